@@ -1,0 +1,294 @@
+namespace Skillet.Scenes;
+
+/// <summary>
+/// Calls component hooks at the right moments: creation and enable on activation, first-frame calls,
+/// per-tick hooks for the components that have them, disable on deactivation, and the deferred
+/// destroys committed at the end of the frame.
+/// </summary>
+internal sealed class LifecycleRunner
+{
+    private static readonly Action<Component> FixedUpdateHook = static c => c.FixedUpdate();
+    private static readonly Action<Component> UpdateHook = static c => c.Update();
+    private static readonly Action<Component> LateUpdateHook = static c => c.LateUpdate();
+
+    private readonly Engine _engine;
+    private readonly List<Component> _pendingStart = [];
+    private readonly List<Component> _startBatch = [];
+    private readonly List<SceneObject> _pendingObjectDestroys = [];
+    private readonly List<Component> _pendingComponentDestroys = [];
+    private readonly List<(double Time, SceneObject Target)> _timedDestroys = [];
+    private readonly TickList _fixedUpdate = new();
+    private readonly TickList _update = new();
+    private readonly TickList _lateUpdate = new();
+    private readonly Action<Component> _guardedFixed;
+    private readonly Action<Component> _guardedUpdate;
+    private readonly Action<Component> _guardedLate;
+
+    public LifecycleRunner(Engine engine)
+    {
+        _engine = engine;
+        _guardedFixed = c => Guard(c, FixedUpdateHook, "FixedUpdate");
+        _guardedUpdate = c => Guard(c, UpdateHook, "Update");
+        _guardedLate = c => Guard(c, LateUpdateHook, "LateUpdate");
+    }
+
+    public int TickedCount => _update.Count;
+
+    public void RunStarts()
+    {
+        if (_pendingStart.Count == 0)
+            return;
+        _startBatch.AddRange(_pendingStart);
+        _pendingStart.Clear();
+        foreach (var component in _startBatch)
+        {
+            if (component.IsDestroyed || component.Lifecycle != ComponentLifecycle.Awoken)
+                continue;
+            if (!component.IsActiveAndEnabled)
+            {
+                // Start waits for the first frame in which the component is enabled.
+                _pendingStart.Add(component);
+                continue;
+            }
+            component.Lifecycle = ComponentLifecycle.Started;
+            Guard(component, static c => c.Start(), "Start");
+            if (component.IsActiveAndEnabled && !component.IsDestroyed)
+                JoinTickLists(component);
+        }
+        _startBatch.Clear();
+    }
+
+    public void RunFixedUpdate() => _fixedUpdate.Run(_guardedFixed);
+
+    public void RunUpdate() => _update.Run(_guardedUpdate);
+
+    public void RunLateUpdate() => _lateUpdate.Run(_guardedLate);
+
+    /// <summary>Wakes (once) and enables one component whose object is active in the hierarchy.</summary>
+    public void Activate(Component component)
+    {
+        if (component.IsDestroyed)
+            return;
+        if (component.Lifecycle == ComponentLifecycle.Constructed)
+        {
+            _engine.Injection.InjectIfNeeded(component);
+            component.Lifecycle = ComponentLifecycle.Awoken;
+            _pendingStart.Add(component);
+            Guard(component, static c => c.Awake(), "Awake");
+            if (!component.SceneObject.ActiveInHierarchy || component.IsDestroyed)
+                return;
+        }
+        if (component.Enabled && !component.IsActiveAndEnabled)
+            Enable(component);
+    }
+
+    public void ActivateHierarchy(SceneObject sceneObject)
+    {
+        if (!sceneObject.ActiveInHierarchy)
+            return;
+        foreach (var component in sceneObject.Components.ToArray())
+        {
+            if (component.SceneObject == sceneObject)
+                Activate(component);
+            if (!sceneObject.ActiveInHierarchy)
+                return;
+        }
+        foreach (var child in sceneObject.Transform.Children.ToArray())
+        {
+            if (child.SceneObject.ActiveSelf)
+                ActivateHierarchy(child.SceneObject);
+        }
+    }
+
+    public void DeactivateHierarchy(SceneObject sceneObject)
+    {
+        foreach (var component in sceneObject.Components.ToArray())
+        {
+            if (component.IsActiveAndEnabled)
+                Disable(component);
+            _engine.Routines.StopAll(component);
+        }
+        foreach (var child in sceneObject.Transform.Children.ToArray())
+            DeactivateHierarchy(child.SceneObject);
+    }
+
+    /// <summary>Called when a component's enabled flag flips.</summary>
+    public void RefreshEnabled(Component component)
+    {
+        if (component.IsDestroyed || !component.SceneObject.ActiveInHierarchy)
+            return;
+        if (component.Lifecycle == ComponentLifecycle.Constructed)
+        {
+            Activate(component);
+            return;
+        }
+        if (component.Enabled && !component.IsActiveAndEnabled)
+            Enable(component);
+        else if (!component.Enabled && component.IsActiveAndEnabled)
+            Disable(component);
+    }
+
+    private void Enable(Component component)
+    {
+        component.IsActiveAndEnabled = true;
+        if (component.Lifecycle == ComponentLifecycle.Started)
+            JoinTickLists(component);
+        Guard(component, static c => c.OnEnable(), "OnEnable");
+    }
+
+    private void Disable(Component component)
+    {
+        component.IsActiveAndEnabled = false;
+        LeaveTickLists(component);
+        Guard(component, static c => c.OnDisable(), "OnDisable");
+    }
+
+    private void JoinTickLists(Component component)
+    {
+        if (component.InTickLists)
+            return;
+        component.InTickLists = true;
+        var mask = HookMasks.Of(component.GetType());
+        if ((mask & HookMask.FixedUpdate) != 0)
+            _fixedUpdate.Add(component);
+        if ((mask & HookMask.Update) != 0)
+            _update.Add(component);
+        if ((mask & HookMask.LateUpdate) != 0)
+            _lateUpdate.Add(component);
+    }
+
+    private void LeaveTickLists(Component component)
+    {
+        if (!component.InTickLists)
+            return;
+        component.InTickLists = false;
+        var mask = HookMasks.Of(component.GetType());
+        if ((mask & HookMask.FixedUpdate) != 0)
+            _fixedUpdate.Remove(component);
+        if ((mask & HookMask.Update) != 0)
+            _update.Remove(component);
+        if ((mask & HookMask.LateUpdate) != 0)
+            _lateUpdate.Remove(component);
+    }
+
+    public void QueueDestroy(SceneObject sceneObject)
+    {
+        if (sceneObject.IsDestroyed || sceneObject.DestroyPending)
+            return;
+        sceneObject.DestroyPending = true;
+        _pendingObjectDestroys.Add(sceneObject);
+    }
+
+    public void QueueDestroy(SceneObject sceneObject, double atScaledTime) => _timedDestroys.Add((atScaledTime, sceneObject));
+
+    public void QueueDestroy(Component component)
+    {
+        if (component.IsDestroyed)
+            return;
+        component.DestroyPending = true;
+        _pendingComponentDestroys.Add(component);
+    }
+
+    /// <summary>End of frame: destroys everything queued, including what the destroy hooks queue.</summary>
+    public void CommitDestroys()
+    {
+        if (_timedDestroys.Count > 0)
+        {
+            double now = _engine.Time.FrameTime;
+            for (int i = _timedDestroys.Count - 1; i >= 0; i--)
+            {
+                if (_timedDestroys[i].Time <= now)
+                {
+                    QueueDestroy(_timedDestroys[i].Target);
+                    _timedDestroys.RemoveAt(i);
+                }
+            }
+        }
+
+        while (_pendingObjectDestroys.Count > 0 || _pendingComponentDestroys.Count > 0)
+        {
+            if (_pendingComponentDestroys.Count > 0)
+            {
+                var components = _pendingComponentDestroys.ToArray();
+                _pendingComponentDestroys.Clear();
+                foreach (var component in components)
+                    DestroyComponentNow(component);
+            }
+            if (_pendingObjectDestroys.Count > 0)
+            {
+                var objects = _pendingObjectDestroys.ToArray();
+                _pendingObjectDestroys.Clear();
+                foreach (var sceneObject in objects)
+                {
+                    if (!sceneObject.IsDestroyed)
+                        DestroyNow(sceneObject, sceneObject.ActiveInHierarchy);
+                }
+            }
+        }
+    }
+
+    /// <summary>Disables, then destroys, an object and its descendants, and detaches it.</summary>
+    public void DestroyNow(SceneObject sceneObject, bool activeBefore)
+    {
+        if (activeBefore)
+            DeactivateHierarchy(sceneObject);
+        CallDestroyHooks(sceneObject);
+        sceneObject.DetachFromParentOrScene();
+        MarkDestroyed(sceneObject);
+    }
+
+    private void CallDestroyHooks(SceneObject sceneObject)
+    {
+        foreach (var child in sceneObject.Transform.Children.ToArray())
+            CallDestroyHooks(child.SceneObject);
+        foreach (var component in sceneObject.Components.ToArray())
+        {
+            if (component.Lifecycle == ComponentLifecycle.Destroyed)
+                continue;
+            if (component.IsActiveAndEnabled)
+                Disable(component);
+            _engine.Routines.StopAll(component);
+            bool wasAwake = component.Lifecycle != ComponentLifecycle.Constructed;
+            component.Lifecycle = ComponentLifecycle.Destroyed;
+            if (wasAwake)
+                Guard(component, static c => c.OnDestroy(), "OnDestroy");
+        }
+    }
+
+    private static void MarkDestroyed(SceneObject sceneObject)
+    {
+        foreach (var child in sceneObject.Transform.Children)
+            MarkDestroyed(child.SceneObject);
+        sceneObject.IsDestroyed = true;
+        sceneObject.DestroyPending = false;
+        sceneObject.SetSceneInternal(null);
+    }
+
+    private void DestroyComponentNow(Component component)
+    {
+        if (component.Lifecycle == ComponentLifecycle.Destroyed)
+            return;
+        if (component.IsActiveAndEnabled)
+            Disable(component);
+        _engine.Routines.StopAll(component);
+        bool wasAwake = component.Lifecycle != ComponentLifecycle.Constructed;
+        component.Lifecycle = ComponentLifecycle.Destroyed;
+        component.DestroyPending = false;
+        if (wasAwake)
+            Guard(component, static c => c.OnDestroy(), "OnDestroy");
+        component.SceneObject.RemoveComponentSlot(component);
+    }
+
+    /// <summary>Runs one hook; a throwing component is logged and the frame goes on.</summary>
+    private void Guard(Component component, Action<Component> hook, string hookName)
+    {
+        try
+        {
+            hook(component);
+        }
+        catch (Exception exception) when (!_engine.RethrowHookExceptions)
+        {
+            _engine.Log.Error($"{hookName} of {component} failed: {exception}");
+        }
+    }
+}
