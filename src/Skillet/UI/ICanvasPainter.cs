@@ -1,0 +1,33 @@
+using System.Numerics;
+using Skillet.Mathematics;
+using Skillet.Rendering;
+
+namespace Skillet.UI;
+
+/// <summary>
+/// What the interface canvas draws with. Coordinates are screen pixels with the origin at the
+/// bottom-left and y up (the canvas's own frame); the painter converts at its boundary. The window
+/// backend implements it with the GPU; a headless run uses one that only records or ignores.
+/// </summary>
+public interface ICanvasPainter
+{
+    /// <summary>Fills a rectangle, rounding its corners by <paramref name="cornerRadius"/> pixels.</summary>
+    void FillRect(RectF rect, Color color, float cornerRadius = 0f);
+
+    /// <summary>Draws a sprite (or a plain rectangle when the sprite has no texture) tinted by <paramref name="color"/>.</summary>
+    void DrawSprite(Sprite? sprite, RectF rect, Color color, float cornerRadius = 0f);
+
+    /// <summary>Fills a pie slice of a ring between two angles in degrees (0 = up, clockwise).</summary>
+    void FillRing(Vector2 center, float innerRadius, float outerRadius, float startDegrees, float endDegrees, Color color);
+
+    /// <summary>Draws one line of text with its baseline box starting at <paramref name="position"/> (top-left of the line).</summary>
+    void DrawText(string text, Vector2 position, float fontSize, Color color, Color outlineColor, float outlineWidth);
+
+    /// <summary>Size in pixels of one line of text at a font size.</summary>
+    Vector2 MeasureText(string text, float fontSize);
+
+    /// <summary>Restricts drawing to a rectangle until the matching <see cref="PopClip"/>.</summary>
+    void PushClip(RectF rect);
+
+    void PopClip();
+}
