@@ -41,6 +41,9 @@ public sealed partial class Engine
 
     public Log Log { get; }
 
+    /// <summary>The play area's size and density; the host keeps it current.</summary>
+    public Rendering.Screen Screen { get; } = new();
+
     /// <summary>The one global random generator (seedable, with a savable state).</summary>
     public Random.GlobalRandom Random { get; } = new();
 

@@ -97,6 +97,14 @@ public sealed partial class Transform
         }
     }
 
+    /// <summary>World to local space ignoring scale: the view matrix of a camera on this object.</summary>
+    public Matrix4x4 WorldToLocalMatrixUnscaled()
+    {
+        var world = Matrix4x4.CreateFromQuaternion(Rotation) * Matrix4x4.CreateTranslation(Position);
+        Matrix4x4.Invert(world, out var inverse);
+        return inverse;
+    }
+
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {
         Position = position;

@@ -1,0 +1,27 @@
+namespace Skillet.Hosting;
+
+/// <summary>How a host runs the frame loop.</summary>
+public sealed record HostOptions
+{
+    /// <summary>Stop after this many frames (null: run until asked to stop).</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Stop after this many seconds of real time, or of stepped time with <see cref="FixedStep"/>.</summary>
+    public float? Seconds { get; init; }
+
+    /// <summary>Step every frame by exactly 1/60 s instead of the measured frame time.</summary>
+    public bool FixedStep { get; init; }
+
+    /// <summary>Write a PNG of the last frame here when the run ends (window hosts only).</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Window size in pixels (portrait by default).</summary>
+    public int Width { get; init; } = 540;
+
+    public int Height { get; init; } = 960;
+
+    public string Title { get; init; } = "Pantry Panic";
+
+    /// <summary>Asked once per frame after stepping; returning true ends the run.</summary>
+    public Func<bool>? ShouldStop { get; init; }
+}
