@@ -1,0 +1,28 @@
+using Skillet.Injection;
+
+/// <summary>
+/// Binds the managers the main scene's <see cref="HubBehaviour"/> holds, each as a single instance,
+/// in the hub's order (the level manager, then the game settings provider).
+/// </summary>
+public sealed class BootstrapInstaller : Installer
+{
+    public override void InstallBindings() => BindManagers();
+
+    private void BindManagers()
+    {
+        var hub = Engine.FindFirst<HubBehaviour>(includeInactive: true)
+            ?? throw new InjectionException($"{nameof(BootstrapInstaller)} found no {nameof(HubBehaviour)} in the loaded scenes.");
+        BindLevelManager(hub);
+        BindGameSettingsProvider(hub);
+    }
+
+    private void BindLevelManager(HubBehaviour hub) =>
+        Container.BindInstance(Required(hub.LevelManager, nameof(hub._levelManager)));
+
+    private void BindGameSettingsProvider(HubBehaviour hub) =>
+        Container.BindInstance(Required(hub.GameSettingsProvider, nameof(hub._gameSettingsProvider)));
+
+    private static T Required<T>(T? reference, string fieldName) where T : class =>
+        reference ?? throw new InjectionException(
+            $"{nameof(BootstrapInstaller)}: the {nameof(HubBehaviour)}'s {fieldName} is not set, so {typeof(T).Name} cannot be bound.");
+}

@@ -1,0 +1,26 @@
+namespace PantryPanic;
+
+/// <summary>
+/// The persisted ints, floats and strings of the game (level number, coins, unlock progress …).
+/// Writes are kept in memory until <see cref="Flush"/> puts them on disk.
+/// </summary>
+public interface IKeyValueStore
+{
+    int GetInt(string key, int defaultValue = 0);
+
+    void SetInt(string key, int value);
+
+    float GetFloat(string key, float defaultValue = 0f);
+
+    void SetFloat(string key, float value);
+
+    string GetString(string key, string defaultValue = "");
+
+    void SetString(string key, string value);
+
+    bool HasKey(string key);
+
+    void DeleteKey(string key);
+
+    void Flush();
+}
