@@ -1,0 +1,34 @@
+using Skillet;
+
+namespace PantryPanic.Content;
+
+/// <summary>The game's scene names and their builders.</summary>
+public static class GameScenes
+{
+    public const string MainScene = "MainScene";
+
+    /// <summary>Registers every scene the game can load, and the store the game's managers persist to.</summary>
+    public static void Register(Engine engine, IKeyValueStore store)
+    {
+        engine.Services.Add(store);
+        engine.Scenes.Register(MainScene, MainSceneBuilder.Build);
+    }
+
+    /// <summary>
+    /// Loads the main scene at once, makes it the active scene and begins the first level (at
+    /// <paramref name="startLevel"/> when given), as the loading screen does once the main scene has
+    /// loaded. Returns the scene's level manager.
+    /// </summary>
+    public static LevelManager StartMainScene(Engine engine, int? startLevel = null)
+    {
+        var scene = engine.Scenes.LoadScene(MainScene);
+        engine.Scenes.SetActiveScene(scene);
+        var levelManager = scene.FindFirst<LevelManager>()
+            ?? throw new InvalidOperationException($"The {MainScene} has no {nameof(LevelManager)}.");
+        if (startLevel is { } level)
+            levelManager.GoToLevelImmediate(level);
+        levelManager.Initialize();
+        LevelManager.PauseInitialisationDueToPreloading = false;
+        return levelManager;
+    }
+}
