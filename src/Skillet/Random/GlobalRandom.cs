@@ -22,7 +22,7 @@ public sealed partial class GlobalRandom
         get => new(_s0, _s1, _s2, _s3);
         set
         {
-            if (!value.IsValid)
+            if ((value.S0 | value.S1 | value.S2 | value.S3) == 0)
                 throw new ArgumentException("A random state of four zero words cannot be restored; read State from a seeded generator.", nameof(value));
             (_s0, _s1, _s2, _s3) = (value.S0, value.S1, value.S2, value.S3);
         }
@@ -40,7 +40,7 @@ public sealed partial class GlobalRandom
     }
 
     /// <summary>A float in [0, 1], both ends included: one of the 2^24 evenly spaced values k / (2^24 − 1).</summary>
-    public float Value => (float)((NextUInt() >> 8) / MaxValue24);
+    public float Value => UnitFromBits(NextUInt());
 
     /// <summary>
     /// A uniform int in [<paramref name="minInclusive"/>, <paramref name="maxExclusive"/>), without bias.
@@ -71,16 +71,21 @@ public sealed partial class GlobalRandom
     /// A float between <paramref name="minInclusive"/> and <paramref name="maxInclusive"/>, both ends
     /// reachable exactly (one <see cref="Value"/> draw). Swapped bounds give a value between them too.
     /// </summary>
-    public float Range(float minInclusive, float maxInclusive)
+    public float Range(float minInclusive, float maxInclusive) => Lerp(minInclusive, maxInclusive, Value);
+
+    /// <summary>The top 24 bits as k / (2^24 − 1): 0 and 1 are both exact results.</summary>
+    internal static float UnitFromBits(uint bits) => (float)((bits >> 8) / MaxValue24);
+
+    /// <summary>Exactly <paramref name="minInclusive"/> at t = 0 and <paramref name="maxInclusive"/> at t = 1, never outside them.</summary>
+    internal static float Lerp(float minInclusive, float maxInclusive, float t)
     {
-        double t = Value;
-        float result = (float)((1.0 - t) * minInclusive + t * maxInclusive);
+        float result = (float)((1.0 - t) * minInclusive + (double)t * maxInclusive);
         float low = MathF.Min(minInclusive, maxInclusive);
         float high = MathF.Max(minInclusive, maxInclusive);
         return Math.Clamp(result, low, high);
     }
 
-    private uint NextUInt()
+    internal uint NextUInt()
     {
         uint result = BitOperations.RotateLeft(_s1 * 5, 7) * 9;
         uint t = _s1 << 9;

@@ -5,7 +5,4 @@ namespace Skillet.Random;
 /// A plain value (serialisable as it stands); restoring it replays the same sequence of draws.
 /// All four words zero is not a state the generator can be in.
 /// </summary>
-public readonly record struct RandomState(uint S0, uint S1, uint S2, uint S3)
-{
-    public bool IsValid => (S0 | S1 | S2 | S3) != 0;
-}
+public readonly record struct RandomState(uint S0, uint S1, uint S2, uint S3);

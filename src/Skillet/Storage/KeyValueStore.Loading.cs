@@ -35,9 +35,11 @@ public sealed partial class KeyValueStore
         byte[] bytes;
         try
         {
-            if (!File.Exists(path))
-                return;
             bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception exception) when (exception is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {

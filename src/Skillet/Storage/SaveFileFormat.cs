@@ -1,3 +1,4 @@
+using System.Text.Encodings.Web;
 using System.Text.Json;
 
 namespace Skillet.Storage;
@@ -18,13 +19,16 @@ internal static class SaveFileFormat
     private const string FloatsProperty = "floats";
     private const string StringsProperty = "strings";
 
+    // The file is read by the game and by people, never embedded in a page: no HTML escaping.
+    private static readonly JsonWriterOptions WriteOptions = new() { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
     private static readonly JsonDocumentOptions ReadOptions = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
     public static void Write(Stream stream, IReadOnlyDictionary<string, StoredValue> values)
     {
         var keys = values.Keys.ToArray();
         Array.Sort(keys, StringComparer.Ordinal);
-        using var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
+        using var writer = new Utf8JsonWriter(stream, WriteOptions);
         writer.WriteStartObject();
         writer.WriteNumber(VersionProperty, Version);
         WriteSection(writer, IntsProperty, StoredValueKind.Int, keys, values);
