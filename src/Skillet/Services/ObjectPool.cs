@@ -127,7 +127,6 @@ public sealed class ObjectPool(Engine engine)
         if (instance.Scene == scene)
             return;
         instance.DetachFromParentOrScene();
-        instance.MoveToScene(scene);
         scene.AddRoot(instance);
     }
 

@@ -118,6 +118,7 @@ public sealed class KeyValueStorePersistenceTests : IDisposable
         Assert.True(_log.Memory.Contains(LogLevel.Error, "previous save is kept"));
         Assert.True(store.HasUnsavedChanges);
         Assert.Equal(9, store.GetInt("Level"));
+        Assert.Equal(3, Reopen().GetInt("Level"));
 
         Directory.Delete(_folder.SaveFile + ".tmp");
         Assert.True(store.Flush());
