@@ -5,10 +5,10 @@ public sealed partial class KeyValueStore
     /// <summary>
     /// Writes the changes since the last flush: the whole content goes to the temporary file, which is
     /// synced to disk and then renamed over the save file, so at every moment the save file is either
-    /// the previous complete save or the new one. Returns false (after logging an error) when the
-    /// write failed; the values stay in memory and the next flush tries again. Does nothing without
-    /// changes, and only forgets the changes of a store without a file;
-    /// false for a store whose file could not be read (see <see cref="CanWrite"/>).
+    /// the previous complete save or the new one. Returns true when everything is saved (also when
+    /// there was nothing to write, and always for an in-memory store). Returns false, keeping the
+    /// values in memory for the next try, when the write failed (an error is logged) or when the
+    /// store must not write (<see cref="CanWrite"/>).
     /// </summary>
     public bool Flush()
     {

@@ -16,9 +16,10 @@ public sealed partial class KeyValueStore
     /// "save.json.damaged-&lt;UTC time&gt;", a warning naming the fault goes to <paramref name="log"/>,
     /// and the store starts empty so every getter returns its default.
     /// </summary>
-    public static KeyValueStore Open(string saveFolder, Log? log = null)
+    public static KeyValueStore Open(string saveFolder, Log log)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(saveFolder);
+        ArgumentNullException.ThrowIfNull(log);
         var store = new KeyValueStore(Path.Combine(Path.GetFullPath(saveFolder), SaveLocation.FileName), log);
         store.Load();
         return store;

@@ -65,6 +65,9 @@ internal static class SaveFileFormat
     /// <exception cref="SaveFileDamagedException">The bytes are not JSON or not of this shape; the message says what is wrong.</exception>
     public static Dictionary<string, StoredValue> Read(ReadOnlyMemory<byte> bytes)
     {
+        // Editors on some systems start a hand-edited file with a UTF-8 byte order mark.
+        if (bytes.Span.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF]))
+            bytes = bytes[3..];
         JsonDocument document;
         try
         {

@@ -71,7 +71,7 @@ public sealed class KeyValueStoreDamageTests : IDisposable
     }
 
     [Fact]
-    public void A_file_written_by_hand_with_comments_and_trailing_commas_is_accepted()
+    public void A_file_written_by_hand_with_a_byte_order_mark_comments_and_trailing_commas_is_accepted()
     {
         File.WriteAllText(_folder.SaveFile, """
             {
@@ -79,7 +79,7 @@ public sealed class KeyValueStoreDamageTests : IDisposable
               "version": 1,
               "ints": { "Level": 12, },
             }
-            """);
+            """, new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
 
         var store = KeyValueStore.Open(_folder.Path, _log);
 
