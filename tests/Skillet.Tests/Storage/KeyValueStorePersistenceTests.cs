@@ -34,6 +34,23 @@ public sealed class KeyValueStorePersistenceTests : IDisposable
         Assert.False(reloaded.HasUnsavedChanges);
     }
 
+    [Theory]
+    [InlineData(float.MaxValue, int.MinValue)]
+    [InlineData(float.Epsilon, int.MaxValue)]
+    [InlineData(1f / 3f, -1)]
+    [InlineData(-123456.79f, 0)]
+    public void Extreme_numbers_come_back_bit_for_bit(float real, int whole)
+    {
+        var store = Reopen();
+        store.SetFloat("real", real);
+        store.SetInt("whole", whole);
+        store.Flush();
+
+        var reloaded = Reopen();
+        Assert.Equal(BitConverter.SingleToInt32Bits(real), BitConverter.SingleToInt32Bits(reloaded.GetFloat("real")));
+        Assert.Equal(whole, reloaded.GetInt("whole"));
+    }
+
     [Fact]
     public void Nothing_reaches_the_disk_before_a_flush()
     {
