@@ -1,33 +1,35 @@
-using Skillet;
 using Skillet.Scenes;
 
 namespace Brisklet.Core;
 
 /// <summary>
 /// Base of components that exist once per process and survive scene unloads. <see cref="Instance"/>
-/// is the first one created; callers must not ask for it while no component of the type exists.
+/// is the first one created (null once it was destroyed); callers must not ask for it while no
+/// component of the type exists.
 /// </summary>
 public abstract class ComponentSingleton<T> : Component where T : ComponentSingleton<T>
 {
     private static ComponentSingletonEmbedded<T>? s_Singleton_;
     private static bool shuttingDown;
 
-    // The engine that last woke a T: the lazy lookup searches its loaded scenes.
-    private static Engine? s_engine;
+    // Every T made and not yet destroyed: the lazy lookup needs one of them to reach its engine,
+    // because a T asked for before it woke has no record yet.
+    private static readonly List<ComponentSingleton<T>> s_created = [];
+
+    protected ComponentSingleton() => s_created.Add(this);
 
     public static T? Instance
     {
         get
         {
-            if (s_Singleton_ is null && !shuttingDown && s_engine?.FindFirst<T>() is { } found)
+            if (s_Singleton_ is null && !shuttingDown && FindFirstInLoadedScenes() is { } found)
                 s_Singleton_ = new ComponentSingletonEmbedded<T>(found);
-            return s_Singleton_?._Instance;
+            return s_Singleton_?._Instance is { IsDestroyed: false } instance ? instance : null;
         }
     }
 
     protected sealed override void Awake()
     {
-        s_engine = Engine;
         Engine.Quitting += HandleApplicationQuit;
         s_Singleton_ ??= new ComponentSingletonEmbedded<T>((T)this);
         OnSingletonAwake();
@@ -35,6 +37,7 @@ public abstract class ComponentSingleton<T> : Component where T : ComponentSingl
 
     protected sealed override void OnDestroy()
     {
+        s_created.Remove(this);
         Engine.Quitting -= HandleApplicationQuit;
         shuttingDown = true;
         OnSingletonDestroy();
@@ -45,6 +48,16 @@ public abstract class ComponentSingleton<T> : Component where T : ComponentSingl
 
     /// <summary>Runs when this instance is destroyed, after the type stopped making records.</summary>
     protected virtual void OnSingletonDestroy() { }
+
+    private static T? FindFirstInLoadedScenes()
+    {
+        foreach (var created in s_created)
+        {
+            if (created.SceneObject is { IsDestroyed: false } sceneObject)
+                return sceneObject.Engine.FindFirst<T>();
+        }
+        return null;
+    }
 
     private static void HandleApplicationQuit() => shuttingDown = true;
 }
