@@ -23,6 +23,7 @@ public sealed class GameCommandLine
     private readonly Option<int> _width = new("--width") { Description = "Window width in pixels.", HelpName = "PIXELS", DefaultValueFactory = _ => 540 };
     private readonly Option<int> _height = new("--height") { Description = "Window height in pixels.", HelpName = "PIXELS", DefaultValueFactory = _ => 960 };
     private readonly Option<bool> _validateLevels = new("--validate-levels") { Description = "Check every level file and report its faults." };
+    private readonly Option<string?> _levelsDir = new("--levels-dir") { Description = "Read the level files from DIR instead of the shipped ones.", HelpName = "DIR" };
 
     public GameCommandLine()
     {
@@ -39,7 +40,7 @@ public sealed class GameCommandLine
         Option[] all =
         [
             _headless, _autoplay, _levels, _frames, _seconds, _level, _saveDir, _seed, _fixedStep,
-            _screenshot, _report, _demo, _width, _height, _validateLevels,
+            _screenshot, _report, _demo, _width, _height, _validateLevels, _levelsDir,
         ];
         foreach (var option in all)
             _root.Options.Add(option);
@@ -86,6 +87,7 @@ public sealed class GameCommandLine
         Width = result.GetValue(_width),
         Height = result.GetValue(_height),
         ValidateLevels = result.GetValue(_validateLevels),
+        LevelsDir = result.GetValue(_levelsDir),
     };
 
     private static void RequireAtLeast(Option<int?> option, int minimum) =>

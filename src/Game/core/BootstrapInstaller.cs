@@ -2,7 +2,8 @@ using Skillet.Injection;
 
 /// <summary>
 /// Binds the managers the main scene's <see cref="HubBehaviour"/> holds, each as a single instance,
-/// in the hub's order (the level manager, then the game settings provider).
+/// in the hub's order: the level system, the level manager, the score manager, the game settings
+/// provider, the resource controller.
 /// </summary>
 public sealed class BootstrapInstaller : Installer
 {
@@ -12,15 +13,27 @@ public sealed class BootstrapInstaller : Installer
     {
         var hub = Engine.FindFirst<HubBehaviour>(includeInactive: true)
             ?? throw new InjectionException($"{nameof(BootstrapInstaller)} found no {nameof(HubBehaviour)} in the loaded scenes.");
+        BindLevelSystem(hub);
         BindLevelManager(hub);
+        BindScoreManager(hub);
         BindGameSettingsProvider(hub);
+        BindResourceController(hub);
     }
+
+    private void BindLevelSystem(HubBehaviour hub) =>
+        Container.BindInstance(Required(hub.LevelSystem, nameof(hub._levelSystem)));
 
     private void BindLevelManager(HubBehaviour hub) =>
         Container.BindInstance(Required(hub.LevelManager, nameof(hub._levelManager)));
 
+    private void BindScoreManager(HubBehaviour hub) =>
+        Container.BindInstance(Required(hub.ScoreManager, nameof(hub._scoreManager)));
+
     private void BindGameSettingsProvider(HubBehaviour hub) =>
         Container.BindInstance(Required(hub.GameSettingsProvider, nameof(hub._gameSettingsProvider)));
+
+    private void BindResourceController(HubBehaviour hub) =>
+        Container.BindInstance(Required(hub.ResourceController, nameof(hub._resourceController)));
 
     private static T Required<T>(T? reference, string fieldName) where T : class =>
         reference ?? throw new InjectionException(
