@@ -33,7 +33,7 @@ public sealed class GameCommandLine
         RequireAtLeast(_height, 1);
         _seconds.Validators.Add(result =>
         {
-            if (result.GetValueOrDefault<float?>() is { } value && !(value >= 0f && float.IsFinite(value)))
+            if (TryGetValue<float?>(result, out var parsed) && parsed is { } value && !(value >= 0f && float.IsFinite(value)))
                 result.AddError($"--seconds must be a number of seconds, 0 or more (got {value}).");
         });
         Option[] all =
@@ -91,14 +91,29 @@ public sealed class GameCommandLine
     private static void RequireAtLeast(Option<int?> option, int minimum) =>
         option.Validators.Add(result =>
         {
-            if (result.GetValueOrDefault<int?>() is { } value && value < minimum)
+            if (TryGetValue<int?>(result, out var parsed) && parsed is { } value && value < minimum)
                 result.AddError($"{option.Name} must be {minimum} or more (got {value}).");
         });
 
     private static void RequireAtLeast(Option<int> option, int minimum) =>
         option.Validators.Add(result =>
         {
-            if (result.GetValueOrDefault<int>() is var value && value < minimum)
+            if (TryGetValue<int>(result, out var value) && value < minimum)
                 result.AddError($"{option.Name} must be {minimum} or more (got {value}).");
         });
+
+    // A value that is not a number at all is already reported by the parser; range checks skip it.
+    private static bool TryGetValue<T>(OptionResult result, out T value)
+    {
+        try
+        {
+            value = result.GetValueOrDefault<T>();
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            value = default!;
+            return false;
+        }
+    }
 }
