@@ -9,9 +9,10 @@ public sealed class CommandLineTests : IDisposable
     [Theory]
     [InlineData("Unrecognized command or argument '--bogus'", "--headless", "--bogus")]
     [InlineData("--frames must be 0 or more (got -1).", "--headless", "--frames", "-1")]
-    [InlineData("abc", "--headless", "--frames", "abc")]
+    [InlineData("--frames expects a whole number, not 'abc'.", "--headless", "--frames", "abc")]
+    [InlineData("--seconds expects a number of seconds, not 'soon'.", "--headless", "--seconds", "soon")]
     [InlineData("--level must be 1 or more (got 0).", "--headless", "--level", "0")]
-    [InlineData("--seconds must be a number of seconds, 0 or more", "--headless", "--seconds", "-2")]
+    [InlineData("--seconds must be 0 or more seconds (got -2).", "--headless", "--seconds", "-2")]
     [InlineData("--width must be 1 or more (got 0).", "--width", "0")]
     [InlineData("Unrecognized command or argument 'play'", "play")]
     public void A_bad_option_names_the_fault_prints_usage_and_exits_2(string fault, params string[] args)
