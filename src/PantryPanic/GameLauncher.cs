@@ -22,7 +22,7 @@ public sealed class GameLauncher(TextWriter output, TextWriter error)
             return ExitCodes.Usage;
         }
 
-        var engine = new Engine(new Log(new ConsoleLogSink(LogLevel.Warning)));
+        var engine = new Engine(new Log(new WriterLogSink(error, LogLevel.Warning)));
         int seed = options.Seed ?? Environment.TickCount;
         engine.Random.InitState(seed);
         engine.Log.Warning($"Saving is not available yet: this run's progress stays in memory (save folder '{saveFolder}').");

@@ -55,4 +55,24 @@ public sealed partial class HeadlessRunTests : IDisposable
         Assert.Equal(0, run.ExitCode);
         Assert.True(Directory.Exists(folder));
     }
+
+    [Fact]
+    public void The_same_seed_and_fixed_step_give_the_same_run()
+    {
+        string[] args = ["--headless", "--frames", "120", "--fixed-step", "--seed", "42", "--save-dir", _saves.Path];
+
+        var first = GameRun.InProcess(args);
+        var second = GameRun.InProcess(args);
+
+        Assert.Equal(0, first.ExitCode);
+        Assert.Equal(first.Output, second.Output);
+    }
+
+    [Fact]
+    public void The_run_warns_that_progress_is_not_saved_yet_and_names_the_folder()
+    {
+        var run = GameRun.InProcess("--headless", "--frames", "1", "--fixed-step", "--save-dir", _saves.Path);
+
+        Assert.Contains($"[Warning] Saving is not available yet: this run's progress stays in memory (save folder '{_saves.Path}').", run.Error);
+    }
 }

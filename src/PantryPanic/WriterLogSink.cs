@@ -1,0 +1,13 @@
+using Skillet.Diagnostics;
+
+namespace PantryPanic.App;
+
+/// <summary>Writes log entries at or above a level to a text writer (the executable's error stream).</summary>
+internal sealed class WriterLogSink(TextWriter writer, LogLevel minimum) : ILogSink
+{
+    public void Write(in LogEntry entry)
+    {
+        if (entry.Level >= minimum)
+            writer.WriteLine(entry.ToString());
+    }
+}
