@@ -22,11 +22,13 @@ public sealed class GameLauncher(TextWriter output, TextWriter error)
             return ExitCodes.Usage;
         }
 
-        var engine = new Engine(new Log(new WriterLogSink(error, LogLevel.Warning)));
+        var logSink = new WriterLogSink(error, LogLevel.Warning);
+        var engine = new Engine(new Log(logSink));
         int seed = options.Seed ?? Environment.TickCount;
         engine.Random.InitState(seed);
         engine.Log.Warning($"Saving is not available yet: this run's progress stays in memory (save folder '{saveFolder}').");
-        GameScenes.Register(engine, new VolatileKeyValueStore());
+        var store = new VolatileKeyValueStore();
+        GameScenes.Register(engine, store);
         var levelManager = GameScenes.StartMainScene(engine, options.Level);
 
         var host = new HeadlessHost();
@@ -38,8 +40,10 @@ public sealed class GameLauncher(TextWriter output, TextWriter error)
             Width = options.Width,
             Height = options.Height,
         });
+        // Quitting may still have written (a won level that was not confirmed counts); keep it.
+        store.Flush();
 
-        int errors = engine.Log.Memory.Count(LogLevel.Error);
+        int errors = logSink.ErrorCount;
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"Pantry Panic ran {host.FramesRun} frames headless ({engine.Time.FrameTime:0.00} s game time, {engine.Time.UnscaledTime:0.00} s unscaled, seed {seed}): level {levelManager.Level}, {levelManager.LevelState}, {errors} errors."));
         return errors == 0 ? ExitCodes.Success : ExitCodes.Crashed;
