@@ -19,9 +19,8 @@ internal sealed class VolatileKeyValueStore : IKeyValueStore
 
     public bool HasKey(string key) => _values.ContainsKey(key);
 
-    public void DeleteKey(string key) => _values.Remove(key);
+    public bool DeleteKey(string key) => _values.Remove(key);
 
-    public void Flush()
-    {
-    }
+    /// <summary>Nothing to write: the values live only as long as the run.</summary>
+    public bool Flush() => true;
 }
