@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
+using System.Globalization;
 
 namespace PantryPanic.App;
 
@@ -10,33 +11,23 @@ public sealed class GameCommandLine
 
     private readonly Option<bool> _headless = new("--headless") { Description = "Run without a window (no GPU needed)." };
     private readonly Option<bool> _autoplay = new("--autoplay") { Description = "A built-in player catches, taps the arrow, aims and fires." };
-    private readonly Option<int?> _levels = new("--levels") { Description = "Stop after N completed levels.", HelpName = "N" };
-    private readonly Option<int?> _frames = new("--frames") { Description = "Stop after N frames.", HelpName = "N" };
-    private readonly Option<float?> _seconds = new("--seconds") { Description = "Stop after S seconds.", HelpName = "S" };
-    private readonly Option<int?> _level = new("--level") { Description = "Start at level N.", HelpName = "N" };
+    private readonly Option<int?> _levels = WholeNumber("--levels", "N", "Stop after N completed levels.", minimum: 1);
+    private readonly Option<int?> _frames = WholeNumber("--frames", "N", "Stop after N frames.", minimum: 0);
+    private readonly Option<float?> _seconds = Seconds("--seconds", "S", "Stop after S seconds.");
+    private readonly Option<int?> _level = WholeNumber("--level", "N", "Start at level N.", minimum: 1);
     private readonly Option<string?> _saveDir = new("--save-dir") { Description = "Keep the saved progress in DIR.", HelpName = "DIR" };
-    private readonly Option<int?> _seed = new("--seed") { Description = "Seed the random generator with N.", HelpName = "N" };
+    private readonly Option<int?> _seed = WholeNumber("--seed", "N", "Seed the random generator with N.", minimum: int.MinValue);
     private readonly Option<bool> _fixedStep = new("--fixed-step") { Description = "Make every frame last 1/60 s, for reproducible runs." };
     private readonly Option<string?> _screenshot = new("--screenshot") { Description = "Write a PNG of the last frame to FILE.", HelpName = "FILE" };
     private readonly Option<string?> _report = new("--report") { Description = "Write a JSON summary of the run to FILE.", HelpName = "FILE" };
     private readonly Option<string?> _demo = new("--demo") { Description = "Play the scripted demo NAME.", HelpName = "NAME" };
-    private readonly Option<int> _width = new("--width") { Description = "Window width in pixels.", HelpName = "PIXELS", DefaultValueFactory = _ => 540 };
-    private readonly Option<int> _height = new("--height") { Description = "Window height in pixels.", HelpName = "PIXELS", DefaultValueFactory = _ => 960 };
+    private readonly Option<int?> _width = WholeNumber("--width", "PIXELS", "Window width in pixels (default 540).", minimum: 1);
+    private readonly Option<int?> _height = WholeNumber("--height", "PIXELS", "Window height in pixels (default 960).", minimum: 1);
     private readonly Option<bool> _validateLevels = new("--validate-levels") { Description = "Check every level file and report its faults." };
     private readonly Option<string?> _levelsDir = new("--levels-dir") { Description = "Read the level files from DIR instead of the shipped ones.", HelpName = "DIR" };
 
     public GameCommandLine()
     {
-        RequireAtLeast(_levels, 1);
-        RequireAtLeast(_frames, 0);
-        RequireAtLeast(_level, 1);
-        RequireAtLeast(_width, 1);
-        RequireAtLeast(_height, 1);
-        _seconds.Validators.Add(result =>
-        {
-            if (result.GetValueOrDefault<float?>() is { } value && !(value >= 0f && float.IsFinite(value)))
-                result.AddError($"--seconds must be a number of seconds, 0 or more (got {value}).");
-        });
         Option[] all =
         [
             _headless, _autoplay, _levels, _frames, _seconds, _level, _saveDir, _seed, _fixedStep,
@@ -70,37 +61,57 @@ public sealed class GameCommandLine
     public void WriteUsage(TextWriter writer) =>
         _root.Parse(["--help"]).Invoke(new InvocationConfiguration { Output = writer, Error = writer });
 
-    private LaunchOptions ToOptions(ParseResult result) => new()
+    private LaunchOptions ToOptions(ParseResult result)
     {
-        Headless = result.GetValue(_headless),
-        Autoplay = result.GetValue(_autoplay),
-        Levels = result.GetValue(_levels),
-        Frames = result.GetValue(_frames),
-        Seconds = result.GetValue(_seconds),
-        Level = result.GetValue(_level),
-        SaveDir = result.GetValue(_saveDir),
-        Seed = result.GetValue(_seed),
-        FixedStep = result.GetValue(_fixedStep),
-        Screenshot = result.GetValue(_screenshot),
-        Report = result.GetValue(_report),
-        Demo = result.GetValue(_demo),
-        Width = result.GetValue(_width),
-        Height = result.GetValue(_height),
-        ValidateLevels = result.GetValue(_validateLevels),
-        LevelsDir = result.GetValue(_levelsDir),
+        var defaults = new LaunchOptions();
+        return new LaunchOptions
+        {
+            Headless = result.GetValue(_headless),
+            Autoplay = result.GetValue(_autoplay),
+            Levels = result.GetValue(_levels),
+            Frames = result.GetValue(_frames),
+            Seconds = result.GetValue(_seconds),
+            Level = result.GetValue(_level),
+            SaveDir = result.GetValue(_saveDir),
+            Seed = result.GetValue(_seed),
+            FixedStep = result.GetValue(_fixedStep),
+            Screenshot = result.GetValue(_screenshot),
+            Report = result.GetValue(_report),
+            Demo = result.GetValue(_demo),
+            Width = result.GetValue(_width) ?? defaults.Width,
+            Height = result.GetValue(_height) ?? defaults.Height,
+            ValidateLevels = result.GetValue(_validateLevels),
+            LevelsDir = result.GetValue(_levelsDir),
+        };
+    }
+
+    private static Option<int?> WholeNumber(string name, string helpName, string description, int minimum) => new(name)
+    {
+        Description = description,
+        HelpName = helpName,
+        CustomParser = argument =>
+        {
+            string text = argument.Tokens[0].Value;
+            if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int value))
+                argument.AddError($"{name} expects a whole number, not '{text}'.");
+            else if (value < minimum)
+                argument.AddError($"{name} must be {minimum} or more (got {value}).");
+            return value;
+        },
     };
 
-    private static void RequireAtLeast(Option<int?> option, int minimum) =>
-        option.Validators.Add(result =>
+    private static Option<float?> Seconds(string name, string helpName, string description) => new(name)
+    {
+        Description = description,
+        HelpName = helpName,
+        CustomParser = argument =>
         {
-            if (result.GetValueOrDefault<int?>() is { } value && value < minimum)
-                result.AddError($"{option.Name} must be {minimum} or more (got {value}).");
-        });
-
-    private static void RequireAtLeast(Option<int> option, int minimum) =>
-        option.Validators.Add(result =>
-        {
-            if (result.GetValueOrDefault<int>() is var value && value < minimum)
-                result.AddError($"{option.Name} must be {minimum} or more (got {value}).");
-        });
+            string text = argument.Tokens[0].Value;
+            if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float value) || !float.IsFinite(value))
+                argument.AddError($"{name} expects a number of seconds, not '{text}'.");
+            else if (value < 0f)
+                argument.AddError($"{name} must be 0 or more seconds (got {text}).");
+            return value;
+        },
+    };
 }

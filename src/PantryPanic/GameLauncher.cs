@@ -28,7 +28,8 @@ public sealed class GameLauncher(TextWriter output, TextWriter error)
             return ExitCodes.Usage;
         }
 
-        var engine = new Engine(new Log(new ConsoleLogSink(LogLevel.Warning)));
+        var logSink = new WriterLogSink(error, LogLevel.Warning);
+        var engine = new Engine(new Log(logSink));
         int seed = options.Seed ?? Environment.TickCount;
         engine.Random.InitState(seed);
         var store = new EngineKeyValueStore(KeyValueStore.Open(saveFolder, engine.Log));
@@ -53,9 +54,11 @@ public sealed class GameLauncher(TextWriter output, TextWriter error)
         string where = levelManager is null
             ? "the main scene had not loaded"
             : $"level {levelManager.Level}, {levelManager.LevelState}";
+        // Quitting may still write (a won level that was not confirmed counts, the scene playing is
+        // remembered); the shutdown flushes it all.
         GameScenes.Shutdown(engine);
 
-        int errors = engine.Log.Memory.Count(LogLevel.Error);
+        int errors = logSink.ErrorCount;
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"Pantry Panic ran {host.FramesRun} frames headless ({engine.Time.FrameTime:0.00} s game time, {engine.Time.UnscaledTime:0.00} s unscaled, seed {seed}): {where}, {errors} errors."));
         return errors == 0 ? ExitCodes.Success : ExitCodes.Crashed;

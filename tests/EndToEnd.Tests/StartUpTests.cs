@@ -18,7 +18,7 @@ public sealed class StartUpTests : IDisposable
     [Fact]
     public void A_headless_run_reaches_the_first_level_and_remembers_its_scene_on_exit()
     {
-        var run = Game.Run("--headless", "--fixed-step", "--frames", "90", "--save-dir", _saves);
+        var run = GameRun.AsProcess("--headless", "--fixed-step", "--frames", "90", "--save-dir", _saves);
 
         Assert.Equal(0, run.ExitCode);
         Assert.Contains("level 1, NotPlaying, 0 errors", run.Output, StringComparison.Ordinal);
@@ -28,14 +28,14 @@ public sealed class StartUpTests : IDisposable
     [Fact]
     public void A_restart_past_the_listed_levels_keeps_the_level_and_resumes_the_remembered_scene()
     {
-        Game.Run("--headless", "--fixed-step", "--frames", "90", "--level", "8", "--save-dir", _saves);
+        GameRun.AsProcess("--headless", "--fixed-step", "--frames", "90", "--level", "8", "--save-dir", _saves);
         string drawn = SavedStrings().GetProperty("lastPlayedRandomLevel").GetString()!;
         // As if the previous session had ended on another scene than the fixed seed's first draw.
         string remembered = drawn == "Level05" ? "Level04" : "Level05";
         string saveFile = Directory.GetFiles(_saves, "*.json").Single();
         File.WriteAllText(saveFile, File.ReadAllText(saveFile).Replace($"\"{drawn}\"", $"\"{remembered}\"", StringComparison.Ordinal));
 
-        var again = Game.Run("--headless", "--fixed-step", "--frames", "90", "--save-dir", _saves);
+        var again = GameRun.AsProcess("--headless", "--fixed-step", "--frames", "90", "--save-dir", _saves);
 
         Assert.Equal(0, again.ExitCode);
         Assert.Contains("level 8, NotPlaying", again.Output, StringComparison.Ordinal);
@@ -52,7 +52,7 @@ public sealed class StartUpTests : IDisposable
                 File.Copy(file, Path.Combine(levels, Path.GetFileName(file)));
             File.WriteAllText(Path.Combine(levels, "level01.json"), "[]");
 
-            var run = Game.Run("--headless", "--fixed-step", "--frames", "90", "--levels-dir", levels, "--save-dir", _saves);
+            var run = GameRun.AsProcess("--headless", "--fixed-step", "--frames", "90", "--levels-dir", levels, "--save-dir", _saves);
 
             // Logged errors make a headless run fail, but it ran: the first sound level is loaded.
             Assert.Equal(1, run.ExitCode);

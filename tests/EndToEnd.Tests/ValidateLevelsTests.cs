@@ -19,7 +19,7 @@ public sealed class ValidateLevelsTests : IDisposable
     [Fact]
     public void The_shipped_levels_pass()
     {
-        var run = Game.Run("--validate-levels");
+        var run = GameRun.AsProcess("--validate-levels");
 
         Assert.Equal(0, run.ExitCode);
         Assert.Matches(@"^All \d+ levels are valid", run.Output);
@@ -33,7 +33,7 @@ public sealed class ValidateLevelsTests : IDisposable
         Edit("level03.json", "\"controlPoint\": ", "\"controlPoint\": \"two\", \"x\": ");
         File.WriteAllText(Path.Combine(_copy, "level04.json"), "{ \"name\": \"Level04\", ");
 
-        var run = Game.Run("--validate-levels", "--levels-dir", _copy);
+        var run = GameRun.AsProcess("--validate-levels", "--levels-dir", _copy);
 
         Assert.Equal(3, run.ExitCode);
         var lines = run.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
@@ -47,7 +47,7 @@ public sealed class ValidateLevelsTests : IDisposable
     [Fact]
     public void A_missing_levels_folder_is_reported_as_unreadable()
     {
-        var run = Game.Run("--validate-levels", "--levels-dir", Path.Combine(_copy, "nowhere"));
+        var run = GameRun.AsProcess("--validate-levels", "--levels-dir", Path.Combine(_copy, "nowhere"));
 
         Assert.Equal(3, run.ExitCode);
         Assert.Contains("levels.json: $: cannot be read", run.Error, StringComparison.Ordinal);

@@ -40,24 +40,34 @@ public static class GameScenes
         engine.Scenes.Register(MainScene, scene => MainSceneBuilder.Build(scene, levels));
     }
 
-    /// <summary>Starts the program as a player sees it: the loading screen loads first, and it brings up the main scene and the first level.</summary>
-    public static void Start(Engine engine) => engine.Scenes.LoadSceneAsync(Preloader);
+    /// <summary>
+    /// Starts the program as a player sees it: the loading screen loads first, and it brings up the
+    /// main scene and the first level. The process-wide preloading flags are set as at process start,
+    /// so a second game started in the same process begins the same way.
+    /// </summary>
+    public static void Start(Engine engine)
+    {
+        LevelManager.PauseInitialisationDueToPreloading = true;
+        LevelSystem.IsLevelLoad = false;
+        engine.Scenes.LoadSceneAsync(Preloader);
+    }
 
     /// <summary>
-    /// Loads the main scene at once, makes it the active scene and begins the first level (at
-    /// <paramref name="startLevel"/> when given), as the loading screen does once the main scene has
-    /// loaded, without the loading screen itself. Returns the scene's level manager.
+    /// Loads the main scene at once and makes it the active scene, with no loading screen: the level
+    /// manager then begins the first level on the scene's first frame (at <paramref name="startLevel"/>
+    /// when given). Returns the scene's level manager.
     /// </summary>
     public static LevelManager StartMainScene(Engine engine, int? startLevel = null)
     {
+        // Nothing preloads: the manager initialises itself in its first frame, after every component
+        // of the main scene has woken and subscribed.
+        LevelManager.PauseInitialisationDueToPreloading = false;
         var scene = engine.Scenes.LoadScene(MainScene);
         engine.Scenes.SetActiveScene(scene);
         var levelManager = scene.FindFirst<LevelManager>()
             ?? throw new InvalidOperationException($"The {MainScene} has no {nameof(LevelManager)}.");
         if (startLevel is { } level)
             levelManager.GoToLevelImmediate(level);
-        levelManager.Initialize();
-        LevelManager.PauseInitialisationDueToPreloading = false;
         return levelManager;
     }
 

@@ -1,9 +1,13 @@
 using Skillet.Injection;
 
 /// <summary>
-/// Binds the managers the main scene's <see cref="HubBehaviour"/> holds, each as a single instance,
-/// in the hub's order: the level system, the level manager, the score manager, the game settings
-/// provider, the resource controller.
+/// Binds the managers the main scene's <see cref="HubBehaviour"/> holds, each as a single instance and
+/// each by a method of its own, in this order: reward machine, haptic manager, level system, level
+/// manager, UI state controller, effects manager, input manager, pop-up manager, score manager, game
+/// settings provider, camera target, UI hub, resource controller, mini-game controller, background
+/// controller, ingredients progress system. The main scene holds the level system, level manager,
+/// score manager, game settings provider and resource controller so far; each other manager takes
+/// its place in that order when the hub gains it.
 /// </summary>
 public sealed class BootstrapInstaller : Installer
 {

@@ -24,7 +24,7 @@ public sealed class EngineKeyValueStore(KeyValueStore store) : IKeyValueStore
 
     public bool HasKey(string key) => Store.HasKey(key);
 
-    public void DeleteKey(string key) => Store.DeleteKey(key);
+    public bool DeleteKey(string key) => Store.DeleteKey(key);
 
-    public void Flush() => Store.Flush();
+    public bool Flush() => Store.Flush();
 }

@@ -20,7 +20,9 @@ public interface IKeyValueStore
 
     bool HasKey(string key);
 
-    void DeleteKey(string key);
+    /// <summary>True when the key was there.</summary>
+    bool DeleteKey(string key);
 
-    void Flush();
+    /// <summary>Puts every write on disk; false when the store could not write.</summary>
+    bool Flush();
 }

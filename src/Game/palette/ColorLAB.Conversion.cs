@@ -18,9 +18,10 @@ public partial struct ColorLAB
 
     public static ColorLAB XYZtoLab(float x, float y, float z, float alpha)
     {
-        float fx = Fxyz(x / ColorXYZ.D65.X);
-        float fy = Fxyz(y / ColorXYZ.D65.Y);
-        float fz = Fxyz(z / ColorXYZ.D65.Z);
+        // Relative to the D65 white, which is also the XYZ gamut.
+        float fx = Fxyz(x / ColorXYZ.MaxX);
+        float fy = Fxyz(y / ColorXYZ.MaxY);
+        float fz = Fxyz(z / ColorXYZ.MaxZ);
         return new ColorLAB(116f * fy - 16f, 500f * (fx - fy), 200f * (fy - fz), alpha);
     }
 

@@ -6,9 +6,9 @@ using System.Numerics;
 /// </summary>
 public sealed class ColorXYZ : IEquatable<ColorXYZ>
 {
-    private const float MaxX = 0.9505f;
-    private const float MaxY = 1f;
-    private const float MaxZ = 1.089f;
+    internal const float MaxX = 0.9505f;
+    internal const float MaxY = 1f;
+    internal const float MaxZ = 1.089f;
 
     private float _x;
     private float _y;
@@ -27,7 +27,7 @@ public sealed class ColorXYZ : IEquatable<ColorXYZ>
     {
     }
 
-    /// <summary>The reference white.</summary>
+    /// <summary>The reference white; a new colour each time, since colours can be written.</summary>
     public static ColorXYZ D65 => new(MaxX, MaxY, MaxZ, 1f);
 
     public float X

@@ -23,7 +23,11 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
 
     public bool HasKey(string key) => _values.ContainsKey(key);
 
-    public void DeleteKey(string key) => _values.Remove(key);
+    public bool DeleteKey(string key) => _values.Remove(key);
 
-    public void Flush() => Flushes++;
+    public bool Flush()
+    {
+        Flushes++;
+        return true;
+    }
 }

@@ -154,6 +154,7 @@ public sealed class LevelManagerTests
         Assert.Equal(["Complete", "State:NotPlaying", "Level:2", "Init"], _journal.Entries);
         Assert.Equal(["Complete@Won", "Init@NotPlaying"], _journal.StatesSeen);
         Assert.Equal(2, _game.Store.GetInt("Level"));
+        Assert.Equal(0, _game.Store.Flushes);
     }
 
     [Fact]
