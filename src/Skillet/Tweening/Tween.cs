@@ -94,7 +94,7 @@ public abstract partial class Tween
 
     internal bool IsKilled => _killed;
 
-    internal void SetLink(SceneObject sceneObject, LinkBehaviour behaviour)
+    internal void LinkTo(SceneObject sceneObject, LinkBehaviour behaviour)
     {
         Link = sceneObject;
         LinkBehaviour = behaviour;

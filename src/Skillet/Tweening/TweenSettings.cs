@@ -66,7 +66,7 @@ public static class TweenSettings
         where T : Tween
     {
         ArgumentNullException.ThrowIfNull(sceneObject);
-        tween.SetLink(sceneObject, behaviour);
+        tween.LinkTo(sceneObject, behaviour);
         return tween;
     }
 
