@@ -3,7 +3,7 @@ namespace Skillet.Tweening;
 /// <summary>
 /// A call made once after a wait, in real (unscaled) time unless set otherwise. The call is its
 /// completion callback; <see cref="Cancel"/> drops it. Ask <see cref="Tween.IsActive"/> whether it is
-/// still pending.
+/// still pending. Giving it an OnComplete callback replaces the call.
 /// </summary>
 public sealed class DelayedCall : Tween
 {
