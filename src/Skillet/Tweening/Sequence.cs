@@ -14,7 +14,7 @@ public sealed class Sequence : Tween
     private readonly List<double> _startTimes = [];
     private double _appendTime;
     private double _lastAppendStart;
-    private double _position;
+    private long _pass;
 
     internal Sequence(TweenScheduler scheduler)
         : base(scheduler, 0f)
@@ -67,21 +67,22 @@ public sealed class Sequence : Tween
 
     private protected override void Apply(float blend)
     {
-        double target = blend >= 1f ? Duration : Math.Max(0f, blend) * (double)Duration;
-        if (target < _position)
+        if (Pass != _pass)
         {
             // A new pass began: finish the old one, put every member back, then play forward again.
             MoveMembersTo(Duration, finishing: true);
             RewindMembers();
+            _pass = Pass;
         }
+        // Members only move forward: an ease that swings back holds them where they got to.
+        double target = blend >= 1f ? Duration : Math.Max(0f, blend) * (double)Duration;
         MoveMembersTo(target, finishing: blend >= 1f);
-        _position = target;
     }
 
     private protected override void Rewound()
     {
         RewindMembers();
-        _position = 0;
+        _pass = 0;
     }
 
     private protected override void Killed()

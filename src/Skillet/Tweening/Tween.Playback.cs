@@ -28,6 +28,7 @@ public abstract partial class Tween
         _paused = false;
         _complete = false;
         _elapsed = 0;
+        Pass = 0;
         _delayElapsed = includeDelay ? 0 : Delay;
         if (HasStarted)
             Rewound();
@@ -48,7 +49,7 @@ public abstract partial class Tween
             if (_killed)
                 return;
         }
-        _elapsed = Loops < 0 ? Duration : (double)Duration * Loops;
+        _elapsed = Loops < 0 ? _elapsed : (double)Duration * Loops;
         Render(forceFinish: true);
     }
 
@@ -70,6 +71,9 @@ public abstract partial class Tween
         _onKill?.Invoke();
     }
 
+    /// <summary>The pass being written, counted from 0; read by <see cref="Apply"/> overrides.</summary>
+    private protected long Pass { get; private set; }
+
     /// <summary>Seconds this tween has moved through, its delay included.</summary>
     internal double PlayedTime => Math.Min(_delayElapsed, Delay) + _elapsed;
 
@@ -80,6 +84,7 @@ public abstract partial class Tween
             return;
         _complete = false;
         _elapsed = 0;
+        Pass = 0;
         _delayElapsed = 0;
         if (HasStarted)
             Rewound();
@@ -145,7 +150,22 @@ public abstract partial class Tween
     private void Render(bool forceFinish)
     {
         bool finished = forceFinish || Duration <= 0f || (Loops >= 0 && _elapsed >= (double)Duration * Loops);
-        Apply(Blend(finished ? FinalProgress() : PassProgress()));
+        float progress;
+        if (finished)
+        {
+            // An endless tween finishes only by hand, on the pass it was in.
+            if (Loops > 0)
+                Pass = Loops - 1;
+            progress = LoopType == LoopType.Yoyo && Loops > 0 && Loops % 2 == 0 ? 0f : 1f;
+        }
+        else
+        {
+            Pass = (long)(_elapsed / Duration);
+            progress = (float)((_elapsed - Pass * (double)Duration) / Duration);
+            if (LoopType == LoopType.Yoyo && Pass % 2 == 1)
+                progress = 1f - progress;
+        }
+        Apply(Blend(progress));
         if (_killed)
             return;
         _onUpdate?.Invoke();
@@ -157,15 +177,6 @@ public abstract partial class Tween
         if (AutoKill && _complete)
             Kill();
     }
-
-    private float PassProgress()
-    {
-        long pass = (long)(_elapsed / Duration);
-        float progress = (float)((_elapsed - pass * (double)Duration) / Duration);
-        return LoopType == LoopType.Yoyo && pass % 2 == 1 ? 1f - progress : progress;
-    }
-
-    private float FinalProgress() => LoopType == LoopType.Yoyo && Loops > 0 && Loops % 2 == 0 ? 0f : 1f;
 
     private float Blend(float progress)
     {

@@ -1,3 +1,4 @@
+using Skillet.Scenes;
 using Skillet.Time;
 
 namespace Skillet.Tweening;
@@ -73,6 +74,27 @@ public sealed partial class TweenScheduler(GameTime time)
         {
             var tween = _tweens[i];
             if (tween.IsKilled || tween.Parent is not null || !ReferenceEquals(tween.Target, target))
+                continue;
+            tween.Kill(complete);
+            killed++;
+        }
+        return killed;
+    }
+
+    /// <summary>
+    /// Kills every tween and delayed call linked to <paramref name="sceneObject"/>; returns how many.
+    /// An object pool calls this when it takes an object back, since a switch-off and a reuse within
+    /// one frame happen before the tween stage can notice.
+    /// </summary>
+    public int KillLinked(SceneObject sceneObject, bool complete = false)
+    {
+        ArgumentNullException.ThrowIfNull(sceneObject);
+        int killed = 0;
+        int count = _tweens.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var tween = _tweens[i];
+            if (tween.IsKilled || tween.Parent is not null || tween.Link != sceneObject)
                 continue;
             tween.Kill(complete);
             killed++;

@@ -97,4 +97,26 @@ public sealed class LinkTests
 
         Assert.False(tween.IsActive);
     }
+
+    [Fact]
+    public void Kill_linked_stops_everything_tied_to_an_object_taken_back_by_a_pool()
+    {
+        var fixture = new TweenFixture();
+        var pooled = fixture.CreateObject("Pooled");
+        var other = fixture.CreateObject("Other");
+        int calls = 0;
+        var lifetime = fixture.Tweens.DelayedCall(0.5f, () => calls++).SetLink(pooled);
+        var move = pooled.Transform.MoveTo(Vector3.One, 1f);
+        var unrelated = other.Transform.MoveTo(Vector3.One, 1f);
+
+        pooled.SetActive(false);
+        pooled.SetActive(true);
+        Assert.Equal(2, fixture.Tweens.KillLinked(pooled));
+        fixture.Run(1f);
+
+        Assert.Equal(0, calls);
+        Assert.False(lifetime.IsActive);
+        Assert.False(move.IsActive);
+        Assert.True(unrelated.IsComplete);
+    }
 }

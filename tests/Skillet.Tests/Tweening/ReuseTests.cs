@@ -95,4 +95,24 @@ public sealed class ReuseTests
         Assert.Equal(0f, value);
         Assert.False(tween.IsActive);
     }
+
+    [Fact]
+    public void Restarting_from_the_completion_callback_keeps_an_auto_killed_tween_alive()
+    {
+        var fixture = new TweenFixture();
+        float value = 0f;
+        int completions = 0;
+        Tweener<float>? tween = null;
+        tween = fixture.Tweens.To(() => value, v => value = v, 1f, 0.1f).OnComplete(() =>
+        {
+            if (++completions < 3)
+                tween!.Restart();
+        });
+
+        fixture.Run(1f);
+
+        Assert.Equal(3, completions);
+        Assert.False(tween.IsActive);
+        Assert.Equal(1f, value);
+    }
 }

@@ -95,4 +95,24 @@ public sealed class SequenceTests
         Assert.Throws<InvalidOperationException>(() => tweens.Sequence().Append(fresh));
         Assert.Throws<InvalidOperationException>(() => tweens.Sequence().Append(tweens.To(() => value, v => value = v, 1f, 1f).SetLoops(-1)));
     }
+
+    [Fact]
+    public void An_ease_that_swings_back_does_not_replay_members()
+    {
+        var fixture = new TweenFixture();
+        int firstCalls = 0;
+        int secondCalls = 0;
+        var sequence = fixture.Tweens.Sequence()
+            .AppendInterval(0.3f)
+            .AppendCallback(() => firstCalls++)
+            .AppendInterval(0.3f)
+            .AppendCallback(() => secondCalls++)
+            .SetEase(Ease.OutElastic);
+
+        fixture.Run(1f);
+
+        Assert.Equal(1, firstCalls);
+        Assert.Equal(1, secondCalls);
+        Assert.True(sequence.IsComplete);
+    }
 }
