@@ -111,7 +111,7 @@ public abstract partial class Tween
         if (!HasStarted)
         {
             Begin();
-            if (_killed || _paused)
+            if (_killed || _paused || _complete)
                 return;
         }
         _elapsed += remaining;
