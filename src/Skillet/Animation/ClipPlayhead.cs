@@ -30,6 +30,13 @@ internal sealed class ClipPlayhead
         _fresh = true;
     }
 
+    /// <summary>Moves on without firing events (a state fading out).</summary>
+    public void AdvanceSilently(AnimationClip clip, float delta)
+    {
+        _fresh = false;
+        _elapsed = clip.IsLooping ? _elapsed + delta : Math.Min(_elapsed + delta, clip.Length);
+    }
+
     /// <summary>
     /// Moves on by <paramref name="delta"/> seconds and fires the events passed, in time order.
     /// <paramref name="interrupted"/> is asked after each handler; when it says true (a handler
