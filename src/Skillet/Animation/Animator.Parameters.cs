@@ -100,7 +100,7 @@ public sealed partial class Animator
 
     private bool ConditionsHold(AnimatorTransition transition)
     {
-        foreach (var condition in transition.Conditions)
+        foreach (var condition in transition.ConditionArray)
         {
             if (!_parameterIndex.TryGetValue(StringToHash(condition.Parameter), out int index) || !condition.Holds(_values[index]))
                 return false;
@@ -110,7 +110,7 @@ public sealed partial class Animator
 
     private void ConsumeTriggers(AnimatorTransition transition)
     {
-        foreach (var condition in transition.Conditions)
+        foreach (var condition in transition.ConditionArray)
         {
             int index = _parameterIndex[StringToHash(condition.Parameter)];
             if (_types[index] == AnimatorParameterType.Trigger)

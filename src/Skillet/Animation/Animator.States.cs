@@ -112,14 +112,14 @@ public sealed partial class Animator
     /// <summary>Takes the first transition whose conditions hold: from any state first, then from the current one.</summary>
     private void TakeTransition()
     {
-        foreach (var transition in _controller!.AnyStateTransitions)
+        foreach (var transition in _controller!.AnyStateList)
         {
             if (transition.Destination == _current && !transition.CanTransitionToSelf)
                 continue;
             if (TryTake(transition))
                 return;
         }
-        foreach (var transition in _current!.Transitions)
+        foreach (var transition in _current!.TransitionList)
         {
             if (TryTake(transition))
                 return;

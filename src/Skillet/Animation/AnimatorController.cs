@@ -22,6 +22,8 @@ public sealed class AnimatorController(string name)
 
     internal IReadOnlyList<(string Name, AnimatorParameterType Type, float Default)> Parameters => _parameters;
 
+    internal List<AnimatorTransition> AnyStateList => _anyState;
+
     public AnimatorController AddTrigger(string parameter) => AddParameter(parameter, AnimatorParameterType.Trigger, 0f);
 
     public AnimatorController AddInt(string parameter, int defaultValue = 0) => AddParameter(parameter, AnimatorParameterType.Int, defaultValue);

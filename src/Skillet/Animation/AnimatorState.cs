@@ -26,6 +26,8 @@ public sealed class AnimatorState
 
     internal int Index { get; }
 
+    internal List<AnimatorTransition> TransitionList => _transitions;
+
     public AnimatorTransition AddTransition(AnimatorState destination, float duration, params AnimatorCondition[] conditions)
     {
         var transition = _controller.CreateTransition(destination, duration, conditions, $"from '{Name}'");

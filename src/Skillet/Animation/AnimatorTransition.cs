@@ -11,7 +11,7 @@ public sealed class AnimatorTransition
     {
         Destination = destination;
         Duration = duration;
-        Conditions = conditions;
+        ConditionArray = conditions;
     }
 
     public AnimatorState Destination { get; }
@@ -19,7 +19,9 @@ public sealed class AnimatorTransition
     /// <summary>Crossfade length in seconds of animator time; 0 cuts.</summary>
     public float Duration { get; }
 
-    public IReadOnlyList<AnimatorCondition> Conditions { get; }
+    public IReadOnlyList<AnimatorCondition> Conditions => ConditionArray;
+
+    internal AnimatorCondition[] ConditionArray { get; }
 
     /// <summary>Normalized time of the source state (1 = one pass) before which the transition waits.</summary>
     public float? ExitTime { get; set; }
