@@ -5,11 +5,12 @@ namespace Skillet.Animation;
 /// <summary>
 /// Runs an <see cref="AnimatorController"/> on its object: named parameters choose transitions
 /// between states that play clips, with crossfades. Each frame, in the after-frame stage
-/// (LateUpdate, scaled time × <see cref="Speed"/>): take at most one transition, advance the
-/// playing clips and fire the current state's clip events, write the pose, then the IK pass
-/// (handlers on this object first, then the limb and look-at solve). Game logic that runs per
-/// frame therefore reads the pose shown last frame, parameters set during the frame are seen the
-/// same frame, and the camera rig sees the final pose. Disabling the component freezes the pose.
+/// (LateUpdate, scaled time × <see cref="Speed"/>): take at most one transition (none while a
+/// crossfade runs), advance the playing clips, fire the current state's clip events (a state
+/// fading out fires none), write the pose, then the IK pass (handlers on this object first, then
+/// the limb and look-at solve). Per-frame game logic therefore reads the pose shown last frame,
+/// parameters set during the frame take effect the same frame, and the camera rig sees the final
+/// pose. Disabling the component freezes the pose where it is.
 /// </summary>
 public sealed partial class Animator : Component
 {

@@ -18,6 +18,7 @@ public sealed class SingleClipPlayer : Component
     [NotCopied] private PoseRig? _rig;
     [NotCopied] private ClipBinding? _binding;
     private AnimationClip? _clip;
+    private float _speed = 1f;
     private int _restarts;
     private int _restartsAtAdvance;
 
@@ -39,7 +40,16 @@ public sealed class SingleClipPlayer : Component
     public bool PlayAutomatically { get; set; }
 
     /// <summary>Playback rate; 1 is normal, 0 holds the pose.</summary>
-    public float Speed { get; set; } = 1f;
+    public float Speed
+    {
+        get => _speed;
+        set
+        {
+            if (value < 0f || !float.IsFinite(value))
+                throw new ArgumentOutOfRangeException(nameof(value), value, $"{this} needs a speed of zero or more.");
+            _speed = value;
+        }
+    }
 
     /// <summary>True from <see cref="Play"/> until a non-looping clip reaches its end or <see cref="Stop"/>.</summary>
     public bool IsPlaying { get; private set; }
@@ -88,7 +98,7 @@ public sealed class SingleClipPlayer : Component
             return;
         _restartsAtAdvance = _restarts;
         var clip = _clip;
-        _playhead.Advance(clip, MathF.Max(0f, Time.DeltaTime * Speed), Events, Engine.Log, _interrupted);
+        _playhead.Advance(clip, Time.DeltaTime * _speed, Events, Engine.Log, _interrupted);
         if (_restartsAtAdvance != _restarts || !IsPlaying || _clip != clip)
             return;
         ShowPose();

@@ -66,22 +66,6 @@ public sealed partial class SplinePath : Component
         return new SplineSample(Transform.TransformPoint(local), worldTangent, percent, segment, fraction);
     }
 
-    /// <summary>
-    /// The percent reached by travelling <paramref name="distance"/> world units forward from
-    /// <paramref name="percent"/>. Open paths stop at 1; closed paths wrap (the result stays in [0, 1)).
-    /// </summary>
-    public double Travel(double percent, float distance)
-    {
-        float length = Length;
-        if (length <= 0f)
-            return percent;
-        double next = percent + distance / (double)length;
-        if (!_closed)
-            return Math.Clamp(next, 0d, 1d);
-        next %= 1d;
-        return next < 0d ? next + 1d : next;
-    }
-
     private ArcLengthTable Table =>
         _table ?? throw new InvalidOperationException($"Spline path '{Name}' has no control points yet; call SetControlPoints first.");
 
