@@ -123,6 +123,30 @@ public sealed class AnimatorIkTests
         Assert.True(Vector3.Distance(Vector3.UnitX, _bones.Head!.Forward) < 1e-4f, $"head faces {_bones.Head.Forward}");
     }
 
+    [Theory]
+    [InlineData(0f, 1f)]
+    [InlineData(180f, -1f)]
+    public void A_straight_leg_bends_its_knee_towards_the_characters_front(float yawDegrees, float expectedSide)
+    {
+        var hip = _character.CreateChild("HipL");
+        hip.Transform.LocalPosition = new Vector3(-0.15f, 1f, 0f);
+        var knee = hip.CreateChild("KneeL");
+        knee.Transform.LocalPosition = new Vector3(0f, -0.5f, 0f);
+        var foot = knee.CreateChild("FootL");
+        foot.Transform.LocalPosition = new Vector3(0f, -0.5f, 0f);
+        _bones.LeftFoot = new LimbBones { Upper = hip.Transform, Lower = knee.Transform, End = foot.Transform };
+        _character.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yawDegrees * MathF.PI / 180f);
+        var animator = CreateAnimator();
+        var goal = hip.Transform.Position - new Vector3(0f, 0.6f, 0f);
+        animator.SetIKPosition(AvatarIKGoal.LeftFoot, goal);
+        animator.SetIKPositionWeight(AvatarIKGoal.LeftFoot, 1f);
+
+        _world.Step(0.02f);
+
+        Assert.True(Vector3.Distance(goal, foot.Transform.Position) < 1e-3f, $"foot at {foot.Transform.Position}");
+        Assert.True(knee.Transform.Position.Z * expectedSide > 0.3f, $"knee at {knee.Transform.Position}");
+    }
+
     private sealed class GoalSetter : Component, IAnimatorIkHandler
     {
         public Vector3 Goal;
