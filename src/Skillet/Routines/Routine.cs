@@ -3,7 +3,10 @@ using Skillet.Scenes;
 
 namespace Skillet.Routines;
 
-/// <summary>A running routine: a stack of iterators (nested routines run inline) and what it waits for.</summary>
+/// <summary>
+/// A running routine: a stack of iterators (nested routines run inline) and what it waits for.
+/// Ask <see cref="IsDone"/> whether it finished or was stopped; <see cref="Stop"/> cancels it.
+/// </summary>
 public sealed class Routine
 {
     internal readonly Stack<IEnumerator> Frames = new();
@@ -14,6 +17,13 @@ public sealed class Routine
         Frames.Push(body);
     }
 
+    /// <summary>A routine refused at start (its owner was not active); it never runs.</summary>
+    internal Routine(Component? owner)
+    {
+        Owner = owner;
+        IsDone = true;
+    }
+
     public Component? Owner { get; }
 
     /// <summary>True once it ran to its end or was stopped.</summary>
@@ -22,6 +32,9 @@ public sealed class Routine
     public bool IsRunning => !IsDone;
 
     internal WaitKind Waiting { get; set; }
+
+    /// <summary>Frame in which the current wait began; no wait but the physics one ends in that same frame.</summary>
+    internal long WaitFrame { get; set; }
 
     internal double WakeTime { get; set; }
 

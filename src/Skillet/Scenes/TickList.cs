@@ -1,8 +1,9 @@
 namespace Skillet.Scenes;
 
 /// <summary>
-/// Components to tick, in the order they joined. Removal during iteration leaves a hole that is
-/// compacted after the pass, so hooks may enable and disable components freely.
+/// Components to tick, in the order they joined. Removal during a pass leaves a hole that is
+/// compacted after the pass, and components that join during a pass are first ticked in the next
+/// one, so hooks may enable and disable components freely.
 /// </summary>
 internal sealed class TickList
 {
@@ -30,17 +31,43 @@ internal sealed class TickList
         }
     }
 
-    public void Run(Action<Component> hook)
+    /// <summary>Calls <paramref name="hook"/> on every member; a throwing member is logged and the pass goes on.</summary>
+    public void Run(TickHook hook, Engine engine)
     {
         _iterating++;
+        int count = _items.Count;
+        int i = 0;
         try
         {
-            int count = _items.Count;
-            for (int i = 0; i < count; i++)
+            while (i < count)
             {
-                var component = _items[i];
-                if (component is not null)
-                    hook(component);
+                Component? current = null;
+                try
+                {
+                    for (; i < count; i++)
+                    {
+                        current = _items[i];
+                        if (current is null)
+                            continue;
+                        switch (hook)
+                        {
+                            case TickHook.FixedUpdate:
+                                current.FixedUpdate();
+                                break;
+                            case TickHook.Update:
+                                current.Update();
+                                break;
+                            default:
+                                current.LateUpdate();
+                                break;
+                        }
+                    }
+                }
+                catch (Exception exception) when (!engine.RethrowHookExceptions)
+                {
+                    engine.Log.Error($"{hook} of {current} failed: {exception}");
+                    i++;
+                }
             }
         }
         finally
@@ -53,4 +80,11 @@ internal sealed class TickList
             }
         }
     }
+}
+
+internal enum TickHook
+{
+    FixedUpdate,
+    Update,
+    LateUpdate,
 }
