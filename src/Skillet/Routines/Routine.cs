@@ -44,6 +44,9 @@ public sealed class Routine
 
     internal Routine? Awaited { get; set; }
 
+    /// <summary>Routines that yielded this one; they resume the moment it runs to its end.</summary>
+    internal List<Routine>? Waiters { get; set; }
+
     /// <summary>Stops the routine; it never resumes. Safe to call more than once.</summary>
     public void Stop() => IsDone = true;
 }

@@ -132,6 +132,26 @@ public sealed class RoutineScheduler(GameTime time, Log? log = null)
         };
     }
 
+    private void ResumeWaiters(Routine finished)
+    {
+        if (finished.Waiters is not { } waiters)
+            return;
+        finished.Waiters = null;
+        foreach (var waiter in waiters)
+        {
+            if (waiter.IsDone || waiter.Awaited != finished)
+                continue;
+            try
+            {
+                Advance(waiter);
+            }
+            catch (Exception exception) when (Failed is not null)
+            {
+                Failed(waiter, exception);
+            }
+        }
+    }
+
     /// <summary>Moves the routine on until it yields a wait, or ends.</summary>
     private void Advance(Routine routine)
     {
@@ -156,6 +176,7 @@ public sealed class RoutineScheduler(GameTime time, Log? log = null)
                 if (routine.Frames.Count == 0)
                 {
                     routine.IsDone = true;
+                    ResumeWaiters(routine);
                     return;
                 }
                 continue;
@@ -193,6 +214,7 @@ public sealed class RoutineScheduler(GameTime time, Log? log = null)
                 case Routine other when other != routine:
                     routine.Waiting = WaitKind.OtherRoutine;
                     routine.Awaited = other;
+                    (other.Waiters ??= []).Add(routine);
                     break;
                 default:
                     routine.Waiting = WaitKind.NextFrame;
