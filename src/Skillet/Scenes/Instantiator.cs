@@ -143,7 +143,8 @@ internal static class Instantiator
             copy = dictionaryCopy;
             return true;
         }
-        if (type.IsDefined(typeof(SerializableAttribute), inherit: false))
+        // Library types may carry the attribute too; copying their private fields would be fragile.
+        if (type.IsDefined(typeof(SerializableAttribute), inherit: false) && !IsLibraryType(type))
         {
             var objectCopy = type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) is { } constructor
                 ? constructor.Invoke(null)
@@ -158,6 +159,9 @@ internal static class Instantiator
             return false;
         return true;
     }
+
+    private static bool IsLibraryType(Type type) =>
+        type.Namespace is { } name && (name == "System" || name.StartsWith("System.", StringComparison.Ordinal) || name.StartsWith("Microsoft.", StringComparison.Ordinal));
 
     private static Array CopyArray(Array array, Dictionary<object, object> map)
     {
