@@ -64,7 +64,9 @@ public sealed partial class SceneObject
 
     public SceneObject CreateChild(string name)
     {
-        var child = Scene!.CreateObjectDetached(name);
+        if (IsDestroyed || Scene is null)
+            throw new InvalidOperationException($"Cannot create '{name}' under '{Name}': it was destroyed.");
+        var child = Scene.CreateObjectDetached(name);
         child.Transform.SetParent(Transform, worldPositionStays: false);
         return child;
     }

@@ -45,6 +45,8 @@ public sealed partial class Transform
     {
         if (parent == Parent)
             return;
+        if (SceneObject.IsDestroyed || (parent is not null && parent.SceneObject.IsDestroyed))
+            throw new InvalidOperationException($"Cannot move '{SceneObject.Name}' under '{parent?.SceneObject.Name}': one of them was destroyed.");
         for (var ancestor = parent; ancestor is not null; ancestor = ancestor.Parent)
         {
             if (ancestor == this)

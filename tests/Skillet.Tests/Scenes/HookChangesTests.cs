@@ -103,6 +103,19 @@ public sealed class HookChangesTests
     }
 
     [Fact]
+    public void Delayed_destroy_waits_in_scaled_time()
+    {
+        var host = _scene.CreateObject("Host");
+        _engine.Time.TimeScale = 0.5f;
+        _engine.Destroy(host, 0.5f);
+        for (int frame = 1; frame <= 4; frame++)
+        {
+            _engine.Step(0.25f);
+            Assert.Equal(frame == 4, host.IsDestroyed);
+        }
+    }
+
+    [Fact]
     public void Object_never_activated_is_destroyed_without_hooks()
     {
         var host = _scene.CreateObject("Host");
