@@ -97,14 +97,17 @@ public sealed class RoutineScheduler(GameTime time, Log? log = null)
                 if (routine.IsDone)
                     continue;
                 bool isFixedWait = routine.Waiting == WaitKind.FixedStep;
-                if (isFixedWait != fixedStep || !IsReady(routine))
+                if (isFixedWait != fixedStep)
                     continue;
                 try
                 {
-                    Advance(routine);
+                    // Inside the guard: a condition that throws fails its routine, not the frame.
+                    if (IsReady(routine))
+                        Advance(routine);
                 }
                 catch (Exception exception) when (Failed is not null)
                 {
+                    routine.IsDone = true;
                     Failed(routine, exception);
                 }
             }

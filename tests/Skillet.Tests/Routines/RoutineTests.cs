@@ -203,12 +203,14 @@ public sealed class RoutineTests
         Assert.Contains(_engine.Log.Memory.Entries, e => e.Message.Contains("Cannot start a routine on Runner"));
     }
 
-    [Fact]
-    public void A_routine_that_throws_is_logged_and_stops_without_stopping_the_others()
+    [Theory]
+    [InlineData("body")]
+    [InlineData("condition")]
+    public void A_routine_that_throws_is_logged_and_stops_without_stopping_the_others(string where)
     {
         var engine = new Engine();
         var runner = engine.Scenes.CreateScene("Test").CreateObject("Runner").AddComponent<Runner>();
-        var broken = runner.StartRoutine(Broken());
+        var broken = runner.StartRoutine(where == "body" ? Broken() : BrokenCondition());
         var healthy = runner.StartRoutine(WaitThenNote(new WaitForSeconds(0.15f), "healthy"));
         engine.Step(0.1f);
         engine.Step(0.1f);
@@ -220,6 +222,11 @@ public sealed class RoutineTests
         {
             yield return null;
             throw new InvalidOperationException("broken");
+        }
+
+        static IEnumerator BrokenCondition()
+        {
+            yield return new WaitUntil(() => throw new InvalidOperationException("broken"));
         }
     }
 
