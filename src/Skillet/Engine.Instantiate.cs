@@ -11,7 +11,10 @@ public sealed partial class Engine
     /// </summary>
     public SceneObject CreateTemplate(string name) => Scenes.Templates.CreateObjectDetached(name);
 
-    /// <summary>Copies <paramref name="original"/> into the active scene as a root, at the original's world pose.</summary>
+    /// <summary>
+    /// Copies <paramref name="original"/> as a root of the active scene (of the scene being built,
+    /// when called from a scene builder), at the original's world pose.
+    /// </summary>
     public SceneObject Instantiate(SceneObject original) => InstantiateCore(original, null, parent: null, Placement.OriginalWorldPose, out _);
 
     /// <summary>
@@ -52,7 +55,8 @@ public sealed partial class Engine
         if (parent is not null && parent.SceneObject.IsDestroyed)
             throw new InvalidOperationException($"Cannot instantiate '{original.Name}' under '{parent.SceneObject.Name}': the parent was destroyed.");
 
-        var scene = parent?.SceneObject.Scene ?? Scenes.ActiveScene ?? Scenes.Persistent;
+        // A builder's copies belong to the scene it builds, not to whichever scene is active.
+        var scene = parent?.SceneObject.Scene ?? Scenes.Building ?? Scenes.ActiveScene ?? Scenes.Persistent;
         var copy = Instantiator.Copy(original, scene, wanted, out wantedCopy);
         if (parent is not null)
             copy.Transform.SetParentForCopy(parent);

@@ -153,6 +153,9 @@ public sealed class SceneManager
 
     private Scene? _installing;
 
+    /// <summary>The scene whose builder or installers run right now, if any.</summary>
+    internal Scene? Building => _installing;
+
     /// <summary>Frame stage 1: carries out the operations queued before this frame began.</summary>
     internal void AdvanceOperations()
     {

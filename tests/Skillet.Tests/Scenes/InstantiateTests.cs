@@ -135,6 +135,17 @@ public sealed class InstantiateTests
     }
 
     [Fact]
+    public void Copy_made_by_a_scene_builder_goes_to_the_scene_being_built()
+    {
+        var template = _engine.CreateTemplate("Crate");
+        _engine.Scenes.Register("Level", scene => _engine.Instantiate(template));
+        var level = _engine.Scenes.LoadScene("Level");
+        Assert.Same(_scene, _engine.Scenes.ActiveScene);
+        Assert.Single(level.RootObjects);
+        Assert.Empty(_scene.RootObjects);
+    }
+
+    [Fact]
     public void Disabled_components_and_inactive_children_stay_so_in_the_copy()
     {
         var template = _engine.CreateTemplate("Crate");
