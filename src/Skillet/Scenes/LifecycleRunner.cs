@@ -15,9 +15,9 @@ internal sealed class LifecycleRunner
     private List<Component> _pendingComponentDestroys = [];
     private List<Component> _componentDestroyBatch = [];
     private readonly List<(double Time, SceneObject Target)> _timedDestroys = [];
-    private readonly TickList _fixedUpdate = new();
-    private readonly TickList _update = new();
-    private readonly TickList _lateUpdate = new();
+    private readonly TickList _fixedUpdate = new(TickHook.FixedUpdate);
+    private readonly TickList _update = new(TickHook.Update);
+    private readonly TickList _lateUpdate = new(TickHook.LateUpdate);
 
     public LifecycleRunner(Engine engine) => _engine = engine;
 
@@ -47,11 +47,11 @@ internal sealed class LifecycleRunner
         _startBatch.Clear();
     }
 
-    public void RunFixedUpdate() => _fixedUpdate.Run(TickHook.FixedUpdate, _engine);
+    public void RunFixedUpdate() => _fixedUpdate.Run(_engine);
 
-    public void RunUpdate() => _update.Run(TickHook.Update, _engine);
+    public void RunUpdate() => _update.Run(_engine);
 
-    public void RunLateUpdate() => _lateUpdate.Run(TickHook.LateUpdate, _engine);
+    public void RunLateUpdate() => _lateUpdate.Run(_engine);
 
     /// <summary>Wakes (once) and enables one component whose object is active in the hierarchy.</summary>
     public void Activate(Component component)

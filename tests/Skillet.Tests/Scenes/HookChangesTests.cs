@@ -54,6 +54,30 @@ public sealed class HookChangesTests
     }
 
     [Fact]
+    public void Members_that_leave_and_rejoin_the_frame_are_ticked_exactly_once_in_join_order()
+    {
+        var components = Enumerable.Range(0, 200).Select(i => Add(_scene.CreateObject($"C{i}"))).ToList();
+        _engine.Step(0.01f);
+        for (int i = 0; i < components.Count; i += 3)
+            components[i].Enabled = false;
+        _engine.Step(0.01f);
+        for (int i = 0; i < components.Count; i += 6)
+            components[i].Enabled = true;
+        for (int i = 1; i < components.Count; i += 5)
+            components[i].Enabled = false;
+        _journal.Clear();
+        _engine.Step(0.01f);
+
+        var expected = components
+            .Select((c, i) => (c, i))
+            .Where(p => p.c.Enabled)
+            .OrderBy(p => p.i % 6 == 0 ? 1 : 0)
+            .ThenBy(p => p.i)
+            .Select(p => $"C{p.i}.Update");
+        Assert.Equal(expected, _journal.Where(e => e.EndsWith(".Update")));
+    }
+
+    [Fact]
     public void Disabled_component_wakes_but_starts_only_in_the_first_frame_it_is_enabled()
     {
         var host = _scene.CreateObject("Host");
