@@ -31,14 +31,10 @@ internal sealed class LifecycleRunner
         _pendingStart.Clear();
         foreach (var component in _startBatch)
         {
-            if (component.IsDestroyed || component.Lifecycle != ComponentLifecycle.Awoken)
+            component.StartQueued = false;
+            // One disabled again since it was queued is queued anew when next enabled.
+            if (component.IsDestroyed || component.Lifecycle != ComponentLifecycle.Awoken || !component.IsActiveAndEnabled)
                 continue;
-            if (!component.IsActiveAndEnabled)
-            {
-                // Start waits for the first frame in which the component is enabled.
-                _pendingStart.Add(component);
-                continue;
-            }
             component.Lifecycle = ComponentLifecycle.Started;
             Guard(component, static c => c.Start(), "Start");
             if (component.IsActiveAndEnabled && !component.IsDestroyed)
@@ -62,7 +58,6 @@ internal sealed class LifecycleRunner
         {
             _engine.Injection.InjectIfNeeded(component);
             component.Lifecycle = ComponentLifecycle.Awoken;
-            _pendingStart.Add(component);
             Guard(component, static c => c.Awake(), "Awake");
             if (!component.SceneObject.ActiveInHierarchy || component.IsDestroyed)
                 return;
@@ -127,6 +122,12 @@ internal sealed class LifecycleRunner
         component.IsActiveAndEnabled = true;
         if (component.Lifecycle == ComponentLifecycle.Started)
             JoinTickLists(component);
+        else if (!component.StartQueued)
+        {
+            // Start runs at the beginning of the first frame after the component was first enabled.
+            component.StartQueued = true;
+            _pendingStart.Add(component);
+        }
         Guard(component, static c => c.OnEnable(), "OnEnable");
     }
 
