@@ -1,0 +1,88 @@
+using System.Numerics;
+
+namespace PantryPanic.Content.Levels;
+
+/// <summary>
+/// One level's course as a designer writes it in a level file: the track the player rides, the
+/// segments where the ride stops and the enemies wait, the traps, boxes, finish and scenery.
+/// </summary>
+public sealed record LevelCourse
+{
+    /// <summary>The level scene's name; the level list refers to it.</summary>
+    public required string Name { get; init; }
+
+    /// <summary>The file the course was read from (for messages).</summary>
+    public required string SourceFile { get; init; }
+
+    public WeaponKind Weapon { get; init; } = WeaponKind.Slingshot;
+
+    /// <summary>Control points of the track spline, in riding order; at least two.</summary>
+    public required IReadOnlyList<Vector3> TrackPoints { get; init; }
+
+    /// <summary>Segments in track order; each starts at a distinct control point.</summary>
+    public required IReadOnlyList<SegmentSpec> Segments { get; init; }
+
+    public IReadOnlyList<TrapSpec> Traps { get; init; } = [];
+
+    public IReadOnlyList<BoxSpec> Boxes { get; init; } = [];
+
+    public required FinishSpec Finish { get; init; }
+
+    public IReadOnlyList<SceneryItemSpec> Scenery { get; init; } = [];
+
+    public int EnemyCount
+    {
+        get
+        {
+            int count = 0;
+            foreach (var segment in Segments)
+                count += segment.Enemies.Count;
+            return count;
+        }
+    }
+}
+
+public enum WeaponKind
+{
+    Slingshot,
+    Drum,
+}
+
+/// <summary>A stop of the ride: the control point where it begins and the enemies guarding it.</summary>
+public sealed record SegmentSpec(int ControlPoint, IReadOnlyList<EnemySpec> Enemies);
+
+public enum EnemyKind
+{
+    /// <summary>Dies from one hit.</summary>
+    Enemy,
+
+    /// <summary>Knocked down by each hit until its hit points run out.</summary>
+    EnemyWithHp,
+}
+
+public sealed record EnemySpec(EnemyKind Kind, Vector3 Position, bool Dance, int HitPoints);
+
+public enum TrapKind
+{
+    SwingingLog,
+    FallingPress,
+}
+
+public sealed record TrapSpec(TrapKind Kind, Vector3 Position, float Yaw);
+
+public sealed record BoxSpec(Vector3 Position, float Size);
+
+/// <summary>Where the fridge stands; by default just past the last control point, facing back along the track.</summary>
+public sealed record FinishSpec(Vector3? Position, float? Yaw);
+
+public enum SceneryKind
+{
+    Tree,
+    Bush,
+    Rock,
+    Fence,
+    Flower,
+    Cloud,
+}
+
+public sealed record SceneryItemSpec(SceneryKind Kind, Vector3 Position, float Yaw, float Scale);

@@ -1,0 +1,89 @@
+using Skillet.Diagnostics;
+using Skillet.Storage;
+
+namespace Skillet.Tests.Storage;
+
+public sealed class KeyValueStoreDamageTests : IDisposable
+{
+    private readonly SaveFolder _folder = new();
+    private readonly Log _log = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    [Theory]
+    [InlineData("", "not valid JSON")]
+    [InlineData("{ \"version\": 1, \"ints\": { \"Level\": 3 ", "not valid JSON")]
+    [InlineData("[1, 2]", "top level is an array")]
+    [InlineData("{ \"ints\": {} }", "no \"version\"")]
+    [InlineData("{ \"version\": 2 }", "\"version\" is 2")]
+    [InlineData("{ \"version\": 1, \"ints\": [] }", "\"ints\" is an array")]
+    [InlineData("{ \"version\": 1, \"ints\": { \"Level\": \"three\" } }", "\"ints\".\"Level\" is \"three\"")]
+    [InlineData("{ \"version\": 1, \"ints\": { \"Level\": 2.5 } }", "\"ints\".\"Level\" is 2.5")]
+    [InlineData("{ \"version\": 1, \"ints\": { \"Coins\": 99999999999 } }", "32-bit integer")]
+    [InlineData("{ \"version\": 1, \"floats\": { \"Egg\": 1e60 } }", "finite float")]
+    [InlineData("{ \"version\": 1, \"strings\": { \"Skin 0\": 4 } }", "expected a string")]
+    [InlineData("{ \"version\": 1, \"ints\": { \"Level\": 1 }, \"floats\": { \"Level\": 1.5 } }", "appears twice")]
+    [InlineData("{ \"version\": 1, \"bools\": {} }", "unknown section \"bools\"")]
+    public void A_damaged_file_is_moved_aside_with_a_warning_and_defaults_are_used(string content, string reason)
+    {
+        File.WriteAllText(_folder.SaveFile, content);
+
+        var store = KeyValueStore.Open(_folder.Path, _log);
+
+        Assert.Equal(0, store.Count);
+        Assert.Equal(1, store.GetInt("Level", 1));
+        Assert.True(_log.Memory.Contains(LogLevel.Warning, reason), string.Join("\n", _log.Memory.Entries));
+        Assert.True(_log.Memory.Contains(LogLevel.Warning, _folder.SaveFile));
+        Assert.False(File.Exists(_folder.SaveFile));
+        var aside = Assert.Single(_folder.DamagedFiles());
+        Assert.Equal(content, File.ReadAllText(aside));
+    }
+
+    [Fact]
+    public void Saving_after_a_damaged_start_never_overwrites_the_damaged_file()
+    {
+        File.WriteAllText(_folder.SaveFile, "{ broken");
+        var first = KeyValueStore.Open(_folder.Path, _log);
+        first.SetInt("Level", 2);
+        Assert.True(first.Flush());
+
+        File.WriteAllText(_folder.SaveFile, "{ broken again");
+        KeyValueStore.Open(_folder.Path, _log);
+
+        var damaged = _folder.DamagedFiles().Select(File.ReadAllText).Order().ToArray();
+        Assert.Equal(["{ broken", "{ broken again"], damaged);
+    }
+
+    [Fact]
+    public void An_unreadable_save_file_is_left_alone_and_never_overwritten()
+    {
+        // A folder in the save file's place cannot be read as a file, like a file without permissions.
+        Directory.CreateDirectory(_folder.SaveFile);
+
+        var store = KeyValueStore.Open(_folder.Path, _log);
+        store.SetInt("Level", 2);
+
+        Assert.False(store.CanWrite);
+        Assert.False(store.Flush());
+        Assert.True(_log.Memory.Contains(LogLevel.Error, "could not be read"));
+        Assert.True(Directory.Exists(_folder.SaveFile));
+        Assert.Empty(_folder.DamagedFiles());
+    }
+
+    [Fact]
+    public void A_file_written_by_hand_with_a_byte_order_mark_comments_and_trailing_commas_is_accepted()
+    {
+        File.WriteAllText(_folder.SaveFile, """
+            {
+              // edited by hand
+              "version": 1,
+              "ints": { "Level": 12, },
+            }
+            """, new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
+
+        var store = KeyValueStore.Open(_folder.Path, _log);
+
+        Assert.Equal(12, store.GetInt("Level"));
+        Assert.Empty(_folder.DamagedFiles());
+    }
+}
