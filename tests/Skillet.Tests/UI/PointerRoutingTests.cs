@@ -190,7 +190,7 @@ public sealed class PointerRoutingTests
         _ui.Play();
 
         Assert.Equal(["Element.Down", "Element.Up", "Element.Click"], _journal);
-        Assert.True(_ui.Engine.Log.Memory.Contains(Diagnostics.LogLevel.Error, "failed handling a pointer event"));
+        Assert.True(_ui.Engine.Log.Memory.Contains(Skillet.Diagnostics.LogLevel.Error, "failed handling a pointer event"));
     }
 
     private sealed class ThrowingDownReceiver : Skillet.Scenes.Component, IPointerDownHandler
