@@ -38,6 +38,14 @@ public interface ICanvasPainter
         PopClip();
     }
 
+    /// <summary>
+    /// Draws a sprite (or plain rectangle) turned <paramref name="clockwiseDegrees"/> on the screen
+    /// about <paramref name="pivot"/> (pixels): a rotated interface image such as a swinging arrow.
+    /// The default draws it unturned; painters that can rotate should override it.
+    /// </summary>
+    void DrawSpriteRotated(Sprite? sprite, RectF rect, Vector2 pivot, float clockwiseDegrees, Color color) =>
+        DrawSprite(sprite, rect, color);
+
     /// <summary>Restricts drawing to a rectangle until the matching <see cref="PopClip"/>.</summary>
     void PushClip(RectF rect);
 

@@ -8,8 +8,9 @@ namespace Skillet.UI;
 /// the anchors pick two points of the parent (as fractions of its size), the offsets move the
 /// rectangle's corners away from them, and the pivot is the point that the anchored position
 /// places and that local scale shrinks towards. The object's <see cref="Transform"/> supplies the
-/// hierarchy, the sibling (draw) order, the active flag and the local scale (x, y); its position and
-/// rotation are not used by the canvas.
+/// hierarchy, the sibling (draw) order, the active flag and the local scale (x, y); its position is
+/// not used, and its z rotation only turns the element's own image about the pivot (children and
+/// hit testing stay upright).
 /// </summary>
 public sealed partial class RectTransform : Component
 {
@@ -115,6 +116,21 @@ public sealed partial class RectTransform : Component
         corners[1] = new Vector2(rect.XMin, rect.YMax);
         corners[2] = rect.Max;
         corners[3] = new Vector2(rect.XMax, rect.YMin);
+    }
+
+    /// <summary>A screen point in pixels as a point of this rectangle's local space (canvas units, pivot at 0, 0).</summary>
+    public Vector2 ScreenToLocalPoint(Vector2 screenPoint)
+    {
+        Resolve(out var frame, out var mapping);
+        var framePoint = (screenPoint - mapping.Offset) / mapping.Scale;
+        return framePoint - (frame.Min + frame.Size * _pivot);
+    }
+
+    /// <summary>A point of this rectangle's local space (canvas units, pivot at 0, 0) on the screen in pixels.</summary>
+    public Vector2 LocalToScreenPoint(Vector2 localPoint)
+    {
+        Resolve(out var frame, out var mapping);
+        return mapping.Apply(localPoint + frame.Min + frame.Size * _pivot);
     }
 
     /// <summary>Sets the size along one axis while keeping the anchors (and the pivot's place).</summary>

@@ -205,6 +205,22 @@ public sealed class CanvasDrawTests
         Assert.Equal(10f, _painter.OfKind(PainterCallKind.DrawSprite).Single().CornerRadius);
     }
 
+    [Fact]
+    public void An_image_turned_about_z_draws_turned_about_its_pivot_and_counter_clockwise_is_negative()
+    {
+        var arrow = Image("Arrow", new RectF(100, 100, 20, 200));
+        arrow.RectTransform.Pivot = new Vector2(0.5f, 0f);
+        arrow.RectTransform.AnchoredPosition = new Vector2(110, 100);
+        arrow.Transform.LocalEulerAngles = new Vector3(0, 0, 30);
+
+        Draw();
+
+        var call = _painter.OfKind(PainterCallKind.DrawSpriteRotated).Single();
+        Assert.Equal(-30f, call.StartDegrees, 3);
+        Assert.Equal(new Vector2(110, 100), call.Center);
+        Assert.Equal(new RectF(100, 100, 20, 200), call.Rect);
+    }
+
     /// <summary>Implements only the required members, so the interface's default radial fill runs.</summary>
     private sealed class MinimalPainter(RecordingPainter inner) : ICanvasPainter
     {

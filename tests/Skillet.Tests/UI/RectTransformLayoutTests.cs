@@ -142,6 +142,20 @@ public sealed class RectTransformLayoutTests
         AssertRect(new RectF(500, 700, 100, 100), corner.ScreenRect);
     }
 
+    [Fact]
+    public void Screen_points_convert_to_local_points_and_back_through_scales()
+    {
+        var ui = new CanvasFixture(scale: 0.5f);
+        var panel = ui.Element("Panel", new RectF(100, 100, 400, 400));
+        panel.Pivot = new Vector2(0.5f, 0.5f);
+        panel.AnchoredPosition = new Vector2(300, 300);
+        panel.Transform.LocalScale = new Vector3(2f, 2f, 1f);
+
+        // Canvas 0.5 px per unit, panel scale 2: one local unit is one pixel; the pivot sits at (150, 150) px.
+        Assert.Equal(new Vector2(10, -20), panel.ScreenToLocalPoint(new Vector2(160, 130)));
+        Assert.Equal(new Vector2(160, 130), panel.LocalToScreenPoint(new Vector2(10, -20)));
+    }
+
     internal static void AssertRect(RectF expected, RectF actual)
     {
         Assert.True(

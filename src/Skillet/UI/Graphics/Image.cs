@@ -5,7 +5,8 @@ namespace Skillet.UI.Graphics;
 /// <summary>
 /// A sprite (or a plain colour without one) drawn over its element's rectangle, optionally with
 /// rounded corners and only partly filled: a horizontal or vertical strip crops the image, a radial
-/// fill sweeps a pie slice of it.
+/// fill sweeps a pie slice of it. An element turned about z draws its whole image turned about the
+/// pivot (fills and rounded corners are drawn upright).
 /// </summary>
 public sealed class Image : Graphic
 {
@@ -37,7 +38,11 @@ public sealed class Image : Graphic
         float radius = CornerRadius * context.Scale.Y;
         if (FillMethod == FillMethod.None || _fillAmount >= 1f)
         {
-            context.Painter.DrawSprite(Sprite, rect, color, radius);
+            float turn = RectTransform.LayoutRotation;
+            if (turn != 0f)
+                context.Painter.DrawSpriteRotated(Sprite, rect, RectTransform.LayoutPivot, turn, color);
+            else
+                context.Painter.DrawSprite(Sprite, rect, color, radius);
             return;
         }
         if (_fillAmount <= 0f)

@@ -17,6 +17,8 @@ public sealed class NullPainter : ICanvasPainter
 
     public void DrawSpriteRadialFill(Sprite? sprite, RectF rect, Color color, float startDegrees, float endDegrees) { }
 
+    public void DrawSpriteRotated(Sprite? sprite, RectF rect, Vector2 pivot, float clockwiseDegrees, Color color) { }
+
     public void DrawText(string text, Vector2 position, float fontSize, Color color, Color outlineColor, float outlineWidth) { }
 
     public Vector2 MeasureText(string text, float fontSize) => ApproximateTextMetrics.Measure(text, fontSize);

@@ -7,6 +7,9 @@ public enum PainterCallKind
     DrawSprite,
     FillRing,
     DrawSpriteRadialFill,
+
+    /// <summary>Pivot in <see cref="PainterCall.Center"/>, clockwise turn in <see cref="PainterCall.StartDegrees"/>.</summary>
+    DrawSpriteRotated,
     DrawText,
     PushClip,
     PopClip,

@@ -35,6 +35,12 @@ public sealed class RecordingPainter : ICanvasPainter
             Sprite = sprite, Rect = rect, Color = color, StartDegrees = startDegrees, EndDegrees = endDegrees,
         });
 
+    public void DrawSpriteRotated(Sprite? sprite, RectF rect, Vector2 pivot, float clockwiseDegrees, Color color) =>
+        _calls.Add(new PainterCall(PainterCallKind.DrawSpriteRotated)
+        {
+            Sprite = sprite, Rect = rect, Center = pivot, StartDegrees = clockwiseDegrees, Color = color,
+        });
+
     public void DrawText(string text, Vector2 position, float fontSize, Color color, Color outlineColor, float outlineWidth) =>
         _calls.Add(new PainterCall(PainterCallKind.DrawText)
         {
