@@ -118,6 +118,41 @@ public sealed partial class RectTransform : Component
         corners[3] = new Vector2(rect.XMax, rect.YMin);
     }
 
+    /// <summary>
+    /// Where the pivot is on the screen, in pixels. Setting it moves the anchored position so that
+    /// the pivot lands on the point: this is how an element is placed at a screen point (a world
+    /// point seen through a camera, a pop-up over an enemy).
+    /// </summary>
+    public Vector2 ScreenPosition
+    {
+        get
+        {
+            Resolve(out var frame, out var mapping);
+            return mapping.Apply(frame.Min + frame.Size * _pivot);
+        }
+        set
+        {
+            Resolve(out var frame, out _, out var parentMapping);
+            if (parentMapping.Scale.X == 0f || parentMapping.Scale.Y == 0f)
+                return;
+            var pivotNow = frame.Min + frame.Size * _pivot;
+            var pivotWanted = (value - parentMapping.Offset) / parentMapping.Scale;
+            _anchoredPosition += pivotWanted - pivotNow;
+        }
+    }
+
+    /// <summary>
+    /// Moves the element under <paramref name="parent"/>; with <paramref name="keepScreenPosition"/>
+    /// its pivot stays on the same screen point and its on-screen scale is kept.
+    /// </summary>
+    public void SetParent(RectTransform? parent, bool keepScreenPosition = true)
+    {
+        var screenPosition = ScreenPosition;
+        Transform.SetParent(parent?.Transform, worldPositionStays: keepScreenPosition);
+        if (keepScreenPosition)
+            ScreenPosition = screenPosition;
+    }
+
     /// <summary>A screen point in pixels as a point of this rectangle's local space (canvas units, pivot at 0, 0).</summary>
     public Vector2 ScreenToLocalPoint(Vector2 screenPoint)
     {
@@ -169,19 +204,21 @@ public sealed partial class RectTransform : Component
     }
 
     /// <summary>Fills the parent exactly: anchors at its corners, no offsets.</summary>
-    public void StretchToParent() => SetAnchorPreset(AnchorPreset.StretchAll, setPivot: false, setPosition: true);
+    public void StretchToParent() => SetAnchorPreset(AnchorPreset.FullRectStretch, setPivot: false, setPosition: true);
 
     /// <summary>The layout frame of this rectangle: parent-frame coordinates in canvas units, and the mapping to pixels.</summary>
-    internal void Resolve(out RectF frame, out CanvasMapping mapping)
+    internal void Resolve(out RectF frame, out CanvasMapping mapping) => Resolve(out frame, out mapping, out _);
+
+    /// <summary>As <see cref="Resolve(out RectF, out CanvasMapping)"/>, also giving the parent's mapping (without this element's scale).</summary>
+    internal void Resolve(out RectF frame, out CanvasMapping mapping, out CanvasMapping parentMapping)
     {
         if (GetComponent<Canvas>() is { } canvas)
         {
             frame = canvas.CanvasRect;
-            mapping = CanvasMapping.Uniform(canvas.ScaleFactor);
+            mapping = parentMapping = CanvasMapping.Uniform(canvas.ScaleFactor);
             return;
         }
         RectF parentFrame;
-        CanvasMapping parentMapping;
         if (ParentRect is { } parent)
         {
             parent.Resolve(out parentFrame, out parentMapping);

@@ -28,7 +28,7 @@ public sealed class CanvasScalerTests
         scaler.Mode = ScaleMode.ScaleWithScreenSize;
 
         var bar = ui.Root.CreateChild("Bar");
-        bar.SetAnchorPreset(AnchorPreset.StretchTop, setPivot: true, setPosition: true);
+        bar.SetAnchorPreset(AnchorPreset.HorizontalStretchTop, setPivot: true, setPosition: true);
         bar.SizeDelta = new Vector2(0, 200);
 
         Assert.Equal(new RectF(0, 0, 1080, 1920), ui.Canvas.CanvasRect);

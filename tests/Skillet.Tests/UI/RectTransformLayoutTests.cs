@@ -48,11 +48,11 @@ public sealed class RectTransformLayoutTests
     }
 
     [Theory]
-    [InlineData(AnchorPreset.StretchAll, 0, 0, 1000, 2000)]
-    [InlineData(AnchorPreset.StretchTop, 0, 1900, 1000, 200)]
-    [InlineData(AnchorPreset.StretchBottom, 0, -100, 1000, 200)]
-    [InlineData(AnchorPreset.StretchLeft, -50, 0, 100, 2000)]
-    [InlineData(AnchorPreset.StretchRight, 950, 0, 100, 2000)]
+    [InlineData(AnchorPreset.FullRectStretch, 0, 0, 1000, 2000)]
+    [InlineData(AnchorPreset.HorizontalStretchTop, 0, 1900, 1000, 200)]
+    [InlineData(AnchorPreset.HorizontalStretchBottom, 0, -100, 1000, 200)]
+    [InlineData(AnchorPreset.VerticalStretchLeft, -50, 0, 100, 2000)]
+    [InlineData(AnchorPreset.VerticalStretchRight, 950, 0, 100, 2000)]
     [InlineData(AnchorPreset.TopRight, 950, 1900, 100, 200)]
     [InlineData(AnchorPreset.BottomLeft, -50, -100, 100, 200)]
     [InlineData(AnchorPreset.MiddleCenter, 450, 900, 100, 200)]
@@ -121,7 +121,7 @@ public sealed class RectTransformLayoutTests
     public void Setting_a_size_with_stretched_anchors_keeps_the_anchors()
     {
         var element = _ui.Root.CreateChild("Element");
-        element.SetAnchorPreset(AnchorPreset.StretchTop, setPivot: true, setPosition: true);
+        element.SetAnchorPreset(AnchorPreset.HorizontalStretchTop, setPivot: true, setPosition: true);
         element.SetSizeWithCurrentAnchors(Axis.Horizontal, 600);
         element.SetSizeWithCurrentAnchors(Axis.Vertical, 150);
 
@@ -154,6 +154,40 @@ public sealed class RectTransformLayoutTests
         // Canvas 0.5 px per unit, panel scale 2: one local unit is one pixel; the pivot sits at (150, 150) px.
         Assert.Equal(new Vector2(10, -20), panel.ScreenToLocalPoint(new Vector2(160, 130)));
         Assert.Equal(new Vector2(160, 130), panel.LocalToScreenPoint(new Vector2(10, -20)));
+    }
+
+    [Fact]
+    public void Setting_the_screen_position_puts_the_pivot_on_that_pixel_through_canvas_and_parent_scales()
+    {
+        var ui = new CanvasFixture(scale: 0.5f);
+        var panel = ui.Element("Panel", new RectF(200, 200, 400, 400));
+        panel.Transform.LocalScale = new Vector3(2f, 2f, 1f);
+        var marker = panel.CreateChild("Marker");
+        marker.SetAnchorPreset(AnchorPreset.BottomLeft);
+        marker.Transform.LocalScale = new Vector3(3f, 3f, 1f);
+
+        marker.ScreenPosition = new Vector2(321, 123);
+
+        Assert.True(Vector2.Distance(new Vector2(321, 123), marker.ScreenPosition) < 1e-3f);
+        Assert.True(Vector2.Distance(new Vector2(321, 123), marker.ScreenRect.Center) < 1e-3f);
+    }
+
+    [Fact]
+    public void Re_parenting_can_keep_the_screen_position_and_then_reads_the_anchored_position_in_the_new_parent()
+    {
+        var container = _ui.Element("Container", new RectF(0, 0, 1000, 1000));
+        var target = _ui.Root.CreateChild("Target");
+        target.SetAnchorPreset(AnchorPreset.TopRight, setPivot: true, setPosition: true);
+        var coin = container.CreateChild("Coin");
+        coin.SizeDelta = new Vector2(50, 50);
+        coin.AnchoredPosition = new Vector2(-100, 0);
+
+        coin.SetParent(target, keepScreenPosition: true);
+
+        Assert.Same(target.Transform, coin.Transform.Parent);
+        Assert.Equal(new Vector2(400, 500), coin.ScreenPosition);
+        // The target's centre anchor sits at its own centre, (950, 1950) on the screen.
+        Assert.Equal(new Vector2(-550, -1450), coin.AnchoredPosition);
     }
 
     internal static void AssertRect(RectF expected, RectF actual)
