@@ -212,7 +212,7 @@ public sealed partial class RectTransform : Component
     /// <summary>As <see cref="Resolve(out RectF, out CanvasMapping)"/>, also giving the parent's mapping (without this element's scale).</summary>
     internal void Resolve(out RectF frame, out CanvasMapping mapping, out CanvasMapping parentMapping)
     {
-        if (GetComponent<Canvas>() is { } canvas)
+        if (OwnCanvas() is { } canvas)
         {
             frame = canvas.CanvasRect;
             mapping = parentMapping = CanvasMapping.Uniform(canvas.ScaleFactor);
@@ -248,9 +248,13 @@ public sealed partial class RectTransform : Component
         return parentMapping.ScaledAbout(pivotPoint, new Vector2(scale.X, scale.Y));
     }
 
+    /// <summary>The canvas this rectangle is the root of: a root object's canvas, or an enabled nested one.</summary>
+    private Canvas? OwnCanvas() =>
+        GetComponent<Canvas>() is { } canvas && (canvas.Enabled || Transform.Parent is null) ? canvas : null;
+
     private Vector2 ParentFrameSize()
     {
-        if (GetComponent<Canvas>() is not null)
+        if (OwnCanvas() is not null)
             return Vector2.Zero;
         if (ParentRect is { } parent)
         {

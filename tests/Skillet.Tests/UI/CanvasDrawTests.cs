@@ -55,6 +55,23 @@ public sealed class CanvasDrawTests
     }
 
     [Fact]
+    public void A_nested_canvas_draws_once_at_its_own_sort_order_and_a_disabled_one_draws_with_its_parent()
+    {
+        var holder = _ui.Element("Holder", CanvasFixture.FullScreen);
+        var nested = holder.SceneObject.AddComponent<Canvas>();
+        nested.SortOrder = 3;
+        Image("Nested", new RectF(9, 0, 10, 10), holder);
+        Image("Base", new RectF(1, 0, 10, 10));
+
+        Draw();
+        Assert.Equal([1f, 9f], _painter.OfKind(PainterCallKind.DrawSprite).Select(call => call.Rect.X));
+
+        nested.Enabled = false;
+        Draw();
+        Assert.Equal([9f, 1f], _painter.OfKind(PainterCallKind.DrawSprite).Select(call => call.Rect.X));
+    }
+
+    [Fact]
     public void Nested_groups_multiply_alpha_into_the_colour_and_a_transparent_group_hides_its_subtree()
     {
         var outer = _ui.Element("Outer", CanvasFixture.FullScreen);
