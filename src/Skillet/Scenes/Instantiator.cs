@@ -21,11 +21,15 @@ internal static class Instantiator
     {
         var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
         var copy = CopyTree(original, scene, map);
+        // Copying fields adds the copies of serializable objects to the map, so walk a snapshot.
+        var components = new List<(Component Source, Component Target)>();
         foreach (var (source, target) in map)
         {
             if (source is Component sourceComponent)
-                CopyFieldsInto(sourceComponent, (Component)target, map);
+                components.Add((sourceComponent, (Component)target));
         }
+        foreach (var (source, target) in components)
+            CopyFieldsInto(source, target, map);
         return copy;
     }
 

@@ -1,0 +1,28 @@
+namespace PantryPanic;
+
+/// <summary>
+/// The persisted ints, floats and strings of the game (level number, coins, unlock progress …).
+/// Writes are kept in memory until <see cref="Flush"/> puts them on disk.
+/// </summary>
+public interface IKeyValueStore
+{
+    int GetInt(string key, int defaultValue = 0);
+
+    void SetInt(string key, int value);
+
+    float GetFloat(string key, float defaultValue = 0f);
+
+    void SetFloat(string key, float value);
+
+    string GetString(string key, string defaultValue = "");
+
+    void SetString(string key, string value);
+
+    bool HasKey(string key);
+
+    /// <summary>True when the key was there.</summary>
+    bool DeleteKey(string key);
+
+    /// <summary>Puts every write on disk; false when the store could not write.</summary>
+    bool Flush();
+}

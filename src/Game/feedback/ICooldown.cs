@@ -1,0 +1,8 @@
+namespace Brisklet.Core;
+
+public interface ICooldown
+{
+    bool _Finished { get; }
+
+    void Reset();
+}

@@ -1,0 +1,115 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Globalization;
+
+namespace PantryPanic.App;
+
+/// <summary>The executable's options. A bad option prints what is wrong and the usage, and exits 2.</summary>
+public sealed class GameCommandLine
+{
+    private readonly RootCommand _root = new("Pantry Panic: catch the food, then throw it at everything that runs at you.");
+
+    private readonly Option<bool> _headless = new("--headless") { Description = "Run without a window (no GPU needed)." };
+    private readonly Option<bool> _autoplay = new("--autoplay") { Description = "A built-in player catches, taps the arrow, aims and fires." };
+    private readonly Option<int?> _levels = WholeNumber("--levels", "N", "Stop after N completed levels.", minimum: 1);
+    private readonly Option<int?> _frames = WholeNumber("--frames", "N", "Stop after N frames.", minimum: 0);
+    private readonly Option<float?> _seconds = Seconds("--seconds", "S", "Stop after S seconds.");
+    private readonly Option<int?> _level = WholeNumber("--level", "N", "Start at level N.", minimum: 1);
+    private readonly Option<string?> _saveDir = new("--save-dir") { Description = "Keep the saved progress in DIR.", HelpName = "DIR" };
+    private readonly Option<int?> _seed = WholeNumber("--seed", "N", "Seed the random generator with N.", minimum: int.MinValue);
+    private readonly Option<bool> _fixedStep = new("--fixed-step") { Description = "Make every frame last 1/60 s, for reproducible runs." };
+    private readonly Option<string?> _screenshot = new("--screenshot") { Description = "Write a PNG of the last frame to FILE.", HelpName = "FILE" };
+    private readonly Option<string?> _report = new("--report") { Description = "Write a JSON summary of the run to FILE.", HelpName = "FILE" };
+    private readonly Option<string?> _demo = new("--demo") { Description = "Play the scripted demo NAME.", HelpName = "NAME" };
+    private readonly Option<int?> _width = WholeNumber("--width", "PIXELS", "Window width in pixels (default 540).", minimum: 1);
+    private readonly Option<int?> _height = WholeNumber("--height", "PIXELS", "Window height in pixels (default 960).", minimum: 1);
+    private readonly Option<bool> _validateLevels = new("--validate-levels") { Description = "Check every level file and report its faults." };
+
+    public GameCommandLine()
+    {
+        Option[] all =
+        [
+            _headless, _autoplay, _levels, _frames, _seconds, _level, _saveDir, _seed, _fixedStep,
+            _screenshot, _report, _demo, _width, _height, _validateLevels,
+        ];
+        foreach (var option in all)
+            _root.Options.Add(option);
+    }
+
+    /// <summary>The options, or the exit code when parsing already decided the outcome (help shown, bad option).</summary>
+    public (LaunchOptions? Options, int? ExitCode) Parse(IReadOnlyList<string> args, TextWriter output, TextWriter error)
+    {
+        var result = _root.Parse(args);
+        if (result.Errors.Count > 0)
+        {
+            foreach (var parseError in result.Errors)
+                error.WriteLine(parseError.Message);
+            error.WriteLine();
+            WriteUsage(error);
+            return (null, ExitCodes.Usage);
+        }
+        // Only the built-in help and version options carry an action of their own.
+        if (result.Action is not null)
+        {
+            result.Invoke(new InvocationConfiguration { Output = output, Error = error });
+            return (null, ExitCodes.Success);
+        }
+        return (ToOptions(result), null);
+    }
+
+    public void WriteUsage(TextWriter writer) =>
+        _root.Parse(["--help"]).Invoke(new InvocationConfiguration { Output = writer, Error = writer });
+
+    private LaunchOptions ToOptions(ParseResult result)
+    {
+        var defaults = new LaunchOptions();
+        return new LaunchOptions
+        {
+            Headless = result.GetValue(_headless),
+            Autoplay = result.GetValue(_autoplay),
+            Levels = result.GetValue(_levels),
+            Frames = result.GetValue(_frames),
+            Seconds = result.GetValue(_seconds),
+            Level = result.GetValue(_level),
+            SaveDir = result.GetValue(_saveDir),
+            Seed = result.GetValue(_seed),
+            FixedStep = result.GetValue(_fixedStep),
+            Screenshot = result.GetValue(_screenshot),
+            Report = result.GetValue(_report),
+            Demo = result.GetValue(_demo),
+            Width = result.GetValue(_width) ?? defaults.Width,
+            Height = result.GetValue(_height) ?? defaults.Height,
+            ValidateLevels = result.GetValue(_validateLevels),
+        };
+    }
+
+    private static Option<int?> WholeNumber(string name, string helpName, string description, int minimum) => new(name)
+    {
+        Description = description,
+        HelpName = helpName,
+        CustomParser = argument =>
+        {
+            string text = argument.Tokens[0].Value;
+            if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int value))
+                argument.AddError($"{name} expects a whole number, not '{text}'.");
+            else if (value < minimum)
+                argument.AddError($"{name} must be {minimum} or more (got {value}).");
+            return value;
+        },
+    };
+
+    private static Option<float?> Seconds(string name, string helpName, string description) => new(name)
+    {
+        Description = description,
+        HelpName = helpName,
+        CustomParser = argument =>
+        {
+            string text = argument.Tokens[0].Value;
+            if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float value) || !float.IsFinite(value))
+                argument.AddError($"{name} expects a number of seconds, not '{text}'.");
+            else if (value < 0f)
+                argument.AddError($"{name} must be 0 or more seconds (got {text}).");
+            return value;
+        },
+    };
+}

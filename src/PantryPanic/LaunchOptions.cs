@@ -1,0 +1,21 @@
+namespace PantryPanic.App;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record LaunchOptions
+{
+    public bool Headless { get; init; }
+    public bool Autoplay { get; init; }
+    public int? Levels { get; init; }
+    public int? Frames { get; init; }
+    public float? Seconds { get; init; }
+    public int? Level { get; init; }
+    public string? SaveDir { get; init; }
+    public int? Seed { get; init; }
+    public bool FixedStep { get; init; }
+    public string? Screenshot { get; init; }
+    public string? Report { get; init; }
+    public string? Demo { get; init; }
+    public int Width { get; init; } = 540;
+    public int Height { get; init; } = 960;
+    public bool ValidateLevels { get; init; }
+}

@@ -1,0 +1,26 @@
+namespace PantryPanic.App;
+
+/// <summary>Keeps the game's saved values in memory for one run; nothing reaches the disk.</summary>
+internal sealed class VolatileKeyValueStore : IKeyValueStore
+{
+    private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
+
+    public int GetInt(string key, int defaultValue = 0) => _values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
+
+    public void SetInt(string key, int value) => _values[key] = value;
+
+    public float GetFloat(string key, float defaultValue = 0f) => _values.TryGetValue(key, out var v) && v is float f ? f : defaultValue;
+
+    public void SetFloat(string key, float value) => _values[key] = value;
+
+    public string GetString(string key, string defaultValue = "") => _values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
+
+    public void SetString(string key, string value) => _values[key] = value;
+
+    public bool HasKey(string key) => _values.ContainsKey(key);
+
+    public bool DeleteKey(string key) => _values.Remove(key);
+
+    /// <summary>Nothing to write: the values live only as long as the run.</summary>
+    public bool Flush() => true;
+}

@@ -1,0 +1,86 @@
+namespace EndToEnd.Tests;
+
+public sealed class CommandLineTests : IDisposable
+{
+    private readonly TemporaryFolder _saves = new();
+
+    public void Dispose() => _saves.Dispose();
+
+    [Theory]
+    [InlineData("Unrecognized command or argument '--bogus'", "--headless", "--bogus")]
+    [InlineData("--frames must be 0 or more (got -1).", "--headless", "--frames", "-1")]
+    [InlineData("--frames expects a whole number, not 'abc'.", "--headless", "--frames", "abc")]
+    [InlineData("--seconds expects a number of seconds, not 'soon'.", "--headless", "--seconds", "soon")]
+    [InlineData("--level must be 1 or more (got 0).", "--headless", "--level", "0")]
+    [InlineData("--seconds must be 0 or more seconds (got -2).", "--headless", "--seconds", "-2")]
+    [InlineData("--width must be 1 or more (got 0).", "--width", "0")]
+    [InlineData("Unrecognized command or argument 'play'", "play")]
+    public void A_bad_option_names_the_fault_prints_usage_and_exits_2(string fault, params string[] args)
+    {
+        var run = GameRun.InProcess(args);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains(fault, run.Error);
+        Assert.Contains("Usage:", run.Error);
+        Assert.Contains("--save-dir <DIR>", run.Error);
+        Assert.Empty(run.Output);
+    }
+
+    [Fact]
+    public void The_built_executable_exits_2_with_usage_on_a_bad_option()
+    {
+        var run = GameRun.AsProcess("--headless", "--frames");
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("--frames", run.Error);
+        Assert.Contains("Usage:", run.Error);
+    }
+
+    [Theory]
+    [InlineData("the game window (run with --headless)")]
+    [InlineData("--autoplay", "--headless", "--autoplay")]
+    [InlineData("--levels", "--headless", "--levels", "2")]
+    [InlineData("--screenshot", "--headless", "--screenshot", "shot.png")]
+    [InlineData("--report", "--headless", "--report", "run.json")]
+    [InlineData("--demo", "--headless", "--demo", "intro")]
+    [InlineData("--validate-levels", "--headless", "--validate-levels")]
+    public void What_this_build_cannot_do_yet_is_refused_with_exit_2(string missing, params string[] args)
+    {
+        var run = GameRun.InProcess([.. args, "--save-dir", _saves.Path]);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.StartsWith("Not available yet: ", run.Error);
+        Assert.Contains(missing, run.Error);
+        Assert.Empty(run.Output);
+    }
+
+    [Fact]
+    public void Help_prints_every_option_and_exits_0()
+    {
+        var run = GameRun.InProcess("--help");
+
+        Assert.Equal(0, run.ExitCode);
+        foreach (var option in new[]
+        {
+            "--headless", "--autoplay", "--levels <N>", "--frames <N>", "--seconds <S>", "--level <N>", "--save-dir <DIR>",
+            "--seed <N>", "--fixed-step", "--screenshot <FILE>", "--report <FILE>", "--demo <NAME>", "--width", "--height",
+            "--validate-levels",
+        })
+        {
+            Assert.Contains(option, run.Output);
+        }
+    }
+
+    [Fact]
+    public void A_save_folder_that_is_a_file_is_named_and_refused()
+    {
+        var file = Path.Combine(_saves.Path, "not-a-folder");
+        File.WriteAllText(file, "keep me");
+
+        var run = GameRun.InProcess("--headless", "--frames", "1", "--save-dir", file);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains($"The save folder '{file}' is a file, not a folder.", run.Error);
+        Assert.Equal("keep me", File.ReadAllText(file));
+    }
+}

@@ -1,0 +1,40 @@
+using System.Diagnostics;
+using PantryPanic.App;
+
+namespace EndToEnd.Tests;
+
+/// <summary>The outcome of one run of the executable.</summary>
+public sealed record GameRun(int ExitCode, string Output, string Error)
+{
+    /// <summary>Runs the executable's entry in this process.</summary>
+    public static GameRun InProcess(params string[] args)
+    {
+        var output = new StringWriter();
+        var error = new StringWriter();
+        int exitCode = Program.Run(args, output, error);
+        return new GameRun(exitCode, output.ToString(), error.ToString());
+    }
+
+    /// <summary>Runs the built executable as its own process.</summary>
+    public static GameRun AsProcess(params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "PantryPanic.dll"));
+        foreach (var arg in args)
+            start.ArgumentList.Add(arg);
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"The game did not exit: {string.Join(' ', args)}");
+        }
+        return new GameRun(process.ExitCode, output.Result, error.Result);
+    }
+}

@@ -1,0 +1,89 @@
+using Brisklet.Core;
+using Game.Tests.Support;
+using PantryPanic.Content;
+using Skillet.Injection;
+using Skillet.Scenes;
+
+namespace Game.Tests.Core;
+
+public sealed class CompositionTests
+{
+    private sealed class NeedsManagers : Component
+    {
+        public LevelManager? LevelManager { get; private set; }
+
+        public GameSettingsProvider? SettingsProvider { get; private set; }
+
+        public bool InjectedBeforeEnable { get; private set; }
+
+        [Inject]
+        public void Construct(LevelManager levelManager, GameSettingsProvider settingsProvider)
+        {
+            LevelManager = levelManager;
+            SettingsProvider = settingsProvider;
+        }
+
+        protected override void OnEnable() => InjectedBeforeEnable = LevelManager is not null;
+    }
+
+    private readonly TestGame _game = new();
+
+    public CompositionTests() => GameScenes.Register(_game.Engine, _game.Store);
+
+    [Fact]
+    public void A_level_scene_receives_the_main_scene_managers()
+    {
+        var main = _game.Engine.Scenes.LoadScene(GameScenes.MainScene);
+        var hub = main.FindFirst<HubBehaviour>()!;
+        var inMain = main.CreateObject("Probe").AddComponent<NeedsManagers>();
+        NeedsManagers inLevel = null!;
+        _game.Engine.Scenes.Register("Level 1", scene =>
+        {
+            scene.CreateObject("SceneContext").AddComponent<LevelSceneContext>();
+            inLevel = scene.CreateObject("Probe").AddComponent<NeedsManagers>();
+        }, parentContextScene: GameScenes.MainScene);
+
+        _game.Engine.Scenes.LoadScene("Level 1");
+
+        Assert.NotNull(hub.LevelManager);
+        Assert.Same(hub.LevelManager, inMain.LevelManager);
+        Assert.Same(hub.LevelManager, inLevel.LevelManager);
+        Assert.Same(hub.GameSettingsProvider, inLevel.SettingsProvider);
+        Assert.True(inLevel.InjectedBeforeEnable);
+    }
+
+    [Fact]
+    public void The_main_scene_binds_the_hub_managers_into_its_context()
+    {
+        var main = _game.Engine.Scenes.LoadScene(GameScenes.MainScene);
+        var hub = main.FindFirst<HubBehaviour>()!;
+
+        Assert.Same(hub.LevelManager, main.Context.Resolve<LevelManager>());
+        Assert.Same(hub.GameSettingsProvider, main.Context.Resolve<GameSettingsProvider>());
+    }
+
+    [Fact]
+    public void An_installer_without_a_hub_names_what_is_missing()
+    {
+        _game.Engine.Scenes.Register("NoHub", scene => scene.CreateObject("SceneContext").AddComponent<BootstrapInstaller>());
+
+        var failure = Assert.Throws<InjectionException>(() => _game.Engine.Scenes.LoadScene("NoHub"));
+
+        Assert.Contains("found no HubBehaviour", failure.Message);
+    }
+
+    [Fact]
+    public void A_hub_reference_left_unset_names_the_field()
+    {
+        _game.Engine.Scenes.Register("HalfHub", scene =>
+        {
+            var hub = scene.CreateObject("Hub").AddComponent<HubBehaviour>();
+            hub._levelManager = scene.CreateObject("LevelManager").AddComponent<LevelManager>();
+            scene.CreateObject("SceneContext").AddComponent<BootstrapInstaller>();
+        });
+
+        var failure = Assert.Throws<InjectionException>(() => _game.Engine.Scenes.LoadScene("HalfHub"));
+
+        Assert.Contains("_gameSettingsProvider is not set", failure.Message);
+    }
+}
