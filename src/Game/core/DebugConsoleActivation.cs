@@ -2,6 +2,7 @@ using System.Collections;
 using Skillet.Diagnostics;
 using Skillet.Routines;
 using Skillet.Scenes;
+using Skillet.UI.Events;
 
 namespace Brisklet.Core;
 
@@ -10,7 +11,7 @@ namespace Brisklet.Core;
 /// of real time shows or hides the debug console, at the moment the hold completes, with the finger
 /// still down. Slow motion or a paused game does not lengthen the hold.
 /// </summary>
-public sealed class DebugConsoleActivation : Component
+public sealed class DebugConsoleActivation : Component, IPointerDownHandler, IPointerUpHandler
 {
     /// <summary>How long the press must last, in seconds of real time.</summary>
     public float activationHoldTimeSeconds = 4f;
@@ -24,10 +25,11 @@ public sealed class DebugConsoleActivation : Component
     /// The finger went down on the switch. Each press starts its own wait and replaces the remembered
     /// one, so a release stops only the latest.
     /// </summary>
-    public void OnPointerDown() => activationHoldProcess = StartRoutine(InvokeAfter(activationHoldTimeSeconds, ToggleActive));
+    public void OnPointerDown(PointerEventData eventData) =>
+        activationHoldProcess = StartRoutine(InvokeAfter(activationHoldTimeSeconds, ToggleActive));
 
     /// <summary>The finger was lifted: the pending toggle, if any, is called off.</summary>
-    public void OnPointerUp()
+    public void OnPointerUp(PointerEventData eventData)
     {
         if (activationHoldProcess is not null)
             StopRoutine(activationHoldProcess);

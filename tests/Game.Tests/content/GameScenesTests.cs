@@ -72,8 +72,8 @@ public sealed class GameScenesTests : IDisposable
         WriteLevels("""{ "levels": [ { "scene": "Good", "file": "good.json" } ] }""", ("good.json", GoodLevel));
         GameScenes.Register(_game.Engine, _game.Store, LevelCatalog.Load(_directory));
 
-        var failure = Assert.Throws<InvalidOperationException>(() => _game.Engine.Scenes.LoadScene("Good"));
-        Assert.Contains("resolves from 'MainScene'", failure.Message);
+        var failure = Assert.Throws<Skillet.Injection.InjectionException>(() => _game.Engine.Scenes.LoadScene("Good"));
+        Assert.Contains("from scene 'MainScene', which is not loaded", failure.Message);
 
         var main = _game.Engine.Scenes.LoadScene(GameScenes.MainScene);
         var level = _game.Engine.Scenes.LoadScene("Good");

@@ -1,6 +1,11 @@
+using System.Numerics;
 using Brisklet.Core;
 using Game.Tests.Support;
 using Skillet.Diagnostics;
+using Skillet.Input;
+using Skillet.UI;
+using Skillet.UI.Events;
+using Skillet.UI.Graphics;
 
 namespace Game.Tests.Core;
 
@@ -9,6 +14,7 @@ public sealed class DebugConsoleActivationTests
     private readonly TestGame _game = new();
     private readonly DebugConsoleActivation _switch;
     private readonly DebugConsole _console;
+    private readonly PointerEventData _press = new();
 
     public DebugConsoleActivationTests()
     {
@@ -36,13 +42,13 @@ public sealed class DebugConsoleActivationTests
     {
         _game.Engine.Time.TimeScale = timeScale;
 
-        _switch.OnPointerDown();
+        _switch.OnPointerDown(_press);
         PassRealTime(3.9);
         Assert.False(_console.IsVisible);
         PassRealTime(0.15);
         Assert.True(_console.IsVisible);
 
-        _switch.OnPointerUp();
+        _switch.OnPointerUp(_press);
         PassRealTime(5);
         Assert.True(_console.IsVisible);
     }
@@ -50,10 +56,10 @@ public sealed class DebugConsoleActivationTests
     [Fact]
     public void Releasing_before_four_seconds_does_nothing()
     {
-        _switch.OnPointerDown();
+        _switch.OnPointerDown(_press);
         PassRealTime(3.5);
 
-        _switch.OnPointerUp();
+        _switch.OnPointerUp(_press);
         PassRealTime(10);
 
         Assert.False(_console.IsVisible);
@@ -62,11 +68,11 @@ public sealed class DebugConsoleActivationTests
     [Fact]
     public void A_second_hold_hides_the_console_again()
     {
-        _switch.OnPointerDown();
+        _switch.OnPointerDown(_press);
         PassRealTime(4.1);
-        _switch.OnPointerUp();
+        _switch.OnPointerUp(_press);
 
-        _switch.OnPointerDown();
+        _switch.OnPointerDown(_press);
         PassRealTime(4.1);
 
         Assert.False(_console.IsVisible);
@@ -77,12 +83,12 @@ public sealed class DebugConsoleActivationTests
     [InlineData(true, true)]
     public void A_second_press_replaces_the_pending_one_so_a_release_stops_only_the_latest(bool releaseAfterSecondPress, bool visibleAtTheEnd)
     {
-        _switch.OnPointerDown();
+        _switch.OnPointerDown(_press);
         PassRealTime(1);
-        _switch.OnPointerDown();
+        _switch.OnPointerDown(_press);
         PassRealTime(1);
         if (releaseAfterSecondPress)
-            _switch.OnPointerUp();
+            _switch.OnPointerUp(_press);
 
         // The first wait ends at 4 s and toggles; the second, unless stopped, toggles back at 5 s.
         PassRealTime(2.1);
@@ -99,5 +105,33 @@ public sealed class DebugConsoleActivationTests
         _switch.ToggleActive();
 
         Assert.True(_game.Engine.Log.Memory.Contains(LogLevel.Warning, "has no debug console"));
+    }
+
+    [Fact]
+    public void A_finger_held_on_the_switch_of_a_canvas_shows_the_console_after_four_seconds()
+    {
+        var game = new TestGame();
+        game.Engine.Screen.Width = 540;
+        game.Engine.Screen.Height = 960;
+        var scene = game.Engine.Scenes.CreateScene("Interface");
+        var consoleObject = scene.CreateObject("DebugConsole");
+        consoleObject.SetActive(false);
+        var console = consoleObject.AddComponent<DebugConsole>();
+        var canvas = scene.CreateCanvas("Canvas");
+        var corner = canvas.RectTransform.CreateChild("DebugConsoleSwitch");
+        corner.SetAnchorPreset(AnchorPreset.BottomLeft, setPivot: true);
+        corner.SizeDelta = new Vector2(80f, 80f);
+        corner.SceneObject.AddComponent<Image>();
+        corner.SceneObject.AddComponent<DebugConsoleActivation>().debugLogManager = console;
+        var finger = new ScriptedPointer();
+        PointerEventSystem.Install(game.Engine, finger);
+
+        finger.PressAt(new Vector2(40f, 40f)).Hold(235);
+        game.Step(frames: 236);
+        Assert.False(console.IsVisible);
+        finger.Hold(10).Release();
+        game.Step(frames: 12);
+
+        Assert.True(console.IsVisible);
     }
 }
