@@ -1,4 +1,5 @@
 using System.Text;
+using Skillet.UI.Graphics;
 
 namespace Brisklet.Core;
 
@@ -9,14 +10,14 @@ public sealed partial class PreloaderManager
     /// <summary>Seconds between two changes of the dots.</summary>
     public float dotsUpdateInterval = 0.2f;
 
+    /// <summary>The label that shows the dots (none: the dots are only kept in <see cref="DotsText"/>).</summary>
+    public TextLabel? dotsText;
+
     private readonly StringBuilder sb = new(_MAX_DOTS);
     private float _dotsTimer;
 
     /// <summary>The animated dots the loading screen shows: "", ".", "..", "...", then again from "".</summary>
     public string DotsText { get; private set; } = "";
-
-    /// <summary>Raised when <see cref="DotsText"/> changes, for the label that shows it.</summary>
-    public event Action<string>? OnDotsChanged;
 
     private void ClearDots()
     {
@@ -48,6 +49,7 @@ public sealed partial class PreloaderManager
             2 => "..",
             _ => "...",
         };
-        OnDotsChanged?.Invoke(DotsText);
+        if (dotsText is not null)
+            dotsText.Text = DotsText;
     }
 }

@@ -1,5 +1,7 @@
 using Brisklet.Core;
 using Game.Tests.Support;
+using PantryPanic.Content;
+using Skillet.UI.Graphics;
 using Skillet.Scenes;
 
 namespace Game.Tests.Core;
@@ -111,28 +113,35 @@ public sealed class PreloadingTests
     }
 
     [Fact]
-    public void The_loading_screen_dots_cycle_through_none_to_three_every_fifth_of_a_second()
+    public void The_loading_screen_label_cycles_through_none_to_three_dots_every_fifth_of_a_second()
     {
         LevelManager.PauseInitialisationDueToPreloading = false;
         LevelSystem.IsLevelLoad = false;
         try
         {
             var game = new TestGame();
-            var preloader = game.Add<PreloaderManager>("Preloader");
+            game.Engine.Scenes.Register(SceneNames.Preloader, PreloaderSceneBuilder.Build);
+            var loadingScreen = game.Engine.Scenes.LoadScene(SceneNames.Preloader);
+            var labels = new List<TextLabel>();
+            loadingScreen.FindAll(labels);
+            var label = labels.Single(l => l.Name == "Dots");
             var shown = new List<string>();
-            preloader.OnDotsChanged += text => shown.Add(text);
 
-            game.Step(frames: 35, delta: 0.03f);
+            for (int frame = 0; frame < 35; frame++)
+            {
+                game.Step(delta: 0.03f);
+                if (shown.Count == 0 || shown[^1] != label.Text)
+                    shown.Add(label.Text);
+            }
 
-            // Emptied when the wait begins, then a change each time more than 0.2 s has gathered: every 7th frame of 0.03 s.
+            // A change each time more than 0.2 s has gathered: every 7th frame of 0.03 s.
             Assert.Equal(["", ".", "..", "...", "", "."], shown);
-            Assert.Equal(".", preloader.DotsText);
-            Assert.NotNull(game.Engine.Scenes.GetSceneByName("Test"));
+            Assert.NotNull(game.Engine.Scenes.GetSceneByName(SceneNames.Preloader));
 
             LevelSystem.IsLevelLoad = true;
             game.Step(frames: 2);
 
-            Assert.Null(game.Engine.Scenes.GetSceneByName("Test"));
+            Assert.Null(game.Engine.Scenes.GetSceneByName(SceneNames.Preloader));
         }
         finally
         {
