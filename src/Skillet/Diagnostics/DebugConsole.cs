@@ -34,16 +34,20 @@ public sealed class DebugConsole : Component
         ArgumentNullException.ThrowIfNull(into);
         ArgumentOutOfRangeException.ThrowIfNegative(maxCount);
         into.Clear();
-        foreach (var entry in Engine.Log.Memory.Entries)
+        var entries = Engine.Log.Memory.Entries;
+        int listed = 0;
+        foreach (var entry in entries)
+        {
+            if (entry.Level >= MinimumLevel)
+                listed++;
+        }
+        int skip = listed - maxCount;
+        foreach (var entry in entries)
         {
             if (entry.Level < MinimumLevel)
                 continue;
-            if (into.Count == maxCount)
-            {
-                if (maxCount == 0)
-                    break;
-                into.RemoveAt(0);
-            }
+            if (skip-- > 0)
+                continue;
             into.Add(entry);
         }
         return into.Count;

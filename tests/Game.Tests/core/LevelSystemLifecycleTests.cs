@@ -82,6 +82,7 @@ public sealed class LevelSystemLifecycleTests
 
         Assert.Equal([SceneNames.MainScene, "S1"], flow.LoadedSceneNames);
         Assert.Equal("S1", flow.LevelSystem.LoadedLevelName);
+        Assert.Equal(2, flow.Loads[SceneNames.Preloader]);
     }
 
     [Fact]
