@@ -30,7 +30,7 @@ public sealed class StartUpTests : IDisposable
     {
         GameRun.AsProcess("--headless", "--fixed-step", "--frames", "90", "--level", "8", "--save-dir", _saves);
         string drawn = SavedStrings().GetProperty("lastPlayedRandomLevel").GetString()!;
-        // As if the previous session had ended on another scene than the fixed seed's first draw.
+        // As if the previous game had ended on another scene than the fixed seed's first draw.
         string remembered = drawn == "Level05" ? "Level04" : "Level05";
         string saveFile = Directory.GetFiles(_saves, "*.json").Single();
         File.WriteAllText(saveFile, File.ReadAllText(saveFile).Replace($"\"{drawn}\"", $"\"{remembered}\"", StringComparison.Ordinal));

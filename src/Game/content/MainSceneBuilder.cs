@@ -10,9 +10,6 @@ namespace PantryPanic.Content;
 /// </summary>
 public static class MainSceneBuilder
 {
-    /// <summary>Builds the main scene with no level scenes listed.</summary>
-    public static void Build(Scene scene) => Build(scene, []);
-
     /// <summary>Builds the main scene; <paramref name="levels"/> is the level system's list, in order.</summary>
     public static void Build(Scene scene, IReadOnlyList<LevelSceneData> levels)
     {
