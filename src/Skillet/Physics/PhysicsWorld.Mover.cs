@@ -37,12 +37,23 @@ public sealed partial class PhysicsWorld
                 if (distance < 1e-6f)
                     break;
                 var direction = remaining / distance;
-                if (!SweepCapsule(radius, halfLength, center, direction, distance, out var surfaceNormal, out float lambda))
+                // Sweep a skin farther than the move so that ending right at a surface still counts as touching it.
+                if (!SweepCapsule(mover, radius, halfLength, center, direction, distance + skin, out var surfaceNormal, out float lambda))
                 {
                     center += remaining;
                     break;
                 }
-                center += direction * lambda + surfaceNormal * skin;
+                if (lambda >= distance)
+                {
+                    // Reached the end of the move inside the skin: stop there, a skin away from the surface.
+                    float gap = (lambda - distance) * MathF.Max(0f, -Vector3.Dot(direction, surfaceNormal));
+                    center += remaining + surfaceNormal * MathF.Max(0f, skin - gap);
+                    lambda = distance;
+                }
+                else
+                {
+                    center += direction * lambda + surfaceNormal * skin;
+                }
                 if (surfaceNormal.Y >= walkableY)
                 {
                     flags |= CollisionFlags.Below;
@@ -70,7 +81,7 @@ public sealed partial class PhysicsWorld
 
             grounded = (flags & CollisionFlags.Below) != 0;
             if (!grounded && motion.Y <= 0f
-                && SweepCapsule(radius, halfLength, center, -Vector3.UnitY, skin * 2f + 0.02f, out var groundNormal, out _)
+                && SweepCapsule(mover, radius, halfLength, center, -Vector3.UnitY, skin * 2f + 0.02f, out var groundNormal, out _)
                 && groundNormal.Y >= walkableY)
             {
                 grounded = true;
@@ -84,21 +95,34 @@ public sealed partial class PhysicsWorld
         return flags;
     }
 
-    private bool SweepCapsule(float radius, float halfLength, Vector3 center, Vector3 direction, float maxDistance,
+    private bool SweepCapsule(CharacterController mover, float radius, float halfLength, Vector3 center, Vector3 direction, float maxDistance,
         out Vector3 surfaceNormal, out float lambda)
     {
         var orientation = JQuaternion.Identity;
         var position = center.ToJitter();
         var sweep = direction.ToJitter();
         bool hit = _world.DynamicTree.SweepCastCapsule(radius, halfLength, orientation, position, sweep, maxDistance,
-            _sweepPre, null, out _, out _, out _, out var normal, out lambda);
+            _sweepPre, null, out var proxy, out _, out _, out var normal, out lambda);
         surfaceNormal = Vector3.Zero;
         if (!hit)
             return false;
-        // The sweep's normal points from the capsule into the obstacle.
+        // The sweep's normal points from the capsule into the obstacle; a start in touch gives none.
         var n = -normal.ToNumerics();
+        if (n.LengthSquared() < 1e-12f && proxy is not null && TryGetCollider(proxy, out var obstacle))
+            n = SurfaceNormalAt(mover, center, obstacle);
         surfaceNormal = n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : -direction;
         return true;
+    }
+
+    /// <summary>The direction out of <paramref name="obstacle"/> for a capsule touching or overlapping it.</summary>
+    private static Vector3 SurfaceNormalAt(CharacterController mover, Vector3 center, Collider obstacle)
+    {
+        var body = obstacle.Body!.Jitter;
+        var identity = JQuaternion.Identity;
+        var transformPosition = (center - mover.Center).ToJitter();
+        NarrowPhase.Collision(mover.LocalShape!, obstacle.BodyShape!, identity, body.Orientation, transformPosition, body.Position,
+            out _, out _, out var normal, out _);
+        return -normal.ToNumerics();
     }
 
     private void Depenetrate(CharacterController mover, ref Vector3 center, float radius, float halfLength, float skin)

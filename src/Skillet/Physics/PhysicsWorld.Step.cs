@@ -44,7 +44,23 @@ public sealed partial class PhysicsWorld
         DeliverTriggerEvents();
     }
 
+    /// <summary>
+    /// Moves static colliders to where their transforms now are. The step does this itself; call it only
+    /// when a query must see a static collider moved earlier in the same frame.
+    /// </summary>
+    public void SyncTransforms()
+    {
+        if (!_stepping)
+            PushStaticTransforms();
+    }
+
     private void PushTransforms(float dt)
+    {
+        PushStaticTransforms();
+        PushMovingTransforms(dt);
+    }
+
+    private void PushStaticTransforms()
     {
         foreach (var body in _staticBodies)
         {
@@ -56,7 +72,10 @@ public sealed partial class PhysicsWorld
             body.SyncedVersion = transform.Version;
             WakeTouching(body);
         }
+    }
 
+    private void PushMovingTransforms(float dt)
+    {
         foreach (var body in _movingBodies)
         {
             if (body.Role == BodyRole.Rigidbody)

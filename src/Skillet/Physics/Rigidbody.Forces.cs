@@ -4,6 +4,9 @@ namespace Skillet.Physics;
 
 public sealed partial class Rigidbody
 {
+    // Continuous forces gather here and act during the next step (Jitter's own accumulator would act a step later).
+    [Scenes.NotCopied] private Vector3 _pendingForce;
+    [Scenes.NotCopied] private Vector3 _pendingTorque;
     [Scenes.NotCopied] private Vector3 _pendingAngularAcceleration;
 
     /// <summary>Pushes the body's centre. Ignored for a kinematic body or one not in the world.</summary>
@@ -15,12 +18,12 @@ public sealed partial class Rigidbody
         switch (mode)
         {
             case ForceMode.Force:
-                var f = force.ToJitter();
-                jitter.AddForce(f, true);
+                _pendingForce += force;
+                jitter.SetActivationState(true);
                 break;
             case ForceMode.Acceleration:
-                var scaled = (force * _mass).ToJitter();
-                jitter.AddForce(scaled, true);
+                _pendingForce += force * _mass;
+                jitter.SetActivationState(true);
                 break;
             case ForceMode.Impulse:
                 var impulse = force.ToJitter();
@@ -43,9 +46,16 @@ public sealed partial class Rigidbody
         bool instant = mode is ForceMode.Impulse or ForceMode.VelocityChange;
         var amount = (mode is ForceMode.Acceleration or ForceMode.VelocityChange ? force * _mass : force).ToJitter();
         if (instant)
+        {
             jitter.ApplyImpulse(amount, point, true);
+        }
         else
-            jitter.AddForce(amount, point, true);
+        {
+            var value = amount.ToNumerics();
+            _pendingForce += value;
+            _pendingTorque += Vector3.Cross(worldPoint - jitter.Position.ToNumerics(), value);
+            jitter.SetActivationState(true);
+        }
     }
 
     /// <summary>Turns the body about world axes (torque in N·m, or an angular acceleration/impulse/velocity change).</summary>
@@ -57,7 +67,7 @@ public sealed partial class Rigidbody
         switch (mode)
         {
             case ForceMode.Force:
-                jitter.Torque += torque.ToJitter();
+                _pendingTorque += torque;
                 break;
             case ForceMode.Acceleration:
                 _pendingAngularAcceleration += torque;
@@ -90,6 +100,27 @@ public sealed partial class Rigidbody
         _hasMoveRotation = true;
         if (!_isKinematic && Body is not null)
             Transform.Rotation = rotation;
+    }
+
+    /// <summary>Turns the gathered forces and torques into this step's change of velocity.</summary>
+    private void ApplyPendingForces(Jitter2.Dynamics.RigidBody jitter, float dt)
+    {
+        if (_pendingForce != Vector3.Zero)
+        {
+            jitter.Velocity += (_pendingForce * (dt / _mass)).ToJitter();
+            _pendingForce = Vector3.Zero;
+        }
+        if (_pendingTorque != Vector3.Zero)
+        {
+            var impulse = (_pendingTorque * dt).ToJitter();
+            jitter.AngularVelocity += Jitter2.LinearMath.JVector.Transform(impulse, jitter.InverseInertia);
+            _pendingTorque = Vector3.Zero;
+        }
+        if (_pendingAngularAcceleration != Vector3.Zero)
+        {
+            jitter.AngularVelocity += (_pendingAngularAcceleration * dt).ToJitter();
+            _pendingAngularAcceleration = Vector3.Zero;
+        }
     }
 
     private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);

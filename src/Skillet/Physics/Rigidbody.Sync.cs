@@ -47,11 +47,7 @@ public sealed partial class Rigidbody
             jitter.SetActivationState(true);
             body.SyncedVersion = transform.Version;
         }
-        if (_pendingAngularAcceleration != Vector3.Zero)
-        {
-            jitter.AngularVelocity += (_pendingAngularAcceleration * dt).ToJitter();
-            _pendingAngularAcceleration = Vector3.Zero;
-        }
+        ApplyPendingForces(jitter, dt);
     }
 
     /// <summary>After the step: dynamic bodies write their pose to the transform; kinematic ones finish their moves.</summary>
