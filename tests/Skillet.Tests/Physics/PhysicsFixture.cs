@@ -5,7 +5,7 @@ using Skillet.Scenes;
 namespace Skillet.Tests.Physics;
 
 /// <summary>An engine with a physics world and one empty scene, stepped one physics step per frame.</summary>
-internal sealed class PhysicsFixture
+public sealed class PhysicsFixture
 {
     public const float Dt = 0.02f;
 
