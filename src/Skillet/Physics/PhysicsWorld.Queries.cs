@@ -7,8 +7,6 @@ namespace Skillet.Physics;
 
 public sealed partial class PhysicsWorld
 {
-    private static readonly HitDistanceOrder ByDistance = new();
-
     private DynamicTree.RayCastFilterPre _rayPre = null!;
     private DynamicTree.RayCastFilterPost _rayCollectAll = null!;
     private int _queryMask;
@@ -40,7 +38,7 @@ public sealed partial class PhysicsWorld
         _queryHits = results;
         _world.DynamicTree.RayCast(origin.ToJitter(), _queryDirection.ToJitter(), maxDistance, _rayPre, _rayCollectAll, out _, out _, out _);
         _queryHits = null;
-        results.Sort(ByDistance);
+        SortByDistance(results);
         return results.Count;
     }
 
@@ -152,8 +150,19 @@ public sealed partial class PhysicsWorld
         return Wrap(raw, mover ? collider.Center : collider.Center * scale, axisRotation);
     }
 
-    private sealed class HitDistanceOrder : IComparer<RaycastHit>
+    /// <summary>Insertion sort: hit lists are short, and List.Sort with a comparer allocates a delegate per call.</summary>
+    private static void SortByDistance(List<RaycastHit> hits)
     {
-        public int Compare(RaycastHit x, RaycastHit y) => x.Distance.CompareTo(y.Distance);
+        for (int i = 1; i < hits.Count; i++)
+        {
+            var hit = hits[i];
+            int j = i - 1;
+            while (j >= 0 && hits[j].Distance > hit.Distance)
+            {
+                hits[j + 1] = hits[j];
+                j--;
+            }
+            hits[j + 1] = hit;
+        }
     }
 }

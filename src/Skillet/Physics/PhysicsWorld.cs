@@ -43,6 +43,13 @@ public sealed partial class PhysicsWorld : IPhysicsStage, IWalkableGround, IDisp
         set => _world.Gravity = value.ToJitter();
     }
 
+    /// <summary>Whether bodies at rest may fall asleep (stop being simulated until something touches them).</summary>
+    public bool AllowSleeping
+    {
+        get => _world.AllowDeactivation;
+        set => _world.AllowDeactivation = value;
+    }
+
     /// <summary>Physics steps taken so far.</summary>
     public long StepCount { get; private set; }
 

@@ -8,11 +8,11 @@ namespace Skillet.Tests.Physics;
 /// <summary>A small jointed character (hips, spine, head, two legs with knees) standing over the ground.</summary>
 public sealed class RagdollFixture
 {
-    public RagdollFixture()
+    public RagdollFixture(bool asTemplate = false)
     {
         Physics = new PhysicsFixture();
         Physics.Ground();
-        Character = Physics.Scene.CreateObject("Enemy");
+        Character = asTemplate ? Physics.Engine.CreateTemplate("Enemy") : Physics.Scene.CreateObject("Enemy");
         Hips = Child(Character.Transform, "Hips", new Vector3(0f, 1f, 0f));
         Spine = Child(Hips, "Spine", new Vector3(0f, 0.15f, 0f));
         Head = Child(Spine, "Head", new Vector3(0f, 0.4f, 0f));

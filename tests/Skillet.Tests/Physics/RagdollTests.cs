@@ -128,6 +128,32 @@ public sealed class RagdollTests
     }
 
     [Fact]
+    public void A_puppet_built_on_a_template_works_in_each_copy()
+    {
+        var rig = new RagdollFixture(asTemplate: true);
+        rig.Builder().Build();
+        Assert.Equal(1, rig.Physics.World.ColliderCount);
+
+        var copy = rig.Physics.Engine.Instantiate(rig.Character, new Vector3(3f, 0f, 0f), Quaternion.Identity);
+        var puppet = copy.GetComponent<RagdollPuppet>()!;
+        rig.Physics.Step(2);
+        puppet.PinWeight = 0f;
+        puppet.MuscleWeight = 0f;
+        Shove(puppet, rig);
+        rig.Physics.Step(80);
+
+        Assert.Equal(7, puppet.Muscles.Count);
+        Assert.Equal(1 + 7, rig.Physics.World.ColliderCount);
+        Assert.All(puppet.Muscles, m => Assert.True(m.Target.IsChildOf(copy.Transform)));
+        Assert.Null(puppet.MuscleRoot.Transform.Parent);
+        var hips = puppet.Muscles[0].Transform.Position;
+        Assert.True(hips.Y < 0.5f && MathF.Abs(hips.X - 3f) < 1.5f, $"copy's hips muscle at {hips}");
+        var thigh = puppet.Muscles[3].Transform.Position;
+        var shin = puppet.Muscles[4].Transform.Position;
+        Assert.Equal(0.45f, Vector3.Distance(thigh, shin), 0.05f);
+    }
+
+    [Fact]
     public void Joined_bones_and_the_characters_own_colliders_do_not_collide_with_the_muscles()
     {
         var rig = new RagdollFixture();

@@ -77,8 +77,12 @@ public sealed partial class RagdollPuppet : Component
     protected internal override void Awake()
     {
         // Muscles must not ride along when the character's root moves: the simulation places them.
-        if (_muscleRoot.Transform.Parent is not null)
-            _muscleRoot.Transform.SetParent(null, worldPositionStays: true);
+        if (_muscleRoot.Transform.Parent is null)
+            return;
+        _muscleRoot.Transform.SetParent(null, worldPositionStays: true);
+        // Waking a copy activates children after this hook; the muscle root is no longer one of them.
+        if (_muscleRoot.ActiveInHierarchy)
+            Engine.Lifecycle.ActivateHierarchy(_muscleRoot);
     }
 
     protected internal override void OnEnable()
