@@ -16,7 +16,6 @@ public sealed partial class PhysicsWorld
             SendCollision(pair.A.Owner, pair.ColliderB, pair.B.Rigidbody, pair, towardsA: true, phase, pair.VelocityB - pair.VelocityA);
             SendCollision(pair.B.Owner, pair.ColliderA, pair.A.Rigidbody, pair, towardsA: false, phase, pair.VelocityA - pair.VelocityB);
         }
-        ReleaseEndedContactPairs();
     }
 
     /// <summary>Trigger hooks go to each collider's own object and, when different, to its body's owner.</summary>
@@ -27,7 +26,6 @@ public sealed partial class PhysicsWorld
             SendTrigger(pair.Trigger, pair.Other, phase);
             SendTrigger(pair.Other, pair.Trigger, phase);
         }
-        ReleaseEndedTriggerPairs();
     }
 
     private void SendCollision(SceneObject receiver, Collider other, Rigidbody? otherBody, ContactPair pair, bool towardsA, ContactPhase phase, Vector3 relativeVelocity)

@@ -40,8 +40,17 @@ public sealed partial class PhysicsWorld
 
         CollectContacts();
         CollectTriggers();
-        DeliverContactEvents();
-        DeliverTriggerEvents();
+        try
+        {
+            DeliverContactEvents();
+            DeliverTriggerEvents();
+        }
+        finally
+        {
+            // Even when a hook throws through (tests rethrow), this step's events are spent.
+            ReleaseEndedContactPairs();
+            ReleaseEndedTriggerPairs();
+        }
     }
 
     /// <summary>

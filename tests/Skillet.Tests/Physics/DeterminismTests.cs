@@ -23,6 +23,25 @@ public sealed class DeterminismTests
         return bodies.Select(b => b.Transform.Position).ToList();
     }
 
+    private static List<Vector3> RunRagdollFall()
+    {
+        var rig = new RagdollFixture();
+        var puppet = rig.Builder().Build();
+        rig.Physics.Step(2);
+        puppet.PinWeight = 0.2f;
+        puppet.MuscleWeight = 0f;
+        foreach (var muscle in puppet.Muscles)
+            muscle.Rigidbody.AddForce(new Vector3(1f, 2f, 3f), ForceMode.Impulse);
+        rig.Physics.Step(120);
+        return puppet.Muscles.Select(m => m.Transform.Position).ToList();
+    }
+
+    [Fact]
+    public void A_ragdoll_thrown_the_same_way_falls_exactly_the_same_way()
+    {
+        Assert.Equal(RunRagdollFall(), RunRagdollFall());
+    }
+
     [Fact]
     public void The_same_scene_stepped_the_same_way_ends_in_exactly_the_same_poses()
     {
