@@ -21,6 +21,6 @@ public sealed class Collision
     /// <summary>Contact points of this step; normals point from the other object towards the receiver. Empty on exit.</summary>
     public IReadOnlyList<ContactPoint> Contacts { get; internal set; } = [];
 
-    /// <summary>Velocity of the other body relative to the receiver's, in m/s.</summary>
+    /// <summary>Velocity of the other body relative to the receiver's going into this step (before the impact), in m/s.</summary>
     public Vector3 RelativeVelocity { get; internal set; }
 }

@@ -38,4 +38,7 @@ internal sealed class PhysicsBody(int id, RigidBody jitter, SceneObject owner, B
     public int Depth { get; init; }
 
     public bool Removed { get; set; }
+
+    /// <summary>Velocity going into the current step: what a contact's relative velocity is measured from.</summary>
+    public System.Numerics.Vector3 VelocityBeforeStep { get; set; }
 }

@@ -141,8 +141,8 @@ public sealed partial class PhysicsWorld
                 (collider1, collider2) = (collider2, collider1);
             pair.ColliderA = sameOrder ? collider1 : collider2;
             pair.ColliderB = sameOrder ? collider2 : collider1;
-            pair.VelocityA = pair.A.Jitter.Velocity.ToNumerics();
-            pair.VelocityB = pair.B.Jitter.Velocity.ToNumerics();
+            pair.VelocityA = pair.A.VelocityBeforeStep;
+            pair.VelocityB = pair.B.VelocityBeforeStep;
         }
         return pair;
     }

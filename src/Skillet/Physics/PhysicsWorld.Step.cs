@@ -90,6 +90,7 @@ public sealed partial class PhysicsWorld
             if (body.Role == BodyRole.Rigidbody)
             {
                 body.Rigidbody!.PushBeforeStep(body, dt);
+                body.VelocityBeforeStep = body.Jitter.Velocity.ToNumerics();
                 continue;
             }
             var target = body.Owner.Transform.Position;

@@ -25,6 +25,9 @@ public sealed class ContactTests
         Assert.All(ballEvents.LastContacts, c => Assert.True(c.Normal.Y > 0.99f));
         Assert.All(groundEvents.LastContacts, c => Assert.True(c.Normal.Y < -0.99f));
         Assert.All(ballEvents.LastContacts, c => Assert.InRange(c.Point.Y, -0.05f, 0.05f));
+        // The ball hit at about 3 m/s: seen from the ball the ground comes up at it, and the other way round.
+        Assert.InRange(ballEvents.EnterRelativeVelocity.Y, 2f, 5f);
+        Assert.InRange(groundEvents.EnterRelativeVelocity.Y, -5f, -2f);
 
         var body = ball.GetComponent<Rigidbody>()!;
         body.UseGravity = false;

@@ -10,11 +10,17 @@ internal sealed class EventRecorder : Component
 
     public List<ContactPoint> LastContacts { get; } = [];
 
+    public System.Numerics.Vector3 EnterRelativeVelocity { get; private set; }
+
     private long StepNow => PhysicsWorld.Of(Engine).StepCount;
 
     public int Count(string prefix) => Events.Count(e => e.StartsWith(prefix, StringComparison.Ordinal));
 
-    protected internal override void OnCollisionEnter(Collision collision) => Note("CollisionEnter", collision);
+    protected internal override void OnCollisionEnter(Collision collision)
+    {
+        EnterRelativeVelocity = collision.RelativeVelocity;
+        Note("CollisionEnter", collision);
+    }
 
     protected internal override void OnCollisionStay(Collision collision) => Note("CollisionStay", collision);
 

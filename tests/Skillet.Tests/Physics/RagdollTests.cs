@@ -109,6 +109,31 @@ public sealed class RagdollTests
     }
 
     [Fact]
+    public void A_thrown_limp_ragdoll_comes_to_rest_on_the_ground_in_one_piece()
+    {
+        var rig = new RagdollFixture();
+        var puppet = rig.Builder().Build();
+        rig.Physics.Step(2);
+        puppet.PinWeight = 0f;
+        puppet.MuscleWeight = 0f;
+        Shove(puppet, rig);
+        rig.Physics.Step(400);
+
+        foreach (var muscle in puppet.Muscles)
+        {
+            var position = muscle.Transform.Position;
+            Assert.True(float.IsFinite(position.X + position.Y + position.Z));
+            Assert.InRange(position.Y, -0.05f, 0.6f);
+            Assert.True(muscle.Rigidbody.Velocity.Length() < 0.2f, $"{muscle.Name} still moving at {muscle.Rigidbody.Velocity}");
+            if (muscle.Parent is { } parent)
+            {
+                float boneLength = muscle.Target.LocalPosition.Length();
+                Assert.Equal(boneLength, Vector3.Distance(parent.Transform.Position, position), 0.05f);
+            }
+        }
+    }
+
+    [Fact]
     public void Release_keeps_the_velocity_the_animation_gave_the_muscles()
     {
         var rig = new RagdollFixture();
