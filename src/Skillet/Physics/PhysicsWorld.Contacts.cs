@@ -54,6 +54,8 @@ public sealed partial class PhysicsWorld
                 ReadArbiter(arbiter, step);
             }
         }
+        if (ReportKinematicContacts)
+            CollectKinematicContacts(step);
 
         foreach (var (key, pair) in _contactPairs)
         {
@@ -107,7 +109,11 @@ public sealed partial class PhysicsWorld
                 continue;
             if (pair is null)
             {
-                pair = PairFor(body1, body2, arbiter, step);
+                var collider1 = ColliderOf(data.Key.Key1, body1);
+                var collider2 = ColliderOf(data.Key.Key2, body2);
+                if (collider1.Body == body2 && collider2.Body == body1)
+                    (collider1, collider2) = (collider2, collider1);
+                pair = PairFor(body1, body2, collider1, collider2, step);
                 flip = pair.A != body1;
             }
             var worldNormal = normal.ToNumerics();
@@ -118,7 +124,7 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    private ContactPair PairFor(PhysicsBody body1, PhysicsBody body2, Arbiter arbiter, long step)
+    private ContactPair PairFor(PhysicsBody body1, PhysicsBody body2, Collider collider1, Collider collider2, long step)
     {
         long key = PairKey(body1.Id, body2.Id);
         if (!_contactPairs.TryGetValue(key, out var pair))
@@ -133,12 +139,7 @@ public sealed partial class PhysicsWorld
         {
             pair.LastSeenStep = step;
             pair.Points.Clear();
-            ref var data = ref arbiter.Handle.Data;
             bool sameOrder = pair.A == body1;
-            var collider1 = ColliderOf(data.Key.Key1, body1);
-            var collider2 = ColliderOf(data.Key.Key2, body2);
-            if (collider1.Body == body2 && collider2.Body == body1)
-                (collider1, collider2) = (collider2, collider1);
             pair.ColliderA = sameOrder ? collider1 : collider2;
             pair.ColliderB = sameOrder ? collider2 : collider1;
             pair.VelocityA = pair.A.VelocityBeforeStep;

@@ -92,6 +92,31 @@ public sealed class ContactTests
         Assert.True(ball.Transform.Position.Y < -1f);
     }
 
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 1)]
+    public void A_kinematic_arm_sweeping_into_a_static_post_reports_contacts_only_when_asked(bool report, int enters)
+    {
+        var fixture = new PhysicsFixture();
+        fixture.World.ReportKinematicContacts = report;
+        var post = fixture.Box("Post", new Vector3(2f, 0f, 0f), new Vector3(0.5f, 2f, 0.5f));
+        var postEvents = post.AddComponent<EventRecorder>();
+        var arm = fixture.Box("Arm", Vector3.Zero, new Vector3(1f, 0.2f, 0.2f), dynamic: true);
+        arm.GetComponent<Rigidbody>()!.IsKinematic = true;
+        var armEvents = arm.AddComponent<EventRecorder>();
+
+        for (int i = 0; i < 30; i++)
+        {
+            arm.Transform.Position += new Vector3(0.05f, 0f, 0f);
+            fixture.Step(1);
+        }
+
+        Assert.Equal(enters, armEvents.Count("CollisionEnter Post"));
+        Assert.Equal(enters, postEvents.Count("CollisionEnter Arm"));
+        if (report)
+            Assert.All(armEvents.LastContacts, c => Assert.True(c.Normal.X < -0.9f, $"normal {c.Normal}"));
+    }
+
     [Fact]
     public void A_hook_that_throws_is_logged_and_the_step_goes_on()
     {
