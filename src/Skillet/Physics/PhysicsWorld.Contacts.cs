@@ -10,6 +10,9 @@ public sealed partial class PhysicsWorld
     public const float ContactOffset = 0.01f;
 
     private readonly Dictionary<long, ContactPair> _contactPairs = [];
+
+    /// <summary>The same pairs sorted by key, so hooks are called in the same order on every run.</summary>
+    private readonly List<ContactPair> _contactPairOrder = [];
     private readonly Stack<ContactPair> _contactPairPool = new();
     private readonly List<(ContactPair Pair, ContactPhase Phase)> _contactEvents = [];
     private readonly List<long> _endedPairKeys = [];
@@ -29,6 +32,7 @@ public sealed partial class PhysicsWorld
         public Collider ColliderA = null!;
         public Collider ColliderB = null!;
         public readonly List<ContactPoint> Points = [];
+        public long Key;
         public long LastSeenStep;
         public bool Entered;
         public Vector3 VelocityA;
@@ -57,8 +61,9 @@ public sealed partial class PhysicsWorld
         if (ReportKinematicContacts)
             CollectKinematicContacts(step);
 
-        foreach (var (key, pair) in _contactPairs)
+        for (int i = 0; i < _contactPairOrder.Count; i++)
         {
+            var pair = _contactPairOrder[i];
             if (pair.LastSeenStep == step)
             {
                 _contactEvents.Add((pair, pair.Entered ? ContactPhase.Stay : ContactPhase.Enter));
@@ -68,11 +73,14 @@ public sealed partial class PhysicsWorld
             {
                 pair.Points.Clear();
                 _contactEvents.Add((pair, ContactPhase.Exit));
-                _endedPairKeys.Add(key);
+                _endedPairKeys.Add(pair.Key);
             }
         }
         foreach (var key in _endedPairKeys)
+        {
+            _contactPairOrder.RemoveAt(IndexOfPair(key));
             _contactPairs.Remove(key);
+        }
         _endedPairKeys.Clear();
     }
 
@@ -131,9 +139,12 @@ public sealed partial class PhysicsWorld
         {
             pair = _contactPairPool.Count > 0 ? _contactPairPool.Pop() : new ContactPair();
             pair.Entered = false;
+            pair.Key = key;
             pair.A = body1;
             pair.B = body2;
             _contactPairs[key] = pair;
+            int index = IndexOfPair(key);
+            _contactPairOrder.Insert(index < 0 ? ~index : index, pair);
         }
         if (pair.LastSeenStep != step)
         {
@@ -146,6 +157,24 @@ public sealed partial class PhysicsWorld
             pair.VelocityB = pair.B.VelocityBeforeStep;
         }
         return pair;
+    }
+
+    /// <summary>Binary search in the sorted pair list: the index, or the complement of where it would go.</summary>
+    private int IndexOfPair(long key)
+    {
+        int low = 0, high = _contactPairOrder.Count - 1;
+        while (low <= high)
+        {
+            int middle = (low + high) >>> 1;
+            long found = _contactPairOrder[middle].Key;
+            if (found == key)
+                return middle;
+            if (found < key)
+                low = middle + 1;
+            else
+                high = middle - 1;
+        }
+        return ~low;
     }
 
     private Collider ColliderOf(ulong shapeId, PhysicsBody fallback) =>

@@ -223,6 +223,7 @@ public sealed class RagdollTests
 
         Assert.True(puppet.MuscleRoot.IsDestroyed);
         Assert.Equal(collidersWithPuppet - 7, rig.Physics.World.ColliderCount);
+        Assert.False(rig.Physics.World.IsCollisionIgnored(puppet.Muscles[0].Collider, puppet.Muscles[1].Collider));
     }
 
     public static TheoryData<string, Func<RagdollFixture, RagdollBuilder>, string> BadRigs => new()

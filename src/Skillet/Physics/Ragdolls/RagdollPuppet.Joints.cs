@@ -4,7 +4,8 @@ namespace Skillet.Physics.Ragdolls;
 
 public sealed partial class RagdollPuppet
 {
-    private readonly List<Collider> _characterColliders = [];
+    [Scenes.NotCopied] private readonly List<Collider> _characterColliders = [];
+    [Scenes.NotCopied] private readonly List<(Collider, Collider)> _ignoredPairs = [];
 
     /// <summary>(Re)creates joints whose bodies are new (first wake, or after the muscles were switched off and on).</summary>
     private void EnsureJoints(PhysicsWorld world)
@@ -54,7 +55,7 @@ public sealed partial class RagdollPuppet
             foreach (var collider in muscle.SceneObject.Components)
             {
                 if (collider is Collider own && parent.Collider is { } parentCollider)
-                    world.IgnoreCollision(own, parentCollider);
+                    Ignore(world, own, parentCollider);
             }
         }
         for (int i = 0; i < _muscles.Count; i++)
@@ -66,9 +67,25 @@ public sealed partial class RagdollPuppet
         foreach (var own in _characterColliders)
         {
             foreach (var muscle in _muscles)
-                world.IgnoreCollision(own, muscle.Collider);
+                Ignore(world, own, muscle.Collider);
         }
         _characterColliders.Clear();
+    }
+
+    private void Ignore(PhysicsWorld world, Collider a, Collider b)
+    {
+        if (world.IsCollisionIgnored(a, b))
+            return;
+        world.IgnoreCollision(a, b);
+        _ignoredPairs.Add((a, b));
+    }
+
+    /// <summary>Forgets the ignored pairs this puppet added, so destroyed enemies leave nothing behind.</summary>
+    private void ForgetIgnoredPairs(PhysicsWorld world)
+    {
+        foreach (var (a, b) in _ignoredPairs)
+            world.IgnoreCollision(a, b, ignore: false);
+        _ignoredPairs.Clear();
     }
 
     private static Vector3 BindPositionOf(RagdollMuscle muscle, Vector3 rootPosition, Quaternion rootRotation) =>

@@ -106,6 +106,7 @@ public sealed partial class RagdollPuppet : Component
                 world.RemoveJoint(handle);
             muscle.JointHandle = null;
         }
+        ForgetIgnoredPairs(world);
         if (!_muscleRoot.IsDestroyed)
             Engine.Destroy(_muscleRoot);
     }
