@@ -38,11 +38,21 @@ internal sealed class PhysicsBenchmarkScene
                 body.AddComponent<SphereCollider>().Radius = 0.3f;
         }
 
+        var puppets = new List<RagdollPuppet>(Ragdolls);
         for (int i = 0; i < Ragdolls; i++)
         {
             var puppet = BuildRagdoll(scene, new Vector3(i % 5 * 2.5f - 5f, 0f, 12f + i / 5 * 2.5f));
             puppet.PinWeight = 0f;
             puppet.MuscleWeight = 0f;
+            puppets.Add(puppet);
+        }
+        // Thrown as a kill throws them: every bone gets the same push.
+        Engine.Step(PhysicsWorldStepLength);
+        for (int i = 0; i < puppets.Count; i++)
+        {
+            var push = new Vector3(i % 3 - 1f, 2f, 3f);
+            foreach (var muscle in puppets[i].Muscles)
+                muscle.Rigidbody.AddForce(push, ForceMode.Impulse);
         }
 
         for (int i = 0; i < RaysPerStep; i++)

@@ -3,7 +3,7 @@ using BenchmarkDotNet.Attributes;
 namespace Skillet.Benchmarks;
 
 /// <summary>
-/// One physics step of 200 dynamic bodies on static ground plus 20 limp ragdolls (11 bones each),
+/// One physics step of 200 dynamic bodies on static ground plus 20 thrown limp ragdolls (11 bones each),
 /// with 100 downward ray casts collecting every hit. Measured after 300 warm-up steps, so the pile has
 /// settled and Jitter's storage has grown. "Awake" keeps every body simulated (sleeping off): the worst case.
 /// </summary>
