@@ -195,6 +195,14 @@ public sealed class RagdollTests
         Assert.True(world.IsCollisionIgnored(hips, thigh));
         Assert.False(world.IsCollisionIgnored(hips, shin));
         Assert.All(puppet.Muscles, m => Assert.True(world.IsCollisionIgnored(capsule, m.Collider)));
+
+        var thighEvents = thigh.SceneObject.AddComponent<EventRecorder>();
+        puppet.PinWeight = 0f;
+        puppet.MuscleWeight = 0f;
+        Shove(puppet, rig);
+        rig.Physics.Step(100);
+        Assert.Equal(0, thighEvents.Count("CollisionEnter LeftShin") + thighEvents.Count("CollisionEnter Hips"));
+        Assert.Equal(0, thighEvents.Count("CollisionEnter Enemy"));
     }
 
     [Fact]
