@@ -70,7 +70,7 @@ public sealed partial class Rigidbody : Component
         get => _drag;
         set
         {
-            _drag = MathF.Max(0f, value);
+            _drag = float.IsFinite(value) ? MathF.Max(0f, value) : 0f;
             if (World is not null)
                 ApplyDamping(World.FixedDeltaTime);
         }
@@ -82,7 +82,7 @@ public sealed partial class Rigidbody : Component
         get => _angularDrag;
         set
         {
-            _angularDrag = MathF.Max(0f, value);
+            _angularDrag = float.IsFinite(value) ? MathF.Max(0f, value) : 0f;
             if (World is not null)
                 ApplyDamping(World.FixedDeltaTime);
         }
