@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Skillet.Physics;
 
-/// <summary>Where a character can stand: the game's random-walk-point helpers ask this.</summary>
+/// <summary>Where a character can stand: the game asks this when it picks random walk points.</summary>
 public interface IWalkableGround
 {
     /// <summary>
