@@ -158,10 +158,12 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    /// <summary>What the mover bumps into: solid colliders it may interact with, except those of its own object and below it.</summary>
     private bool AcceptsForSweep(IDynamicTreeProxy proxy) =>
         TryGetCollider(proxy, out var collider)
         && _sweepSelf is { } self
         && collider != self
         && !collider.IsTrigger
+        && !collider.Transform.IsChildOf(self.Transform)
         && MayInteract(self, collider);
 }

@@ -94,6 +94,25 @@ public sealed class CharacterControllerTests
     }
 
     [Fact]
+    public void The_controllers_own_hit_capsule_does_not_block_it()
+    {
+        var (fixture, mover) = Walker(new Vector3(0f, 0.01f, 0f));
+        var hitCapsule = mover.SceneObject.AddComponent<CapsuleCollider>();
+        hitCapsule.Radius = 0.45f;
+        hitCapsule.Center = new Vector3(0f, 0.9f, 0f);
+        fixture.Step(1);
+
+        for (int i = 0; i < 10; i++)
+        {
+            mover.Move(new Vector3(0.1f, -0.01f, 0f));
+            fixture.Step(1);
+        }
+
+        Assert.Equal(1f, mover.Transform.Position.X, 0.01f);
+        Assert.Equal(0f, mover.Transform.Position.Z, 0.001f);
+    }
+
+    [Fact]
     public void A_controller_sunk_into_a_box_is_pushed_out_before_it_moves()
     {
         var (fixture, mover) = Walker(new Vector3(0f, 0.01f, 0f));
