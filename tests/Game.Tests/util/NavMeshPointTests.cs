@@ -1,3 +1,4 @@
+using Skillet.Physics;
 using System.Numerics;
 using Skillet.Random;
 
