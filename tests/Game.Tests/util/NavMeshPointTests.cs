@@ -1,5 +1,5 @@
-using Skillet.Physics;
 using System.Numerics;
+using Skillet.Physics;
 using Skillet.Random;
 
 namespace Game.Tests.Util;
