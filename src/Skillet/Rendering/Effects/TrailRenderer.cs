@@ -6,7 +6,7 @@ namespace Skillet.Rendering;
 
 /// <summary>
 /// A ribbon behind a moving object: it records a point whenever the object has moved at least
-/// <see cref="MinVertexDistance"/>, each point lives <see cref="Time"/> seconds (scaled time), and the
+/// <see cref="MinVertexDistance"/>, each point lives <see cref="Lifetime"/> seconds (scaled time), and the
 /// ribbon is coloured by <see cref="ColorGradient"/> from its head (0) to its tail (1) and narrows from
 /// <see cref="StartWidth"/> to <see cref="EndWidth"/>. Recording runs after the frame's movement, with
 /// or without a window.
@@ -18,7 +18,7 @@ public sealed class TrailRenderer : Renderer
     [NotCopied] private int _count;
 
     /// <summary>Seconds a point stays on the ribbon.</summary>
-    public float Time { get; set; } = 0.5f;
+    public float Lifetime { get; set; } = 0.5f;
 
     public float StartWidth { get; set; } = 0.2f;
 
@@ -56,10 +56,10 @@ public sealed class TrailRenderer : Renderer
 
     protected internal override void LateUpdate() => Record(Transform.Position, (float)Engine.Time.FrameTime);
 
-    /// <summary>Drops points older than <see cref="Time"/> at clock <paramref name="now"/> and adds <paramref name="position"/> if far enough from the newest.</summary>
+    /// <summary>Drops points older than <see cref="Lifetime"/> at clock <paramref name="now"/> and adds <paramref name="position"/> if far enough from the newest.</summary>
     public void Record(Vector3 position, float now)
     {
-        while (_count > 0 && now - _points[_first].BirthTime > Time)
+        while (_count > 0 && now - _points[_first].BirthTime > Lifetime)
         {
             _first = (_first + 1) % _points.Length;
             _count--;
