@@ -54,11 +54,12 @@ internal sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValue(Program, _cameraPosition, cameraPosition, ShaderUniformDataType.Vec3);
     }
 
-    public void SetSurface(Rendering.Material material, Mathematics.Color tint, Vector4 uvRect)
+    /// <summary>Per-draw surface values; <paramref name="model"/> overrides the material's shading model.</summary>
+    public void SetSurface(Rendering.Material material, Mathematics.Color tint, Vector4 uvRect, ShadingModel? model = null, bool colorInVertices = false)
     {
-        var model = material.Shader.Model;
-        Raylib.SetShaderValue(Program, _shadingModel, model switch { ShadingModel.Lit => 0, ShadingModel.Unlit => 1, _ => 2 }, ShaderUniformDataType.Int);
-        Raylib.SetShaderValue(Program, _baseColor, RaylibConvert.ToVector4(material.BaseColor * tint), ShaderUniformDataType.Vec4);
+        var shading = model ?? material.Shader.Model;
+        Raylib.SetShaderValue(Program, _shadingModel, shading switch { ShadingModel.Lit => 0, ShadingModel.Unlit => 1, _ => 2 }, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(Program, _baseColor, RaylibConvert.ToVector4(colorInVertices ? tint : material.BaseColor * tint), ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(Program, _emissionColor, RaylibConvert.ToVector4(material.EmissionColor), ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(Program, _topColor, RaylibConvert.ToVector4(material.TopColor), ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(Program, _bottomColor, RaylibConvert.ToVector4(material.BottomColor), ShaderUniformDataType.Vec4);

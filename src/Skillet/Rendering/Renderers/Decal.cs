@@ -26,6 +26,10 @@ public sealed class Decal : Renderer
     {
         var quad = _quad ??= MeshShapes.Quad();
         var position = Transform.Position + Transform.Forward * SurfaceDistance;
+        // A hair towards the camera so the splat wins the depth test against the surface under it.
+        var toCamera = list.View.Position - position;
+        if (toCamera.LengthSquared() > 1e-6f)
+            position += Vector3.Normalize(toCamera) * 0.01f;
         var world = Matrix4x4.CreateScale(Size.X, Size.Y, 1f) * Matrix4x4.CreateFromQuaternion(Transform.Rotation) * Matrix4x4.CreateTranslation(position);
         var material = MaterialForDrawing(0, DefaultMaterials.Unlit);
         list.AddQuad(quad, material, world, Color, Texture ?? material.BaseMap ?? ProceduralTextures.Splat, new Vector4(0f, 0f, 1f, 1f), doubleSided: true);

@@ -1,0 +1,75 @@
+using System.Numerics;
+using Skillet.Hosting;
+using Skillet.Mathematics;
+using Skillet.Rendering;
+using Raylib = Raylib_cs.Raylib;
+
+namespace Skillet.Tests.Rendering;
+
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class WindowCollection
+{
+    public const string Name = "Window";
+}
+
+/// <summary>Opens a real window (skipped without a display) and checks the pixels of a rendered frame.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class WindowRenderTests
+{
+    [SkippableFact]
+    public void A_rendered_frame_shows_background_shaded_faces_and_text()
+    {
+        Skip.IfNot(WindowHost.CanOpenWindow(out var reason), reason);
+        var engine = new Engine { RethrowHookExceptions = true };
+        var showcase = ShowcaseScene.Build(engine);
+        string path = Path.Combine(Path.GetTempPath(), $"skillet-render-{Guid.NewGuid():N}.png");
+
+        int exit = new WindowHost().Run(engine, new HostOptions { Frames = 5, FixedStep = true, ScreenshotPath = path });
+
+        Assert.Equal(0, exit);
+        Assert.True(engine.IsQuitting);
+        var image = Raylib.LoadImage(path);
+        try
+        {
+            Assert.Equal((540, 960), (image.Width, image.Height));
+            Color Pixel(Vector2 screenPoint) => FromRaylib(Raylib.GetImageColor(image, (int)screenPoint.X, image.Height - 1 - (int)screenPoint.Y));
+
+            AssertClose(ShowcaseScene.Background, Pixel(new Vector2(3f, 957f)), 0.02f);
+
+            var cube = showcase.Cube.Transform;
+            var top = Pixel(Project(showcase.Camera, cube.Position + cube.Up * 0.8f));
+            var front = Pixel(Project(showcase.Camera, cube.Position - cube.Forward * 0.8f));
+            var side = Pixel(Project(showcase.Camera, cube.Position + cube.Right * 0.8f));
+            Assert.True(Brightness(top) > 0.05f, $"The cube's top face is black: {top}");
+            Assert.True(MathF.Abs(Brightness(top) - Brightness(front)) > 0.04f, $"Top {top} and front {front} are shaded alike.");
+            Assert.True(MathF.Abs(Brightness(front) - Brightness(side)) > 0.04f, $"Front {front} and side {side} are shaded alike.");
+
+            int textPixels = 0;
+            var box = ShowcaseScene.LabelBox;
+            for (int y = (int)box.Y; y < box.YMax; y++)
+                for (int x = (int)box.X; x < box.XMax; x++)
+                    if (Brightness(Pixel(new Vector2(x, y))) > 0.9f)
+                        textPixels++;
+            Assert.True(textPixels > 400, $"Only {textPixels} white text pixels where the label is drawn.");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+            File.Delete(path);
+        }
+    }
+
+    private static Vector2 Project(Camera camera, Vector3 world)
+    {
+        var point = camera.WorldToScreenPoint(world);
+        return new Vector2(point.X, point.Y);
+    }
+
+    private static Color FromRaylib(Raylib_cs.Color c) => Color.FromBytes(c.R, c.G, c.B, c.A);
+
+    private static float Brightness(Color c) => (c.R + c.G + c.B) / 3f;
+
+    private static void AssertClose(Color expected, Color actual, float tolerance) =>
+        Assert.True(MathF.Abs(expected.R - actual.R) <= tolerance && MathF.Abs(expected.G - actual.G) <= tolerance
+            && MathF.Abs(expected.B - actual.B) <= tolerance, $"Expected {expected}, found {actual}.");
+}
