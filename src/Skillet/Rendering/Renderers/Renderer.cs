@@ -13,8 +13,8 @@ public abstract class Renderer : Component
 {
     private List<Material?> _materials = [null];
 
-    // A copy made from a template must make its own material copies again.
-    [NotCopied] private List<bool> _ownsMaterial = [false];
+    // The copies this renderer made for itself. Not copied: an instance of a template makes its own again.
+    [NotCopied] private readonly List<Material> _ownCopies = [];
 
     [NotCopied] internal int WorldIndex = -1;
 
@@ -32,7 +32,7 @@ public abstract class Renderer : Component
         set
         {
             SetSharedMaterial(0, value);
-            _ownsMaterial[0] = true;
+            _ownCopies.Add(value);
         }
     }
 
@@ -54,8 +54,8 @@ public abstract class Renderer : Component
 
     public void SetSharedMaterials(params Material?[] materials)
     {
-        _materials = [.. materials];
-        _ownsMaterial = [.. new bool[materials.Length]];
+        _materials = materials.Length == 0 ? [null] : [.. materials];
+        _ownCopies.Clear();
     }
 
     public Material? GetSharedMaterial(int slot) => slot < _materials.Count ? _materials[slot] : null;
@@ -64,24 +64,22 @@ public abstract class Renderer : Component
     {
         ArgumentOutOfRangeException.ThrowIfNegative(slot);
         while (_materials.Count <= slot)
-        {
             _materials.Add(null);
-            _ownsMaterial.Add(false);
-        }
+        if (_materials[slot] is { } previous)
+            _ownCopies.Remove(previous);
         _materials[slot] = material;
-        _ownsMaterial[slot] = false;
     }
 
     /// <summary>This renderer's own material in a slot; an empty slot gets a new lit material.</summary>
     public Material GetMaterial(int slot)
     {
-        if (slot >= _materials.Count || !_ownsMaterial[slot] || _materials[slot] is null)
-        {
-            var shared = GetSharedMaterial(slot);
-            SetSharedMaterial(slot, shared is null ? new Material(Shader.Lit, $"{Name} material") : new Material(shared));
-            _ownsMaterial[slot] = true;
-        }
-        return _materials[slot]!;
+        var current = GetSharedMaterial(slot);
+        if (current is not null && _ownCopies.Contains(current))
+            return current;
+        var copy = current is null ? new Material(Shader.Lit, $"{Name} material") : new Material(current);
+        SetSharedMaterial(slot, copy);
+        _ownCopies.Add(copy);
+        return copy;
     }
 
     /// <summary>The material a slot draws with: its own or shared one, else <paramref name="fallback"/> (white lit by default).</summary>
