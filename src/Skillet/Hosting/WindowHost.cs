@@ -105,7 +105,7 @@ public sealed class WindowHost : IGameHost
             engine.Step(delta);
             steppedSeconds += delta;
             frames++;
-            HandleKeys(engine, renderer);
+            HandleKeys(renderer);
             if (options.Frames is { } maxFrames && frames >= maxFrames)
                 break;
             double elapsed = options.FixedStep ? steppedSeconds : clock.Elapsed.TotalSeconds;
@@ -135,7 +135,7 @@ public sealed class WindowHost : IGameHost
         return dpi is >= 50f and <= 800f ? dpi : Rendering.Screen.DefaultDpi;
     }
 
-    private void HandleKeys(Engine engine, RaylibRenderer renderer)
+    private void HandleKeys(RaylibRenderer renderer)
     {
         if (Raylib.IsKeyPressed(KeyboardKey.F11))
             Raylib.ToggleBorderlessWindowed();

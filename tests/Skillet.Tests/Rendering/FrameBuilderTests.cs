@@ -18,6 +18,10 @@ public sealed class FrameBuilderTests
         return (engine, scene, cameraObject.AddComponent<Camera>());
     }
 
+    private static DrawItem[] Opaque(DrawList list) => [.. Enumerable.Range(0, list.OpaqueCount).Select(i => list.GetOpaque(i))];
+
+    private static DrawItem[] Transparent(DrawList list) => [.. Enumerable.Range(0, list.TransparentCount).Select(i => list.GetTransparent(i))];
+
     private static MeshRenderer AddCube(Scene scene, string name, float z, float opacity = 1f)
     {
         var cube = scene.CreateObject(name);
@@ -42,7 +46,7 @@ public sealed class FrameBuilderTests
         var list = new FrameBuilder(engine).Build(camera);
 
         Assert.Equal(1, list.OpaqueCount);
-        var depths = list.Transparent.ToArray().Select(i => i.ViewDepth).ToArray();
+        var depths = Transparent(list).Select(i => i.ViewDepth).ToArray();
         Assert.Equal([30f, 20f, 15f, 5f], depths);
     }
 
@@ -60,7 +64,7 @@ public sealed class FrameBuilderTests
         var list = new FrameBuilder(engine).Build(camera);
 
         Assert.Equal(1, list.OpaqueCount);
-        Assert.Equal("Shown", list.Opaque[0].Material.Name.Replace(" material", ""));
+        Assert.Equal("Shown", list.GetOpaque(0).Material.Name.Replace(" material", ""));
     }
 
     [Fact]
@@ -79,8 +83,8 @@ public sealed class FrameBuilderTests
 
         var list = new FrameBuilder(engine).Build(camera);
 
-        Assert.Equal(["First", "Second", "Second"], list.Opaque.ToArray().Select(i => i.Material.Name));
-        Assert.Equal([0, 1, 2], list.Opaque.ToArray().Select(i => i.SubMesh));
+        var bySubMesh = Opaque(list).OrderBy(i => i.SubMesh).Select(i => (i.SubMesh, i.Material.Name));
+        Assert.Equal([(0, "First"), (1, "Second"), (2, "Second")], bySubMesh);
     }
 
     [Fact]
@@ -96,7 +100,7 @@ public sealed class FrameBuilderTests
         arm.Transform.LocalPosition = new Vector3(3f, 2f, 0f);
         var list = new FrameBuilder(engine).Build(camera);
 
-        Assert.Equal(new Vector3(3f, 1.5f, 0f), list.Opaque[0].World.Translation);
+        Assert.Equal(new Vector3(3f, 1.5f, 0f), list.GetOpaque(0).World.Translation);
     }
 
     [Fact]
@@ -108,7 +112,7 @@ public sealed class FrameBuilderTests
         sprite.Billboard = true;
         sprite.Transform.Position = new Vector3(10f, 0f, -10f);
 
-        var world = new FrameBuilder(engine).Build(camera).Transparent[0].World;
+        var world = new FrameBuilder(engine).Build(camera).GetTransparent(0).World;
 
         // The quad faces -Z locally; turned like the camera it faces back along the camera's forward (+X).
         var facing = Vector3.Normalize(Vector3.TransformNormal(-Vector3.UnitZ, world));

@@ -1,17 +1,22 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Skillet.Mathematics;
 
 namespace Skillet.Rendering;
 
 /// <summary>
-/// The frame's draw items split into solid ones (any order) and transparent ones (sorted far to
-/// near). Storage grows once and is reused every frame.
+/// The frame's draw items split into solid ones (grouped by material) and transparent ones
+/// (sorted far to near). Items stay where they were added; only 64-bit sort keys (order key in
+/// the high half, item index in the low half) are sorted, so ordering moves no big structs and
+/// allocates nothing. Storage grows once and is reused every frame.
 /// </summary>
 public sealed class DrawList
 {
     private static readonly Vector4 FullUv = new(0f, 0f, 1f, 1f);
     private DrawItem[] _opaque = new DrawItem[256];
     private DrawItem[] _transparent = new DrawItem[256];
+    private ulong[] _opaqueOrder = new ulong[256];
+    private ulong[] _transparentOrder = new ulong[256];
 
     public DrawList(ViewState view) => View = view;
 
@@ -21,9 +26,11 @@ public sealed class DrawList
 
     public int TransparentCount { get; private set; }
 
-    public ReadOnlySpan<DrawItem> Opaque => _opaque.AsSpan(0, OpaqueCount);
+    /// <summary>The <paramref name="index"/>-th solid item in drawing order.</summary>
+    public ref readonly DrawItem GetOpaque(int index) => ref _opaque[(int)(uint)_opaqueOrder[index]];
 
-    public ReadOnlySpan<DrawItem> Transparent => _transparent.AsSpan(0, TransparentCount);
+    /// <summary>The <paramref name="index"/>-th transparent item in drawing order (far to near).</summary>
+    public ref readonly DrawItem GetTransparent(int index) => ref _transparent[(int)(uint)_transparentOrder[index]];
 
     public void Clear()
     {
@@ -84,29 +91,46 @@ public sealed class DrawList
         Add(ref item, transparent: true);
     }
 
-    /// <summary>Orders the transparent items far to near (stable for equal depths is not needed).</summary>
-    public void SortTransparent() => Array.Sort(_transparent, 0, TransparentCount, FarToNear.Instance);
+    /// <summary>Puts solid items in material groups and transparent items far to near.</summary>
+    public void Sort()
+    {
+        for (int i = 0; i < OpaqueCount; i++)
+            _opaqueOrder[i] = ((ulong)(uint)RuntimeHelpers.GetHashCode(_opaque[i].Material) << 32) | (uint)i;
+        for (int i = 0; i < TransparentCount; i++)
+            _transparentOrder[i] = ((ulong)FarFirstKey(_transparent[i].ViewDepth) << 32) | (uint)i;
+        Array.Sort(_opaqueOrder, 0, OpaqueCount);
+        Array.Sort(_transparentOrder, 0, TransparentCount);
+    }
+
+    /// <summary>An unsigned key that orders larger depths first (float bits made monotonic, then inverted).</summary>
+    private static uint FarFirstKey(float depth)
+    {
+        uint bits = BitConverter.SingleToUInt32Bits(depth);
+        uint ascending = (bits & 0x8000_0000u) != 0 ? ~bits : bits | 0x8000_0000u;
+        return ~ascending;
+    }
 
     private void Add(ref DrawItem item, bool transparent)
     {
         if (transparent)
         {
             if (TransparentCount == _transparent.Length)
+            {
                 Array.Resize(ref _transparent, _transparent.Length * 2);
+                Array.Resize(ref _transparentOrder, _transparent.Length);
+            }
+            _transparentOrder[TransparentCount] = (uint)TransparentCount;
             _transparent[TransparentCount++] = item;
         }
         else
         {
             if (OpaqueCount == _opaque.Length)
+            {
                 Array.Resize(ref _opaque, _opaque.Length * 2);
+                Array.Resize(ref _opaqueOrder, _opaque.Length);
+            }
+            _opaqueOrder[OpaqueCount] = (uint)OpaqueCount;
             _opaque[OpaqueCount++] = item;
         }
-    }
-
-    private sealed class FarToNear : IComparer<DrawItem>
-    {
-        public static readonly FarToNear Instance = new();
-
-        public int Compare(DrawItem a, DrawItem b) => b.ViewDepth.CompareTo(a.ViewDepth);
     }
 }

@@ -22,7 +22,7 @@ public sealed class FrameBuilder(Engine engine)
             if ((camera.CullingMask & (1 << renderer.SceneObject.Layer)) != 0)
                 renderer.Submit(List);
         }
-        List.SortTransparent();
+        List.Sort();
         return List;
     }
 }

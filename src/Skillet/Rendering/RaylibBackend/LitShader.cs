@@ -39,6 +39,9 @@ internal sealed unsafe class LitShader : IDisposable
 
     public RlShader Program { get; }
 
+    // Batched geometry (particles, trails) carries its whole colour in its vertices.
+    private static readonly Rendering.Material BatchMaterial = new(Rendering.Shader.Unlit, "Batched geometry");
+
     /// <summary>Raylib material whose shader is <see cref="Program"/>; its albedo texture is set per draw.</summary>
     public RlMaterial Material;
 
@@ -54,12 +57,32 @@ internal sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValue(Program, _cameraPosition, cameraPosition, ShaderUniformDataType.Vec3);
     }
 
+    // What the last SetSurface sent; a material's values do not change while a frame is drawn.
+    private Rendering.Material? _lastMaterial;
+    private Mathematics.Color _lastTint;
+    private Vector4 _lastUvRect;
+    private ShadingModel _lastShading;
+
+    /// <summary>Forgets what was sent, so the next draw sends every surface value (call once per frame).</summary>
+    public void ResetSurfaceCache() => _lastMaterial = null;
+
     /// <summary>Per-draw surface values; <paramref name="model"/> overrides the material's shading model.</summary>
     public void SetSurface(Rendering.Material material, Mathematics.Color tint, Vector4 uvRect, ShadingModel? model = null, bool colorInVertices = false)
     {
         var shading = model ?? material.Shader.Model;
+        if (colorInVertices)
+        {
+            tint = Mathematics.Color.White;
+            material = BatchMaterial;
+        }
+        if (ReferenceEquals(material, _lastMaterial) && tint == _lastTint && uvRect == _lastUvRect && shading == _lastShading)
+            return;
+        _lastMaterial = material;
+        _lastTint = tint;
+        _lastUvRect = uvRect;
+        _lastShading = shading;
         Raylib.SetShaderValue(Program, _shadingModel, shading switch { ShadingModel.Lit => 0, ShadingModel.Unlit => 1, _ => 2 }, ShaderUniformDataType.Int);
-        Raylib.SetShaderValue(Program, _baseColor, RaylibConvert.ToVector4(colorInVertices ? tint : material.BaseColor * tint), ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(Program, _baseColor, RaylibConvert.ToVector4(material.BaseColor * tint), ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(Program, _emissionColor, RaylibConvert.ToVector4(material.EmissionColor), ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(Program, _topColor, RaylibConvert.ToVector4(material.TopColor), ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(Program, _bottomColor, RaylibConvert.ToVector4(material.BottomColor), ShaderUniformDataType.Vec4);

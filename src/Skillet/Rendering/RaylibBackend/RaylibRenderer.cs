@@ -85,12 +85,14 @@ public sealed partial class RaylibRenderer : IFrameStage, IDisposable
         Rlgl.SetMatrixModelView(RaylibConvert.ToRaylib(camera.ViewMatrix));
         var area = screen.PlayAreaInWindow;
         Rlgl.Viewport((int)area.X, (int)area.Y, (int)area.Width, (int)area.Height);
+        _shader.ResetSurfaceCache();
         _shader.SetScene(lightDirection, lightColor, RaylibConvert.ToVector3(_settings.AmbientColor), _settings, camera.Transform.Position);
 
-        foreach (ref readonly var item in list.Opaque)
-            DrawMesh(in item);
-        foreach (ref readonly var item in list.Transparent)
+        for (int i = 0; i < list.OpaqueCount; i++)
+            DrawMesh(in list.GetOpaque(i));
+        for (int i = 0; i < list.TransparentCount; i++)
         {
+            ref readonly var item = ref list.GetTransparent(i);
             switch (item.Kind)
             {
                 case DrawKind.Mesh:
