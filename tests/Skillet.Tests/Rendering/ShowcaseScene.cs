@@ -16,6 +16,9 @@ internal sealed class ShowcaseScene
 
     public required SceneObject Cube { get; init; }
 
+    /// <summary>Blocks sharing one mesh and material: the backend draws them in one instanced call.</summary>
+    public required IReadOnlyList<SceneObject> Crates { get; init; }
+
     public static ShowcaseScene Build(Engine engine)
     {
         var scene = engine.Scenes.CreateScene("Showcase");
@@ -80,8 +83,46 @@ internal sealed class ShowcaseScene
         decal.AddComponent<Decal>().Color = new Color(0.8f, 0.1f, 0.3f);
         decal.GetComponent<Decal>()!.Size = new Vector2(1.4f, 1.4f);
 
+        var streak = scene.CreateObject("Streak");
+        var trail = streak.AddComponent<TrailRenderer>();
+        trail.Lifetime = 1000f;
+        trail.StartWidth = 0.35f;
+        trail.ColorGradient = Gradient.Between(Color.White, new Color(0.2f, 0.9f, 1f, 0.2f));
+        for (int i = 0; i <= 20; i++)
+        {
+            float t = i / 20f;
+            trail.Record(new Vector3(-4f + 8f * t, 2.5f + 1.5f * MathF.Sin(t * MathF.PI), 3f), t);
+        }
+        streak.Transform.Position = new Vector3(4f, 2.5f, 3f);
+
+        var runner = scene.CreateObject("Runner");
+        runner.Transform.Position = new Vector3(-1.8f, 0f, -3f);
+        var hips = runner.CreateChild("Hips");
+        hips.Transform.LocalPosition = new Vector3(0f, 0.9f, 0f);
+        var leg = hips.CreateChild("Leg");
+        leg.Transform.LocalEulerAngles = new Vector3(30f, 0f, 0f);
+        var body = runner.AddComponent<BodyRenderer>();
+        body.AddPart(hips.Transform, MeshShapes.Capsule(0.25f, 0.9f), new Vector3(0f, 0.45f, 0f), Vector3.One);
+        body.AddPart(hips.Transform, MeshShapes.Sphere(0.22f), new Vector3(0f, 1.1f, 0f), Vector3.One, tint: new Color(1f, 0.85f, 0.7f));
+        body.AddPart(leg.Transform, MeshShapes.Capsule(0.1f, 0.8f), new Vector3(0f, -0.4f, 0f), Vector3.One);
+        body.SharedMaterial = new Material(Shader.Lit) { BaseColor = new Color(0.6f, 0.3f, 0.8f) };
+        runner.AddComponent<BlobShadow>().Radius = 0.45f;
+
+        var crateMesh = MeshShapes.Box(new Vector3(0.6f, 0.6f, 0.6f));
+        var crateMaterial = new Material(Shader.Lit) { BaseColor = new Color(0.9f, 0.1f, 0.9f) };
+        var crates = new List<SceneObject>();
+        for (int i = 0; i < 3; i++)
+        {
+            var crate = scene.CreateObject($"Crate {i}");
+            crate.Transform.Position = new Vector3(-0.6f + 0.9f * i, 0.3f, -3.5f);
+            var crateRenderer = crate.AddComponent<MeshRenderer>();
+            crateRenderer.Mesh = crateMesh;
+            crateRenderer.SharedMaterial = crateMaterial;
+            crates.Add(crate);
+        }
+
         RenderWorld.Of(engine).Overlays.Add(new LabelOverlay());
-        return new ShowcaseScene { Camera = camera, Cube = cube };
+        return new ShowcaseScene { Camera = camera, Cube = cube, Crates = crates };
     }
 
     private sealed class LabelOverlay : IScreenOverlay

@@ -17,7 +17,7 @@ public sealed class WindowCollection
 public sealed class WindowRenderTests
 {
     [SkippableFact]
-    public void A_rendered_frame_shows_background_shaded_faces_and_text()
+    public void A_rendered_frame_shows_background_shaded_faces_instanced_copies_and_text()
     {
         Skip.IfNot(WindowHost.CanOpenWindow(out var reason), reason);
         var engine = new Engine { RethrowHookExceptions = true };
@@ -43,6 +43,12 @@ public sealed class WindowRenderTests
             Assert.True(Brightness(top) > 0.05f, $"The cube's top face is black: {top}");
             Assert.True(MathF.Abs(Brightness(top) - Brightness(front)) > 0.04f, $"Top {top} and front {front} are shaded alike.");
             Assert.True(MathF.Abs(Brightness(front) - Brightness(side)) > 0.04f, $"Front {front} and side {side} are shaded alike.");
+
+            foreach (var crate in showcase.Crates)
+            {
+                var colour = Pixel(Project(showcase.Camera, crate.Transform.Position));
+                Assert.True(colour.R > 0.3f && colour.B > 0.3f && colour.G < 0.2f, $"{crate.Name} is not drawn: {colour}");
+            }
 
             int textPixels = 0;
             var box = ShowcaseScene.LabelBox;

@@ -5,14 +5,20 @@ using Skillet.Mathematics;
 namespace Skillet.Rendering;
 
 /// <summary>
-/// The frame's draw items split into solid ones (grouped by material) and transparent ones
-/// (sorted far to near). Items stay where they were added; only 64-bit sort keys (order key in
-/// the high half, item index in the low half) are sorted, so ordering moves no big structs and
-/// allocates nothing. Storage grows once and is reused every frame.
+/// The frame's draw items split into solid ones (grouped by material, then mesh, so the backend
+/// can draw a group in one instanced call) and transparent ones (sorted far to near). Items stay
+/// where they were added; only 64-bit sort keys (order in the high bits, item index in the low
+/// bits) are sorted, so ordering moves no big structs and allocates nothing. Storage grows once
+/// and is reused every frame.
 /// </summary>
 public sealed class DrawList
 {
     private static readonly Vector4 FullUv = new(0f, 0f, 1f, 1f);
+
+    /// <summary>Solid keys keep the item index in their low 20 bits; more solid items than this in one frame are refused.</summary>
+    public const int MaxOpaqueItems = 1 << 20;
+
+    private const ulong OpaqueIndexMask = MaxOpaqueItems - 1;
     private DrawItem[] _opaque = new DrawItem[256];
     private DrawItem[] _transparent = new DrawItem[256];
     private ulong[] _opaqueOrder = new ulong[256];
@@ -27,7 +33,7 @@ public sealed class DrawList
     public int TransparentCount { get; private set; }
 
     /// <summary>The <paramref name="index"/>-th solid item in drawing order.</summary>
-    public ref readonly DrawItem GetOpaque(int index) => ref _opaque[(int)(uint)_opaqueOrder[index]];
+    public ref readonly DrawItem GetOpaque(int index) => ref _opaque[(int)(_opaqueOrder[index] & OpaqueIndexMask)];
 
     /// <summary>The <paramref name="index"/>-th transparent item in drawing order (far to near).</summary>
     public ref readonly DrawItem GetTransparent(int index) => ref _transparent[(int)(uint)_transparentOrder[index]];
@@ -95,7 +101,12 @@ public sealed class DrawList
     public void Sort()
     {
         for (int i = 0; i < OpaqueCount; i++)
-            _opaqueOrder[i] = ((ulong)(uint)RuntimeHelpers.GetHashCode(_opaque[i].Material) << 32) | (uint)i;
+        {
+            ref var item = ref _opaque[i];
+            ulong material = (uint)RuntimeHelpers.GetHashCode(item.Material) & 0xFF_FFFFu;
+            ulong mesh = (uint)(RuntimeHelpers.GetHashCode(item.Mesh!) * 31 + item.SubMesh) & 0xF_FFFFu;
+            _opaqueOrder[i] = (material << 40) | (mesh << 20) | (uint)i;
+        }
         for (int i = 0; i < TransparentCount; i++)
             _transparentOrder[i] = ((ulong)FarFirstKey(_transparent[i].ViewDepth) << 32) | (uint)i;
         Array.Sort(_opaqueOrder, 0, OpaqueCount);
@@ -124,6 +135,8 @@ public sealed class DrawList
         }
         else
         {
+            if (OpaqueCount == MaxOpaqueItems)
+                throw new InvalidOperationException($"More than {MaxOpaqueItems} solid draw items in one frame.");
             if (OpaqueCount == _opaque.Length)
             {
                 Array.Resize(ref _opaque, _opaque.Length * 2);

@@ -12,11 +12,14 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int _lightDirection, _lightColor, _ambientColor, _fogEnabled, _fogColor, _fogStart, _fogEnd, _cameraPosition;
     private readonly int _matModel;
 
-    public LitShader()
+    /// <summary>Compiles the program; <paramref name="instanced"/> takes each copy's model matrix from the instance attribute.</summary>
+    public LitShader(bool instanced)
     {
-        Program = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex, LitShaderSource.Fragment);
+        Program = Raylib.LoadShaderFromMemory(instanced ? LitShaderSource.InstancedVertex : LitShaderSource.Vertex, LitShaderSource.Fragment);
         if (!Raylib.IsShaderValid(Program))
             throw new InvalidOperationException("The lit shader did not compile on this GPU (OpenGL 3.3 is required); see the log above.");
+        if (instanced)
+            Program.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Program, "instanceTransform");
         _baseColor = Location("baseColor");
         _emissionColor = Location("emissionColor");
         _topColor = Location("topColor");

@@ -7,6 +7,51 @@ public sealed partial class RaylibRenderer
 {
     private static readonly Vector4 FullUv = new(0f, 0f, 1f, 1f);
 
+    // Model matrices (raylib layout) of one instanced group; grows once.
+    private Matrix4x4[] _instances = new Matrix4x4[64];
+
+    /// <summary>Solid items in their sorted order; runs sharing mesh, material and no tint go out as one instanced draw.</summary>
+    private void DrawOpaque(DrawList list)
+    {
+        int count = list.OpaqueCount;
+        for (int start = 0; start < count;)
+        {
+            ref readonly var first = ref list.GetOpaque(start);
+            int end = start + 1;
+            if (CanInstance(in first))
+            {
+                while (end < count && SameGroup(in first, in list.GetOpaque(end)))
+                    end++;
+            }
+            if (end - start == 1)
+                DrawMesh(in first);
+            else
+                DrawInstanced(list, start, end);
+            start = end;
+        }
+    }
+
+    private static bool CanInstance(in DrawItem item) =>
+        item.Kind == DrawKind.Mesh && item.Texture is null && !item.DoubleSided && item.Tint == Mathematics.Color.White;
+
+    private static bool SameGroup(in DrawItem first, in DrawItem other) =>
+        ReferenceEquals(first.Mesh, other.Mesh) && first.SubMesh == other.SubMesh
+        && ReferenceEquals(first.Material, other.Material) && CanInstance(in other);
+
+    private unsafe void DrawInstanced(DrawList list, int start, int end)
+    {
+        int count = end - start;
+        if (_instances.Length < count)
+            _instances = new Matrix4x4[Math.Max(count, _instances.Length * 2)];
+        for (int i = 0; i < count; i++)
+            _instances[i] = RaylibConvert.ToRaylib(list.GetOpaque(start + i).World);
+        ref readonly var first = ref list.GetOpaque(start);
+        var mesh = _meshes.Get(first.Mesh!, first.SubMesh);
+        _instancedShader.SetSurface(first.Material, first.Tint, first.UvRect);
+        _instancedShader.Material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(first.Material.BaseMap);
+        Raylib.DrawMeshInstanced(mesh, _instancedShader.Material, _instances, count);
+    }
+
     private unsafe void DrawMesh(in DrawItem item)
     {
         var mesh = _meshes.Get(item.Mesh!, item.SubMesh);

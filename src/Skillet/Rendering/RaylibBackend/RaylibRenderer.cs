@@ -17,6 +17,7 @@ public sealed partial class RaylibRenderer : IFrameStage, IDisposable
     private readonly RenderSettings _settings;
     private readonly FrameBuilder _builder;
     private readonly LitShader _shader;
+    private readonly LitShader _instancedShader;
     private readonly GpuMeshCache _meshes = new();
     private readonly GpuTextureCache _textures = new();
     private readonly FontLibrary _fonts;
@@ -30,7 +31,8 @@ public sealed partial class RaylibRenderer : IFrameStage, IDisposable
         _world = RenderWorld.Of(engine);
         _settings = RenderSettings.Of(engine);
         _builder = new FrameBuilder(engine);
-        _shader = new LitShader();
+        _shader = new LitShader(instanced: false);
+        _instancedShader = new LitShader(instanced: true);
         _fonts = new FontLibrary(FontLocator.FindBoldSans(), engine.Log);
         _painter = new RaylibCanvasPainter(engine.Screen, _fonts, _textures);
     }
@@ -85,11 +87,14 @@ public sealed partial class RaylibRenderer : IFrameStage, IDisposable
         Rlgl.SetMatrixModelView(RaylibConvert.ToRaylib(camera.ViewMatrix));
         var area = screen.PlayAreaInWindow;
         Rlgl.Viewport((int)area.X, (int)area.Y, (int)area.Width, (int)area.Height);
-        _shader.ResetSurfaceCache();
-        _shader.SetScene(lightDirection, lightColor, RaylibConvert.ToVector3(_settings.AmbientColor), _settings, camera.Transform.Position);
+        var ambient = RaylibConvert.ToVector3(_settings.AmbientColor);
+        foreach (var shader in (ReadOnlySpan<LitShader>)[_shader, _instancedShader])
+        {
+            shader.ResetSurfaceCache();
+            shader.SetScene(lightDirection, lightColor, ambient, _settings, camera.Transform.Position);
+        }
 
-        for (int i = 0; i < list.OpaqueCount; i++)
-            DrawMesh(in list.GetOpaque(i));
+        DrawOpaque(list);
         for (int i = 0; i < list.TransparentCount; i++)
         {
             ref readonly var item = ref list.GetTransparent(i);
@@ -116,5 +121,6 @@ public sealed partial class RaylibRenderer : IFrameStage, IDisposable
         _textures.Dispose();
         _fonts.Dispose();
         _shader.Dispose();
+        _instancedShader.Dispose();
     }
 }
