@@ -93,6 +93,3 @@ public sealed class TrailRenderer : Renderer
             list.AddGenerated(DrawKind.Trail, this, MaterialForDrawing(0, DefaultMaterials.Unlit), GetPoint(_count / 2).Position);
     }
 }
-
-/// <summary>A recorded point of a trail: where, and at which scaled clock time.</summary>
-public readonly record struct TrailPoint(Vector3 Position, float BirthTime);

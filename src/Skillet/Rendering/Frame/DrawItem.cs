@@ -3,14 +3,6 @@ using Skillet.Mathematics;
 
 namespace Skillet.Rendering;
 
-/// <summary>What a draw item is: a mesh with a material, or geometry the backend builds each frame.</summary>
-public enum DrawKind
-{
-    Mesh,
-    Particles,
-    Trail,
-}
-
 /// <summary>
 /// One thing to draw this frame. Mesh items carry the mesh, sub-mesh, material and world matrix
 /// (row-vector, System.Numerics convention); particle and trail items point at their source.

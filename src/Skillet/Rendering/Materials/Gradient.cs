@@ -78,9 +78,3 @@ public sealed class Gradient
         return keys[^1].Alpha;
     }
 }
-
-/// <summary>A colour at a time 0..1 of a gradient (its alpha is ignored: alpha has its own keys).</summary>
-public readonly record struct ColorKey(Color Color, float Time);
-
-/// <summary>An alpha at a time 0..1 of a gradient.</summary>
-public readonly record struct AlphaKey(float Alpha, float Time);

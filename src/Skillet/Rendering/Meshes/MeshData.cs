@@ -87,6 +87,3 @@ public sealed class MeshData
 
     public override string ToString() => $"Mesh '{Name}' ({VertexCount} vertices, {TriangleCount} triangles)";
 }
-
-/// <summary>A range of a mesh's index array drawn with one material slot.</summary>
-public readonly record struct SubMesh(int IndexStart, int IndexCount);

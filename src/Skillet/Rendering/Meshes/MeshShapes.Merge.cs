@@ -47,13 +47,3 @@ public static partial class MeshShapes
             builder.AddTriangle(first + indices[i], first + indices[i + 1], first + indices[i + 2]);
     }
 }
-
-/// <summary>One piece of a merged mesh: a mesh, where it sits (row-vector matrix), its tint and material slot.</summary>
-public readonly record struct MeshPart(MeshData Mesh, Matrix4x4 Placement, Color Color, int Slot = 0)
-{
-    public static MeshPart At(MeshData mesh, Vector3 position, Color color, int slot = 0) =>
-        new(mesh, Matrix4x4.CreateTranslation(position), color, slot);
-
-    public static MeshPart At(MeshData mesh, Vector3 position, Quaternion rotation, Vector3 scale, Color color, int slot = 0) =>
-        new(mesh, Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position), color, slot);
-}
