@@ -128,4 +128,47 @@ public sealed class FrameBuilderTests
         camera.Enabled = false;
         Assert.Null(Camera.FindMain(engine));
     }
+
+    [Theory]
+    [InlineData(0f, 0.45f)]
+    [InlineData(2f, 0.225f)]
+    [InlineData(5f, -1f)]
+    public void A_blob_shadow_lies_on_the_ground_and_fades_with_height(float height, float expectedAlpha)
+    {
+        var (engine, scene, camera) = NewWorld();
+        var character = scene.CreateObject("Character");
+        character.Transform.Position = new Vector3(2f, 1f + height, 3f);
+        var shadow = character.AddComponent<BlobShadow>();
+        shadow.GroundHeight = 1f;
+        shadow.FadeHeight = 4f;
+
+        var list = new FrameBuilder(engine).Build(camera);
+
+        if (expectedAlpha < 0f)
+        {
+            Assert.Equal(0, list.TransparentCount);
+            return;
+        }
+        ref readonly var item = ref list.GetTransparent(0);
+        Assert.Equal(expectedAlpha, item.Tint.A, 3);
+        Assert.Equal(new Vector3(2f, 1.01f, 3f), item.World.Translation);
+    }
+
+    [Fact]
+    public void A_decal_sits_on_the_surface_along_its_forward_axis_facing_back()
+    {
+        var (engine, scene, camera) = NewWorld();
+        var splat = scene.CreateObject("Splat");
+        splat.Transform.Position = new Vector3(0f, 0f, 5f);
+        var decal = splat.AddComponent<Decal>();
+        decal.SurfaceDistance = 0.5f;
+        decal.Size = new Vector2(2f, 2f);
+
+        var world = new FrameBuilder(engine).Build(camera).GetTransparent(0).World;
+
+        // On the surface, pulled a hair towards the camera at z = -10.
+        Assert.Equal(5.49f, world.Translation.Z, 3);
+        Assert.Equal(2f, new Vector3(world.M11, world.M12, world.M13).Length(), 3);
+        Assert.Equal(-1f, Vector3.Normalize(Vector3.TransformNormal(-Vector3.UnitZ, world)).Z, 3);
+    }
 }

@@ -65,6 +65,44 @@ public sealed class WindowRenderTests
         }
     }
 
+    [SkippableFact]
+    public void A_wide_window_letterboxes_the_portrait_play_area_and_the_screenshot_keeps_only_the_play_area()
+    {
+        Skip.IfNot(WindowHost.CanOpenWindow(out var reason), reason);
+        var engine = new Engine { RethrowHookExceptions = true };
+        ShowcaseScene.Build(engine);
+        string path = Path.Combine(Path.GetTempPath(), $"skillet-letterbox-{Guid.NewGuid():N}.png");
+        int frames = 0;
+        var options = new HostOptions
+        {
+            FixedStep = true,
+            ScreenshotPath = path,
+            ShouldStop = () =>
+            {
+                if (++frames == 1)
+                    Raylib.SetWindowSize(960, 960);
+                return frames >= 6;
+            },
+        };
+
+        Assert.Equal(0, new WindowHost().Run(engine, options));
+
+        Assert.Equal((960, 960), (engine.Screen.WindowWidth, engine.Screen.WindowHeight));
+        Assert.Equal(new Skillet.UI.RectF(210f, 0f, 540f, 960f), engine.Screen.PlayAreaInWindow);
+        var image = Raylib.LoadImage(path);
+        try
+        {
+            Assert.Equal((540, 960), (image.Width, image.Height));
+            var corner = Raylib.GetImageColor(image, 2, 2);
+            AssertClose(ShowcaseScene.Background, FromRaylib(corner), 0.02f);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+            File.Delete(path);
+        }
+    }
+
     private static Vector2 Project(Camera camera, Vector3 world)
     {
         var point = camera.WorldToScreenPoint(world);
