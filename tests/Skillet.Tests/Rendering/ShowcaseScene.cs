@@ -12,6 +12,9 @@ internal sealed class ShowcaseScene
     public static readonly Color Background = new(0.20f, 0.30f, 0.55f);
     public static readonly RectF LabelBox = new(40f, 860f, 300f, 60f);
 
+    /// <summary>A red square is filled over a larger area but clipped to this one.</summary>
+    public static readonly RectF ClipBox = new(300f, 700f, 100f, 100f);
+
     public required Camera Camera { get; init; }
 
     public required SceneObject Cube { get; init; }
@@ -131,6 +134,9 @@ internal sealed class ShowcaseScene
         {
             painter.FillRect(new RectF(20f, 20f, 200f, 40f), new Color(0f, 0f, 0f, 0.5f), 12f);
             painter.FillRing(new Vector2(480f, 60f), 20f, 34f, 0f, 270f, Color.Green);
+            painter.PushClip(ClipBox);
+            painter.FillRect(new RectF(ClipBox.X - 50f, ClipBox.Y - 50f, 200f, 200f), Color.Red);
+            painter.PopClip();
             painter.DrawText("SCORE 1234", new Vector2(LabelBox.X, LabelBox.YMax), 48f, Color.White, Color.Black, 3f);
         }
     }

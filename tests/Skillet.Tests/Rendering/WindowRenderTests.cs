@@ -17,7 +17,7 @@ public sealed class WindowCollection
 public sealed class WindowRenderTests
 {
     [SkippableFact]
-    public void A_rendered_frame_shows_background_shaded_faces_instanced_copies_and_text()
+    public void A_rendered_frame_shows_background_shaded_faces_instanced_copies_clipped_shapes_and_text()
     {
         Skip.IfNot(WindowHost.CanOpenWindow(out var reason), reason);
         var engine = new Engine { RethrowHookExceptions = true };
@@ -49,6 +49,12 @@ public sealed class WindowRenderTests
                 var colour = Pixel(Project(showcase.Camera, crate.Transform.Position));
                 Assert.True(colour.R > 0.3f && colour.B > 0.3f && colour.G < 0.2f, $"{crate.Name} is not drawn: {colour}");
             }
+
+            static bool IsRed(Color c) => c.R > 0.9f && c.G < 0.1f && c.B < 0.1f;
+            var clip = ShowcaseScene.ClipBox;
+            Assert.True(IsRed(Pixel(clip.Center)), "The clipped rectangle is missing inside its clip.");
+            Assert.False(IsRed(Pixel(clip.Min - new Vector2(20f, 20f))), "The clipped rectangle shows outside its clip.");
+            Assert.False(IsRed(Pixel(clip.Max + new Vector2(20f, 20f))), "The clipped rectangle shows outside its clip.");
 
             int textPixels = 0;
             var box = ShowcaseScene.LabelBox;

@@ -15,7 +15,17 @@ public sealed class MeshRenderer : Renderer
     public MeshData? Mesh { get; set; }
 
     /// <summary>The mesh this renderer draws now.</summary>
-    public MeshData? DrawnMesh => Mesh ?? (_filter ??= GetComponent<MeshFilter>())?.Mesh;
+    public MeshData? DrawnMesh
+    {
+        get
+        {
+            if (Mesh is not null)
+                return Mesh;
+            if (_filter is null || _filter.IsDestroyed)
+                _filter = GetComponent<MeshFilter>();
+            return _filter?.Mesh;
+        }
+    }
 
     protected internal override void Submit(DrawList list)
     {
