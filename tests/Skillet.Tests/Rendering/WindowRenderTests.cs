@@ -72,6 +72,57 @@ public sealed class WindowRenderTests
     }
 
     [SkippableFact]
+    public void Fog_blends_distant_surfaces_into_the_fog_colour()
+    {
+        Skip.IfNot(WindowHost.CanOpenWindow(out var reason), reason);
+        var engine = new Engine { RethrowHookExceptions = true };
+        var scene = engine.Scenes.CreateScene("Fog");
+        var settings = RenderSettings.Of(engine);
+        settings.FogEnabled = true;
+        settings.FogColor = new Color(0.8f, 0.8f, 0.8f);
+        settings.FogStartDistance = 10f;
+        settings.FogEndDistance = 50f;
+        var cameraObject = scene.CreateObject("Camera");
+        cameraObject.Tag = Skillet.Scenes.Tags.MainCamera;
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.BackgroundColor = Color.Black;
+        var black = new Material(Shader.Unlit) { BaseColor = Color.Black };
+        var near = AddBlock(scene, new Vector3(-1f, 0f, 5f), black);
+        var far = AddBlock(scene, new Vector3(4f, 0f, 40f), black);
+        string path = Path.Combine(Path.GetTempPath(), $"skillet-fog-{Guid.NewGuid():N}.png");
+
+        Assert.Equal(0, new WindowHost().Run(engine, new HostOptions { Frames = 2, FixedStep = true, ScreenshotPath = path }));
+
+        var image = Raylib.LoadImage(path);
+        try
+        {
+            Color Pixel(Vector3 world)
+            {
+                var p = camera.WorldToScreenPoint(world);
+                return FromRaylib(Raylib.GetImageColor(image, (int)p.X, image.Height - 1 - (int)p.Y));
+            }
+            Assert.True(Brightness(Pixel(near.Transform.Position)) < 0.05f, $"The near block is fogged: {Pixel(near.Transform.Position)}");
+            // About 40 units away with fog from 10 to 50: three quarters fog.
+            Assert.InRange(Brightness(Pixel(far.Transform.Position)), 0.45f, 0.75f);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+            File.Delete(path);
+        }
+    }
+
+    private static Skillet.Scenes.SceneObject AddBlock(Skillet.Scenes.Scene scene, Vector3 position, Material material)
+    {
+        var block = scene.CreateObject("Block");
+        block.Transform.Position = position;
+        var renderer = block.AddComponent<MeshRenderer>();
+        renderer.Mesh = MeshShapes.Box(new Vector3(2f, 2f, 2f));
+        renderer.SharedMaterial = material;
+        return block;
+    }
+
+    [SkippableFact]
     public void A_wide_window_letterboxes_the_portrait_play_area_and_the_screenshot_keeps_only_the_play_area()
     {
         Skip.IfNot(WindowHost.CanOpenWindow(out var reason), reason);
