@@ -171,4 +171,24 @@ public sealed class FrameBuilderTests
         Assert.Equal(2f, new Vector3(world.M11, world.M12, world.M13).Length(), 3);
         Assert.Equal(-1f, Vector3.Normalize(Vector3.TransformNormal(-Vector3.UnitZ, world)).Z, 3);
     }
+
+    [Theory]
+    [InlineData(0f, 0f, 0f, 1f, true)]
+    [InlineData(0f, 0f, -20f, 1f, false)]
+    [InlineData(40f, 0f, 0f, 1f, false)]
+    [InlineData(0f, -40f, 0f, 1f, false)]
+    [InlineData(0f, 0f, 2000f, 1f, false)]
+    [InlineData(40f, 0f, 0f, 60f, true)]
+    public void Meshes_outside_the_cameras_view_are_left_out(float x, float y, float z, float size, bool drawn)
+    {
+        var (engine, scene, camera) = NewWorld();
+        var cube = AddCube(scene, "Cube", z);
+        cube.Transform.Position = new Vector3(x, y, z);
+        cube.Transform.LocalScale = Vector3.One * size;
+
+        var list = new FrameBuilder(engine).Build(camera);
+
+        Assert.Equal(drawn ? 1 : 0, list.OpaqueCount);
+        Assert.Equal(drawn ? 0 : 1, list.CulledCount);
+    }
 }

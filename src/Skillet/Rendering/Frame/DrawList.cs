@@ -40,14 +40,27 @@ public sealed class DrawList
 
     public void Clear()
     {
+        CulledCount = 0;
         Array.Clear(_opaque, 0, OpaqueCount);
         Array.Clear(_transparent, 0, TransparentCount);
         OpaqueCount = TransparentCount = 0;
     }
 
-    /// <summary>Adds one sub-mesh; it goes to the transparent list when the material or tint is see-through.</summary>
+    /// <summary>Items left out this frame because they lay outside the camera's view.</summary>
+    public int CulledCount { get; private set; }
+
+    /// <summary>
+    /// Adds one sub-mesh; it goes to the transparent list when the material or tint is see-through,
+    /// and nowhere when its bounds lie outside the camera's view.
+    /// </summary>
     public void AddMesh(MeshData mesh, int subMesh, Material material, in Matrix4x4 world, Color tint, bool forceTransparent = false)
     {
+        var center = Vector3.Transform(mesh.BoundsCenter, world);
+        if (!View.Frustum.Intersects(center, BoundingRadius(mesh, world)))
+        {
+            CulledCount++;
+            return;
+        }
         var item = new DrawItem
         {
             Kind = DrawKind.Mesh,
@@ -58,7 +71,7 @@ public sealed class DrawList
             Tint = tint,
             UvRect = FullUv,
             DoubleSided = material.DoubleSided,
-            ViewDepth = View.DepthOf(Vector3.Transform(mesh.BoundsCenter, world)),
+            ViewDepth = View.DepthOf(center),
         };
         Add(ref item, forceTransparent || material.IsTransparent || tint.A < 1f);
     }
@@ -95,6 +108,14 @@ public sealed class DrawList
             ViewDepth = View.DepthOf(center),
         };
         Add(ref item, transparent: true);
+    }
+
+    /// <summary>Radius of a sphere around the mesh's box after the world matrix (largest axis scale).</summary>
+    private static float BoundingRadius(MeshData mesh, in Matrix4x4 world)
+    {
+        float scale = MathF.Max(new Vector3(world.M11, world.M12, world.M13).LengthSquared(),
+            MathF.Max(new Vector3(world.M21, world.M22, world.M23).LengthSquared(), new Vector3(world.M31, world.M32, world.M33).LengthSquared()));
+        return mesh.BoundsExtents.Length() * MathF.Sqrt(scale);
     }
 
     /// <summary>Puts solid items in material groups and transparent items far to near.</summary>

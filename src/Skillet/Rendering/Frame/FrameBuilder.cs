@@ -13,7 +13,7 @@ public sealed class FrameBuilder(Engine engine)
     public DrawList Build(Camera camera)
     {
         var transform = camera.Transform;
-        List.View = new ViewState(transform.Position, transform.Rotation);
+        List.View = new ViewState(transform.Position, transform.Rotation, new Frustum(camera.ViewMatrix * camera.ProjectionMatrix));
         List.Clear();
         var renderers = _world.Renderers;
         for (int i = 0; i < renderers.Count; i++)

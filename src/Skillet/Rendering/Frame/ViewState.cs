@@ -3,8 +3,11 @@ using System.Numerics;
 namespace Skillet.Rendering;
 
 /// <summary>The camera pose a frame is built for: billboards face it, transparent items sort by it.</summary>
-public readonly struct ViewState(Vector3 position, Quaternion rotation)
+public readonly struct ViewState(Vector3 position, Quaternion rotation, Frustum frustum = default)
 {
+    /// <summary>What the camera can see; mesh items wholly outside it are left out.</summary>
+    public Frustum Frustum { get; } = frustum;
+
     public Vector3 Position { get; } = position;
 
     public Quaternion Rotation { get; } = rotation;
