@@ -1,6 +1,10 @@
+using System.Numerics;
 using Brisklet.Core;
+using PantryPanic.Content.Interface;
 using Skillet.Diagnostics;
 using Skillet.Scenes;
+using Skillet.UI;
+using Skillet.UI.Graphics;
 
 namespace PantryPanic.Content;
 
@@ -15,6 +19,7 @@ public static class MainSceneBuilder
     {
         var managers = scene.CreateObject("Managers");
         var levelManager = managers.CreateChild("LevelManager").AddComponent<LevelManager>();
+        var inputManager = managers.CreateChild("InputManager").AddComponent<InputManager>();
         var scoreManager = managers.CreateChild("ScoreManager").AddComponent<ScoreManager>();
         var resourceController = managers.CreateChild("ResourceController").AddComponent<ResourceController>();
         var settingsProvider = managers.CreateChild("GameSettingsProvider").AddComponent<GameSettingsProvider>();
@@ -26,27 +31,37 @@ public static class MainSceneBuilder
         var levelSystem = levelSystemObject.AddComponent<LevelSystem>();
         levelSystem.levels = [.. levels];
 
+        var ui = MainInterfaceBuilder.Build(scene, levelManager);
+
         var hub = scene.CreateObject("Hub").AddComponent<HubBehaviour>();
         hub._levelSystem = levelSystem;
         hub._levelManager = levelManager;
+        hub._stateController = ui.StateController;
+        hub._inputManager = inputManager;
         hub._scoreManager = scoreManager;
         hub._gameSettingsProvider = settingsProvider;
+        hub._uiHubBehaviour = ui.Hub;
         hub._resourceController = resourceController;
 
-        BuildDebugConsole(scene);
+        BuildDebugConsole(scene, ui.Canvas.RectTransform);
 
         var context = scene.CreateObject("SceneContext");
         context.AddComponent<BootstrapInstaller>();
-        context.AddComponent<MainInstaller>();
+        var mainInstaller = context.AddComponent<MainInstaller>();
+        mainInstaller.PopUpPanel = ui.PopUpPanel;
+        mainInstaller.InputPanel = ui.InputPanel;
     }
 
-    // The console starts hidden; a four-second hold on its switch shows it.
-    private static void BuildDebugConsole(Scene scene)
+    // The console starts hidden; a four-second hold on its switch, an invisible square in the top-left
+    // corner of the interface above everything else, shows it.
+    private static void BuildDebugConsole(Scene scene, RectTransform interfaceRoot)
     {
         var consoleObject = scene.CreateObject("DebugConsole");
         consoleObject.SetActive(false);
         var console = consoleObject.AddComponent<DebugConsole>();
-        var activation = scene.CreateObject("DebugConsoleSwitch").AddComponent<DebugConsoleActivation>();
+        var corner = InterfaceKit.Place(interfaceRoot, "DebugConsoleSwitch", AnchorPreset.TopLeft, Vector2.Zero, new Vector2(140f));
+        corner.SceneObject.AddComponent<Image>().Color = Skillet.Mathematics.Color.Clear;
+        var activation = corner.SceneObject.AddComponent<DebugConsoleActivation>();
         activation.debugLogManager = console;
     }
 }

@@ -6,8 +6,9 @@ using Skillet.Injection;
 /// manager, UI state controller, effects manager, input manager, pop-up manager, score manager, game
 /// settings provider, camera target, UI hub, resource controller, mini-game controller, background
 /// controller, ingredients progress system. The main scene holds the level system, level manager,
-/// score manager, game settings provider and resource controller so far; each other manager takes
-/// its place in that order when the hub gains it.
+/// UI state controller, input manager, score manager, game settings provider, UI hub and resource
+/// controller so far; each other manager takes its place in that order when the hub gains it.
+/// The UI hub is also bound as the <see cref="ICoinsView"/> the resource controller shows coins on.
 /// </summary>
 public sealed class BootstrapInstaller : Installer
 {
@@ -19,8 +20,11 @@ public sealed class BootstrapInstaller : Installer
             ?? throw new InjectionException($"{nameof(BootstrapInstaller)} found no {nameof(HubBehaviour)} in the loaded scenes.");
         BindLevelSystem(hub);
         BindLevelManager(hub);
+        BindUIStateController(hub);
+        BindInputManager(hub);
         BindScoreManager(hub);
         BindGameSettingsProvider(hub);
+        BindUIHubBehaviour(hub);
         BindResourceController(hub);
     }
 
@@ -30,11 +34,24 @@ public sealed class BootstrapInstaller : Installer
     private void BindLevelManager(HubBehaviour hub) =>
         Container.BindInstance(Required(hub.LevelManager, nameof(hub._levelManager)));
 
+    private void BindUIStateController(HubBehaviour hub) =>
+        Container.BindInstance(Required(hub.StateController, nameof(hub._stateController)));
+
+    private void BindInputManager(HubBehaviour hub) =>
+        Container.BindInstance(Required(hub.InputManager, nameof(hub._inputManager)));
+
     private void BindScoreManager(HubBehaviour hub) =>
         Container.BindInstance(Required(hub.ScoreManager, nameof(hub._scoreManager)));
 
     private void BindGameSettingsProvider(HubBehaviour hub) =>
         Container.BindInstance(Required(hub.GameSettingsProvider, nameof(hub._gameSettingsProvider)));
+
+    private void BindUIHubBehaviour(HubBehaviour hub)
+    {
+        var uiHub = Required(hub.UIHubBehaviour, nameof(hub._uiHubBehaviour));
+        Container.BindInstance(uiHub);
+        Container.BindInstance<ICoinsView>(uiHub);
+    }
 
     private void BindResourceController(HubBehaviour hub) =>
         Container.BindInstance(Required(hub.ResourceController, nameof(hub._resourceController)));

@@ -9,17 +9,26 @@ public sealed class HubBehaviour : Component
 {
     internal LevelSystem? _levelSystem;
     internal LevelManager? _levelManager;
+    internal UIStateController? _stateController;
+    internal InputManager? _inputManager;
     internal ScoreManager? _scoreManager;
     internal GameSettingsProvider? _gameSettingsProvider;
+    internal UIHubBehaviour? _uiHubBehaviour;
     internal ResourceController? _resourceController;
 
     public LevelSystem? LevelSystem => _levelSystem;
 
     public LevelManager? LevelManager => _levelManager;
 
+    public UIStateController? StateController => _stateController;
+
+    public InputManager? InputManager => _inputManager;
+
     public ScoreManager? ScoreManager => _scoreManager;
 
     public GameSettingsProvider? GameSettingsProvider => _gameSettingsProvider;
+
+    public UIHubBehaviour? UIHubBehaviour => _uiHubBehaviour;
 
     public ResourceController? ResourceController => _resourceController;
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Skillet.Injection;
 using Skillet.Scenes;
 using Skillet.UI;
 using Skillet.UI.Graphics;
@@ -14,10 +15,23 @@ public sealed class StartPanel : Component
     public TextLabel? _counterText;
     public MultiplierPanel? _multiplierPanel;
 
+    private LevelManager _levelManager = null!;
+    private UIHubBehaviour _uiHubBehaviour = null!;
+
+    [Inject]
+    public void Construct(LevelManager levelManager, UIHubBehaviour uiHubBehaviour)
+    {
+        _levelManager = levelManager;
+        _uiHubBehaviour = uiHubBehaviour;
+    }
+
     /// <summary>The basket counter: the count over the maximum, for example 7/10.</summary>
     public void SetCount(int count, int maxCount)
     {
         if (_counterText is not null)
             _counterText.Text = string.Create(CultureInfo.InvariantCulture, $"{count}/{maxCount}");
     }
+
+    /// <summary>Starts the level behind the hub's cover: the level starts while the screen is covered.</summary>
+    public void StartLevel() => _uiHubBehaviour.DoTransition(_levelManager.StartLevel, null);
 }

@@ -4,6 +4,10 @@ using Skillet.UI.Graphics;
 
 public sealed partial class UIHubBehaviour
 {
+    /// <summary>The coins changed: they count up while a level is played and show at once otherwise.</summary>
+    public void OnCoinsCoundChanged() =>
+        SetCoins(_resourceController.Coins, smooth: _levelManager.LevelState == LevelManager.LevelStateType.Playing);
+
     /// <summary>
     /// Shows a coin count at once or counting towards it. A count under way stops first, so a new
     /// count starts from the number shown at that moment and never jumps back.

@@ -9,7 +9,7 @@ using Skillet.UI.Graphics;
 /// otherwise), the full-screen cover that hides the start of a level, and the references through
 /// which the run reaches the start panel, the ammunition counter and the aim marker.
 /// </summary>
-public sealed partial class UIHubBehaviour : Component
+public sealed partial class UIHubBehaviour : Component, ICoinsView
 {
     public TextLabel? _coinsTextField;
 
@@ -27,13 +27,18 @@ public sealed partial class UIHubBehaviour : Component
     public float _transitionShowDuration = 0.5f;
     public float _transitionDelayDuration = 0.5f;
 
+    private ResourceController _resourceController = null!;
     private LevelManager _levelManager = null!;
     private Routine? _updateCoinsTextField;
     private int _currentVisualCoinsValue;
     private Routine? _transitionRoutine;
 
     [Inject]
-    public void Construct(LevelManager levelManager) => _levelManager = levelManager;
+    public void Construct(ResourceController resourceController, LevelManager levelManager)
+    {
+        _resourceController = resourceController;
+        _levelManager = levelManager;
+    }
 
     public StartPanel? StartPanel
     {
@@ -58,11 +63,18 @@ public sealed partial class UIHubBehaviour : Component
 
     protected override void OnEnable()
     {
+        _resourceController.OnCoinsCountChanged += OnCoinsCoundChanged;
         if (_transitionPanel is null)
             return;
         _transitionPanel.Alpha = 0f;
         _transitionPanel.BlocksRaycasts = false;
         _transitionPanel.Interactable = false;
+    }
+
+    protected override void OnDisable()
+    {
+        if (_resourceController is { IsDestroyed: false })
+            _resourceController.OnCoinsCountChanged -= OnCoinsCoundChanged;
     }
 
     /// <summary>Scene set-up aid: takes the first active aim panel and ammunition counter below the hub.</summary>
