@@ -44,7 +44,7 @@ public static partial class MainInterfaceBuilder
         var startPanel = screen.SceneObject.AddComponent<StartPanel>();
         hub._startPanel = startPanel;
 
-        var counter = Panel(screen, "BasketCounter", AnchorPreset.TopCenter, new Vector2(0f, -170f), new Vector2(420f, 140f),
+        var counter = Panel(screen, "BasketCounter", AnchorPreset.TopCenter, new Vector2(0f, -430f), new Vector2(420f, 140f),
             InterfacePalette.Card, 70f);
         InterfaceIcons.Basket(counter.RectTransform, "BasketIcon", AnchorPreset.MiddleLeft, new Vector2(28f, 4f), 104f);
         startPanel._counterText = Label(counter.RectTransform, "Count", "", 76f, InterfacePalette.Ink, AnchorPreset.MiddleRight,
@@ -71,7 +71,7 @@ public static partial class MainInterfaceBuilder
     /// <summary>The multiplier's zones, left to right; the swinging arrow over them comes with the start phase.</summary>
     private static MultiplierPanel BuildMultiplierSlot(RectTransform screen)
     {
-        var slot = Place(screen, "MultiplierPanel", AnchorPreset.MiddleCenter, new Vector2(0f, 260f), new Vector2(760f, 150f));
+        var slot = Place(screen, "MultiplierPanel", AnchorPreset.MiddleCenter, new Vector2(0f, 120f), new Vector2(760f, 150f));
         var panel = slot.SceneObject.AddComponent<MultiplierPanel>();
         panel._canvasGroup = Group(slot, hidden: true);
         Panel(slot, "Frame", AnchorPreset.FullRectStretch, Vector2.Zero, Vector2.Zero, InterfacePalette.Card, 40f);

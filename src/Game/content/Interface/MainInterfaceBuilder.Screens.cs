@@ -50,7 +50,7 @@ public static partial class MainInterfaceBuilder
         ring.Value = 1f;
         ring.RaycastTarget = false;
         controller.progressFill = ring;
-        controller.amountCompleteText = Label(ringRect, "Percent", "0%", 110f, InterfacePalette.Ink, AnchorPreset.FullRectStretch);
+        controller.amountCompleteText = Label(ringRect, "Percent", "0%", 88f, InterfacePalette.Ink, AnchorPreset.FullRectStretch);
 
         BuildScorePanel(card);
         Place(card, "UnlockProgressSlot", AnchorPreset.BottomCenter, new Vector2(0f, 260f), new Vector2(640f, 150f));
