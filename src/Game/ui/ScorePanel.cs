@@ -28,7 +28,7 @@ public sealed class ScorePanel : Component
     private int bestScore;
     private ScoreManager _scoreManager = null!;
 
-    // Kept for reuse: changed and replayed from the start on each change, never killed.
+    // Kept for reuse: changed and replayed from the start on each change; they die with the panel's object.
     private Tweener<int>? scoreTweener;
     private Tweener<int>? bestScoreTweener;
 
@@ -121,6 +121,7 @@ public sealed class ScorePanel : Component
         }
         return Engine.Tweens.To(() => from, show, to, scoreTweenDuration)
             .SetAutoKill(false)
-            .SetTarget(this);
+            .SetTarget(this)
+            .SetLink(SceneObject);
     }
 }

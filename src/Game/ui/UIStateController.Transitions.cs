@@ -56,7 +56,8 @@ public sealed partial class UIStateController
         float progress = _levelManager.Progress;
         var ring = progressFill;
         Engine.Tweens.To(() => 1f - ring.Value, ShowCompleted, progress, tweenDuration * progress)
-            .SetTarget(this);
+            .SetTarget(this)
+            .SetLink(SceneObject);
     }
 
     private void ShowCompleted(float completed)
