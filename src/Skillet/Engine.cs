@@ -21,7 +21,7 @@ public sealed partial class Engine
         Lifecycle = new LifecycleRunner(this);
         Injection = new InjectionRunner(this);
         Scenes = new SceneManager(this);
-        Routines = new RoutineScheduler(Time);
+        Routines = new RoutineScheduler(Time, Log);
         Routines.Failed = (routine, exception) =>
         {
             if (RethrowHookExceptions)
@@ -29,6 +29,12 @@ public sealed partial class Engine
             Log.Error($"A routine of {routine.Owner?.ToString() ?? "the engine"} failed: {exception}");
         };
         Tweens = new TweenScheduler(Time);
+        Tweens.Failed = (tween, exception) =>
+        {
+            if (RethrowHookExceptions)
+                throw exception;
+            Log.Error($"A tween callback failed: {exception}");
+        };
     }
 
     public GameTime Time { get; }
@@ -76,6 +82,10 @@ public sealed partial class Engine
 
     /// <summary>
     /// Runs one frame that lasted <paramref name="unscaledDelta"/> real seconds. The stages, in order:
+    /// scene operations queued before this frame; first-frame calls; the fixed steps owed by the
+    /// scaled time (each: per-step hooks, physics with its contact and trigger hooks, routines
+    /// waiting for the step); pointer events; per-frame hooks; routines; tweens and delayed calls;
+    /// after-frame hooks; camera rig; drawing; the destroys queued during the frame.
     /// </summary>
     public void Step(float unscaledDelta)
     {
@@ -109,6 +119,21 @@ public sealed partial class Engine
             {
                 Time.InFixedStep = false;
             }
+        }
+    }
+
+    /// <summary>
+    /// Runs frames against the real clock, honouring <see cref="GameTime.TargetFrameRate"/>, until
+    /// <paramref name="shouldStop"/> (asked after each frame) returns true or <see cref="Quit"/> is called.
+    /// </summary>
+    public void RunRealTime(Func<bool> shouldStop)
+    {
+        var clock = new FrameClock();
+        while (!IsQuitting)
+        {
+            Step(clock.NextFrame(Time.TargetFrameRate));
+            if (shouldStop())
+                break;
         }
     }
 

@@ -50,7 +50,7 @@ public sealed class DiContainer(string owner)
         if (TryResolve(type, out var instance))
             return instance;
         throw new InjectionException(
-            $"Missing binding: {asker ?? "a caller"} asked {Owner} for {type.Name}, and neither it nor its parents bind one.");
+            $"Missing binding: {asker ?? "a caller"} asked {Owner} for {type.Name}, and neither it nor the contexts it falls back to bind one.");
     }
 
     /// <summary>Calls the target's construction method (the one marked <see cref="InjectAttribute"/>), if it has one.</summary>
@@ -67,9 +67,11 @@ public sealed class DiContainer(string owner)
         var arguments = new object[parameters.Length];
         for (int i = 0; i < parameters.Length; i++)
         {
-            arguments[i] = Resolve(parameters[i].ParameterType, $"{target.GetType().Name}.{method.Name}({parameters[i].Name})");
+            var parameter = parameters[i];
+            arguments[i] = Resolve(parameter.ParameterType, $"{target}, in {method.Name}({parameter.ParameterType.Name} {parameter.Name}),");
         }
-        method.Invoke(target, arguments);
+        // Unwrapped, so a construction method that throws shows its own exception.
+        method.Invoke(target, BindingFlags.DoNotWrapExceptions, binder: null, arguments, culture: null);
         return true;
     }
 

@@ -26,9 +26,10 @@ internal sealed class InjectionRunner(Engine engine)
             return;
         var scene = component.SceneObject.Scene;
         var container = scene?.Context ?? engine.Scenes.Persistent.Context;
-        // Objects moved to the persistent scene resolve from the first loaded scene (the main scene).
-        if (scene?.Kind == SceneKind.Persistent && engine.Scenes.LoadedScenes.Count > 0)
-            container = engine.Scenes.LoadedScenes[0].Context;
+        // Objects moved to the persistent scene resolve from the active scene: the main scene once
+        // the preloader has made it active (the first loaded scene would still be the preloader).
+        if (scene?.Kind == SceneKind.Persistent && engine.Scenes.ActiveScene is { } active)
+            container = active.Context;
         Inject(component, container);
     }
 

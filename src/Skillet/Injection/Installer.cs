@@ -9,6 +9,7 @@ namespace Skillet.Injection;
 public abstract class Installer : Component
 {
     /// <summary>The container of this installer's scene; set just before <see cref="InstallBindings"/>.</summary>
+    [field: NotCopied]
     protected DiContainer Container { get; private set; } = null!;
 
     internal void Install(DiContainer container)

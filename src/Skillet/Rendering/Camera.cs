@@ -71,6 +71,13 @@ public class Camera : Component
     /// <summary>The world point at screen pixel (x, y) and <c>screen.Z</c> units in front of the camera.</summary>
     public Vector3 ScreenToWorldPoint(Vector3 screen)
     {
+        if (Orthographic)
+        {
+            float h = OrthographicSize, w = h * Aspect;
+            float ndcX = screen.X / Screen.Width * 2f - 1f;
+            float ndcY = screen.Y / Screen.Height * 2f - 1f;
+            return Transform.Position + Vector3.Transform(new Vector3(ndcX * w, ndcY * h, screen.Z), Transform.Rotation);
+        }
         var ray = ScreenPointToRay(new Vector2(screen.X, screen.Y));
         var forward = Transform.Forward;
         float along = Vector3.Dot(ray.Direction, forward);
@@ -97,13 +104,26 @@ public class Camera : Component
     /// <summary>The enabled camera tagged "MainCamera" in the loaded scenes, if any.</summary>
     public static Camera? FindMain(Engine engine)
     {
-        foreach (var camera in engine.Scenes.FindAll<Camera>())
+        var cameras = SearchBuffer ??= [];
+        try
         {
-            if (camera.SceneObject.CompareTag(Tags.MainCamera) && camera.IsActiveAndEnabled)
-                return camera;
+            engine.Scenes.FindAll(cameras);
+            foreach (var camera in cameras)
+            {
+                if (camera.SceneObject.CompareTag(Tags.MainCamera) && camera.IsActiveAndEnabled)
+                    return camera;
+            }
+            return null;
         }
-        return null;
+        finally
+        {
+            cameras.Clear();
+        }
     }
+
+    /// <summary>Reused by <see cref="FindMain"/>, which the camera rig may call every frame.</summary>
+    [ThreadStatic]
+    private static List<Camera>? SearchBuffer;
 }
 
 /// <summary>A half-line from an origin along a unit direction.</summary>

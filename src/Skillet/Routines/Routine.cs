@@ -3,7 +3,10 @@ using Skillet.Scenes;
 
 namespace Skillet.Routines;
 
-/// <summary>A running routine: a stack of iterators (nested routines run inline) and what it waits for.</summary>
+/// <summary>
+/// A running routine: a stack of iterators (nested routines run inline) and what it waits for.
+/// Ask <see cref="IsDone"/> whether it finished or was stopped; <see cref="Stop"/> cancels it.
+/// </summary>
 public sealed class Routine
 {
     internal readonly Stack<IEnumerator> Frames = new();
@@ -12,6 +15,13 @@ public sealed class Routine
     {
         Owner = owner;
         Frames.Push(body);
+    }
+
+    /// <summary>A routine refused at start (its owner was not active); it never runs.</summary>
+    internal Routine(Component? owner)
+    {
+        Owner = owner;
+        IsDone = true;
     }
 
     public Component? Owner { get; }
@@ -23,6 +33,9 @@ public sealed class Routine
 
     internal WaitKind Waiting { get; set; }
 
+    /// <summary>Frame in which the current wait began; no wait but the physics one ends in that same frame.</summary>
+    internal long WaitFrame { get; set; }
+
     internal double WakeTime { get; set; }
 
     internal Func<bool>? Condition { get; set; }
@@ -30,6 +43,9 @@ public sealed class Routine
     internal bool ConditionExpected { get; set; }
 
     internal Routine? Awaited { get; set; }
+
+    /// <summary>Routines that yielded this one; they resume the moment it runs to its end.</summary>
+    internal List<Routine>? Waiters { get; set; }
 
     /// <summary>Stops the routine; it never resumes. Safe to call more than once.</summary>
     public void Stop() => IsDone = true;

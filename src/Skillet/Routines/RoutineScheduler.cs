@@ -1,4 +1,5 @@
 using System.Collections;
+using Skillet.Diagnostics;
 using Skillet.Scenes;
 using Skillet.Time;
 
@@ -6,38 +7,65 @@ namespace Skillet.Routines;
 
 /// <summary>
 /// Steps resumable routines. A routine runs to its first yield when started; afterwards it resumes
-/// once per frame (after the per-frame hooks) or right after a physics step, depending on what it
-/// yielded:
+/// in the frame loop's routine stage (after the per-frame hooks) or right after a physics step,
+/// depending on what it yielded:
 /// <list type="bullet">
 /// <item><c>null</c> (or any unknown value): the next frame;</item>
-/// <item><see cref="WaitForSeconds"/>: after that many scaled seconds;</item>
-/// <item><see cref="WaitForSecondsRealtime"/>: after that many real seconds;</item>
-/// <item><see cref="WaitForFixedUpdate"/>: after the next physics step;</item>
-/// <item><see cref="WaitUntil"/> / <see cref="WaitWhile"/>: the first frame the condition allows;</item>
-/// <item>an <see cref="IEnumerator"/>: runs it as a nested routine, then goes on;</item>
+/// <item><see cref="WaitForSeconds"/>: once that many scaled seconds have passed (never while the time scale is 0);</item>
+/// <item><see cref="WaitForSecondsRealtime"/>: once that many real seconds have passed;</item>
+/// <item><see cref="WaitForFixedUpdate"/>: right after the next physics step;</item>
+/// <item><see cref="WaitUntil"/> / <see cref="WaitWhile"/>: the first frame the condition allows (checked once per frame);</item>
+/// <item>an <see cref="IEnumerator"/>: runs it as a nested routine at once, then goes on;</item>
 /// <item>a <see cref="Routine"/>: waits until that routine is done.</item>
 /// </list>
-/// Waits resume no earlier than the next pass; a nested iterator starts at once.
-/// Routines owned by a component stop when its object is deactivated or destroyed.
+/// Apart from the physics wait, nothing a routine yields resumes in the frame it was yielded in,
+/// so a routine started in a per-frame hook sees its first resume in the next frame.
+/// Routines owned by a component stop when its object is deactivated or the component destroyed.
 /// </summary>
-public sealed class RoutineScheduler(GameTime time)
+public sealed class RoutineScheduler(GameTime time, Log? log = null)
 {
+    /// <summary>
+    /// Timed waits end this much early at most, so that a 1 s wait stepped at 1/60 s ends on the
+    /// 60th frame despite the float rounding of the summed deltas.
+    /// </summary>
+    private const double WakeTolerance = 1e-5;
+
     private readonly List<Routine> _running = [];
     private readonly List<Routine> _batch = [];
 
-    public int RunningCount => _running.Count;
+    public int RunningCount
+    {
+        get
+        {
+            int count = 0;
+            foreach (var routine in _running)
+            {
+                if (!routine.IsDone)
+                    count++;
+            }
+            return count;
+        }
+    }
 
     /// <summary>Told about a routine that threw while resumed by the frame loop; when unset, the exception propagates.</summary>
     public Action<Routine, Exception>? Failed { get; set; }
 
-    /// <summary>Starts a routine and runs it to its first yield; <paramref name="owner"/> may be null for free routines.</summary>
+    /// <summary>
+    /// Starts a routine and runs it to its first yield; <paramref name="owner"/> may be null for free
+    /// routines. An owner whose object is inactive or which was destroyed cannot run routines: the
+    /// start is refused with a warning and the returned routine is already done.
+    /// </summary>
     public Routine Start(Component? owner, IEnumerator body)
     {
         ArgumentNullException.ThrowIfNull(body);
+        if (owner is not null && (owner.Lifecycle == ComponentLifecycle.Destroyed || !owner.SceneObject.ActiveInHierarchy))
+        {
+            log?.Warning($"Cannot start a routine on {owner}: its object is not active.");
+            return new Routine(owner);
+        }
         var routine = new Routine(owner, body);
+        _running.Add(routine);
         Advance(routine);
-        if (!routine.IsDone)
-            _running.Add(routine);
         return routine;
     }
 
@@ -60,40 +88,74 @@ public sealed class RoutineScheduler(GameTime time)
     {
         if (_running.Count == 0)
             return;
+        // Routines started while this pass runs join _running but not the batch: they wait for the next pass.
         _batch.AddRange(_running);
-        foreach (var routine in _batch)
+        try
         {
-            if (routine.IsDone)
-                continue;
-            bool isFixedWait = routine.Waiting == WaitKind.FixedStep;
-            if (isFixedWait != fixedStep)
-                continue;
-            if (!IsReady(routine))
+            foreach (var routine in _batch)
+            {
+                if (routine.IsDone)
+                    continue;
+                bool isFixedWait = routine.Waiting == WaitKind.FixedStep;
+                if (isFixedWait != fixedStep)
+                    continue;
+                try
+                {
+                    // Inside the guard: a condition that throws fails its routine, not the frame.
+                    if (IsReady(routine))
+                        Advance(routine);
+                }
+                catch (Exception exception) when (Failed is not null)
+                {
+                    routine.IsDone = true;
+                    Failed(routine, exception);
+                }
+            }
+        }
+        finally
+        {
+            _batch.Clear();
+            _running.RemoveAll(static r => r.IsDone);
+        }
+    }
+
+    private bool IsReady(Routine routine)
+    {
+        if (routine.Waiting == WaitKind.FixedStep)
+            return true;
+        if (time.FrameCount <= routine.WaitFrame)
+            return false;
+        return routine.Waiting switch
+        {
+            WaitKind.ScaledTime => time.FrameTime + WakeTolerance >= routine.WakeTime,
+            WaitKind.RealTime => time.UnscaledTime + WakeTolerance >= routine.WakeTime,
+            WaitKind.Condition => routine.Condition!() == routine.ConditionExpected,
+            WaitKind.OtherRoutine => routine.Awaited!.IsDone,
+            _ => true,
+        };
+    }
+
+    private void ResumeWaiters(Routine finished)
+    {
+        if (finished.Waiters is not { } waiters)
+            return;
+        finished.Waiters = null;
+        foreach (var waiter in waiters)
+        {
+            if (waiter.IsDone || waiter.Awaited != finished)
                 continue;
             try
             {
-                Advance(routine);
+                Advance(waiter);
             }
             catch (Exception exception) when (Failed is not null)
             {
-                Failed(routine, exception);
+                Failed(waiter, exception);
             }
         }
-        _batch.Clear();
-        _running.RemoveAll(static r => r.IsDone);
     }
 
-    private bool IsReady(Routine routine) => routine.Waiting switch
-    {
-        WaitKind.NextFrame or WaitKind.FixedStep => true,
-        WaitKind.ScaledTime => time.FrameTime >= routine.WakeTime,
-        WaitKind.RealTime => time.UnscaledTime >= routine.WakeTime,
-        WaitKind.Condition => routine.Condition!() == routine.ConditionExpected,
-        WaitKind.OtherRoutine => routine.Awaited!.IsDone,
-        _ => true,
-    };
-
-    /// <summary>Moves the routine on until it yields a wait that is not yet over, or ends.</summary>
+    /// <summary>Moves the routine on until it yields a wait, or ends.</summary>
     private void Advance(Routine routine)
     {
         while (!routine.IsDone)
@@ -117,11 +179,15 @@ public sealed class RoutineScheduler(GameTime time)
                 if (routine.Frames.Count == 0)
                 {
                     routine.IsDone = true;
+                    ResumeWaiters(routine);
                     return;
                 }
                 continue;
             }
 
+            routine.WaitFrame = time.FrameCount;
+            routine.Condition = null;
+            routine.Awaited = null;
             switch (frame.Current)
             {
                 case IEnumerator nested:
@@ -148,9 +214,10 @@ public sealed class RoutineScheduler(GameTime time)
                     routine.Condition = whileWait.Condition;
                     routine.ConditionExpected = false;
                     break;
-                case Routine other:
+                case Routine other when other != routine:
                     routine.Waiting = WaitKind.OtherRoutine;
                     routine.Awaited = other;
+                    (other.Waiters ??= []).Add(routine);
                     break;
                 default:
                     routine.Waiting = WaitKind.NextFrame;

@@ -45,6 +45,13 @@ public abstract class Component
 
     internal bool InTickLists { get; set; }
 
+    internal bool StartQueued { get; set; }
+
+    // Places in the engine's tick lists (-1: not a member); they make leaving a list O(1).
+    internal int FixedUpdateSlot = -1;
+    internal int UpdateSlot = -1;
+    internal int LateUpdateSlot = -1;
+
     internal bool Injected { get; set; }
 
     /// <summary>Whether the component wants its hooks; the object must also be active.</summary>

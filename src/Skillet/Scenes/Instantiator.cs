@@ -8,32 +8,31 @@ namespace Skillet.Scenes;
 /// <summary>
 /// Deep-copies an object tree. Every component's fields are copied; references to objects,
 /// transforms and components inside the copied tree are remapped to their copies (also inside
-/// lists and arrays, and inside <see cref="SerializableAttribute"/> classes, which are copied too);
-/// references to anything outside (data assets, materials, meshes) stay shared. Delegates are not
-/// copied: a copy starts with no subscribers. Fields marked <see cref="NotCopiedAttribute"/>
-/// keep the value the new component's constructor gave them.
+/// lists, arrays, dictionaries, structs and <see cref="SerializableAttribute"/> classes, which are
+/// copied too); references to anything outside (data assets, materials, meshes, objects of the
+/// scene) stay shared. Fields the copy keeps from its own constructor instead: delegates and
+/// events (a copy starts with no subscribers), other collections such as sets and queues (run-time
+/// state that two components must never share), and fields marked <see cref="NotCopiedAttribute"/>.
 /// </summary>
 internal static class Instantiator
 {
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> CopyFields = new();
+    private static readonly ConcurrentDictionary<Type, bool> ContainsReferences = new();
 
-    public static SceneObject Copy(SceneObject original, Scene scene)
+    /// <summary>Copies <paramref name="original"/> as a root of <paramref name="scene"/> at the original's local pose, without waking it.</summary>
+    public static SceneObject Copy(SceneObject original, Scene scene, Component? wanted, out Component? wantedCopy)
     {
         var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        var copy = CopyTree(original, scene, map);
-        // Copying fields adds the copies of serializable objects to the map, so walk a snapshot.
         var components = new List<(Component Source, Component Target)>();
-        foreach (var (source, target) in map)
-        {
-            if (source is Component sourceComponent)
-                components.Add((sourceComponent, (Component)target));
-        }
+        var copy = CopyTree(original, scene, map, components);
         foreach (var (source, target) in components)
             CopyFieldsInto(source, target, map);
+        wantedCopy = wanted is not null && map.TryGetValue(wanted, out var found) ? (Component)found : null;
         return copy;
     }
 
-    private static SceneObject CopyTree(SceneObject original, Scene scene, Dictionary<object, object> map)
+    private static SceneObject CopyTree(
+        SceneObject original, Scene scene, Dictionary<object, object> map, List<(Component, Component)> components)
     {
         var copy = scene.CreateObjectDetached(original.Name);
         copy.Tag = original.Tag;
@@ -53,11 +52,14 @@ internal static class Instantiator
             componentCopy.SceneObject = copy;
             copy.AttachSilently(componentCopy);
             map[component] = componentCopy;
+            components.Add((component, componentCopy));
         }
 
         foreach (var child in original.Transform.Children)
         {
-            var childCopy = CopyTree(child.SceneObject, scene, map);
+            if (child.SceneObject.IsDestroyed || child.SceneObject.DestroyPending)
+                continue;
+            var childCopy = CopyTree(child.SceneObject, scene, map, components);
             scene.RemoveRoot(childCopy);
             childCopy.Transform.AttachUnder(copy.Transform);
         }
@@ -67,80 +69,127 @@ internal static class Instantiator
     private static void CopyFieldsInto(Component source, Component target, Dictionary<object, object> map)
     {
         target.SetEnabledSilently(source.Enabled);
-        foreach (var field in FieldsOf(source.GetType()))
-            field.SetValue(target, CopyValue(field.GetValue(source), map));
+        CopyFieldValues(source, target, source.GetType(), map);
     }
 
-    private static object? CopyValue(object? value, Dictionary<object, object> map)
+    private static void CopyFieldValues(object source, object target, Type type, Dictionary<object, object> map)
     {
+        foreach (var field in FieldsOf(type))
+        {
+            if (TryCopyValue(field.GetValue(source), map, out var value))
+                field.SetValue(target, value);
+        }
+    }
+
+    /// <summary>The value a copy holds for <paramref name="value"/>; false: keep the copy's own value.</summary>
+    private static bool TryCopyValue(object? value, Dictionary<object, object> map, out object? copy)
+    {
+        copy = value;
         switch (value)
         {
-            case null:
-                return null;
+            case null or string:
+                return true;
             case SceneObject or Transform or Component:
-                return map.TryGetValue(value, out var mapped) ? mapped : value;
+                copy = map.TryGetValue(value, out var mapped) ? mapped : value;
+                return true;
             case Delegate:
-                return null;
-            case string:
-                return value;
+                return false;
         }
 
         var type = value.GetType();
         if (type.IsPrimitive || type.IsEnum)
-            return value;
+            return true;
         if (type.IsArray)
         {
-            var array = (Array)value;
-            var elementType = type.GetElementType()!;
-            var copy = Array.CreateInstance(elementType, array.Length);
-            if (elementType.IsPrimitive || elementType.IsEnum)
-                Array.Copy(array, copy, array.Length);
-            else
-                for (int i = 0; i < array.Length; i++)
-                    copy.SetValue(CopyValue(array.GetValue(i), map), i);
-            return copy;
+            copy = CopyArray((Array)value, map);
+            return true;
+        }
+        if (type.IsValueType)
+        {
+            if (!HasReferences(type))
+                return true;
+            // Boxed copy of the struct with the references inside remapped.
+            var boxed = RuntimeHelpers.GetUninitializedObject(type);
+            foreach (var field in FieldsOf(type))
+                field.SetValue(boxed, TryCopyValue(field.GetValue(value), map, out var inner) ? inner : null);
+            copy = boxed;
+            return true;
+        }
+        if (map.TryGetValue(value, out var already))
+        {
+            copy = already;
+            return true;
         }
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
         {
             var list = (IList)value;
-            var copy = (IList)Activator.CreateInstance(type, list.Count)!;
+            var listCopy = (IList)Activator.CreateInstance(type, list.Count)!;
+            map[value] = listCopy;
             foreach (var item in list)
-                copy.Add(CopyValue(item, map));
-            return copy;
+                listCopy.Add(TryCopyValue(item, map, out var inner) ? inner : null);
+            copy = listCopy;
+            return true;
         }
-        if (type.IsValueType)
+        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(Dictionary<,>))
         {
-            // Structs are copied by value; remap references held inside them.
-            if (!HasReferenceFields(type))
-                return value;
-            var boxed = RuntimeHelpers.GetUninitializedObject(type);
-            foreach (var field in FieldsOf(type))
-                field.SetValue(boxed, CopyValue(field.GetValue(value), map));
-            return boxed;
+            var dictionary = (IDictionary)value;
+            var dictionaryCopy = (IDictionary)Activator.CreateInstance(type)!;
+            map[value] = dictionaryCopy;
+            foreach (DictionaryEntry entry in dictionary)
+            {
+                if (TryCopyValue(entry.Key, map, out var key) && key is not null)
+                    dictionaryCopy[key] = TryCopyValue(entry.Value, map, out var inner) ? inner : null;
+            }
+            copy = dictionaryCopy;
+            return true;
         }
-        if (type.IsDefined(typeof(SerializableAttribute), inherit: false) && !typeof(Delegate).IsAssignableFrom(type))
+        // Library types may carry the attribute too; copying their private fields would be fragile.
+        if (type.IsDefined(typeof(SerializableAttribute), inherit: false) && !IsLibraryType(type))
         {
-            if (map.TryGetValue(value, out var already))
-                return already;
-            var copy = RuntimeHelpers.GetUninitializedObject(type);
-            map[value] = copy;
-            foreach (var field in FieldsOf(type))
-                field.SetValue(copy, CopyValue(field.GetValue(value), map));
-            return copy;
+            var objectCopy = type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) is { } constructor
+                ? constructor.Invoke(null)
+                : RuntimeHelpers.GetUninitializedObject(type);
+            map[value] = objectCopy;
+            CopyFieldValues(value, objectCopy, type, map);
+            copy = objectCopy;
+            return true;
         }
-        return value;
+        // Other collections hold run-time state: the copy keeps the fresh one its constructor made.
+        if (value is IEnumerable)
+            return false;
+        return true;
     }
 
-    private static bool HasReferenceFields(Type type)
+    private static bool IsLibraryType(Type type) =>
+        type.Namespace is { } name && (name == "System" || name.StartsWith("System.", StringComparison.Ordinal) || name.StartsWith("Microsoft.", StringComparison.Ordinal));
+
+    private static Array CopyArray(Array array, Dictionary<object, object> map)
     {
-        foreach (var field in FieldsOf(type))
+        var elementType = array.GetType().GetElementType()!;
+        if (array.Rank != 1 || elementType.IsPrimitive || elementType.IsEnum || (elementType.IsValueType && !HasReferences(elementType)))
+            return (Array)array.Clone();
+        var copy = Array.CreateInstance(elementType, array.Length);
+        for (int i = 0; i < array.Length; i++)
         {
-            if (!field.FieldType.IsPrimitive && !field.FieldType.IsEnum && field.FieldType != typeof(System.Numerics.Vector3)
-                && field.FieldType != typeof(System.Numerics.Quaternion) && field.FieldType != typeof(System.Numerics.Vector2))
+            if (TryCopyValue(array.GetValue(i), map, out var element))
+                copy.SetValue(element, i);
+        }
+        return copy;
+    }
+
+    /// <summary>Whether a value type holds references anywhere inside (then its copy needs remapping).</summary>
+    private static bool HasReferences(Type valueType) => ContainsReferences.GetOrAdd(valueType, static t =>
+    {
+        foreach (var field in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
+        {
+            var fieldType = field.FieldType;
+            if (fieldType.IsPrimitive || fieldType.IsEnum || fieldType.IsPointer)
+                continue;
+            if (!fieldType.IsValueType || fieldType == t || HasReferences(fieldType))
                 return true;
         }
         return false;
-    }
+    });
 
     private static FieldInfo[] FieldsOf(Type type) => CopyFields.GetOrAdd(type, static t =>
     {
@@ -149,9 +198,8 @@ internal static class Instantiator
         {
             foreach (var field in current.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
-                if (field.IsDefined(typeof(NotCopiedAttribute), inherit: false))
-                    continue;
-                fields.Add(field);
+                if (!field.IsDefined(typeof(NotCopiedAttribute), inherit: false))
+                    fields.Add(field);
             }
         }
         return [.. fields];

@@ -7,30 +7,19 @@ namespace Skillet.Scenes;
 /// </summary>
 internal sealed class LifecycleRunner
 {
-    private static readonly Action<Component> FixedUpdateHook = static c => c.FixedUpdate();
-    private static readonly Action<Component> UpdateHook = static c => c.Update();
-    private static readonly Action<Component> LateUpdateHook = static c => c.LateUpdate();
-
     private readonly Engine _engine;
     private readonly List<Component> _pendingStart = [];
     private readonly List<Component> _startBatch = [];
-    private readonly List<SceneObject> _pendingObjectDestroys = [];
-    private readonly List<Component> _pendingComponentDestroys = [];
+    private List<SceneObject> _pendingObjectDestroys = [];
+    private List<SceneObject> _objectDestroyBatch = [];
+    private List<Component> _pendingComponentDestroys = [];
+    private List<Component> _componentDestroyBatch = [];
     private readonly List<(double Time, SceneObject Target)> _timedDestroys = [];
-    private readonly TickList _fixedUpdate = new();
-    private readonly TickList _update = new();
-    private readonly TickList _lateUpdate = new();
-    private readonly Action<Component> _guardedFixed;
-    private readonly Action<Component> _guardedUpdate;
-    private readonly Action<Component> _guardedLate;
+    private readonly TickList _fixedUpdate = new(TickHook.FixedUpdate);
+    private readonly TickList _update = new(TickHook.Update);
+    private readonly TickList _lateUpdate = new(TickHook.LateUpdate);
 
-    public LifecycleRunner(Engine engine)
-    {
-        _engine = engine;
-        _guardedFixed = c => Guard(c, FixedUpdateHook, "FixedUpdate");
-        _guardedUpdate = c => Guard(c, UpdateHook, "Update");
-        _guardedLate = c => Guard(c, LateUpdateHook, "LateUpdate");
-    }
+    public LifecycleRunner(Engine engine) => _engine = engine;
 
     public int TickedCount => _update.Count;
 
@@ -42,14 +31,10 @@ internal sealed class LifecycleRunner
         _pendingStart.Clear();
         foreach (var component in _startBatch)
         {
-            if (component.IsDestroyed || component.Lifecycle != ComponentLifecycle.Awoken)
+            component.StartQueued = false;
+            // One disabled again since it was queued is queued anew when next enabled.
+            if (component.IsDestroyed || component.Lifecycle != ComponentLifecycle.Awoken || !component.IsActiveAndEnabled)
                 continue;
-            if (!component.IsActiveAndEnabled)
-            {
-                // Start waits for the first frame in which the component is enabled.
-                _pendingStart.Add(component);
-                continue;
-            }
             component.Lifecycle = ComponentLifecycle.Started;
             Guard(component, static c => c.Start(), "Start");
             if (component.IsActiveAndEnabled && !component.IsDestroyed)
@@ -58,11 +43,11 @@ internal sealed class LifecycleRunner
         _startBatch.Clear();
     }
 
-    public void RunFixedUpdate() => _fixedUpdate.Run(_guardedFixed);
+    public void RunFixedUpdate() => _fixedUpdate.Run(_engine);
 
-    public void RunUpdate() => _update.Run(_guardedUpdate);
+    public void RunUpdate() => _update.Run(_engine);
 
-    public void RunLateUpdate() => _lateUpdate.Run(_guardedLate);
+    public void RunLateUpdate() => _lateUpdate.Run(_engine);
 
     /// <summary>Wakes (once) and enables one component whose object is active in the hierarchy.</summary>
     public void Activate(Component component)
@@ -73,7 +58,6 @@ internal sealed class LifecycleRunner
         {
             _engine.Injection.InjectIfNeeded(component);
             component.Lifecycle = ComponentLifecycle.Awoken;
-            _pendingStart.Add(component);
             Guard(component, static c => c.Awake(), "Awake");
             if (!component.SceneObject.ActiveInHierarchy || component.IsDestroyed)
                 return;
@@ -86,30 +70,35 @@ internal sealed class LifecycleRunner
     {
         if (!sceneObject.ActiveInHierarchy)
             return;
-        foreach (var component in sceneObject.Components.ToArray())
+        // Index loops: hooks may add components or children, which wake on their own.
+        var components = sceneObject.Components;
+        for (int i = 0; i < components.Count; i++)
         {
-            if (component.SceneObject == sceneObject)
-                Activate(component);
+            Activate(components[i]);
             if (!sceneObject.ActiveInHierarchy)
                 return;
         }
-        foreach (var child in sceneObject.Transform.Children.ToArray())
+        var children = sceneObject.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
         {
-            if (child.SceneObject.ActiveSelf)
-                ActivateHierarchy(child.SceneObject);
+            if (children[i].SceneObject.ActiveSelf)
+                ActivateHierarchy(children[i].SceneObject);
         }
     }
 
     public void DeactivateHierarchy(SceneObject sceneObject)
     {
-        foreach (var component in sceneObject.Components.ToArray())
+        var components = sceneObject.Components;
+        for (int i = 0; i < components.Count; i++)
         {
+            var component = components[i];
             if (component.IsActiveAndEnabled)
                 Disable(component);
             _engine.Routines.StopAll(component);
         }
-        foreach (var child in sceneObject.Transform.Children.ToArray())
-            DeactivateHierarchy(child.SceneObject);
+        var children = sceneObject.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+            DeactivateHierarchy(children[i].SceneObject);
     }
 
     /// <summary>Called when a component's enabled flag flips.</summary>
@@ -133,6 +122,12 @@ internal sealed class LifecycleRunner
         component.IsActiveAndEnabled = true;
         if (component.Lifecycle == ComponentLifecycle.Started)
             JoinTickLists(component);
+        else if (!component.StartQueued)
+        {
+            // Start runs at the beginning of the first frame after the component was first enabled.
+            component.StartQueued = true;
+            _pendingStart.Add(component);
+        }
         Guard(component, static c => c.OnEnable(), "OnEnable");
     }
 
@@ -183,7 +178,7 @@ internal sealed class LifecycleRunner
 
     public void QueueDestroy(Component component)
     {
-        if (component.IsDestroyed)
+        if (component.IsDestroyed || component.SceneObject is null)
             return;
         component.DestroyPending = true;
         _pendingComponentDestroys.Add(component);
@@ -205,24 +200,25 @@ internal sealed class LifecycleRunner
             }
         }
 
+        // Destroy hooks may queue more destroys: they are carried out in this same commit.
         while (_pendingObjectDestroys.Count > 0 || _pendingComponentDestroys.Count > 0)
         {
             if (_pendingComponentDestroys.Count > 0)
             {
-                var components = _pendingComponentDestroys.ToArray();
-                _pendingComponentDestroys.Clear();
-                foreach (var component in components)
+                (_componentDestroyBatch, _pendingComponentDestroys) = (_pendingComponentDestroys, _componentDestroyBatch);
+                foreach (var component in _componentDestroyBatch)
                     DestroyComponentNow(component);
+                _componentDestroyBatch.Clear();
             }
             if (_pendingObjectDestroys.Count > 0)
             {
-                var objects = _pendingObjectDestroys.ToArray();
-                _pendingObjectDestroys.Clear();
-                foreach (var sceneObject in objects)
+                (_objectDestroyBatch, _pendingObjectDestroys) = (_pendingObjectDestroys, _objectDestroyBatch);
+                foreach (var sceneObject in _objectDestroyBatch)
                 {
                     if (!sceneObject.IsDestroyed)
                         DestroyNow(sceneObject, sceneObject.ActiveInHierarchy);
                 }
+                _objectDestroyBatch.Clear();
             }
         }
     }
@@ -239,10 +235,13 @@ internal sealed class LifecycleRunner
 
     private void CallDestroyHooks(SceneObject sceneObject)
     {
-        foreach (var child in sceneObject.Transform.Children.ToArray())
-            CallDestroyHooks(child.SceneObject);
-        foreach (var component in sceneObject.Components.ToArray())
+        var children = sceneObject.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+            CallDestroyHooks(children[i].SceneObject);
+        var components = sceneObject.Components;
+        for (int i = 0; i < components.Count; i++)
         {
+            var component = components[i];
             if (component.Lifecycle == ComponentLifecycle.Destroyed)
                 continue;
             if (component.IsActiveAndEnabled)

@@ -138,14 +138,23 @@ public sealed class SceneManager
     public List<T> FindAll<T>(bool includeInactive = false) where T : class
     {
         var results = new List<T>();
+        FindAll(results, includeInactive);
+        return results;
+    }
+
+    /// <summary>Appends every component of a type in the loaded scenes (load order), then the persistent scene.</summary>
+    public void FindAll<T>(List<T> results, bool includeInactive = false) where T : class
+    {
         foreach (var scene in _loaded)
             scene.FindAll(results, includeInactive);
         _installing?.FindAll(results, includeInactive);
         Persistent.FindAll(results, includeInactive);
-        return results;
     }
 
     private Scene? _installing;
+
+    /// <summary>The scene whose builder or installers run right now, if any.</summary>
+    internal Scene? Building => _installing;
 
     /// <summary>Frame stage 1: carries out the operations queued before this frame began.</summary>
     internal void AdvanceOperations()
@@ -173,7 +182,8 @@ public sealed class SceneManager
         if (definition.ParentContextScene is { } parentName)
         {
             var parent = GetSceneByName(parentName)
-                ?? throw new InvalidOperationException($"Scene '{definition.Name}' resolves from '{parentName}', which is not loaded.");
+                ?? throw new Injection.InjectionException(
+                    $"Scene '{definition.Name}' resolves what it lacks from scene '{parentName}', which is not loaded; load '{parentName}' first.");
             scene.Context.Parent = parent.Context;
         }
 

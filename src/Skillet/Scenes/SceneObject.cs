@@ -64,7 +64,9 @@ public sealed partial class SceneObject
 
     public SceneObject CreateChild(string name)
     {
-        var child = Scene!.CreateObjectDetached(name);
+        if (IsDestroyed || Scene is null)
+            throw new InvalidOperationException($"Cannot create '{name}' under '{Name}': it was destroyed.");
+        var child = Scene.CreateObjectDetached(name);
         child.Transform.SetParent(Transform, worldPositionStays: false);
         return child;
     }
@@ -83,6 +85,9 @@ public sealed partial class SceneObject
 
     public Component AddComponent(Component component)
     {
+        ArgumentNullException.ThrowIfNull(component);
+        if (IsDestroyed)
+            throw new InvalidOperationException($"Cannot add {component.GetType().Name} to '{Name}': it was destroyed.");
         if (component.SceneObject is not null)
             throw new InvalidOperationException($"{component.GetType().Name} already sits on '{component.SceneObject.Name}'.");
         component.SceneObject = this;
@@ -150,13 +155,21 @@ public sealed partial class SceneObject
         return null;
     }
 
+    /// <summary>This object's components, then its descendants' depth-first in sibling order.</summary>
     public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !IsActiveChain())
+            return;
+        CollectInChildren(results, includeInactive);
+    }
+
+    private void CollectInChildren<T>(List<T> results, bool includeInactive) where T : class
     {
         if (!includeInactive && !_activeSelf)
             return;
         GetComponents(results);
         foreach (var child in Transform.Children)
-            child.SceneObject.GetComponentsInChildren(results, includeInactive);
+            child.SceneObject.CollectInChildren(results, includeInactive);
     }
 
     public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class

@@ -45,6 +45,8 @@ public sealed partial class Transform
     {
         if (parent == Parent)
             return;
+        if (SceneObject.IsDestroyed || (parent is not null && parent.SceneObject.IsDestroyed))
+            throw new InvalidOperationException($"Cannot move '{SceneObject.Name}' under '{parent?.SceneObject.Name}': one of them was destroyed.");
         for (var ancestor = parent; ancestor is not null; ancestor = ancestor.Parent)
         {
             if (ancestor == this)
@@ -74,11 +76,7 @@ public sealed partial class Transform
         {
             Position = position;
             Rotation = rotation;
-            var parentScale = parent?.LossyScale ?? System.Numerics.Vector3.One;
-            LocalScale = new System.Numerics.Vector3(
-                SafeDivide(lossyScale.X, parentScale.X),
-                SafeDivide(lossyScale.Y, parentScale.Y),
-                SafeDivide(lossyScale.Z, parentScale.Z));
+            SetLossyScale(lossyScale);
         }
         SceneObject.OnHierarchyActivityMaybeChanged(wasActive);
     }
@@ -91,16 +89,22 @@ public sealed partial class Transform
         MarkDirty();
     }
 
-    /// <summary>Moves a fresh copy (a root, not yet woken) under a parent without running activation.</summary>
-    internal void SetParentForCopy(Transform parent, bool worldPositionStays)
+    /// <summary>Moves a fresh copy (a root, not yet woken) under a parent, keeping its local pose, without running activation.</summary>
+    internal void SetParentForCopy(Transform parent)
     {
-        var position = Position;
-        var rotation = Rotation;
         SceneObject.DetachFromParentOrScene();
         SceneObject.MoveToScene(parent.SceneObject.Scene);
         AttachUnder(parent);
-        if (worldPositionStays)
-            SetPositionAndRotation(position, rotation);
+    }
+
+    /// <summary>Sets the local scale so that the world scale becomes <paramref name="lossyScale"/> (exact without skewed parents).</summary>
+    internal void SetLossyScale(System.Numerics.Vector3 lossyScale)
+    {
+        var parentScale = Parent?.LossyScale ?? System.Numerics.Vector3.One;
+        LocalScale = new System.Numerics.Vector3(
+            SafeDivide(lossyScale.X, parentScale.X),
+            SafeDivide(lossyScale.Y, parentScale.Y),
+            SafeDivide(lossyScale.Z, parentScale.Z));
     }
 
     internal void DetachChild(Transform child) => _children.Remove(child);

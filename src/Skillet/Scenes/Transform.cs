@@ -163,11 +163,7 @@ public sealed partial class Transform
 
     private void MarkDirty()
     {
-        if (_worldDirty)
-        {
-            Version++;
-            return;
-        }
+        // Walks the whole subtree even when already dirty, so every descendant's Version moves too.
         _worldDirty = true;
         Version++;
         foreach (var child in _children)

@@ -25,7 +25,7 @@ public sealed class GameTime
     /// <summary>Scaled seconds since the engine started (the fixed clock inside a fixed step).</summary>
     public double Time => InFixedStep ? FixedTime : FrameTime;
 
-    /// <summary>Scaled seconds at the start of this frame.</summary>
+    /// <summary>Scaled seconds since the engine started, up to and including this frame's delta.</summary>
     public double FrameTime { get; private set; }
 
     /// <summary>Real seconds since the engine started.</summary>

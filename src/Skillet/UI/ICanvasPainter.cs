@@ -26,6 +26,26 @@ public interface ICanvasPainter
     /// <summary>Size in pixels of one line of text at a font size.</summary>
     Vector2 MeasureText(string text, float fontSize);
 
+    /// <summary>
+    /// Draws the pie slice of a sprite (or plain rectangle) between two angles in degrees (0 = up,
+    /// clockwise) around the rectangle's centre: a radially filled image. The default paints the
+    /// slice in the colour only, clipped to the rectangle; a painter with textures should override it.
+    /// </summary>
+    void DrawSpriteRadialFill(Sprite? sprite, RectF rect, Color color, float startDegrees, float endDegrees)
+    {
+        PushClip(rect);
+        FillRing(rect.Center, 0f, rect.Size.Length() * 0.5f, startDegrees, endDegrees, color);
+        PopClip();
+    }
+
+    /// <summary>
+    /// Draws a sprite (or plain rectangle) turned <paramref name="clockwiseDegrees"/> on the screen
+    /// about <paramref name="pivot"/> (pixels): a rotated interface image such as a swinging arrow.
+    /// The default draws it unturned; painters that can rotate should override it.
+    /// </summary>
+    void DrawSpriteRotated(Sprite? sprite, RectF rect, Vector2 pivot, float clockwiseDegrees, Color color) =>
+        DrawSprite(sprite, rect, color);
+
     /// <summary>Restricts drawing to a rectangle until the matching <see cref="PopClip"/>.</summary>
     void PushClip(RectF rect);
 

@@ -1,0 +1,119 @@
+using System.Numerics;
+using Skillet.Mathematics;
+using Skillet.Scenes;
+
+namespace Skillet.Tests.Scenes;
+
+public sealed class TransformTests
+{
+    private readonly Scene _scene = new Engine().Scenes.CreateScene("Test");
+
+    private static void AssertClose(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
+
+    private static void AssertSameRotation(Quaternion expected, Quaternion actual) =>
+        Assert.True(MathF.Abs(Quaternion.Dot(expected, actual)) > 0.9999f, $"expected {expected}, got {actual}");
+
+    [Fact]
+    public void Child_world_pose_composes_parent_scale_rotation_and_position()
+    {
+        var parent = _scene.CreateObject("Parent").Transform;
+        parent.LocalPosition = new Vector3(10, 0, 0);
+        parent.LocalEulerAngles = new Vector3(0, 90, 0);
+        parent.LocalScale = new Vector3(2, 2, 2);
+        var child = parent.SceneObject.CreateChild("Child").Transform;
+        child.LocalPosition = new Vector3(0, 1, 1);
+        child.LocalEulerAngles = new Vector3(0, 90, 0);
+
+        AssertClose(new Vector3(12, 2, 0), child.Position);
+        AssertClose(new Vector3(0, 0, -1), child.Forward);
+        AssertSameRotation(Euler.ToQuaternion(0, 180, 0), child.Rotation);
+        AssertClose(new Vector3(2, 2, 2), child.LossyScale);
+        AssertClose(new Vector3(0, 1, 1), parent.InverseTransformPoint(new Vector3(12, 2, 0)));
+        AssertClose(Vector3.UnitZ, child.InverseTransformDirection(new Vector3(0, 0, -1)));
+    }
+
+    [Fact]
+    public void Moving_the_parent_moves_the_child_in_the_world()
+    {
+        var parent = _scene.CreateObject("Parent").Transform;
+        var child = parent.SceneObject.CreateChild("Child").Transform;
+        child.LocalPosition = new Vector3(0, 0, 1);
+        _ = child.Position;
+        int version = child.Version;
+
+        parent.Position = new Vector3(5, 0, 0);
+        parent.Rotation = Euler.ToQuaternion(0, 90, 0);
+
+        AssertClose(new Vector3(6, 0, 0), child.Position);
+        Assert.True(child.Version > version);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Set_parent_keeps_the_world_pose_or_the_local_pose_as_asked(bool worldPositionStays)
+    {
+        var parent = _scene.CreateObject("Parent").Transform;
+        parent.SetPositionAndRotation(new Vector3(3, 0, 0), Euler.ToQuaternion(0, 90, 0));
+        parent.LocalScale = new Vector3(2, 2, 2);
+        var item = _scene.CreateObject("Item").Transform;
+        item.SetPositionAndRotation(new Vector3(1, 2, 3), Euler.ToQuaternion(0, 45, 0));
+
+        item.SetParent(parent, worldPositionStays);
+
+        if (worldPositionStays)
+        {
+            AssertClose(new Vector3(1, 2, 3), item.Position);
+            AssertSameRotation(Euler.ToQuaternion(0, 45, 0), item.Rotation);
+            AssertClose(Vector3.One, item.LossyScale);
+        }
+        else
+        {
+            AssertClose(new Vector3(1, 2, 3), item.LocalPosition);
+            AssertClose(parent.TransformPoint(new Vector3(1, 2, 3)), item.Position);
+        }
+        Assert.Same(parent, item.Parent);
+        Assert.DoesNotContain(item.SceneObject, _scene.RootObjects);
+    }
+
+    [Fact]
+    public void Set_parent_refuses_a_cycle_and_sibling_order_can_be_changed()
+    {
+        var root = _scene.CreateObject("Root");
+        var a = root.CreateChild("A").Transform;
+        var b = root.CreateChild("B").Transform;
+        var grandchild = a.SceneObject.CreateChild("Grandchild").Transform;
+
+        var error = Assert.Throws<InvalidOperationException>(() => a.SetParent(grandchild));
+        Assert.Contains("'A'", error.Message);
+
+        b.SetAsFirstSibling();
+        Assert.Equal(["B", "A"], root.Transform.Children.Select(c => c.SceneObject.Name));
+        Assert.Equal(1, a.SiblingIndex);
+    }
+
+    [Fact]
+    public void Look_at_turns_forward_towards_the_target()
+    {
+        var item = _scene.CreateObject("Item").Transform;
+        item.Position = new Vector3(1, 0, 1);
+        item.LookAt(new Vector3(1, 0, 5));
+        AssertClose(Vector3.UnitZ, item.Forward);
+        item.LookAt(new Vector3(4, 0, 1));
+        AssertClose(Vector3.UnitX, item.Forward);
+        AssertClose(Vector3.UnitY, item.Up);
+    }
+
+    [Fact]
+    public void Deactivating_a_parent_deactivates_the_children_in_the_hierarchy_but_not_themselves()
+    {
+        var parent = _scene.CreateObject("Parent");
+        var child = parent.CreateChild("Child");
+        parent.SetActive(false);
+        Assert.True(child.ActiveSelf);
+        Assert.False(child.ActiveInHierarchy);
+        parent.SetActive(true);
+        Assert.True(child.ActiveInHierarchy);
+    }
+}
