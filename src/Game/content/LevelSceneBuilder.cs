@@ -38,6 +38,9 @@ public static class LevelSceneBuilder
         track.SetControlPoints(course.TrackPoints);
 
         var levelBehaviour = level.AddComponent<LevelBehaviour>();
+        // A first stop at the track's first point is fought before the ride begins; any later stop
+        // is reached by riding (waking it at the start would stop the ride there a second time).
+        levelBehaviour._activateEnemiesOnStart = course.Segments.Count > 0 && course.Segments[0].ControlPoint == 0;
         var enemies = level.CreateChild("Enemies").Transform;
         foreach (var segment in course.Segments)
             levelBehaviour._levelSegments.Add(BuildSegment(scene.Engine, templates, segment, track, enemies));
