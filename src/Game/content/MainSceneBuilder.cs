@@ -64,7 +64,7 @@ public static class MainSceneBuilder
         cameraObject.Tag = Tags.MainCamera;
         cameraObject.AddComponent<Camera>();
         var brain = cameraObject.AddComponent<CameraBrain>();
-        scene.Engine.CameraRig ??= brain;
+        scene.Engine.CameraRig = brain;
     }
 
     // The console starts hidden; a four-second hold on its switch shows it.

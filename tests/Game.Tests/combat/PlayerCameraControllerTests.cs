@@ -114,4 +114,18 @@ public sealed class PlayerCameraControllerTests : IDisposable
 
         Assert.True(routine.IsDone);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_end_of_the_level_plays_every_win_effect_only_after_a_win(bool isWin)
+    {
+        var run = Level("[0,0,0],[0,0,10]", "");
+        var particles = run.Player.CameraController!._particles;
+        Assert.NotEmpty(particles);
+
+        run.Player.CameraController.EndLevel(isWin);
+
+        Assert.All(particles, effect => Assert.Equal(isWin, effect.IsPlaying));
+    }
 }
