@@ -105,4 +105,18 @@ public sealed class PlayerAimControllerTests : IDisposable
         Assert.Equal(before, LookAt);
         Assert.False(UIEventsBroadcast.IsRegistered(Aim));
     }
+
+    [Fact]
+    public void A_level_scene_unloaded_mid_run_leaves_its_aim_in_no_process_wide_list()
+    {
+        _run.StartLevel(1, BulletType.Egg);
+        var aim = Aim;
+
+        _run.Engine.Scenes.UnloadScene(aim.SceneObject.Scene!);
+        _run.Pointer.Drag(new Vector2(100f, 100f), new Vector2(300f, 300f), frames: 3);
+        _run.Step(6);
+
+        Assert.False(UIEventsBroadcast.IsRegistered(aim));
+        Assert.False(aim.IsInput);
+    }
 }
