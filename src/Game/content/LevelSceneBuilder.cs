@@ -56,15 +56,15 @@ public static class LevelSceneBuilder
         context._finishBehaviour = finish;
     }
 
-    private static LevelSegmentData BuildSegment(Engine engine, LevelTemplates templates, SegmentSpec spec, SplinePath track, Transform parent)
+    private static LevelSegmentData BuildSegment(Engine engine, LevelTemplates templates, SegmentSpec authored, SplinePath track, Transform parent)
     {
-        var segment = new LevelSegmentData { PathSegment = spec.ControlPoint };
-        var stop = track.GetControlPoint(spec.ControlPoint);
-        foreach (var enemySpec in spec.Enemies)
+        var segment = new LevelSegmentData { PathSegment = authored.ControlPoint };
+        var stop = track.GetControlPoint(authored.ControlPoint);
+        foreach (var entry in authored.Enemies)
         {
-            var enemy = engine.Instantiate(templates.Enemy, enemySpec.Position, FacingFlat(stop - enemySpec.Position), parent)
+            var enemy = engine.Instantiate(templates.Enemy, entry.Position, FacingFlat(stop - entry.Position), parent)
                 .GetComponent<EnemyBehaviour>()!;
-            enemy._isDance = enemySpec.Dance;
+            enemy._isDance = entry.Dance;
             segment.EnemiesOnSegment.Add(enemy);
         }
         return segment;
