@@ -1,7 +1,9 @@
 using System.Numerics;
 using Brisklet.Core;
 using PantryPanic.Content.Interface;
+using Skillet.Cameras;
 using Skillet.Diagnostics;
+using Skillet.Rendering;
 using Skillet.Scenes;
 using Skillet.UI;
 using Skillet.UI.Graphics;
@@ -9,8 +11,8 @@ using Skillet.UI.Graphics;
 namespace PantryPanic.Content;
 
 /// <summary>
-/// The main scene: every manager and the hub that references them, and the installers that bind them.
-/// It lives for the whole run of the game; level scenes load next to it.
+/// The main scene: every manager and the hub that references them, the interface, and the installers
+/// that bind them. It lives for the whole run of the game; level scenes load next to it.
 /// </summary>
 public static class MainSceneBuilder
 {
@@ -18,8 +20,13 @@ public static class MainSceneBuilder
     public static void Build(Scene scene, IReadOnlyList<LevelSceneData> levels)
     {
         var managers = scene.CreateObject("Managers");
-        var levelManager = managers.CreateChild("LevelManager").AddComponent<LevelManager>();
+        var hapticManager = managers.CreateChild("HapticManager").AddComponent<HapticManager>();
+        var effectsManager = managers.CreateChild("EffectsManager").AddComponent<EffectsManager>();
         var inputManager = managers.CreateChild("InputManager").AddComponent<InputManager>();
+        var miniGameController = managers.CreateChild("MiniGameController").AddComponent<MiniGameController>();
+        var progressSystem = managers.CreateChild("IngredientsProgressSystem").AddComponent<IngredientsProgressSystem>();
+        progressSystem._bullets = IngredientUnlockOrder.Create();
+        var levelManager = managers.CreateChild("LevelManager").AddComponent<LevelManager>();
         var scoreManager = managers.CreateChild("ScoreManager").AddComponent<ScoreManager>();
         var resourceController = managers.CreateChild("ResourceController").AddComponent<ResourceController>();
         var settingsProvider = managers.CreateChild("GameSettingsProvider").AddComponent<GameSettingsProvider>();
@@ -34,22 +41,37 @@ public static class MainSceneBuilder
         var ui = MainInterfaceBuilder.Build(scene, levelManager);
 
         var hub = scene.CreateObject("Hub").AddComponent<HubBehaviour>();
+        hub._hapticManager = hapticManager;
+        hub._effectsManager = effectsManager;
+        hub._inputManager = inputManager;
+        hub._stateController = ui.StateController;
+        hub._uiHubBehaviour = ui.Hub;
+        hub._miniGameController = miniGameController;
+        hub._ingredientsProgressSystem = progressSystem;
         hub._levelSystem = levelSystem;
         hub._levelManager = levelManager;
-        hub._stateController = ui.StateController;
-        hub._inputManager = inputManager;
         hub._scoreManager = scoreManager;
         hub._gameSettingsProvider = settingsProvider;
-        hub._uiHubBehaviour = ui.Hub;
         hub._resourceController = resourceController;
 
         BuildDebugConsole(scene, ui.Canvas.RectTransform);
+        BuildMainCamera(scene);
 
         var context = scene.CreateObject("SceneContext");
         context.AddComponent<BootstrapInstaller>();
         var mainInstaller = context.AddComponent<MainInstaller>();
         mainInstaller.PopUpPanel = ui.PopUpPanel;
         mainInstaller.InputPanel = ui.InputPanel;
+    }
+
+    /// <summary>The one camera that draws the world; it shows the level's best virtual camera.</summary>
+    private static void BuildMainCamera(Scene scene)
+    {
+        var cameraObject = scene.CreateObject("Main Camera");
+        cameraObject.Tag = Tags.MainCamera;
+        cameraObject.AddComponent<Camera>();
+        var brain = cameraObject.AddComponent<CameraBrain>();
+        scene.Engine.CameraRig = brain;
     }
 
     // The console starts hidden; a four-second hold on its switch, an invisible square in the top-left

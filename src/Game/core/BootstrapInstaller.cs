@@ -5,10 +5,9 @@ using Skillet.Injection;
 /// each by a method of its own, in this order: reward machine, haptic manager, level system, level
 /// manager, UI state controller, effects manager, input manager, pop-up manager, score manager, game
 /// settings provider, camera target, UI hub, resource controller, mini-game controller, background
-/// controller, ingredients progress system. The main scene holds the level system, level manager,
-/// UI state controller, input manager, score manager, game settings provider, UI hub and resource
-/// controller so far; each other manager takes its place in that order when the hub gains it.
-/// The UI hub is also bound as the <see cref="ICoinsView"/> the resource controller shows coins on.
+/// controller, ingredients progress system. The managers the main scene does not hold yet take their
+/// place in that order when the hub gains them. The UI hub is also bound as the <see cref="ICoinsView"/>
+/// the resource controller shows coins on.
 /// </summary>
 public sealed class BootstrapInstaller : Installer
 {
@@ -18,33 +17,31 @@ public sealed class BootstrapInstaller : Installer
     {
         var hub = Engine.FindFirst<HubBehaviour>(includeInactive: true)
             ?? throw new InjectionException($"{nameof(BootstrapInstaller)} found no {nameof(HubBehaviour)} in the loaded scenes.");
+        BindHapticManager(hub);
         BindLevelSystem(hub);
         BindLevelManager(hub);
         BindUIStateController(hub);
+        BindEffectsManager(hub);
         BindInputManager(hub);
         BindScoreManager(hub);
         BindGameSettingsProvider(hub);
         BindUIHubBehaviour(hub);
         BindResourceController(hub);
+        BindGameMiniGameController(hub);
+        BindIngredientsProgressSystem(hub);
     }
 
-    private void BindLevelSystem(HubBehaviour hub) =>
-        Container.BindInstance(Required(hub.LevelSystem, nameof(hub._levelSystem)));
-
-    private void BindLevelManager(HubBehaviour hub) =>
-        Container.BindInstance(Required(hub.LevelManager, nameof(hub._levelManager)));
+    private void BindHapticManager(HubBehaviour hub) =>
+        Container.BindInstance(Required(hub.HapticManager, nameof(hub._hapticManager)));
 
     private void BindUIStateController(HubBehaviour hub) =>
         Container.BindInstance(Required(hub.StateController, nameof(hub._stateController)));
 
+    private void BindEffectsManager(HubBehaviour hub) =>
+        Container.BindInstance(Required(hub.EffectsManager, nameof(hub._effectsManager)));
+
     private void BindInputManager(HubBehaviour hub) =>
         Container.BindInstance(Required(hub.InputManager, nameof(hub._inputManager)));
-
-    private void BindScoreManager(HubBehaviour hub) =>
-        Container.BindInstance(Required(hub.ScoreManager, nameof(hub._scoreManager)));
-
-    private void BindGameSettingsProvider(HubBehaviour hub) =>
-        Container.BindInstance(Required(hub.GameSettingsProvider, nameof(hub._gameSettingsProvider)));
 
     private void BindUIHubBehaviour(HubBehaviour hub)
     {
@@ -52,6 +49,24 @@ public sealed class BootstrapInstaller : Installer
         Container.BindInstance(uiHub);
         Container.BindInstance<ICoinsView>(uiHub);
     }
+
+    private void BindGameMiniGameController(HubBehaviour hub) =>
+        Container.BindInstance(Required(hub.MiniGameController, nameof(hub._miniGameController)));
+
+    private void BindIngredientsProgressSystem(HubBehaviour hub) =>
+        Container.BindInstance(Required(hub.IngredientsProgressSystem, nameof(hub._ingredientsProgressSystem)));
+
+    private void BindLevelSystem(HubBehaviour hub) =>
+        Container.BindInstance(Required(hub.LevelSystem, nameof(hub._levelSystem)));
+
+    private void BindLevelManager(HubBehaviour hub) =>
+        Container.BindInstance(Required(hub.LevelManager, nameof(hub._levelManager)));
+
+    private void BindScoreManager(HubBehaviour hub) =>
+        Container.BindInstance(Required(hub.ScoreManager, nameof(hub._scoreManager)));
+
+    private void BindGameSettingsProvider(HubBehaviour hub) =>
+        Container.BindInstance(Required(hub.GameSettingsProvider, nameof(hub._gameSettingsProvider)));
 
     private void BindResourceController(HubBehaviour hub) =>
         Container.BindInstance(Required(hub.ResourceController, nameof(hub._resourceController)));

@@ -1,6 +1,6 @@
 using Skillet.UI.Events;
 
-/// <summary>Something that hears the drags of the play area through <see cref="UIEventsBroadcast"/> (the catcher, the aim).</summary>
+/// <summary>Hears the drags that <see cref="UIEventsBroadcast"/> passes on, with the interface's pointer data.</summary>
 public interface IEventReciever
 {
     void OnBeginDrag(PointerEventData eventData);

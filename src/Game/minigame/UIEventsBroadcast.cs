@@ -3,21 +3,20 @@ using Skillet.Scenes;
 using Skillet.UI.Events;
 
 /// <summary>
-/// The full-screen element that hears the play area's drags and forwards each one, with the same
-/// event data, to every registered receiver, from the last registered to the first so that a receiver
-/// may unregister itself during the call. The receiver list is one per process.
+/// A full-screen drag surface that passes every drag on to the registered receivers (the catcher
+/// and the aim), last registered first, so a receiver may unregister itself while it is called.
+/// The receivers are one list per process.
 /// </summary>
 public sealed class UIEventsBroadcast : Component, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
     private static readonly List<IEventReciever> recievers = [];
 
-    /// <summary>The screen size the interface was designed for, in pixels.</summary>
+    /// <summary>The reference screen size, pixels.</summary>
     public Vector2 refScreenResolution = new(1080f, 1920f);
 
     /// <summary>Reference size ÷ actual screen size, per axis; set when a broadcaster is enabled.</summary>
     public static Vector2 ReferenceScreenCorelation { get; private set; } = Vector2.One;
 
-    /// <summary>Appends the receiver unless it is registered already.</summary>
     public static void RegisterReciever(IEventReciever reciever)
     {
         if (!recievers.Contains(reciever))
@@ -25,6 +24,8 @@ public sealed class UIEventsBroadcast : Component, IBeginDragHandler, IDragHandl
     }
 
     public static void UnRegisterReciever(IEventReciever reciever) => recievers.Remove(reciever);
+
+    internal static bool IsRegistered(IEventReciever reciever) => recievers.Contains(reciever);
 
     public void OnBeginDrag(PointerEventData eventData)
     {
@@ -56,8 +57,6 @@ public sealed class UIEventsBroadcast : Component, IBeginDragHandler, IDragHandl
     protected override void OnEnable()
     {
         var screen = Engine.Screen;
-        ReferenceScreenCorelation = new Vector2(
-            screen.Width > 0 ? refScreenResolution.X / screen.Width : 1f,
-            screen.Height > 0 ? refScreenResolution.Y / screen.Height : 1f);
+        ReferenceScreenCorelation = new Vector2(refScreenResolution.X / screen.Width, refScreenResolution.Y / screen.Height);
     }
 }

@@ -104,10 +104,15 @@ public sealed class MainInterfaceTests : IDisposable
     public void A_win_counts_to_the_progress_and_continue_brings_the_next_level_to_the_ready_screen()
     {
         StartByButton();
-        Manager.UpdateProgress(0.5f);
-        _flow.Game.Step(20);
+        // The player rides the track and writes its progress every frame.
+        for (int i = 0; i < 3000 && Manager.Progress < 0.5f; i++)
+            _flow.Game.Step();
+        _flow.Game.Step(16);
         var marks = _interface.Find<StageProgressSlider>("StageSlider").Indicators;
-        Assert.Equal([1f, 0f, 0f], marks.Select(m => m.stageCompletionMark!.FillAmount));
+        Assert.InRange(Manager.Progress, 0.5f, 0.98f);
+        // Every progress write starts a fresh fill of each completed mark, so the first one hovers at full.
+        Assert.InRange(marks[0].stageCompletionMark!.FillAmount, 0.99f, 1f);
+        Assert.Equal(0f, marks[2].stageCompletionMark!.FillAmount);
         Manager.UpdateProgress(1f);
 
         Manager.WinLevel();

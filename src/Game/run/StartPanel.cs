@@ -5,8 +5,9 @@ using Skillet.UI;
 using Skillet.UI.Graphics;
 
 /// <summary>
-/// The ready screen's start controls: the swipe hint shown while ingredients are caught, the basket
-/// counter, the start button and the multiplier slot. The hub hands it to the run and the mini-game.
+/// The start phase's panel on the ready screen: the swipe hint shown while ingredients are caught,
+/// the basket counter, the start button and the multiplier panel; the run reads the chosen
+/// ammunition multiplier from it.
 /// </summary>
 public sealed class StartPanel : Component
 {
@@ -24,6 +25,9 @@ public sealed class StartPanel : Component
         _levelManager = levelManager;
         _uiHubBehaviour = uiHubBehaviour;
     }
+
+    /// <summary>The multiplier panel's latched multiplier (0 without a panel).</summary>
+    public int Multiplier => _multiplierPanel?.Multiplier ?? 0;
 
     /// <summary>The basket counter: the count over the maximum, for example 7/10.</summary>
     public void SetCount(int count, int maxCount)
