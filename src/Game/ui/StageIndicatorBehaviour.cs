@@ -11,6 +11,8 @@ public sealed class StageIndicatorBehaviour : Component
     public Image? stageBackGround;
     public Image? stageCompletionMark;
 
+    private Tweener<float>? _fillTween;
+
     /// <summary>True while the completion mark is shown.</summary>
     public bool IsComplete => stageCompletionMark is { Enabled: true };
 
@@ -24,8 +26,9 @@ public sealed class StageIndicatorBehaviour : Component
 
     /// <summary>
     /// Shows the completion mark and tweens its fill from where it is to <paramref name="fillValue"/>
-    /// over <paramref name="timeToFill"/> scaled seconds. A running fill of the mark is not stopped:
-    /// every fill started on one progress write heads to the same value.
+    /// over <paramref name="timeToFill"/> scaled seconds. The run writes its progress every frame, so a
+    /// completed mark is asked to fill every frame: one kept tween is replayed from the fill shown now.
+    /// That looks exactly like a new tween per write, since of stacked tweens the newest writes last.
     /// </summary>
     public void UpdateFillValue(float fillValue, float timeToFill)
     {
@@ -33,6 +36,12 @@ public sealed class StageIndicatorBehaviour : Component
             return;
         if (!stageCompletionMark.Enabled)
             stageCompletionMark.Enabled = true;
-        stageCompletionMark.FillTo(fillValue, timeToFill);
+        if (_fillTween is { IsActive: true })
+        {
+            _fillTween.ChangeValues(stageCompletionMark.FillAmount, fillValue, timeToFill);
+            _fillTween.Restart();
+            return;
+        }
+        _fillTween = stageCompletionMark.FillTo(fillValue, timeToFill).SetAutoKill(false);
     }
 }
