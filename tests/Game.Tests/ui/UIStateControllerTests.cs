@@ -266,6 +266,19 @@ public sealed class UIStateControllerTests : IDisposable
         Assert.True(Hidden(_playing));
     }
 
+    [Fact]
+    public void A_first_change_to_a_state_no_slot_carries_hides_every_group()
+    {
+        CreateController(c => c.UIStatePlaying = new UIState(State.Won, _playing, _hud));
+        _ui.Game.Step(FadeFrames);
+
+        Manager.StartLevel();
+        _ui.Game.Step(FadeFrames);
+
+        foreach (var group in new[] { _ready, _playing, _hud, _pause, _result, _winBanner, _loseBanner })
+            Assert.True(Hidden(group), group.Name);
+    }
+
     private sealed class MissingPanel : UIPanelBehaviour;
 
     private CanvasGroup GroupNamed(string name) => name switch
