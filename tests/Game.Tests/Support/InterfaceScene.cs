@@ -41,9 +41,7 @@ public sealed class InterfaceScene : IDisposable
         return component;
     }
 
-    public CanvasGroup Group(string name)
-    {
-        var group = Canvas.RectTransform.CreateStretchedChild(name).SceneObject.AddComponent<CanvasGroup>();
-        return group;
-    }
+    /// <summary>A full-screen group, fully shown, on the canvas.</summary>
+    public CanvasGroup Group(string name) =>
+        Canvas.RectTransform.CreateStretchedChild(name).SceneObject.AddComponent<CanvasGroup>();
 }
