@@ -28,6 +28,7 @@ public sealed class GameLauncher(TextWriter output, TextWriter error)
         engine.Random.InitState(seed);
         engine.Log.Warning($"Saving is not available yet: this run's progress stays in memory (save folder '{saveFolder}').");
         var store = new VolatileKeyValueStore();
+        engine.Services.Add(new AnalyticsReportLog(saveFolder, engine.Log));
         GameScenes.Register(engine, store);
         var levelManager = GameScenes.StartMainScene(engine, options.Level);
 

@@ -1,4 +1,5 @@
 using Brisklet.Core;
+using PantryPanic.Content.Feedback;
 using Skillet.Scenes;
 
 namespace PantryPanic.Content;
@@ -22,6 +23,8 @@ public static class MainSceneBuilder
 
         var context = scene.CreateObject("SceneContext");
         context.AddComponent<BootstrapInstaller>();
-        context.AddComponent<MainInstaller>();
+        var mainInstaller = context.AddComponent<MainInstaller>();
+
+        FeedbackSceneBuilder.Build(scene, managers, hub, mainInstaller);
     }
 }

@@ -5,8 +5,8 @@ using Skillet.Injection;
 /// each by a method of its own, in this order: reward machine, haptic manager, level system, level
 /// manager, UI state controller, effects manager, input manager, pop-up manager, score manager, game
 /// settings provider, camera target, UI hub, resource controller, mini-game controller, background
-/// controller, ingredients progress system. The main scene holds the level manager and the game
-/// settings provider so far; each other manager takes its place in that order when the hub gains it.
+/// controller, ingredients progress system. Each manager the hub does not hold yet takes its place
+/// in that order when the hub gains it.
 /// </summary>
 public sealed class BootstrapInstaller : Installer
 {
@@ -16,15 +16,35 @@ public sealed class BootstrapInstaller : Installer
     {
         var hub = Engine.FindFirst<HubBehaviour>(includeInactive: true)
             ?? throw new InjectionException($"{nameof(BootstrapInstaller)} found no {nameof(HubBehaviour)} in the loaded scenes.");
+        BindRewardMachine(hub);
+        BindHapticManager(hub);
         BindLevelManager(hub);
+        BindEffectsManager(hub);
+        BindPopUpManager(hub);
         BindGameSettingsProvider(hub);
+        BindCameraTarget(hub);
     }
+
+    private void BindRewardMachine(HubBehaviour hub) =>
+        Container.BindInstance(Required(hub.RewardMachine, nameof(hub._rewardMachine)));
+
+    private void BindHapticManager(HubBehaviour hub) =>
+        Container.BindInstance(Required(hub.HapticManager, nameof(hub._hapticManager)));
 
     private void BindLevelManager(HubBehaviour hub) =>
         Container.BindInstance(Required(hub.LevelManager, nameof(hub._levelManager)));
 
+    private void BindEffectsManager(HubBehaviour hub) =>
+        Container.BindInstance(Required(hub.EffectsManager, nameof(hub._effectsManager)));
+
+    private void BindPopUpManager(HubBehaviour hub) =>
+        Container.BindInstance(Required(hub.PopUpManager, nameof(hub._popUpManager)));
+
     private void BindGameSettingsProvider(HubBehaviour hub) =>
         Container.BindInstance(Required(hub.GameSettingsProvider, nameof(hub._gameSettingsProvider)));
+
+    private void BindCameraTarget(HubBehaviour hub) =>
+        Container.BindInstance(Required(hub.CameraTarget, nameof(hub._cameraTarget)));
 
     private static T Required<T>(T? reference, string fieldName) where T : class =>
         reference ?? throw new InjectionException(

@@ -1,4 +1,5 @@
 using Brisklet.Core;
+using Brisklet.Effects;
 using Skillet.Scenes;
 
 /// <summary>
@@ -7,10 +8,25 @@ using Skillet.Scenes;
 /// </summary>
 public sealed class HubBehaviour : Component
 {
+    internal RewardMachine? _rewardMachine;
+    internal HapticManager? _hapticManager;
     internal LevelManager? _levelManager;
+    internal EffectsManager? _effectsManager;
+    internal PopUpManager? _popUpManager;
     internal GameSettingsProvider? _gameSettingsProvider;
+    internal CameraTarget? _cameraTarget;
+
+    public RewardMachine? RewardMachine => _rewardMachine;
+
+    public HapticManager? HapticManager => _hapticManager;
 
     public LevelManager? LevelManager => _levelManager;
 
+    public EffectsManager? EffectsManager => _effectsManager;
+
+    public PopUpManager? PopUpManager => _popUpManager;
+
     public GameSettingsProvider? GameSettingsProvider => _gameSettingsProvider;
+
+    public CameraTarget? CameraTarget => _cameraTarget;
 }

@@ -84,6 +84,6 @@ public sealed class CompositionTests
 
         var failure = Assert.Throws<InjectionException>(() => _game.Engine.Scenes.LoadScene("HalfHub"));
 
-        Assert.Contains("_gameSettingsProvider is not set", failure.Message);
+        Assert.Contains("_rewardMachine is not set", failure.Message);
     }
 }
