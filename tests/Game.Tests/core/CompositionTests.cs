@@ -1,4 +1,5 @@
 using Brisklet.Core;
+using Brisklet.Effects;
 using Game.Tests.Support;
 using PantryPanic.Content;
 using Skillet.Injection;
@@ -60,6 +61,24 @@ public sealed class CompositionTests
 
         Assert.Same(hub.LevelManager, main.Context.Resolve<LevelManager>());
         Assert.Same(hub.GameSettingsProvider, main.Context.Resolve<GameSettingsProvider>());
+        Assert.Same(hub.RewardMachine, main.Context.Resolve<RewardMachine>());
+        Assert.Same(hub.HapticManager, main.Context.Resolve<HapticManager>());
+        Assert.Same(hub.EffectsManager, main.Context.Resolve<EffectsManager>());
+        Assert.Same(hub.PopUpManager, main.Context.Resolve<PopUpManager>());
+        Assert.Same(hub.CameraTarget, main.Context.Resolve<CameraTarget>());
+        Assert.Same(main.FindFirst<PopUpPanel>(), main.Context.Resolve<PopUpPanel>());
+    }
+
+    [Fact]
+    public void The_feedback_managers_share_the_pop_up_panel_rectangles()
+    {
+        var main = _game.Engine.Scenes.LoadScene(GameScenes.MainScene);
+        var hub = main.FindFirst<HubBehaviour>()!;
+        var panel = main.FindFirst<PopUpPanel>()!;
+
+        Assert.Same(panel.GetContainer(), hub.PopUpManager!._container);
+        Assert.Same(panel.GetContainer(), hub.RewardMachine!._container);
+        Assert.Same(panel.GetDefaultTargetRect(), hub.RewardMachine._defaultTargetRect);
     }
 
     [Fact]
