@@ -9,4 +9,7 @@ public static class ExitCodes
 
     /// <summary>The command line was wrong or asked for something this build cannot do yet.</summary>
     public const int Usage = 2;
+
+    /// <summary>--validate-levels found faults in the level files.</summary>
+    public const int InvalidLevels = 3;
 }

@@ -24,13 +24,14 @@ public sealed class GameCommandLine
     private readonly Option<int?> _width = WholeNumber("--width", "PIXELS", "Window width in pixels (default 540).", minimum: 1);
     private readonly Option<int?> _height = WholeNumber("--height", "PIXELS", "Window height in pixels (default 960).", minimum: 1);
     private readonly Option<bool> _validateLevels = new("--validate-levels") { Description = "Check every level file and report its faults." };
+    private readonly Option<string?> _levelsDir = new("--levels-dir") { Description = "Read the level files from DIR instead of the shipped ones.", HelpName = "DIR" };
 
     public GameCommandLine()
     {
         Option[] all =
         [
             _headless, _autoplay, _levels, _frames, _seconds, _level, _saveDir, _seed, _fixedStep,
-            _screenshot, _report, _demo, _width, _height, _validateLevels,
+            _screenshot, _report, _demo, _width, _height, _validateLevels, _levelsDir,
         ];
         foreach (var option in all)
             _root.Options.Add(option);
@@ -80,6 +81,7 @@ public sealed class GameCommandLine
             Width = result.GetValue(_width) ?? defaults.Width,
             Height = result.GetValue(_height) ?? defaults.Height,
             ValidateLevels = result.GetValue(_validateLevels),
+            LevelsDir = result.GetValue(_levelsDir),
         };
     }
 

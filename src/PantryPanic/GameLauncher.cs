@@ -1,8 +1,11 @@
 using System.Globalization;
+using Brisklet.Core;
 using PantryPanic.Content;
+using PantryPanic.Content.Levels;
 using Skillet;
 using Skillet.Diagnostics;
 using Skillet.Hosting;
+using Skillet.Storage;
 
 namespace PantryPanic.App;
 
@@ -11,6 +14,9 @@ public sealed class GameLauncher(TextWriter output, TextWriter error)
 {
     public int Run(LaunchOptions options)
     {
+        string levelsDirectory = Path.GetFullPath(options.LevelsDir ?? LevelCatalog.DefaultDirectory);
+        if (options.ValidateLevels)
+            return LevelValidation.Run(levelsDirectory, output, error);
         if (FindUnavailable(options) is { } unavailable)
         {
             error.WriteLine(unavailable);
@@ -26,11 +32,14 @@ public sealed class GameLauncher(TextWriter output, TextWriter error)
         var engine = new Engine(new Log(logSink));
         int seed = options.Seed ?? Environment.TickCount;
         engine.Random.InitState(seed);
-        engine.Log.Warning($"Saving is not available yet: this run's progress stays in memory (save folder '{saveFolder}').");
-        var store = new VolatileKeyValueStore();
+        var store = new EngineKeyValueStore(KeyValueStore.Open(saveFolder, engine.Log));
+        engine.Services.Add(store.Store);
         engine.Services.Add(new AnalyticsReportLog(saveFolder, engine.Log));
-        GameScenes.Register(engine, store);
-        var levelManager = GameScenes.StartMainScene(engine, options.Level);
+        // A chosen start level is written as the saved level, which the level manager reads when it wakes.
+        if (options.Level is { } startLevel)
+            store.SetInt(LevelTracker.LEVEL_STORE_KEY, startLevel);
+        GameScenes.Register(engine, store, LevelCatalog.Load(levelsDirectory));
+        GameScenes.Start(engine);
 
         var host = new HeadlessHost();
         host.Run(engine, new HostOptions
@@ -41,12 +50,18 @@ public sealed class GameLauncher(TextWriter output, TextWriter error)
             Width = options.Width,
             Height = options.Height,
         });
-        // Quitting may still have written (a won level that was not confirmed counts); keep it.
-        store.Flush();
+
+        var levelManager = engine.FindFirst<LevelManager>();
+        string where = levelManager is null
+            ? "the main scene had not loaded"
+            : $"level {levelManager.Level}, {levelManager.LevelState}";
+        // Quitting may still write (a won level that was not confirmed counts, the scene playing is
+        // remembered); the shutdown flushes it all.
+        GameScenes.Shutdown(engine);
 
         int errors = logSink.ErrorCount;
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"Pantry Panic ran {host.FramesRun} frames headless ({engine.Time.FrameTime:0.00} s game time, {engine.Time.UnscaledTime:0.00} s unscaled, seed {seed}): level {levelManager.Level}, {levelManager.LevelState}, {errors} errors."));
+            $"Pantry Panic ran {host.FramesRun} frames headless ({engine.Time.FrameTime:0.00} s game time, {engine.Time.UnscaledTime:0.00} s unscaled, seed {seed}): {where}, {errors} errors."));
         return errors == 0 ? ExitCodes.Success : ExitCodes.Crashed;
     }
 
@@ -66,8 +81,6 @@ public sealed class GameLauncher(TextWriter output, TextWriter error)
             missing.Add("--report");
         if (options.Demo is not null)
             missing.Add("--demo");
-        if (options.ValidateLevels)
-            missing.Add("--validate-levels");
         return missing.Count == 0 ? null : $"Not available yet: {string.Join(", ", missing)}.";
     }
 }

@@ -18,4 +18,7 @@ public sealed record LaunchOptions
     public int Width { get; init; } = 540;
     public int Height { get; init; } = 960;
     public bool ValidateLevels { get; init; }
+
+    /// <summary>The folder of the level files; null means the one shipped next to the executable.</summary>
+    public string? LevelsDir { get; init; }
 }

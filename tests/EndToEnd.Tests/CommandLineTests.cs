@@ -43,7 +43,6 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--screenshot", "--headless", "--screenshot", "shot.png")]
     [InlineData("--report", "--headless", "--report", "run.json")]
     [InlineData("--demo", "--headless", "--demo", "intro")]
-    [InlineData("--validate-levels", "--headless", "--validate-levels")]
     public void What_this_build_cannot_do_yet_is_refused_with_exit_2(string missing, params string[] args)
     {
         var run = GameRun.InProcess([.. args, "--save-dir", _saves.Path]);

@@ -69,10 +69,11 @@ public sealed partial class HeadlessRunTests : IDisposable
     }
 
     [Fact]
-    public void The_run_warns_that_progress_is_not_saved_yet_and_names_the_folder()
+    public void The_run_saves_its_progress_in_the_named_folder()
     {
-        var run = GameRun.InProcess("--headless", "--frames", "1", "--fixed-step", "--save-dir", _saves.Path);
+        var run = GameRun.InProcess("--headless", "--frames", "60", "--fixed-step", "--save-dir", _saves.Path);
 
-        Assert.Contains($"[Warning] Saving is not available yet: this run's progress stays in memory (save folder '{_saves.Path}').", run.Error);
+        Assert.Equal(0, run.ExitCode);
+        Assert.Contains("\"lastPlayedRandomLevel\"", File.ReadAllText(Assert.Single(Directory.GetFiles(_saves.Path, "*.json"))));
     }
 }

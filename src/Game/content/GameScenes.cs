@@ -1,3 +1,5 @@
+using Brisklet.Core;
+using PantryPanic.Content.Levels;
 using Skillet;
 
 namespace PantryPanic.Content;
@@ -5,13 +7,49 @@ namespace PantryPanic.Content;
 /// <summary>The game's scene names and their builders.</summary>
 public static class GameScenes
 {
-    public const string MainScene = "MainScene";
+    public const string MainScene = SceneNames.MainScene;
 
-    /// <summary>Registers every scene the game can load, and the store the game's managers persist to.</summary>
-    public static void Register(Engine engine, IKeyValueStore store)
+    public const string Preloader = SceneNames.Preloader;
+
+    /// <summary>
+    /// Registers every scene the game can load (the loading screen, the main scene and one level scene
+    /// per playable entry of <paramref name="catalog"/>), and the store the game's managers persist to.
+    /// Each fault of the level files is logged as an error; the broken levels are left out and the
+    /// others play.
+    /// </summary>
+    public static void Register(Engine engine, IKeyValueStore store, LevelCatalog? catalog = null)
     {
         engine.Services.Add(store);
-        engine.Scenes.Register(MainScene, MainSceneBuilder.Build);
+        var levels = new List<LevelSceneData>();
+        if (catalog is not null)
+        {
+            foreach (var error in catalog.Errors)
+                engine.Log.Error($"Level file fault, the level is left out: {error}");
+            foreach (var level in catalog.Levels)
+            {
+                if (level.SceneName is Preloader or MainScene)
+                {
+                    engine.Log.Error($"Level file fault, the level is left out: {LevelCatalog.ListFileName}: the scene name '{level.SceneName}' is taken by the game's own scene.");
+                    continue;
+                }
+                LevelSceneBuilder.Register(engine, catalog.Courses[level.SceneName]);
+                levels.Add(level);
+            }
+        }
+        engine.Scenes.Register(Preloader, PreloaderSceneBuilder.Build);
+        engine.Scenes.Register(MainScene, scene => MainSceneBuilder.Build(scene, levels));
+    }
+
+    /// <summary>
+    /// Starts the program as a player sees it: the loading screen loads first, and it brings up the
+    /// main scene and the first level. The process-wide preloading flags are set as at process start,
+    /// so a second game started in the same process begins the same way.
+    /// </summary>
+    public static void Start(Engine engine)
+    {
+        LevelManager.PauseInitialisationDueToPreloading = true;
+        LevelSystem.IsLevelLoad = false;
+        engine.Scenes.LoadSceneAsync(Preloader);
     }
 
     /// <summary>
@@ -31,5 +69,19 @@ public static class GameScenes
         if (startLevel is { } level)
             levelManager.GoToLevelImmediate(level);
         return levelManager;
+    }
+
+    /// <summary>
+    /// Ends the run: tells every listener the game quits, then unloads every scene (newest first), so
+    /// each component is disabled and destroyed as when the program closes and what they persist on
+    /// the way out reaches the disk.
+    /// </summary>
+    public static void Shutdown(Engine engine)
+    {
+        engine.Quit();
+        for (int i = engine.Scenes.LoadedScenes.Count - 1; i >= 0; i--)
+            engine.Scenes.UnloadScene(engine.Scenes.LoadedScenes[i]);
+        if (engine.Services.TryGet<IKeyValueStore>(out var store))
+            store.Flush();
     }
 }

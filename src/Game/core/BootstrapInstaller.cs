@@ -5,8 +5,10 @@ using Skillet.Injection;
 /// each by a method of its own, in this order: reward machine, haptic manager, level system, level
 /// manager, UI state controller, effects manager, input manager, pop-up manager, score manager, game
 /// settings provider, camera target, UI hub, resource controller, mini-game controller, background
-/// controller, ingredients progress system. Each manager the hub does not hold yet takes its place
-/// in that order when the hub gains it.
+/// controller, ingredients progress system. The main scene holds the reward machine, haptic manager,
+/// level system, level manager, effects manager, pop-up manager, score manager, game settings
+/// provider, camera target and resource controller so far; each other manager takes its place in
+/// that order when the hub gains it.
 /// </summary>
 public sealed class BootstrapInstaller : Installer
 {
@@ -18,11 +20,14 @@ public sealed class BootstrapInstaller : Installer
             ?? throw new InjectionException($"{nameof(BootstrapInstaller)} found no {nameof(HubBehaviour)} in the loaded scenes.");
         BindRewardMachine(hub);
         BindHapticManager(hub);
+        BindLevelSystem(hub);
         BindLevelManager(hub);
         BindEffectsManager(hub);
         BindPopUpManager(hub);
+        BindScoreManager(hub);
         BindGameSettingsProvider(hub);
         BindCameraTarget(hub);
+        BindResourceController(hub);
     }
 
     private void BindRewardMachine(HubBehaviour hub) =>
@@ -30,6 +35,9 @@ public sealed class BootstrapInstaller : Installer
 
     private void BindHapticManager(HubBehaviour hub) =>
         Container.BindInstance(Required(hub.HapticManager, nameof(hub._hapticManager)));
+
+    private void BindLevelSystem(HubBehaviour hub) =>
+        Container.BindInstance(Required(hub.LevelSystem, nameof(hub._levelSystem)));
 
     private void BindLevelManager(HubBehaviour hub) =>
         Container.BindInstance(Required(hub.LevelManager, nameof(hub._levelManager)));
@@ -40,11 +48,17 @@ public sealed class BootstrapInstaller : Installer
     private void BindPopUpManager(HubBehaviour hub) =>
         Container.BindInstance(Required(hub.PopUpManager, nameof(hub._popUpManager)));
 
+    private void BindScoreManager(HubBehaviour hub) =>
+        Container.BindInstance(Required(hub.ScoreManager, nameof(hub._scoreManager)));
+
     private void BindGameSettingsProvider(HubBehaviour hub) =>
         Container.BindInstance(Required(hub.GameSettingsProvider, nameof(hub._gameSettingsProvider)));
 
     private void BindCameraTarget(HubBehaviour hub) =>
         Container.BindInstance(Required(hub.CameraTarget, nameof(hub._cameraTarget)));
+
+    private void BindResourceController(HubBehaviour hub) =>
+        Container.BindInstance(Required(hub.ResourceController, nameof(hub._resourceController)));
 
     private static T Required<T>(T? reference, string fieldName) where T : class =>
         reference ?? throw new InjectionException(

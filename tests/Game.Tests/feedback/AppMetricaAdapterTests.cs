@@ -119,8 +119,8 @@ public sealed class AppMetricaAdapterTests : IDisposable
         PlayFor(0.1f, 1f, 0.5f);
         _scene.Level.WinLevel();
 
-        Assert.Equal(1, _scene.Game.Engine.Log.Memory.Count(LogLevel.Warning));
-        Assert.Contains("cannot be written", Assert.Single(_scene.Game.Engine.Log.Memory.Entries).Message);
+        var warning = Assert.Single(_scene.Game.Engine.Log.Memory.Entries, entry => entry.Level == LogLevel.Warning);
+        Assert.Contains("cannot be written", warning.Message);
         Assert.Equal("win", _adapter.EventParameters[1].Value);
     }
 }

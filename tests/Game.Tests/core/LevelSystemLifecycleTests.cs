@@ -1,0 +1,111 @@
+using Brisklet.Core;
+using Game.Tests.Support;
+using Skillet.Diagnostics;
+
+namespace Game.Tests.Core;
+
+public sealed class LevelSystemLifecycleTests
+{
+    [Fact]
+    public void Disabling_writes_the_loaded_scene_under_its_key_and_flushes()
+    {
+        using var flow = new LevelFlowGame(sceneCount: 3).Boot();
+        int flushes = flow.Store.Flushes;
+
+        flow.LevelSystem.SceneObject.SetActive(false);
+
+        Assert.Equal("S0", flow.Store.GetString("lastPlayedRandomLevel"));
+        Assert.Equal(flushes + 1, flow.Store.Flushes);
+    }
+
+    [Fact]
+    public void Disabling_with_no_level_scene_loaded_writes_an_empty_name()
+    {
+        using var flow = new LevelFlowGame(sceneCount: 3).Boot();
+        flow.LevelSystem.UnloadLevel();
+
+        flow.LevelSystem.SceneObject.SetActive(false);
+
+        Assert.True(flow.Store.HasKey("lastPlayedRandomLevel"));
+        Assert.Equal("", flow.Store.GetString("lastPlayedRandomLevel", "unset"));
+    }
+
+    [Fact]
+    public void Enabling_seeds_the_global_random_generator_with_42()
+    {
+        using var flow = new LevelFlowGame(sceneCount: 3).Boot();
+        var random = flow.Game.Engine.Random;
+        random.InitState(42);
+        var expected = Enumerable.Range(0, 4).Select(_ => random.Range(0, 1000)).ToList();
+        random.InitState(7);
+        var levelSystemObject = flow.LevelSystem.SceneObject;
+
+        levelSystemObject.SetActive(false);
+        levelSystemObject.SetActive(true);
+
+        Assert.Equal(expected, Enumerable.Range(0, 4).Select(_ => random.Range(0, 1000)));
+    }
+
+    [Fact]
+    public void Without_generation_and_clean_up_initialising_a_level_loads_no_scene()
+    {
+        using var flow = new LevelFlowGame(sceneCount: 3).Boot();
+        var system = flow.LevelSystem;
+        system.SceneObject.SetActive(false);
+        system.handleGenerationAndCleanUp = false;
+        system.SceneObject.SetActive(true);
+
+        flow.LevelManager.CompleteLevel();
+        flow.Game.Step(frames: 60);
+
+        Assert.Equal([SceneNames.MainScene], flow.LoadedSceneNames);
+        Assert.Null(system.LoadedLevelName);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Completing_again_while_the_next_level_still_loads_leaves_exactly_one_level_scene(int framesBetween)
+    {
+        using var flow = new LevelFlowGame(sceneCount: 3).Boot();
+        var manager = flow.LevelManager;
+        manager.StartLevel();
+        manager.WinLevel();
+        manager.CompleteLevel();
+        flow.Game.Step(frames: framesBetween);
+
+        manager.CompleteLevel();
+        flow.StepUntilSettled();
+        flow.Game.Step(frames: 60);
+
+        Assert.Equal([SceneNames.MainScene, "S1"], flow.LoadedSceneNames);
+        Assert.Equal("S1", flow.LevelSystem.LoadedLevelName);
+        Assert.Equal(2, flow.Loads[SceneNames.Preloader]);
+    }
+
+    [Fact]
+    public void Going_to_a_level_replaces_the_loaded_scene_and_falls_back_to_the_default_past_the_end()
+    {
+        using var flow = new LevelFlowGame(sceneCount: 3).Boot();
+
+        flow.LevelSystem.GoToLevel(7, defaultLevel: 2);
+        flow.StepUntilSettled();
+
+        Assert.Equal([SceneNames.MainScene, "S2"], flow.LoadedSceneNames);
+    }
+
+    [Fact]
+    public void An_empty_level_list_is_reported_and_the_game_goes_on()
+    {
+        using var flow = new LevelFlowGame(sceneCount: 0);
+        flow.Game.Engine.Scenes.LoadSceneAsync(SceneNames.Preloader);
+
+        flow.Game.Step(frames: 60);
+
+        Assert.True(flow.Game.Engine.Log.Memory.Contains(LogLevel.Error, "the level list is empty"));
+        Assert.Equal([SceneNames.MainScene], flow.LoadedSceneNames);
+        Assert.False(LevelManager.PauseInitialisationDueToPreloading);
+    }
+}

@@ -1,0 +1,77 @@
+using Game.Tests.Support;
+using PantryPanic;
+using Skillet.Storage;
+
+namespace Game.Tests.Core;
+
+public sealed class ResourceControllerTests
+{
+    private sealed class RecordingCoinsView : ICoinsView
+    {
+        public List<(int Coins, bool Smooth)> Shown { get; } = [];
+
+        public void SetCoins(int coins, bool smooth) => Shown.Add((coins, smooth));
+    }
+
+    private readonly TestGame _game = new();
+
+    [Fact]
+    public void A_fresh_install_has_fifty_coins()
+    {
+        var controller = _game.Add<ResourceController>();
+
+        Assert.Equal(50, controller.Coins);
+        Assert.False(_game.Store.HasKey("Coins"));
+    }
+
+    [Fact]
+    public void Enabling_reads_the_stored_coins_and_shows_them_at_once_without_counting()
+    {
+        _game.Store.SetInt("Coins", 320);
+        var sceneObject = _game.Engine.Scenes.CreateScene("Test").CreateObject("ResourceController");
+        sceneObject.SetActive(false);
+        var controller = sceneObject.AddComponent<ResourceController>();
+        var view = new RecordingCoinsView();
+        controller.Construct(view);
+
+        sceneObject.SetActive(true);
+
+        Assert.Equal(320, controller.Coins);
+        Assert.Equal([(320, false)], view.Shown);
+    }
+
+    [Fact]
+    public void Every_coin_change_is_stored_and_flushed_before_it_is_announced()
+    {
+        var controller = _game.Add<ResourceController>();
+        var seen = new List<(int Stored, int Flushes)>();
+        controller.OnCoinsCountChanged += () => seen.Add((_game.Store.GetInt("Coins"), _game.Store.Flushes));
+
+        controller.Coins = 60;
+        controller.AddCoins();
+        controller.Coins = 160;
+
+        Assert.Equal([(60, 1), (160, 2), (160, 3)], seen);
+    }
+
+    [Fact]
+    public void Coins_earned_reach_the_save_file_without_any_other_flush()
+    {
+        var folder = Directory.CreateTempSubdirectory("coins-").FullName;
+        try
+        {
+            var log = new Skillet.Diagnostics.Log();
+            var game = new TestGame();
+            game.Engine.Services.Add<IKeyValueStore>(new EngineKeyValueStore(KeyValueStore.Open(folder, log)));
+            var controller = game.Add<ResourceController>();
+
+            controller.Coins = 75;
+
+            Assert.Equal(75, KeyValueStore.Open(folder, log).GetInt("Coins"));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+}
