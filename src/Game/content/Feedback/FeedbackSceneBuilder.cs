@@ -35,6 +35,13 @@ public static class FeedbackSceneBuilder
         {
             defaultTemplate = RewardEntityTemplates.Coin(engine),
         };
+        effectsManager.confettis =
+        [
+            new Confetti(EffectsManager.ConfettiType.Confetti_1, ConfettiTemplates.Cannons(engine)),
+            new Confetti(EffectsManager.ConfettiType.Confetti_2, ConfettiTemplates.Shower(engine)),
+        ];
+        var winConfetti = effects.AddComponent<WinConfetti>();
+        winConfetti.confettiTypes = [EffectsManager.ConfettiType.Confetti_1, EffectsManager.ConfettiType.Confetti_2];
         var popUpManager = managers.CreateChild("PopUpManager").AddComponent<PopUpManager>();
         // Floating texts would sit over the result screen: the win clears them (coins fly on).
         popUpManager.cleanUp = true;
