@@ -46,4 +46,28 @@ public sealed class ConfettiTests : IDisposable
         Assert.Empty(Playing);
         Assert.True(_scene.Game.Engine.Log.Memory.Contains(LogLevel.Warning, "no confetti template is registered for Confetti_4"));
     }
+
+    [Fact]
+    public void A_type_listed_twice_keeps_its_first_template()
+    {
+        var engine = _scene.Game.Engine;
+        var first = engine.CreateTemplate("First");
+        first.AddComponent<ConfettiPlacement>();
+        var second = engine.CreateTemplate("Second");
+        second.AddComponent<ConfettiPlacement>();
+        var holder = _scene.Scene.CreateObject("Effects");
+        holder.SetActive(false);
+        var effects = holder.AddComponent<EffectsManager>();
+        effects.confettis =
+        [
+            new Confetti(EffectsManager.ConfettiType.Confetti_3, first),
+            new Confetti(EffectsManager.ConfettiType.Confetti_3, second),
+        ];
+        holder.SetActive(true);
+
+        effects.PlayConfetti(EffectsManager.ConfettiType.Confetti_3);
+
+        Assert.Equal("First", Assert.Single(Playing).Name);
+        Assert.True(engine.Log.Memory.Contains(LogLevel.Warning, "Confetti_3 is listed more than once"));
+    }
 }
