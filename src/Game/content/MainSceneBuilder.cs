@@ -1,6 +1,8 @@
 using Brisklet.Core;
 using PantryPanic.Content.Feedback;
 using Skillet.Diagnostics;
+using Skillet.Cameras;
+using Skillet.Rendering;
 using Skillet.Scenes;
 
 namespace PantryPanic.Content;
@@ -15,6 +17,10 @@ public static class MainSceneBuilder
     public static void Build(Scene scene, IReadOnlyList<LevelSceneData> levels)
     {
         var managers = scene.CreateObject("Managers");
+        var inputManager = managers.CreateChild("InputManager").AddComponent<InputManager>();
+        var miniGameController = managers.CreateChild("MiniGameController").AddComponent<MiniGameController>();
+        var progressSystem = managers.CreateChild("IngredientsProgressSystem").AddComponent<IngredientsProgressSystem>();
+        progressSystem._bullets = IngredientUnlockOrder.Create();
         var levelManager = managers.CreateChild("LevelManager").AddComponent<LevelManager>();
         var scoreManager = managers.CreateChild("ScoreManager").AddComponent<ScoreManager>();
         var resourceController = managers.CreateChild("ResourceController").AddComponent<ResourceController>();
@@ -27,7 +33,13 @@ public static class MainSceneBuilder
         var levelSystem = levelSystemObject.AddComponent<LevelSystem>();
         levelSystem.levels = [.. levels];
 
+        var (uiHub, inputPanel) = HubInterfaceBuilder.Build(scene);
+
         var hub = scene.CreateObject("Hub").AddComponent<HubBehaviour>();
+        hub._inputManager = inputManager;
+        hub._uiHubBehaviour = uiHub;
+        hub._miniGameController = miniGameController;
+        hub._ingredientsProgressSystem = progressSystem;
         hub._levelSystem = levelSystem;
         hub._levelManager = levelManager;
         hub._scoreManager = scoreManager;
@@ -35,12 +47,25 @@ public static class MainSceneBuilder
         hub._resourceController = resourceController;
 
         BuildDebugConsole(scene);
+        var mainCamera = BuildMainCamera(scene);
 
         var context = scene.CreateObject("SceneContext");
         context.AddComponent<BootstrapInstaller>();
         var mainInstaller = context.AddComponent<MainInstaller>();
+        mainInstaller.InputPanel = inputPanel;
 
-        FeedbackSceneBuilder.Build(scene, managers, hub, mainInstaller);
+        FeedbackSceneBuilder.Build(scene, managers, hub, mainInstaller, mainCamera);
+    }
+
+    /// <summary>The one camera that draws the world; it shows the level's best virtual camera.</summary>
+    private static Camera BuildMainCamera(Scene scene)
+    {
+        var cameraObject = scene.CreateObject("Main Camera");
+        cameraObject.Tag = Tags.MainCamera;
+        var camera = cameraObject.AddComponent<Camera>();
+        var brain = cameraObject.AddComponent<CameraBrain>();
+        scene.Engine.CameraRig = brain;
+        return camera;
     }
 
     // The console starts hidden; a four-second hold on its switch shows it.

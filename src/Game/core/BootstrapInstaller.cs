@@ -5,10 +5,8 @@ using Skillet.Injection;
 /// each by a method of its own, in this order: reward machine, haptic manager, level system, level
 /// manager, UI state controller, effects manager, input manager, pop-up manager, score manager, game
 /// settings provider, camera target, UI hub, resource controller, mini-game controller, background
-/// controller, ingredients progress system. The main scene holds the reward machine, haptic manager,
-/// level system, level manager, effects manager, pop-up manager, score manager, game settings
-/// provider, camera target and resource controller so far; each other manager takes its place in
-/// that order when the hub gains it.
+/// controller, ingredients progress system. The managers the main scene does not hold yet take their
+/// place in that order when the hub gains them.
 /// </summary>
 public sealed class BootstrapInstaller : Installer
 {
@@ -23,11 +21,15 @@ public sealed class BootstrapInstaller : Installer
         BindLevelSystem(hub);
         BindLevelManager(hub);
         BindEffectsManager(hub);
+        BindInputManager(hub);
         BindPopUpManager(hub);
         BindScoreManager(hub);
         BindGameSettingsProvider(hub);
         BindCameraTarget(hub);
+        BindUIHubBehaviour(hub);
         BindResourceController(hub);
+        BindGameMiniGameController(hub);
+        BindIngredientsProgressSystem(hub);
     }
 
     private void BindRewardMachine(HubBehaviour hub) =>
@@ -45,6 +47,9 @@ public sealed class BootstrapInstaller : Installer
     private void BindEffectsManager(HubBehaviour hub) =>
         Container.BindInstance(Required(hub.EffectsManager, nameof(hub._effectsManager)));
 
+    private void BindInputManager(HubBehaviour hub) =>
+        Container.BindInstance(Required(hub.InputManager, nameof(hub._inputManager)));
+
     private void BindPopUpManager(HubBehaviour hub) =>
         Container.BindInstance(Required(hub.PopUpManager, nameof(hub._popUpManager)));
 
@@ -57,8 +62,17 @@ public sealed class BootstrapInstaller : Installer
     private void BindCameraTarget(HubBehaviour hub) =>
         Container.BindInstance(Required(hub.CameraTarget, nameof(hub._cameraTarget)));
 
+    private void BindUIHubBehaviour(HubBehaviour hub) =>
+        Container.BindInstance(Required(hub.UIHubBehaviour, nameof(hub._uiHubBehaviour)));
+
     private void BindResourceController(HubBehaviour hub) =>
         Container.BindInstance(Required(hub.ResourceController, nameof(hub._resourceController)));
+
+    private void BindGameMiniGameController(HubBehaviour hub) =>
+        Container.BindInstance(Required(hub.MiniGameController, nameof(hub._miniGameController)));
+
+    private void BindIngredientsProgressSystem(HubBehaviour hub) =>
+        Container.BindInstance(Required(hub.IngredientsProgressSystem, nameof(hub._ingredientsProgressSystem)));
 
     private static T Required<T>(T? reference, string fieldName) where T : class =>
         reference ?? throw new InjectionException(

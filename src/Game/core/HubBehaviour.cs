@@ -13,11 +13,15 @@ public sealed class HubBehaviour : Component
     internal LevelSystem? _levelSystem;
     internal LevelManager? _levelManager;
     internal EffectsManager? _effectsManager;
+    internal InputManager? _inputManager;
     internal PopUpManager? _popUpManager;
     internal ScoreManager? _scoreManager;
     internal GameSettingsProvider? _gameSettingsProvider;
     internal CameraTarget? _cameraTarget;
+    internal UIHubBehaviour? _uiHubBehaviour;
     internal ResourceController? _resourceController;
+    internal MiniGameController? _miniGameController;
+    internal IngredientsProgressSystem? _ingredientsProgressSystem;
 
     public RewardMachine? RewardMachine => _rewardMachine;
 
@@ -29,6 +33,8 @@ public sealed class HubBehaviour : Component
 
     public EffectsManager? EffectsManager => _effectsManager;
 
+    public InputManager? InputManager => _inputManager;
+
     public PopUpManager? PopUpManager => _popUpManager;
 
     public ScoreManager? ScoreManager => _scoreManager;
@@ -37,7 +43,13 @@ public sealed class HubBehaviour : Component
 
     public CameraTarget? CameraTarget => _cameraTarget;
 
+    public UIHubBehaviour? UIHubBehaviour => _uiHubBehaviour;
+
     public ResourceController? ResourceController => _resourceController;
+
+    public MiniGameController? MiniGameController => _miniGameController;
+
+    public IngredientsProgressSystem? IngredientsProgressSystem => _ingredientsProgressSystem;
 
     /// <summary>The level system's object is authored inactive; the hub switches it on, and the system then listens to the level events.</summary>
     protected override void OnEnable() => _levelSystem?.SceneObject.SetActive(true);

@@ -50,13 +50,12 @@ public sealed class FeedbackScene : IDisposable
 
     public void Step(float seconds) => Game.Step((int)MathF.Round(seconds / TestGame.Frame));
 
-    /// <summary>A main camera at <paramref name="position"/> looking along +Z.</summary>
+    /// <summary>The main scene's camera, moved to <paramref name="position"/> and looking along +Z (no level's camera steers it).</summary>
     public Camera AddMainCamera(Vector3 position)
     {
-        var cameraObject = Scene.CreateObject("Main Camera");
-        cameraObject.Tag = Tags.MainCamera;
-        cameraObject.Transform.Position = position;
-        return cameraObject.AddComponent<Camera>();
+        var camera = Camera.FindMain(Game.Engine) ?? throw new InvalidOperationException("The main scene has no main camera.");
+        camera.Transform.SetPositionAndRotation(position, Quaternion.Identity);
+        return camera;
     }
 
     public void Dispose()

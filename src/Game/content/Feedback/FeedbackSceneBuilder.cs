@@ -2,6 +2,7 @@ using System.Numerics;
 using Brisklet.Core;
 using Brisklet.Effects;
 using Skillet.Cameras;
+using Skillet.Rendering;
 using Skillet.Scenes;
 using Skillet.UI;
 
@@ -17,7 +18,7 @@ public static class FeedbackSceneBuilder
     /// <summary>Above the game's own interface, so floating texts and coins show over every panel.</summary>
     public const int PopUpCanvasSortOrder = 50;
 
-    public static void Build(Scene scene, SceneObject managers, HubBehaviour hub, MainInstaller installer)
+    public static void Build(Scene scene, SceneObject managers, HubBehaviour hub, MainInstaller installer, Camera mainCamera)
     {
         var engine = scene.Engine;
         var popUpPanel = BuildPopUpCanvas(scene, out var rewardMachine);
@@ -48,7 +49,7 @@ public static class FeedbackSceneBuilder
         popUpManager.levelStateForCleanUp = LevelManager.LevelStateType.Won;
 
         var hapticManager = managers.CreateChild("HapticManager").AddComponent<HapticManager>();
-        var cameraTarget = BuildCameraTarget(managers);
+        var cameraTarget = BuildCameraTarget(managers, mainCamera);
         BuildCameraImpulse(managers);
 
         managers.CreateChild("AdMobAdsManager").AddComponent<AdMobAdsManager>();
@@ -79,12 +80,14 @@ public static class FeedbackSceneBuilder
     }
 
     /// <summary>
-    /// The run's reference point for generation: it follows its target over the ground, keeping its
-    /// own height, after each frame. The run hands it the target to follow.
+    /// The run's reference point for generation: it follows the main camera over the ground, keeping
+    /// its own height, after each frame (the rig places the camera later in the frame, so the point
+    /// trails the camera by one frame, which the generation does not notice).
     /// </summary>
-    private static CameraTarget BuildCameraTarget(SceneObject managers)
+    private static CameraTarget BuildCameraTarget(SceneObject managers, Camera mainCamera)
     {
         var cameraTarget = managers.CreateChild("CameraTarget").AddComponent<CameraTarget>();
+        cameraTarget.Target = mainCamera.Transform;
         cameraTarget.UpdateMethod = CameraUpdateMethod.LateFrame;
         cameraTarget.SetLockAxis(lockOnX: false, lockOnY: true, lockOnZ: false);
         return cameraTarget;
