@@ -1,7 +1,6 @@
 using System.Numerics;
 using Skillet.Hosting;
 using Skillet.Mathematics;
-using Skillet.Rendering;
 using Raylib = Raylib_cs.Raylib;
 
 namespace Game.Tests.Feedback;
@@ -24,7 +23,6 @@ public sealed class CoinsInFlightScreenTests : IDisposable
         Skip.IfNot(WindowHost.CanOpenWindow(out var reason), reason);
         var camera = _scene.AddMainCamera(new Vector3(0f, 3f, -8f));
         camera.BackgroundColor = Color.FromHex("#2B3A55");
-        CanvasOverlay.Install(_scene.Game.Engine);
         string? keepIn = Environment.GetEnvironmentVariable(ScreensFolderVariable);
         string path = keepIn is { Length: > 0 }
             ? Path.Combine(Path.GetFullPath(keepIn), "coins-in-flight.png")
