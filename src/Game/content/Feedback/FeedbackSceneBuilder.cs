@@ -67,10 +67,11 @@ public static class FeedbackSceneBuilder
         var canvas = scene.CreateCanvas("PopUpCanvas", sortOrder: PopUpCanvasSortOrder);
         rewardMachine = canvas.SceneObject.AddComponent<RewardMachine>();
         var container = canvas.RectTransform.CreateStretchedChild("PopUpContainer");
-        // Where coins land: the coin counter's place at the top right of the hub.
+        // Where coins land: the coin counter's place at the top left of the hub (the shots counter
+        // has the top right).
         var coinTarget = canvas.RectTransform.CreateChild("CoinTarget");
-        coinTarget.SetAnchorPreset(AnchorPreset.TopRight, setPivot: true, setPosition: false);
-        coinTarget.AnchoredPosition = new Vector2(-150f, -95f);
+        coinTarget.SetAnchorPreset(AnchorPreset.TopLeft, setPivot: true, setPosition: false);
+        coinTarget.AnchoredPosition = new Vector2(150f, -95f);
         coinTarget.SizeDelta = new Vector2(72f, 72f);
 
         var panel = container.SceneObject.AddComponent<PopUpPanel>();
