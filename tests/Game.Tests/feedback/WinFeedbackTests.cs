@@ -15,13 +15,16 @@ public sealed class WinFeedbackTests : IDisposable
     public void Dispose() => _run.Dispose();
 
     [Fact]
-    public void A_won_ride_shakes_the_camera_buzzes_and_throws_confetti()
+    public void A_won_ride_shakes_the_rider_camera_buzzes_and_throws_confetti()
     {
         _run.StartLevel(1, BulletType.Egg);
 
         _run.StepUntil(() => _shakes.Count > 0);
         Assert.Equal([EffectsManager.ImpulseType.Medium], _shakes);
         Assert.Equal(1, CameraImpulses.Of(_run.Engine).ActiveCount);
+        var riderCamera = _run.Engine.FindFirst<VirtualCamera>()!;
+        _run.Step(3);
+        Assert.NotEqual(riderCamera.Transform.Position, riderCamera.State.Position);
 
         _run.StepUntil(() => _run.LevelManager.LevelState == LevelManager.LevelStateType.Won);
         _run.Step();
