@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brisklet.Core;
+using PantryPanic.Content.Feedback;
 using PantryPanic.Content.Interface;
 using Skillet.Cameras;
 using Skillet.Diagnostics;
@@ -20,8 +21,6 @@ public static class MainSceneBuilder
     public static void Build(Scene scene, IReadOnlyList<LevelSceneData> levels)
     {
         var managers = scene.CreateObject("Managers");
-        var hapticManager = managers.CreateChild("HapticManager").AddComponent<HapticManager>();
-        var effectsManager = managers.CreateChild("EffectsManager").AddComponent<EffectsManager>();
         var inputManager = managers.CreateChild("InputManager").AddComponent<InputManager>();
         var miniGameController = managers.CreateChild("MiniGameController").AddComponent<MiniGameController>();
         var progressSystem = managers.CreateChild("IngredientsProgressSystem").AddComponent<IngredientsProgressSystem>();
@@ -41,8 +40,6 @@ public static class MainSceneBuilder
         var ui = MainInterfaceBuilder.Build(scene, levelManager);
 
         var hub = scene.CreateObject("Hub").AddComponent<HubBehaviour>();
-        hub._hapticManager = hapticManager;
-        hub._effectsManager = effectsManager;
         hub._inputManager = inputManager;
         hub._stateController = ui.StateController;
         hub._uiHubBehaviour = ui.Hub;
@@ -55,23 +52,26 @@ public static class MainSceneBuilder
         hub._resourceController = resourceController;
 
         BuildDebugConsole(scene, ui.Canvas.RectTransform);
-        BuildMainCamera(scene);
+        var mainCamera = BuildMainCamera(scene);
 
         var context = scene.CreateObject("SceneContext");
         context.AddComponent<BootstrapInstaller>();
         var mainInstaller = context.AddComponent<MainInstaller>();
         mainInstaller.PopUpPanel = ui.PopUpPanel;
         mainInstaller.InputPanel = ui.InputPanel;
+
+        FeedbackSceneBuilder.Build(scene, managers, hub, ui.PopUpPanel, mainCamera);
     }
 
     /// <summary>The one camera that draws the world; it shows the level's best virtual camera.</summary>
-    private static void BuildMainCamera(Scene scene)
+    private static Camera BuildMainCamera(Scene scene)
     {
         var cameraObject = scene.CreateObject("Main Camera");
         cameraObject.Tag = Tags.MainCamera;
-        cameraObject.AddComponent<Camera>();
+        var camera = cameraObject.AddComponent<Camera>();
         var brain = cameraObject.AddComponent<CameraBrain>();
         scene.Engine.CameraRig = brain;
+        return camera;
     }
 
     // The console starts hidden; a four-second hold on its switch, an invisible square in the top-left
