@@ -49,6 +49,7 @@ public sealed class GameLauncher(TextWriter output, TextWriter error)
             EngineSetup.ForHeadless(engine, store.Store);
         else
             EngineSetup.ForWindow(engine, store.Store);
+        engine.Services.Add(new AnalyticsReportLog(saveFolder, engine.Log));
 
         if (demo is not null)
         {

@@ -5,7 +5,6 @@ using Skillet.Rendering;
 using Skillet.Rendering.RaylibBackend;
 using Skillet.Services;
 using Skillet.Storage;
-using Skillet.UI;
 using Skillet.UI.Events;
 
 namespace Skillet.Hosting;
@@ -48,7 +47,7 @@ public static class EngineSetup
         var rig = new MainCameraRig(engine);
         engine.CameraRig = rig;
         engine.Services.Add(rig);
-        RenderWorld.Of(engine).Overlays.Add(new CanvasOverlay(engine));
+        CanvasOverlay.Install(engine);
         var haptics = new HapticService(rumble);
         engine.Services.Add(haptics);
         engine.Services.Add(keyboard);

@@ -1,4 +1,5 @@
 using Brisklet.Core;
+using Brisklet.Effects;
 using Game.Tests.Support;
 using PantryPanic.Content;
 using Skillet.Injection;
@@ -6,7 +7,7 @@ using Skillet.Scenes;
 
 namespace Game.Tests.Core;
 
-public sealed class CompositionTests
+public sealed class CompositionTests : IDisposable
 {
     private sealed class NeedsManagers : Component
     {
@@ -30,6 +31,12 @@ public sealed class CompositionTests
 
     public CompositionTests() => GameScenes.Register(_game.Engine, _game.Store);
 
+    public void Dispose()
+    {
+        LevelManager.PauseInitialisationDueToPreloading = true;
+        LevelSystem.IsLevelLoad = false;
+    }
+
     [Fact]
     public void A_level_scene_receives_the_main_scene_managers()
     {
@@ -39,7 +46,7 @@ public sealed class CompositionTests
         NeedsManagers inLevel = null!;
         _game.Engine.Scenes.Register("Level 1", scene =>
         {
-            scene.CreateObject("SceneContext").AddComponent<LevelSceneContext>();
+            LevelSceneBuilder.Build(scene, TestCourses.Straight("Level 1"));
             inLevel = scene.CreateObject("Probe").AddComponent<NeedsManagers>();
         }, parentContextScene: GameScenes.MainScene);
 
@@ -60,6 +67,68 @@ public sealed class CompositionTests
 
         Assert.Same(hub.LevelManager, main.Context.Resolve<LevelManager>());
         Assert.Same(hub.GameSettingsProvider, main.Context.Resolve<GameSettingsProvider>());
+        Assert.Same(hub.RewardMachine, main.Context.Resolve<RewardMachine>());
+        Assert.Same(hub.HapticManager, main.Context.Resolve<HapticManager>());
+        Assert.Same(hub.EffectsManager, main.Context.Resolve<EffectsManager>());
+        Assert.Same(hub.InputManager, main.Context.Resolve<InputManager>());
+        Assert.Same(hub.PopUpManager, main.Context.Resolve<PopUpManager>());
+        Assert.Same(hub.CameraTarget, main.Context.Resolve<CameraTarget>());
+        Assert.Same(hub.UIHubBehaviour, main.Context.Resolve<UIHubBehaviour>());
+        Assert.Same(hub.MiniGameController, main.Context.Resolve<MiniGameController>());
+        Assert.Same(hub.IngredientsProgressSystem, main.Context.Resolve<IngredientsProgressSystem>());
+        Assert.Same(main.FindFirst<PopUpPanel>(), main.Context.Resolve<PopUpPanel>());
+        Assert.Same(main.FindFirst<Brisklet.Core.InputPanel>(), hub.InputManager!.InputPanel);
+        Assert.Same(hub.StateController, main.Context.Resolve<Brisklet.Core.UIStateController>());
+        Assert.Same(hub.UIHubBehaviour, main.Context.Resolve<ICoinsView>());
+        Assert.Same(main.FindFirst<PopUpPanel>(), main.Context.Resolve<PopUpPanel>());
+        Assert.Same(main.FindFirst<Brisklet.Core.InputPanel>(), main.Context.Resolve<Brisklet.Core.InputPanel>());
+    }
+
+    [Fact]
+    public void The_feedback_managers_share_the_pop_up_panel_rectangles()
+    {
+        var main = _game.Engine.Scenes.LoadScene(GameScenes.MainScene);
+        var hub = main.FindFirst<HubBehaviour>()!;
+        var panel = main.FindFirst<PopUpPanel>()!;
+
+        Assert.Same(panel.GetContainer(), hub.PopUpManager!._container);
+        Assert.Same(panel.GetContainer(), hub.RewardMachine!._container);
+        Assert.Same(panel.GetDefaultTargetRect(), hub.RewardMachine._defaultTargetRect);
+    }
+
+    [Fact]
+    public void A_level_scene_binds_its_settings_player_course_and_finish_and_injects_them()
+    {
+        GameScenes.StartMainScene(_game.Engine);
+        _game.Engine.Scenes.Register("Level 2", scene => LevelSceneBuilder.Build(scene, TestCourses.Straight("Level 2")),
+            parentContextScene: GameScenes.MainScene);
+
+        var level = _game.Engine.Scenes.LoadScene("Level 2");
+
+        var context = level.FindFirst<LevelSceneContext>()!;
+        var player = level.FindFirst<PlayerComponents>()!;
+        Assert.Same(context._gameSettings, level.Context.Resolve<GameSettings>());
+        Assert.Same(player, level.Context.Resolve<PlayerComponents>());
+        Assert.Same(level.FindFirst<LevelBehaviour>(), level.Context.Resolve<LevelBehaviour>());
+        Assert.Same(level.FindFirst<FinishBehaviour>(), level.Context.Resolve<FinishBehaviour>());
+        Assert.Same(context._gameSettings, player.GameSettings);
+        Assert.Same(_game.Engine.FindFirst<LevelManager>(), player.LevelManager);
+        Assert.Same(level.FindFirst<LevelBehaviour>(), player.LevelBehaviour);
+    }
+
+    [Fact]
+    public void A_level_scene_context_with_a_reference_left_unset_names_the_field()
+    {
+        GameScenes.StartMainScene(_game.Engine);
+        _game.Engine.Scenes.Register("Broken", scene =>
+        {
+            LevelSceneBuilder.Build(scene, TestCourses.Straight("Broken"));
+            scene.FindFirst<LevelSceneContext>()!._finishBehaviour = null;
+        }, parentContextScene: GameScenes.MainScene);
+
+        var failure = Assert.Throws<InjectionException>(() => _game.Engine.Scenes.LoadScene("Broken"));
+
+        Assert.Contains("_finishBehaviour is not set", failure.Message);
     }
 
     [Fact]
@@ -84,6 +153,6 @@ public sealed class CompositionTests
 
         var failure = Assert.Throws<InjectionException>(() => _game.Engine.Scenes.LoadScene("HalfHub"));
 
-        Assert.Contains("_levelSystem is not set", failure.Message);
+        Assert.Contains("_rewardMachine is not set", failure.Message);
     }
 }
