@@ -19,15 +19,21 @@ public sealed class RaylibPointer(Screen screen) : IPointerSource
         return new PointerSample(ToPlayArea(Raylib.GetMousePosition()), Raylib.IsMouseButtonDown(MouseButton.Left));
     }
 
-    /// <summary>A window point in raylib's pixels (top-left origin) as a play-area point (bottom-left origin).</summary>
-    public Vector2 ToPlayArea(Vector2 windowPoint)
+    /// <summary>A window point in raylib's screen coordinates (top-left origin) as a play-area point (bottom-left origin).</summary>
+    public Vector2 ToPlayArea(Vector2 windowPoint) =>
+        // Raylib reports the mouse in screen coordinates, which differ from render pixels on high-density displays.
+        ToPlayArea(windowPoint, screen, new Vector2(
+            screen.WindowWidth / (float)Math.Max(1, Raylib.GetScreenWidth()),
+            screen.WindowHeight / (float)Math.Max(1, Raylib.GetScreenHeight())));
+
+    /// <summary>
+    /// Maps a window point (top-left origin, in the platform's screen coordinates) into the play area's
+    /// pixels (bottom-left origin, y up); <paramref name="pixelsPerPoint"/> converts screen coordinates to render pixels.
+    /// </summary>
+    public static Vector2 ToPlayArea(Vector2 windowPoint, Screen screen, Vector2 pixelsPerPoint)
     {
         var area = screen.PlayAreaInWindow;
-        // Raylib reports the mouse in screen coordinates, which differ from render pixels on high-density displays.
-        float scaleX = screen.WindowWidth / (float)Math.Max(1, Raylib.GetScreenWidth());
-        float scaleY = screen.WindowHeight / (float)Math.Max(1, Raylib.GetScreenHeight());
-        float x = windowPoint.X * scaleX - area.X;
-        float yFromBottom = screen.WindowHeight - windowPoint.Y * scaleY;
-        return new Vector2(x, yFromBottom - area.Y);
+        var pixels = windowPoint * pixelsPerPoint;
+        return new Vector2(pixels.X - area.X, screen.WindowHeight - pixels.Y - area.Y);
     }
 }
