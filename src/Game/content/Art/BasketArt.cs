@@ -67,11 +67,11 @@ public static class BasketArt
                 parts.Add(ArtShapes.Place(ArtShapes.Box, outward * reach + new Vector3(0f, y, 0f), new Vector3(0.33f, 0.1f, 0.04f), band, new Vector3(10f, yaw, 0f)));
             }
         }
-        for (int i = 0; i <= 12; i++)
+        for (int i = 0; i <= 28; i++)
         {
-            float angle = MathF.PI * i / 12f;
+            float angle = MathF.PI * i / 28f;
             var point = new Vector3(MathF.Cos(angle) * Radius, Depth + MathF.Sin(angle) * 0.9f, 0f);
-            parts.Add(ArtShapes.Place(ArtShapes.Ball, point, new Vector3(0.14f), Palette.WickerDark));
+            parts.Add(ArtShapes.Place(ArtShapes.Ball, point, new Vector3(0.17f), Palette.WickerDark));
         }
         return parts;
     });

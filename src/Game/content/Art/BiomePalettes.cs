@@ -15,7 +15,7 @@ public static class BiomePalettes
         Foliage: Hex("5CC26B"),
         FoliageLight: Hex("9BE07A"),
         Trunk: Hex("A8724A"),
-        Rock: Hex("C9C4D6"),
+        Rock: Hex("AFA9C4"),
         Blossom: Hex("FF8FB1"),
         Sky: Hex("9FDDFB"),
         Fog: Hex("CDEBFB"),

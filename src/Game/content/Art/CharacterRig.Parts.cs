@@ -21,12 +21,12 @@ public static partial class CharacterRig
 
     private static void AddFace(BodyRenderer body, Transform head)
     {
-        body.AddPart(head, ArtShapes.Ball, new Vector3(0f, 0.22f, 0f), new Vector3(0.58f, 0.54f, 0.54f), SkinSlot);
+        body.AddPart(head, ArtShapes.Ball, new Vector3(0f, 0.22f, 0f), new Vector3(0.58f, 0.54f, 0.54f), HeadSlot);
         foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
         {
             body.AddPart(head, ArtShapes.Ball, new Vector3(0.1f * side, 0.25f, 0.245f), new Vector3(0.075f, 0.11f, 0.05f), InkSlot);
             body.AddPart(head, ArtShapes.Ball, new Vector3(0.088f * side, 0.275f, 0.266f), new Vector3(0.028f, 0.028f, 0.012f), CreamSlot);
-            body.AddPart(head, ArtShapes.Ball, new Vector3(0.18f * side, 0.15f, 0.215f), new Vector3(0.1f, 0.06f, 0.04f), SkinSlot, CheekTint);
+            body.AddPart(head, ArtShapes.Ball, new Vector3(0.17f * side, 0.15f, 0.225f), new Vector3(0.1f, 0.06f, 0.04f), CreamSlot, CheekTint);
         }
         body.AddPart(head, ArtShapes.Ball, new Vector3(0f, 0.13f, 0.262f), new Vector3(0.09f, 0.035f, 0.03f), InkSlot);
     }

@@ -10,13 +10,13 @@ namespace PantryPanic.Content.Art;
 /// hierarchy named as <see cref="CharacterBones"/> publishes, drawn by one <see cref="BodyRenderer"/>
 /// on the root with chunky capsule and ball parts, and a blob shadow that follows the hips.
 /// Material slots: <see cref="BodySlot"/> (torso and arms — swap it for a death colour),
-/// <see cref="AccentSlot"/>, <see cref="SkinSlot"/>, <see cref="InkSlot"/>, <see cref="CreamSlot"/>.
+/// <see cref="AccentSlot"/>, <see cref="HeadSlot"/> (swap it too for a death colour), <see cref="InkSlot"/>, <see cref="CreamSlot"/>.
 /// </summary>
 public static partial class CharacterRig
 {
     public const int BodySlot = 0;
     public const int AccentSlot = 1;
-    public const int SkinSlot = 2;
+    public const int HeadSlot = 2;
     public const int InkSlot = 3;
     public const int CreamSlot = 4;
 
@@ -35,7 +35,7 @@ public static partial class CharacterRig
         body.SetSharedMaterials(
             ArtMaterials.Solid(skin.Body),
             ArtMaterials.Solid(skin.Accent),
-            ArtMaterials.Solid(Palette.Skin),
+            ArtMaterials.Solid(skin.Head ?? skin.Body),
             ArtMaterials.Solid(Palette.Ink),
             ArtMaterials.Solid(Palette.Cream));
         AddTorso(body, bones);

@@ -5,7 +5,7 @@ namespace PantryPanic.Content.Art;
 /// <summary>The ready-made character skins: the cook the player rides as, and the pantry gang.</summary>
 public static class CharacterSkins
 {
-    public static readonly CharacterSkin Chef = new("Chef", Color.FromHex("FFFFFF"), Color.FromHex("4FA3FF"), CharacterAccessory.ChefHat);
+    public static readonly CharacterSkin Chef = new("Chef", Color.FromHex("FFFFFF"), Color.FromHex("4FA3FF"), CharacterAccessory.ChefHat, Palette.Skin);
 
     /// <summary>Enemy skins; pick one per enemy (index wraps).</summary>
     public static IReadOnlyList<CharacterSkin> Enemies { get; } =
