@@ -111,6 +111,6 @@ internal sealed class ArtPreviewScene
     {
         var player = character.AddComponent<SingleClipPlayer>();
         player.Clip = clip;
-        player.PlayAutomatically = true;
+        player.Play();
     }
 }
