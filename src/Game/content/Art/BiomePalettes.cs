@@ -15,11 +15,11 @@ public static class BiomePalettes
         Foliage: Hex("5CC26B"),
         FoliageLight: Hex("9BE07A"),
         Trunk: Hex("A8724A"),
-        Rock: Hex("AFA9C4"),
+        Rock: Hex("A59DC2"),
         Blossom: Hex("FF8FB1"),
         Sky: Hex("9FDDFB"),
         Fog: Hex("CDEBFB"),
-        Ambient: new Color(0.58f, 0.62f, 0.70f),
+        Ambient: new Color(0.50f, 0.54f, 0.62f),
         Sun: new Color(1f, 0.96f, 0.88f));
 
     public static readonly BiomePalette Autumn = new(
@@ -36,7 +36,7 @@ public static class BiomePalettes
         Blossom: Hex("F2574F"),
         Sky: Hex("FFD9B0"),
         Fog: Hex("FFE7CC"),
-        Ambient: new Color(0.66f, 0.60f, 0.56f),
+        Ambient: new Color(0.58f, 0.52f, 0.50f),
         Sun: new Color(1f, 0.90f, 0.76f));
 
     public static readonly BiomePalette Candy = new(
@@ -53,7 +53,7 @@ public static class BiomePalettes
         Blossom: Hex("FFE36E"),
         Sky: Hex("D8C6FF"),
         Fog: Hex("F1E6FF"),
-        Ambient: new Color(0.66f, 0.60f, 0.72f),
+        Ambient: new Color(0.58f, 0.52f, 0.64f),
         Sun: new Color(1f, 0.95f, 0.96f));
 
     private static readonly BiomePalette[] All = [Meadow, Autumn, Candy];

@@ -46,6 +46,7 @@ public static partial class CharacterRig
         var shadow = bones[CharacterBones.Hips].SceneObject.AddComponent<BlobShadow>();
         shadow.Radius = 0.5f;
         shadow.FadeHeight = 6f;
+        shadow.Strength = 0.55f;
         shadow.GroundHeight = root.Transform.Position.Y;
         return root;
     }

@@ -34,7 +34,7 @@ public static class EnvironmentArt
         sun.Transform.EulerAngles = SunAngles;
         var light = sun.AddComponent<Light>();
         light.Color = palette.Sun;
-        light.Intensity = 1.05f;
+        light.Intensity = 0.95f;
 
         var cameras = new List<Camera>();
         scene.FindAll(cameras, includeInactive: true);

@@ -13,7 +13,7 @@ internal sealed class ArtPreviewScene
 {
     public static readonly IReadOnlyList<Vector3> Track =
     [
-        new(0f, 0f, -6f), new(0f, 0f, 4f), new(2f, 0f, 14f), new(-1f, 0f, 24f), new(0f, 0f, 34f),
+        new(0f, 0f, -6f), new(0f, 0f, 4f), new(2f, 0f, 13f), new(-0.5f, 0f, 21f), new(0.5f, 0f, 26f),
     ];
 
     public required Camera Camera { get; init; }
@@ -35,8 +35,8 @@ internal sealed class ArtPreviewScene
 
         var cameraObject = scene.CreateObject("Main Camera");
         cameraObject.Tag = Tags.MainCamera;
-        cameraObject.Transform.Position = new Vector3(0.8f, 6.8f, -10.5f);
-        cameraObject.Transform.LookAt(new Vector3(0.3f, 1.2f, 7f));
+        cameraObject.Transform.Position = new Vector3(0.8f, 7.2f, -10.5f);
+        cameraObject.Transform.LookAt(new Vector3(0.3f, 1.4f, 9f));
         var camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = 58f;
         EnvironmentArt.Apply(engine, scene, biome);
@@ -45,10 +45,10 @@ internal sealed class ArtPreviewScene
 
         var player = CharacterRig.Build(level, CharacterSkins.Chef, new Vector3(0.2f, 0f, -4f), name: "Player");
         Play(player, CharacterClips.Aim);
-        FoodArt.Build(player.Transform.Find(CharacterBones.PathOf(CharacterBones.HandR))!, FoodKind.Egg, new Vector3(0f, -0.12f, 0f));
+        FoodArt.Build(player.Transform.Find(CharacterBones.PathOf(CharacterBones.HandR))!, FoodKind.Egg, new Vector3(0f, -0.1f, 0f)).Transform.LocalScale = new Vector3(0.6f);
 
         var enemies = new List<SceneObject>();
-        var spots = new[] { new Vector3(-1.2f, 0f, 7f), new Vector3(1.1f, 0f, 8.5f), new Vector3(2.8f, 0f, 12f), new Vector3(-0.2f, 0f, 11f) };
+        var spots = new[] { new Vector3(-1.1f, 0f, 6.5f), new Vector3(1.1f, 0f, 7.5f), new Vector3(2.4f, 0f, 10f), new Vector3(0f, 0f, 9.5f) };
         for (int i = 0; i < spots.Length; i++)
         {
             var enemy = CharacterRig.Build(level, CharacterSkins.Enemy(i), spots[i], 180f, $"Enemy {i}");
@@ -62,9 +62,9 @@ internal sealed class ArtPreviewScene
 
         var crate = BoxArt.Build(level, new Vector3(-1.1f, 0f, 2.5f), 0.9f, 20f);
         BoxArt.Build(level, new Vector3(-1.25f, 0.9f, 2.45f), 0.6f, -10f);
-        SwingingLogArt.Build(level, new Vector3(1.6f, 0f, 15.5f), -12f).Transform.Find(TrapParts.MovingPart)!.LocalEulerAngles = new Vector3(25f, 0f, 0f);
-        FallingPressArt.Build(level, new Vector3(-0.9f, 0f, 22f), 10f);
-        var fridge = FridgeArt.Build(level, new Vector3(0f, 0f, 36f), 180f, open: true);
+        SwingingLogArt.Build(level, new Vector3(1.9f, 0f, 13f), -8f).Transform.Find(TrapParts.MovingPart)!.LocalEulerAngles = new Vector3(25f, 0f, 0f);
+        FallingPressArt.Build(level, new Vector3(-3.6f, 0f, 17.5f), 20f);
+        var fridge = FridgeArt.Build(level, new Vector3(0.5f, 0f, 27f), 195f, open: true);
 
         var basket = BasketArt.Build(level, new Vector3(2.9f, 0f, -1.5f), 9);
         var kinds = Enum.GetValues<FoodKind>();
@@ -91,7 +91,7 @@ internal sealed class ArtPreviewScene
     [
         new(SceneryKind.Tree, new Vector3(-6f, 0f, 3f), 0f, 1f),
         new(SceneryKind.Tree, new Vector3(6.5f, 0f, 10f), 40f, 1.2f),
-        new(SceneryKind.Tree, new Vector3(-7f, 0f, 16f), 80f, 1.3f),
+        new(SceneryKind.Tree, new Vector3(-8f, 0f, 22f), 80f, 1.3f),
         new(SceneryKind.Tree, new Vector3(7f, 0f, 24f), 10f, 1.1f),
         new(SceneryKind.Tree, new Vector3(-5.5f, 0f, 30f), 0f, 1.2f),
         new(SceneryKind.Bush, new Vector3(-3.6f, 0f, -1f), 0f, 1f),

@@ -11,20 +11,25 @@ namespace PantryPanic.Tests.Content.Art;
 /// <summary>Renders the art preview in a real window (skipped without a display) and checks what it shows.</summary>
 public sealed class ArtPreviewWindowTests
 {
-    /// <summary>Kept after the run so the picture can be looked at.</summary>
-    public static readonly string PicturePath = Path.Combine(Path.GetTempPath(), "pantry-panic-art-kit.png");
+    /// <summary>Where the picture of <paramref name="biome"/> is kept after the run, to be looked at.</summary>
+    public static string PicturePath(int biome) => Path.Combine(Path.GetTempPath(), $"pantry-panic-art-kit-{BiomePalettes.Get(biome).Name.ToLowerInvariant()}.png");
 
-    [SkippableFact]
-    public void The_preview_shows_sky_path_lawn_characters_fridge_and_crate_in_their_colours()
+    [SkippableTheory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void The_preview_shows_sky_path_lawn_characters_fridge_and_crate_in_their_colours(int biome)
     {
         Skip.IfNot(WindowHost.CanOpenWindow(out var reason), reason);
         var engine = new Engine { RethrowHookExceptions = true };
-        var preview = ArtPreviewScene.Build(engine);
+        var preview = ArtPreviewScene.Build(engine, biome);
+        var palette = BiomePalettes.Get(biome);
+        string picture = PicturePath(biome);
 
-        int exit = new WindowHost().Run(engine, new HostOptions { Frames = 40, FixedStep = true, ScreenshotPath = PicturePath });
+        int exit = new WindowHost().Run(engine, new HostOptions { Frames = 40, FixedStep = true, ScreenshotPath = picture });
 
         Assert.Equal(0, exit);
-        var image = Raylib.LoadImage(PicturePath);
+        var image = Raylib.LoadImage(picture);
         try
         {
             Assert.Equal((540, 960), (image.Width, image.Height));
@@ -35,9 +40,9 @@ public sealed class ArtPreviewWindowTests
             }
 
             var sky = FromRaylib(Raylib.GetImageColor(image, 4, 4));
-            AssertNear(BiomePalettes.Meadow.Sky, sky, 0.08f, "sky");
-            AssertHue(BiomePalettes.Meadow.Path, Pixel(preview.Path.Transform.Position + new Vector3(0.8f, 0.2f, 0f)), "path");
-            AssertHue(BiomePalettes.Meadow.Grass, Pixel(preview.Path.Transform.Position + new Vector3(-3.5f, -0.05f, 0f)), "lawn");
+            AssertNear(palette.Sky, sky, 0.08f, "sky");
+            AssertHue(palette.Path, Pixel(preview.Path.Transform.Position + new Vector3(0.8f, 0.2f, 0f)), "path");
+            AssertHue(palette.Grass, Pixel(preview.Path.Transform.Position + new Vector3(-3.5f, -0.05f, 0f)), "lawn");
             AssertHue(CharacterSkins.Enemy(1).Body, Pixel(Chest(preview.Enemies[1])), "an enemy's body");
             AssertHue(Palette.Wood, Pixel(preview.Crate.Transform.Position + new Vector3(0f, 0.45f, 0f)), "the crate");
             Assert.True(Brightness(Pixel(Chest(preview.Player))) > 0.75f, "The chef's white jacket is not bright.");
