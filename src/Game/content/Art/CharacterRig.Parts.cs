@@ -37,18 +37,24 @@ public static partial class CharacterRig
             (CharacterBones.UpperArmL, CharacterBones.LowerArmL, CharacterBones.HandL),
             (CharacterBones.UpperArmR, CharacterBones.LowerArmR, CharacterBones.HandR)])
         {
-            body.AddPart(bones[upper], ArtShapes.Capsule, new Vector3(0f, -0.14f, 0f), new Vector3(0.17f, 0.17f, 0.17f), BodySlot);
-            body.AddPart(bones[lower], ArtShapes.Capsule, new Vector3(0f, -0.12f, 0f), new Vector3(0.15f, 0.15f, 0.15f), BodySlot);
+            AddLimb(body, bones, upper, BodySlot);
+            AddLimb(body, bones, lower, BodySlot);
             body.AddPart(bones[hand], ArtShapes.Ball, new Vector3(0f, -0.04f, 0f), new Vector3(0.19f, 0.19f, 0.19f), CreamSlot);
         }
         foreach (var (upper, lower, foot) in (ReadOnlySpan<(string, string, string)>)[
             (CharacterBones.UpperLegL, CharacterBones.LowerLegL, CharacterBones.FootL),
             (CharacterBones.UpperLegR, CharacterBones.LowerLegR, CharacterBones.FootR)])
         {
-            body.AddPart(bones[upper], ArtShapes.Capsule, new Vector3(0f, -0.16f, 0f), new Vector3(0.21f, 0.18f, 0.21f), AccentSlot);
-            body.AddPart(bones[lower], ArtShapes.Capsule, new Vector3(0f, -0.14f, 0f), new Vector3(0.18f, 0.16f, 0.18f), AccentSlot);
+            AddLimb(body, bones, upper, AccentSlot);
+            AddLimb(body, bones, lower, AccentSlot);
             body.AddPart(bones[foot], ArtShapes.Ball, new Vector3(0f, -0.03f, 0.05f), new Vector3(0.21f, 0.14f, 0.32f), InkSlot);
         }
+    }
+
+    private static void AddLimb(BodyRenderer body, Dictionary<string, Transform> bones, string bone, int slot)
+    {
+        var (position, scale) = LimbPlacement(bone);
+        body.AddPart(bones[bone], ArtShapes.Capsule, position, scale, slot);
     }
 
     private static void AddAccessory(BodyRenderer body, Transform head, CharacterAccessory accessory)

@@ -25,4 +25,7 @@ public static class Palette
     public static readonly Color FridgeGlow = Color.FromHex("FFFBE0");
 
     public static readonly Color Cloud = Color.FromHex("FFFFFF");
+
+    /// <summary>A knocked-out enemy's colour: give its body and head slots <c>ArtMaterials.Solid(Palette.Defeated)</c>.</summary>
+    public static readonly Color Defeated = Color.FromHex("B9B4CC");
 }

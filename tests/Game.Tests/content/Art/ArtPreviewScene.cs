@@ -6,7 +6,7 @@ using Skillet.Animation;
 using Skillet.Rendering;
 using Skillet.Scenes;
 
-namespace PantryPanic.Tests.Content.Art;
+namespace Game.Tests.Content.Art;
 
 /// <summary>A course corner with one of every art-kit piece, framed like the game's riding camera.</summary>
 internal sealed class ArtPreviewScene

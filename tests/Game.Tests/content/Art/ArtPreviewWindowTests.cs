@@ -5,8 +5,9 @@ using Skillet.Hosting;
 using Skillet.Mathematics;
 using Skillet.Rendering;
 using Raylib = Raylib_cs.Raylib;
+using ArtPalette = PantryPanic.Content.Art.Palette;
 
-namespace PantryPanic.Tests.Content.Art;
+namespace Game.Tests.Content.Art;
 
 /// <summary>Renders the art preview in a real window (skipped without a display) and checks what it shows.</summary>
 public sealed class ArtPreviewWindowTests
@@ -44,7 +45,7 @@ public sealed class ArtPreviewWindowTests
             AssertHue(palette.Path, Pixel(preview.Path.Transform.Position + new Vector3(0.8f, 0.2f, 0f)), "path");
             AssertHue(palette.Grass, Pixel(preview.Path.Transform.Position + new Vector3(-3.5f, -0.05f, 0f)), "lawn");
             AssertHue(CharacterSkins.Enemy(1).Body, Pixel(Chest(preview.Enemies[1])), "an enemy's body");
-            AssertHue(Palette.Wood, Pixel(preview.Crate.Transform.Position + new Vector3(0f, 0.45f, 0f)), "the crate");
+            AssertHue(ArtPalette.Wood, Pixel(preview.Crate.Transform.Position + new Vector3(0f, 0.45f, 0f)), "the crate");
             Assert.True(Brightness(Pixel(Chest(preview.Player))) > 0.75f, "The chef's white jacket is not bright.");
         }
         finally

@@ -4,7 +4,7 @@ using Skillet.Animation;
 using Skillet.Diagnostics;
 using Skillet.Scenes;
 
-namespace PantryPanic.Tests.Content.Art;
+namespace Game.Tests.Content.Art;
 
 public sealed class CharacterClipsTests
 {

@@ -2,8 +2,9 @@ using PantryPanic.Content.Art;
 using Skillet;
 using Skillet.Rendering;
 using Skillet.Scenes;
+using ArtPalette = PantryPanic.Content.Art.Palette;
 
-namespace PantryPanic.Tests.Content.Art;
+namespace Game.Tests.Content.Art;
 
 public sealed class CharacterRigTests
 {
@@ -88,7 +89,7 @@ public sealed class CharacterRigTests
     [InlineData(CharacterAccessory.Helmet)]
     public void Parts_follow_the_rigs_own_bones_and_use_the_skins_colours(CharacterAccessory accessory)
     {
-        var skin = new CharacterSkin("Test", Palette.Danger, Palette.Warning, accessory);
+        var skin = new CharacterSkin("Test", ArtPalette.Danger, ArtPalette.Warning, accessory);
         var root = BuildCharacter(skin);
         var body = root.GetComponent<BodyRenderer>()!;
 
@@ -120,5 +121,20 @@ public sealed class CharacterRigTests
         var second = BuildCharacter(CharacterSkins.Enemy(2)).GetComponent<BodyRenderer>()!;
 
         Assert.Equal(first.SharedMaterials, second.SharedMaterials);
+    }
+
+    [Fact]
+    public void Every_bone_but_the_spine_and_neck_has_a_volume_and_unknown_bones_are_refused()
+    {
+        foreach (var (bone, _) in CharacterBones.Hierarchy)
+        {
+            var shape = CharacterRig.ShapeOf(bone);
+            if (bone is CharacterBones.Spine or CharacterBones.Neck)
+                Assert.Null(shape);
+            else
+                Assert.True(shape is { Radius: > 0f } s && s.Height >= 2f * s.Radius - 1e-4f, $"{bone} has no usable volume: {shape}.");
+        }
+        var error = Assert.Throws<ArgumentException>(() => CharacterRig.ShapeOf("Tail"));
+        Assert.Contains("Tail", error.Message);
     }
 }

@@ -3,7 +3,7 @@ using Skillet;
 using Skillet.Animation;
 using Skillet.Diagnostics;
 
-namespace PantryPanic.Tests.Content.Art;
+namespace Game.Tests.Content.Art;
 
 public sealed class EnemyAnimatorControllerTests
 {

@@ -2,7 +2,7 @@ using PantryPanic.Content.Art;
 using Skillet;
 using Skillet.Rendering;
 
-namespace PantryPanic.Tests.Content.Art;
+namespace Game.Tests.Content.Art;
 
 public sealed class EnvironmentArtTests
 {

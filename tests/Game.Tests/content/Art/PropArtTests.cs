@@ -6,7 +6,7 @@ using Skillet.Physics;
 using Skillet.Rendering;
 using Skillet.Scenes;
 
-namespace PantryPanic.Tests.Content.Art;
+namespace Game.Tests.Content.Art;
 
 public sealed class PropArtTests
 {

@@ -4,7 +4,7 @@ using Skillet;
 using Skillet.Physics;
 using Skillet.Scenes;
 
-namespace PantryPanic.Tests.Content.Art;
+namespace Game.Tests.Content.Art;
 
 public sealed class TrackGroundTests
 {
