@@ -44,9 +44,9 @@ public static partial class CharacterRig
         AddAccessory(body, bones[CharacterBones.Head], skin.Accessory);
 
         var shadow = bones[CharacterBones.Hips].SceneObject.AddComponent<BlobShadow>();
-        shadow.Radius = 0.5f;
+        shadow.Radius = 0.55f;
         shadow.FadeHeight = 6f;
-        shadow.Strength = 0.55f;
+        shadow.Strength = 0.7f;
         shadow.GroundHeight = root.Transform.Position.Y;
         return root;
     }
