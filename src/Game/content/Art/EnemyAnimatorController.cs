@@ -7,7 +7,7 @@ namespace PantryPanic.Content.Art;
 /// "Dance", "Win" and "Break", and ints "IdleAnimIndex" (0..2), "MoveAnimIndex" (0..2),
 /// "DanceAnimIndex" (0..1), "WinAnimIndex" (0..1). Each trigger is an any-state transition per clip,
 /// taken when its index parameter equals that clip's index, so the index chooses the variant.
-/// Starts in "Idle0". State names: the kind plus the index ("Move2"), and "Break".
+/// A trigger for the state already playing restarts it. Starts in "Idle0". State names: the kind plus the index ("Move2"), and "Break".
 /// </summary>
 public static class EnemyAnimatorController
 {
@@ -43,7 +43,7 @@ public static class EnemyAnimatorController
         AddVariants(controller, Dance, DanceAnimIndex, CharacterClips.Dances);
         AddVariants(controller, Win, WinAnimIndex, CharacterClips.Wins);
         var stagger = controller.AddState(Break, CharacterClips.Break);
-        controller.AddAnyStateTransition(stagger, BreakCrossfade, AnimatorCondition.Trigger(Break));
+        controller.AddAnyStateTransition(stagger, BreakCrossfade, AnimatorCondition.Trigger(Break)).CanTransitionToSelf = true;
         controller.DefaultState = controller.FindState(Idle + "0");
         return controller;
     }
@@ -53,7 +53,10 @@ public static class EnemyAnimatorController
         for (int i = 0; i < clips.Count; i++)
         {
             var state = controller.AddState(trigger + i, clips[i]);
-            controller.AddAnyStateTransition(state, Crossfade, AnimatorCondition.Trigger(trigger), AnimatorCondition.IntEquals(index, i));
+            // Restarting the playing state uses the trigger up; a trigger left pending would pull
+            // the enemy back later (an "Idle" sent in "Idle0" would fire again mid-run).
+            controller.AddAnyStateTransition(state, Crossfade, AnimatorCondition.Trigger(trigger), AnimatorCondition.IntEquals(index, i))
+                .CanTransitionToSelf = true;
         }
     }
 }

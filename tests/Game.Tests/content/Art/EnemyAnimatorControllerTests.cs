@@ -76,4 +76,22 @@ public sealed class EnemyAnimatorControllerTests
 
         Assert.Equal("Idle0", animator.CurrentState?.Name);
     }
+
+    [Fact]
+    public void An_idle_sent_while_already_idling_does_not_pull_a_running_enemy_back()
+    {
+        var (engine, animator) = BuildEnemy();
+        animator.SetInteger(EnemyAnimatorController.IdleAnimIndex, 0);
+        animator.SetTrigger(EnemyAnimatorController.Idle);
+        engine.Step(1f / 60f);
+        Assert.False(animator.IsTriggerSet(EnemyAnimatorController.Idle));
+
+        for (int i = 0; i < 20; i++)
+            engine.Step(1f / 60f);
+        animator.SetTrigger(EnemyAnimatorController.Move);
+        for (int i = 0; i < 60; i++)
+            engine.Step(1f / 60f);
+
+        Assert.Equal("Move0", animator.CurrentState?.Name);
+    }
 }
