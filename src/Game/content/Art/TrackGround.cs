@@ -91,9 +91,10 @@ public static partial class TrackGround
         ArtShapes.Place(ArtShapes.Box, Vector3.Zero, Vector3.One, palette.Path),
         ArtShapes.Place(ArtShapes.Box, new Vector3(-0.47f, 0.03f, 0f), new Vector3(0.07f, 1f, 1f), palette.PathEdge),
         ArtShapes.Place(ArtShapes.Box, new Vector3(0.47f, 0.03f, 0f), new Vector3(0.07f, 1f, 1f), palette.PathEdge),
-        // Stepping tiles down the middle, two per block.
-        ArtShapes.Place(ArtShapes.Box, new Vector3(-0.12f, 0.5f, -0.22f), new Vector3(0.2f, 0.04f, 0.3f), Color.Lerp(palette.Path, Color.White, 0.45f)),
-        ArtShapes.Place(ArtShapes.Box, new Vector3(0.14f, 0.5f, 0.24f), new Vector3(0.2f, 0.04f, 0.3f), Color.Lerp(palette.Path, Color.White, 0.45f)),
+        // Stepping tiles down the middle, two per block, only a hair proud of the path so splats
+        // (drawn a centimetre toward the camera) still cover them.
+        ArtShapes.Place(ArtShapes.Box, new Vector3(-0.12f, 0.4815f, -0.22f), new Vector3(0.2f, 0.04f, 0.3f), Color.Lerp(palette.Path, Color.White, 0.45f)),
+        ArtShapes.Place(ArtShapes.Box, new Vector3(0.14f, 0.4815f, 0.24f), new Vector3(0.2f, 0.04f, 0.3f), Color.Lerp(palette.Path, Color.White, 0.45f)),
     ]);
 
     private static Skillet.Rendering.MeshData LawnMesh(BiomePalette palette) => ArtMeshCache.Get($"LawnBlock/{palette.Name}", () =>

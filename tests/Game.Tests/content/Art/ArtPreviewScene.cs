@@ -73,6 +73,9 @@ internal sealed class ArtPreviewScene
         FoodArt.Build(level, FoodKind.Apple, new Vector3(1.1f, 0.25f, 1f));
         FoodArt.Build(level, FoodKind.Bomb, new Vector3(-2.3f, 0.25f, 4.5f));
 
+        SplatArt.Build(level, FoodKind.Egg, new Vector3(0.4f, 0f, 5f), Vector3.UnitY, 1.5f, 30f);
+        SplatArt.Build(level, FoodKind.Apple, new Vector3(-0.9f, 0f, 3.6f), Vector3.UnitY, 1.2f, 110f);
+        SplatArt.Build(level, FoodKind.Potato, new Vector3(1.3f, 0f, 9.5f), Vector3.UnitY, 1.3f, 200f);
         foreach (var item in Scenery)
             SceneryArt.Build(level, item, biome);
 
