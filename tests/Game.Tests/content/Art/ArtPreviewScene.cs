@@ -76,6 +76,7 @@ internal sealed class ArtPreviewScene
         SplatArt.Build(level, FoodKind.Egg, new Vector3(0.4f, 0f, 5f), Vector3.UnitY, 1.5f, 30f);
         SplatArt.Build(level, FoodKind.Apple, new Vector3(-0.9f, 0f, 3.6f), Vector3.UnitY, 1.2f, 110f);
         SplatArt.Build(level, FoodKind.Potato, new Vector3(1.3f, 0f, 9.5f), Vector3.UnitY, 1.3f, 200f);
+        PondArt.Build(level, new Vector3(6f, -TrackGround.LawnDrop, 16f), 2.6f, biome);
         foreach (var item in Scenery)
             SceneryArt.Build(level, item, biome);
 

@@ -124,4 +124,18 @@ public sealed class PropArtTests
         Assert.Same(first.SharedMaterial, second.SharedMaterial);
         Assert.NotSame(first.DrawnMesh, candy.DrawnMesh);
     }
+
+    [Fact]
+    public void The_pond_has_a_surface_over_a_darker_body_and_refuses_a_bad_radius()
+    {
+        var level = NewLevel(out _);
+        var pond = PondArt.Build(level, Vector3.Zero, 3f, biome: 1);
+
+        var top = pond.Transform.Find("Top")!;
+        var bottom = pond.Transform.Find("Bottom")!;
+        Assert.True(top.Position.Y > bottom.Position.Y);
+        Assert.Equal(6f, bottom.LocalScale.X, 4);
+        Assert.NotSame(top.SceneObject.GetComponent<MeshRenderer>()!.SharedMaterial, bottom.SceneObject.GetComponent<MeshRenderer>()!.SharedMaterial);
+        Assert.Throws<ArgumentOutOfRangeException>(() => PondArt.Build(level, Vector3.Zero, float.NaN));
+    }
 }
