@@ -1,6 +1,7 @@
 using System.Numerics;
 using Skillet.Mathematics;
 using Skillet.Physics;
+using Skillet.Rendering;
 using Skillet.Scenes;
 using Skillet.Splines;
 
@@ -60,7 +61,7 @@ public static partial class TrackGround
         return root;
     }
 
-    private static SceneObject AddBlock(Transform parent, string name, Skillet.Rendering.MeshData mesh, Vector3 position, Quaternion rotation, Vector3 size)
+    private static SceneObject AddBlock(Transform parent, string name, MeshData mesh, Vector3 position, Quaternion rotation, Vector3 size)
     {
         var block = parent.SceneObject.CreateChild(name);
         block.Tag = GroundTag;
@@ -86,7 +87,7 @@ public static partial class TrackGround
         AddBlock(parent, "Floor", FloorMesh(palette), center, Quaternion.Identity, size);
     }
 
-    private static Skillet.Rendering.MeshData PathMesh(BiomePalette palette) => ArtMeshCache.Get($"PathBlock/{palette.Name}", () =>
+    private static MeshData PathMesh(BiomePalette palette) => ArtMeshCache.Get($"PathBlock/{palette.Name}", () =>
     [
         ArtShapes.Place(ArtShapes.Box, Vector3.Zero, Vector3.One, palette.Path),
         ArtShapes.Place(ArtShapes.Box, new Vector3(-0.47f, 0.03f, 0f), new Vector3(0.07f, 1f, 1f), palette.PathEdge),
@@ -97,9 +98,9 @@ public static partial class TrackGround
         ArtShapes.Place(ArtShapes.Box, new Vector3(0.14f, 0.4815f, 0.24f), new Vector3(0.2f, 0.04f, 0.3f), Color.Lerp(palette.Path, Color.White, 0.45f)),
     ]);
 
-    private static Skillet.Rendering.MeshData LawnMesh(BiomePalette palette) => ArtMeshCache.Get($"LawnBlock/{palette.Name}", () =>
+    private static MeshData LawnMesh(BiomePalette palette) => ArtMeshCache.Get($"LawnBlock/{palette.Name}", () =>
         [ArtShapes.Place(ArtShapes.Box, Vector3.Zero, Vector3.One, palette.Grass)]);
 
-    private static Skillet.Rendering.MeshData FloorMesh(BiomePalette palette) => ArtMeshCache.Get($"Floor/{palette.Name}", () =>
+    private static MeshData FloorMesh(BiomePalette palette) => ArtMeshCache.Get($"Floor/{palette.Name}", () =>
         [ArtShapes.Place(ArtShapes.Box, Vector3.Zero, Vector3.One, palette.GrassDark)]);
 }
