@@ -50,6 +50,31 @@ public sealed partial class DemoRunTests : IDisposable
     }
 
     [Fact]
+    public void Taps_on_the_render_demos_button_count_on_its_label_and_a_drag_sets_the_slider()
+    {
+        var engine = new Engine { RethrowHookExceptions = true };
+        var finger = EngineSetup.ForHeadless(engine).ScriptedPointer!;
+        engine.Scenes.Register(RenderDemo.Name, RenderDemo.Build);
+        engine.Scenes.LoadSceneAsync(RenderDemo.Name);
+        engine.Step(1f / 60f);
+        foreach (var canvas in engine.Scenes.FindAll<Skillet.UI.Canvas>())
+            canvas.Layout();
+        var label = engine.Scenes.FindAll<Skillet.UI.Graphics.TextLabel>().Single(l => l.Name == RenderDemo.ButtonLabelName);
+        var slider = engine.FindFirst<Skillet.UI.Controls.Slider>()!;
+        var button = label.RectTransform.ParentRect!.ScreenRect.Center;
+        var track = slider.GetComponent<Skillet.UI.RectTransform>()!.ScreenRect;
+        Assert.Equal("TAP ME", label.Text);
+
+        finger.Tap(button).Hold(1).Tap(button).Hold(1);
+        finger.Drag(new System.Numerics.Vector2(track.X + 2f, track.Center.Y), new System.Numerics.Vector2(track.X + track.Width * 0.75f, track.Center.Y), frames: 6);
+        for (int i = 0; i < 20; i++)
+            engine.Step(1f / 60f);
+
+        Assert.Equal("TAPPED 2×", label.Text);
+        Assert.Equal(0.75f, slider.Value, 2);
+    }
+
+    [Fact]
     public void The_heavy_shake_key_moves_the_main_camera_off_its_virtual_camera_for_a_moment()
     {
         var engine = new Engine { RethrowHookExceptions = true };
