@@ -13,6 +13,9 @@ namespace PantryPanic.App;
 /// <summary>Builds the engine and the game (or a demo), runs the frame loop as the options say, and reports the run.</summary>
 public sealed class GameLauncher(TextWriter output, TextWriter error)
 {
+    /// <summary>The play area's shape (9:16); --width and --height size the window around it.</summary>
+    public const float PortraitAspect = 9f / 16f;
+
     public int Run(LaunchOptions options)
     {
         string levelsDirectory = Path.GetFullPath(options.LevelsDir ?? LevelCatalog.DefaultDirectory);
@@ -72,6 +75,7 @@ public sealed class GameLauncher(TextWriter output, TextWriter error)
             FixedStep = options.FixedStep,
             Width = options.Width,
             Height = options.Height,
+            PlayAreaAspect = PortraitAspect,
             ScreenshotPath = options.Screenshot is { } shot ? Path.GetFullPath(shot) : null,
             Title = demo is null ? "Pantry Panic" : $"Pantry Panic · {demo.Name} demo",
         };

@@ -89,6 +89,28 @@ public sealed class WindowRunTests : IDisposable
         Assert.True(File.Exists(Path.Combine(_folder.Path, "save.json")), "Closing the window did not save.");
     }
 
+    [SkippableFact]
+    public void A_square_window_letterboxes_the_portrait_play_area_and_the_screenshot_keeps_it()
+    {
+        Skip.IfNot(WindowHost.CanOpenWindow(out var reason), reason);
+        string shot = Path.Combine(_folder.Path, "square.png");
+
+        var run = GameRun.AsProcess("--demo", "render", "--width", "960", "--height", "960", "--frames", "3", "--fixed-step", "--screenshot", shot, "--save-dir", _folder.Path);
+
+        Assert.True(run.ExitCode == 0, $"Exit {run.ExitCode}: {run.Output}{run.Error}");
+        var image = Raylib.LoadImage(shot);
+        try
+        {
+            Assert.Equal((540, 960), (image.Width, image.Height));
+            var corner = Raylib.GetImageColor(image, 2, 2);
+            AssertClose(DemoPalette.Sky, Color.FromBytes(corner.R, corner.G, corner.B), 0.03f);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
     private static (Engine Engine, Skillet.Scenes.SceneObject Cylinder, TextLabel Label) StepRenderDemoHeadless()
     {
         var engine = new Engine { RethrowHookExceptions = true };

@@ -64,7 +64,7 @@ public sealed class WindowHost : IGameHost
         }
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(180, 320);
-        float playAspect = (float)options.Width / options.Height;
+        float playAspect = options.PlayAreaAspect is > 0f and < float.PositiveInfinity ? options.PlayAreaAspect : (float)options.Width / options.Height;
         try
         {
             using var renderer = new RaylibRenderer(engine);
