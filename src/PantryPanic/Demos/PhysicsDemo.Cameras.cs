@@ -19,9 +19,9 @@ public static partial class PhysicsDemo
         var brain = main.AddComponent<CameraBrain>();
         brain.BlendDuration = 1.2f;
 
-        var overview = VirtualView(scene, "Overview", 52f);
-        overview.Transform.Position = new Vector3(-3f, 5.5f, -5.5f);
-        overview.Transform.LookAt(new Vector3(-0.5f, 0.2f, 3.5f));
+        var overview = VirtualView(scene, "Overview", 58f);
+        overview.Transform.Position = new Vector3(-1.5f, 9f, -8.5f);
+        overview.Transform.LookAt(new Vector3(-0.5f, 0f, 2.2f));
 
         var chase = VirtualView(scene, "Runner Chase", 55f);
         var chaseRig = chase.SceneObject.AddComponent<FollowAndLook>();
