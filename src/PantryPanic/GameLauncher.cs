@@ -54,9 +54,9 @@ public sealed class GameLauncher(TextWriter output, TextWriter error)
             EngineSetup.ForWindow(engine, store.Store);
         engine.Services.Add(new AnalyticsReportLog(saveFolder, engine.Log));
 
-        if (demo is not null)
+        if (demo?.Build is { } buildDemo)
         {
-            engine.Scenes.Register(demo.Name, demo.Build);
+            engine.Scenes.Register(demo.Name, buildDemo);
             engine.Scenes.LoadSceneAsync(demo.Name);
         }
         else
@@ -94,7 +94,7 @@ public sealed class GameLauncher(TextWriter output, TextWriter error)
             frames = host.FramesRun;
         }
 
-        string where = demo is not null
+        string where = demo?.Build is not null
             ? demo.Summarise?.Invoke(engine) ?? $"the {demo.Name} demo"
             : engine.FindFirst<LevelManager>() is { } levelManager
                 ? $"level {levelManager.Level}, {levelManager.LevelState}"

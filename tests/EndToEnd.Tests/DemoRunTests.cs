@@ -31,6 +31,15 @@ public sealed partial class DemoRunTests : IDisposable
     }
 
     [Fact]
+    public void The_shell_demo_plays_the_games_own_scenes_from_the_loading_screen()
+    {
+        var run = GameRun.InProcess("--headless", "--demo", "shell", "--frames", "90", "--fixed-step", "--save-dir", _saves.Path);
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.Matches(@"^The shell demo ran 90 frames headless .*: level 1, \w+, 0 errors\.", run.Output);
+    }
+
+    [Fact]
     public void Five_seconds_of_the_physics_demo_knock_the_stack_over_stand_the_ragdoll_up_and_light_the_pads()
     {
         var run = GameRun.InProcess("--headless", "--demo", "physics", "--frames", "300", "--fixed-step", "--save-dir", _saves.Path);
