@@ -1,0 +1,6 @@
+using System.Numerics;
+
+namespace Skillet.Physics;
+
+/// <summary>One point of a contact. <see cref="Separation"/> is negative while the shapes overlap.</summary>
+public readonly record struct ContactPoint(Vector3 Point, Vector3 Normal, float Separation);

@@ -1,0 +1,44 @@
+using Jitter2.Dynamics;
+using Skillet.Scenes;
+
+namespace Skillet.Physics;
+
+/// <summary>What kind of thing a Jitter body stands for.</summary>
+internal enum BodyRole
+{
+    /// <summary>Colliders of one object without a rigid body; teleported when the object moves.</summary>
+    Static,
+
+    /// <summary>A <see cref="Physics.Rigidbody"/>: dynamic, or kinematic following its transform by velocity.</summary>
+    Rigidbody,
+
+    /// <summary>A character controller's capsule: kinematic, following its transform by velocity.</summary>
+    Mover,
+}
+
+/// <summary>One Jitter body and the scene object it belongs to; the object receives the contact hooks.</summary>
+internal sealed class PhysicsBody(int id, RigidBody jitter, SceneObject owner, BodyRole role)
+{
+    public int Id { get; } = id;
+
+    public RigidBody Jitter { get; } = jitter;
+
+    public SceneObject Owner { get; } = owner;
+
+    public BodyRole Role { get; } = role;
+
+    public Rigidbody? Rigidbody { get; init; }
+
+    public List<Collider> Colliders { get; } = [];
+
+    /// <summary>Transform version right after the last pose sync; a different value means someone moved it.</summary>
+    public int SyncedVersion { get; set; } = -1;
+
+    /// <summary>Depth in the hierarchy: poses are written parents first.</summary>
+    public int Depth { get; init; }
+
+    public bool Removed { get; set; }
+
+    /// <summary>Velocity going into the current step: what a contact's relative velocity is measured from.</summary>
+    public System.Numerics.Vector3 VelocityBeforeStep { get; set; }
+}

@@ -1,0 +1,59 @@
+using System.Numerics;
+using Jitter2.Collision;
+using Jitter2.LinearMath;
+
+namespace Skillet.Physics;
+
+public sealed partial class PhysicsWorld
+{
+    /// <summary>
+    /// Also report contacts where a kinematic body touches a static collider or another kinematic body.
+    /// The solver makes no contacts for such pairs (nothing there can be pushed), so by default they
+    /// raise no hooks; with this on, each kinematic body's colliders are tested for overlaps every step.
+    /// </summary>
+    public bool ReportKinematicContacts { get; set; }
+
+    private void CollectKinematicContacts(long step)
+    {
+        foreach (var body in _movingBodies)
+        {
+            if (body.Role != BodyRole.Rigidbody || !body.Rigidbody!.IsKinematic)
+                continue;
+            foreach (var collider in body.Colliders)
+            {
+                if (!collider.IsTrigger)
+                    CollectKinematicContacts(body, collider, step);
+            }
+        }
+    }
+
+    private void CollectKinematicContacts(PhysicsBody body, Collider collider, long step)
+    {
+        var shape = collider.BodyShape!;
+        var bounds = shape.WorldBoundingBox;
+        var margin = new JVector(ContactOffset);
+        var box = new JBoundingBox(bounds.Min - margin, bounds.Max + margin);
+        _candidates.Clear();
+        var sink = new ProxySink(_candidates);
+        _world.DynamicTree.Query(ref sink, in box);
+        var jitter = body.Jitter;
+        foreach (var proxy in _candidates)
+        {
+            if (!TryGetCollider(proxy, out var other) || other.IsTrigger || other is CharacterController || !MayInteract(collider, other))
+                continue;
+            var otherBody = other.Body!;
+            if (otherBody.Role == BodyRole.Mover)
+                continue;
+            if (otherBody.Role == BodyRole.Rigidbody && (!otherBody.Rigidbody!.IsKinematic || otherBody.Id < body.Id))
+                continue;
+            var otherJitter = otherBody.Jitter;
+            if (!NarrowPhase.MprEpa(shape, other.BodyShape!, jitter.Orientation, otherJitter.Orientation, jitter.Position, otherJitter.Position,
+                    out var pointA, out var pointB, out var normal, out float depth))
+                continue;
+            var pair = PairFor(body, otherBody, collider, other, step);
+            var fromBody = normal.LengthSquared() > 1e-12f ? Vector3.Normalize(normal.ToNumerics()) : Vector3.UnitY;
+            pair.Points.Add(new ContactPoint(((pointA + pointB) * 0.5f).ToNumerics(), pair.A == body ? fromBody : -fromBody, -depth));
+        }
+        _candidates.Clear();
+    }
+}

@@ -1,0 +1,8 @@
+namespace Skillet.Physics.Ragdolls;
+
+public enum RagdollShapeKind
+{
+    Box,
+    Sphere,
+    Capsule,
+}

@@ -1,0 +1,54 @@
+using System.Numerics;
+using Skillet.Physics;
+
+namespace Skillet.Tests.Physics;
+
+public sealed class DeterminismTests
+{
+    private static List<Vector3> RunPile()
+    {
+        var fixture = new PhysicsFixture();
+        fixture.Ground();
+        var bodies = new List<Rigidbody>();
+        for (int i = 0; i < 30; i++)
+        {
+            var position = new Vector3((i % 5) * 0.55f - 1f, 0.5f + i / 5 * 0.6f, (i % 3) * 0.3f);
+            var crate = i % 2 == 0
+                ? fixture.Box($"Crate{i}", position, new Vector3(0.5f, 0.5f, 0.5f), dynamic: true)
+                : fixture.Ball($"Ball{i}", position, radius: 0.25f);
+            bodies.Add(crate.GetComponent<Rigidbody>()!);
+        }
+        bodies[0].AddForce(new Vector3(3f, 0f, 1f), ForceMode.Impulse);
+        fixture.Step(150);
+        return bodies.Select(b => b.Transform.Position).ToList();
+    }
+
+    private static List<Vector3> RunRagdollFall()
+    {
+        var rig = new RagdollFixture();
+        var puppet = rig.Builder().Build();
+        rig.Physics.Step(2);
+        puppet.PinWeight = 0.2f;
+        puppet.MuscleWeight = 0f;
+        foreach (var muscle in puppet.Muscles)
+            muscle.Rigidbody.AddForce(new Vector3(1f, 2f, 3f), ForceMode.Impulse);
+        rig.Physics.Step(120);
+        return puppet.Muscles.Select(m => m.Transform.Position).ToList();
+    }
+
+    [Fact]
+    public void A_ragdoll_thrown_the_same_way_falls_exactly_the_same_way()
+    {
+        Assert.Equal(RunRagdollFall(), RunRagdollFall());
+    }
+
+    [Fact]
+    public void The_same_scene_stepped_the_same_way_ends_in_exactly_the_same_poses()
+    {
+        var first = RunPile();
+        var second = RunPile();
+
+        Assert.Equal(first, second);
+        Assert.Contains(first, p => p.Y < 0.5f);
+    }
+}
