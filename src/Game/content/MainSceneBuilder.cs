@@ -14,6 +14,12 @@ public static class MainSceneBuilder
     public static void Build(Scene scene, IReadOnlyList<LevelSceneData> levels)
     {
         var managers = scene.CreateObject("Managers");
+        var hapticManager = managers.CreateChild("HapticManager").AddComponent<HapticManager>();
+        var effectsManager = managers.CreateChild("EffectsManager").AddComponent<EffectsManager>();
+        var inputManager = managers.CreateChild("InputManager").AddComponent<InputManager>();
+        var miniGameController = managers.CreateChild("MiniGameController").AddComponent<MiniGameController>();
+        var progressSystem = managers.CreateChild("IngredientsProgressSystem").AddComponent<IngredientsProgressSystem>();
+        progressSystem._bullets = IngredientUnlockOrder.Create();
         var levelManager = managers.CreateChild("LevelManager").AddComponent<LevelManager>();
         var scoreManager = managers.CreateChild("ScoreManager").AddComponent<ScoreManager>();
         var resourceController = managers.CreateChild("ResourceController").AddComponent<ResourceController>();
@@ -26,7 +32,15 @@ public static class MainSceneBuilder
         var levelSystem = levelSystemObject.AddComponent<LevelSystem>();
         levelSystem.levels = [.. levels];
 
+        var (uiHub, inputPanel) = HubInterfaceBuilder.Build(scene);
+
         var hub = scene.CreateObject("Hub").AddComponent<HubBehaviour>();
+        hub._hapticManager = hapticManager;
+        hub._effectsManager = effectsManager;
+        hub._inputManager = inputManager;
+        hub._uiHubBehaviour = uiHub;
+        hub._miniGameController = miniGameController;
+        hub._ingredientsProgressSystem = progressSystem;
         hub._levelSystem = levelSystem;
         hub._levelManager = levelManager;
         hub._scoreManager = scoreManager;
@@ -37,7 +51,7 @@ public static class MainSceneBuilder
 
         var context = scene.CreateObject("SceneContext");
         context.AddComponent<BootstrapInstaller>();
-        context.AddComponent<MainInstaller>();
+        context.AddComponent<MainInstaller>().InputPanel = inputPanel;
     }
 
     // The console starts hidden; a four-second hold on its switch shows it.

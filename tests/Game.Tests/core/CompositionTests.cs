@@ -39,7 +39,7 @@ public sealed class CompositionTests
         NeedsManagers inLevel = null!;
         _game.Engine.Scenes.Register("Level 1", scene =>
         {
-            scene.CreateObject("SceneContext").AddComponent<LevelSceneContext>();
+            LevelSceneBuilder.Build(scene, TestCourses.Straight("Level 1"));
             inLevel = scene.CreateObject("Probe").AddComponent<NeedsManagers>();
         }, parentContextScene: GameScenes.MainScene);
 
@@ -84,6 +84,6 @@ public sealed class CompositionTests
 
         var failure = Assert.Throws<InjectionException>(() => _game.Engine.Scenes.LoadScene("HalfHub"));
 
-        Assert.Contains("_levelSystem is not set", failure.Message);
+        Assert.Contains("_hapticManager is not set", failure.Message);
     }
 }
