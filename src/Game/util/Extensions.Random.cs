@@ -1,4 +1,5 @@
 using System.Numerics;
+using Skillet.Physics;
 using Skillet.Random;
 
 public static partial class Extensions

@@ -27,6 +27,13 @@ public class Camera : Component
     /// <summary>Higher depth draws later (on top).</summary>
     public float Depth { get; set; }
 
+    /// <summary>Layers this camera draws, one bit per layer (all by default).</summary>
+    public int CullingMask { get; set; } = -1;
+
+    protected internal override void OnEnable() => RenderWorld.Of(Engine).Cameras.Add(this);
+
+    protected internal override void OnDisable() => RenderWorld.Of(Engine).Cameras.Remove(this);
+
     public Screen Screen => Engine.Screen;
 
     public float Aspect => Screen.Aspect;
@@ -104,26 +111,14 @@ public class Camera : Component
     /// <summary>The enabled camera tagged "MainCamera" in the loaded scenes, if any.</summary>
     public static Camera? FindMain(Engine engine)
     {
-        var cameras = SearchBuffer ??= [];
-        try
+        var cameras = RenderWorld.Of(engine).Cameras;
+        for (int i = 0; i < cameras.Count; i++)
         {
-            engine.Scenes.FindAll(cameras);
-            foreach (var camera in cameras)
-            {
-                if (camera.SceneObject.CompareTag(Tags.MainCamera) && camera.IsActiveAndEnabled)
-                    return camera;
-            }
-            return null;
+            if (cameras[i].SceneObject.CompareTag(Tags.MainCamera))
+                return cameras[i];
         }
-        finally
-        {
-            cameras.Clear();
-        }
+        return null;
     }
-
-    /// <summary>Reused by <see cref="FindMain"/>, which the camera rig may call every frame.</summary>
-    [ThreadStatic]
-    private static List<Camera>? SearchBuffer;
 }
 
 /// <summary>A half-line from an origin along a unit direction.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Skillet.Physics;
 using Skillet.Random;
 
 namespace Game.Tests.Util;

@@ -1,0 +1,153 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Skillet.Rendering.RaylibBackend;
+
+namespace Skillet.Hosting;
+
+/// <summary>
+/// Runs the game in a native window: resizable, the portrait play area letterboxed inside it,
+/// vertical sync at the engine's target frame rate (60 by default), F11 toggles fullscreen, F12
+/// saves a screenshot, closing the window quits cleanly (the engine's quitting listeners save).
+/// </summary>
+public sealed class WindowHost : IGameHost
+{
+    private const float FixedFrameSeconds = 1f / 60f;
+
+    // A hitch (debugger, window drag) must not feed the simulation one enormous step.
+    private const float LongestFrameSeconds = 0.1f;
+
+    /// <summary>Where F12 screenshots go when the user has no pictures folder (default: the current folder).</summary>
+    public string? FallbackScreenshotFolder { get; init; }
+
+    /// <summary>The renderer while a run is going on (null before and after).</summary>
+    public RaylibRenderer? Renderer { get; private set; }
+
+    /// <summary>Whether a window can be opened here. Without a display raylib would kill the process instead of failing.</summary>
+    public static bool CanOpenWindow(out string reason)
+    {
+        if (OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
+        {
+            if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+                && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            {
+                reason = "No display: DISPLAY is not set. Run with --headless, or under a virtual screen (xvfb-run -a -s \"-screen 0 1280x1024x24\").";
+                return false;
+            }
+        }
+        reason = "";
+        return true;
+    }
+
+    public int Run(Engine engine, HostOptions options)
+    {
+        if (!CanOpenWindow(out var reason))
+        {
+            engine.Log.Error(reason);
+            return 1;
+        }
+        if (options.Width <= 0 || options.Height <= 0)
+        {
+            engine.Log.Error($"The window size {options.Width}×{options.Height} is not valid; both sides must be positive.");
+            return 2;
+        }
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            engine.Log.Error("The window could not be opened (OpenGL 3.3 is required).");
+            return 1;
+        }
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(180, 320);
+        float playAspect = (float)options.Width / options.Height;
+        try
+        {
+            using var renderer = new RaylibRenderer(engine);
+            Renderer = renderer;
+            var previousDrawing = engine.Drawing;
+            engine.Drawing = renderer;
+            try
+            {
+                RunLoop(engine, options, renderer, playAspect);
+                if (options.ScreenshotPath is { } path)
+                {
+                    // Draw the final state once more, without stepping, and keep it.
+                    renderer.RequestScreenshot(path);
+                    renderer.Run();
+                }
+            }
+            finally
+            {
+                engine.Quit();
+                engine.Drawing = previousDrawing;
+                Renderer = null;
+            }
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+        return 0;
+    }
+
+    private void RunLoop(Engine engine, HostOptions options, RaylibRenderer renderer, float playAspect)
+    {
+        var clock = Stopwatch.StartNew();
+        double steppedSeconds = 0;
+        int frames = 0;
+        while (!Raylib.WindowShouldClose() && !engine.IsQuitting)
+        {
+            Raylib.SetTargetFPS(engine.Time.TargetFrameRate > 0 ? engine.Time.TargetFrameRate : 60);
+            UpdateScreen(engine, playAspect);
+            float delta = options.FixedStep || frames == 0 ? FixedFrameSeconds : MathF.Min(Raylib.GetFrameTime(), LongestFrameSeconds);
+            engine.Step(delta);
+            steppedSeconds += delta;
+            frames++;
+            HandleKeys(renderer);
+            if (options.Frames is { } maxFrames && frames >= maxFrames)
+                break;
+            double elapsed = options.FixedStep ? steppedSeconds : clock.Elapsed.TotalSeconds;
+            if (options.Seconds is { } maxSeconds && elapsed >= maxSeconds)
+                break;
+            if (options.ShouldStop?.Invoke() == true)
+                break;
+        }
+    }
+
+    private static void UpdateScreen(Engine engine, float playAspect)
+    {
+        var screen = engine.Screen;
+        screen.FitPlayArea(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), playAspect);
+        screen.Dpi = MonitorDpi();
+    }
+
+    /// <summary>Pixels per inch of the current monitor when it reports a plausible physical size, else 96.</summary>
+    private static float MonitorDpi()
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        int millimetres = Raylib.GetMonitorPhysicalWidth(monitor);
+        int pixels = Raylib.GetMonitorWidth(monitor);
+        if (millimetres <= 0 || pixels <= 0)
+            return Rendering.Screen.DefaultDpi;
+        float dpi = pixels / (millimetres / 25.4f);
+        return dpi is >= 50f and <= 800f ? dpi : Rendering.Screen.DefaultDpi;
+    }
+
+    private void HandleKeys(RaylibRenderer renderer)
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+            Raylib.ToggleBorderlessWindowed();
+        if (Raylib.IsKeyPressed(KeyboardKey.F12))
+            renderer.RequestScreenshot(NextScreenshotPath());
+    }
+
+    private string NextScreenshotPath()
+    {
+        var folder = Environment.GetFolderPath(Environment.SpecialFolder.MyPictures);
+        if (string.IsNullOrEmpty(folder) || !Directory.Exists(folder))
+            folder = FallbackScreenshotFolder ?? Directory.GetCurrentDirectory();
+        return Path.Combine(folder, $"PantryPanic-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
+    }
+}

@@ -1,0 +1,49 @@
+using System.Numerics;
+using Skillet.Mathematics;
+
+namespace Skillet.Rendering;
+
+public static partial class MeshShapes
+{
+    /// <summary>
+    /// One mesh from several placed parts, each tinted into the vertex colours (low-poly props built
+    /// from primitives). A part's <see cref="MeshPart.Slot"/> chooses its sub-mesh (material slot).
+    /// </summary>
+    public static MeshData Merge(string name, IReadOnlyList<MeshPart> parts)
+    {
+        if (parts.Count == 0)
+            throw new ArgumentException($"Mesh '{name}' needs at least one part.", nameof(parts));
+        int slots = 0;
+        foreach (var part in parts)
+            slots = Math.Max(slots, part.Slot + 1);
+
+        var builder = new MeshBuilder();
+        for (int slot = 0; slot < slots; slot++)
+        {
+            foreach (var part in parts)
+            {
+                if (part.Slot == slot)
+                    AppendPart(builder, part);
+            }
+            builder.EndSubMesh();
+        }
+        return builder.Build(name);
+    }
+
+    private static void AppendPart(MeshBuilder builder, MeshPart part)
+    {
+        var mesh = part.Mesh;
+        Matrix4x4.Invert(part.Placement, out var inverse);
+        var normalMatrix = Matrix4x4.Transpose(inverse);
+        int first = builder.VertexCount;
+        for (int i = 0; i < mesh.VertexCount; i++)
+        {
+            var position = Vector3.Transform(mesh.Positions[i], part.Placement);
+            var normal = Vector3.TransformNormal(mesh.Normals[i], normalMatrix);
+            builder.AddVertex(position, normal, mesh.Uvs[i], mesh.Colors[i] * part.Color);
+        }
+        var indices = mesh.Indices;
+        for (int i = 0; i < indices.Length; i += 3)
+            builder.AddTriangle(first + indices[i], first + indices[i + 1], first + indices[i + 2]);
+    }
+}

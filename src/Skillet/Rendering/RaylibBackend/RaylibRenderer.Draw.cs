@@ -1,0 +1,161 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Skillet.Rendering.RaylibBackend;
+
+public sealed partial class RaylibRenderer
+{
+    private static readonly Vector4 FullUv = new(0f, 0f, 1f, 1f);
+
+    // Model matrices (raylib layout) of one instanced group; grows once.
+    private Matrix4x4[] _instances = new Matrix4x4[64];
+
+    /// <summary>Solid items in their sorted order; runs sharing mesh, material and no tint go out as one instanced draw.</summary>
+    private void DrawOpaque(DrawList list)
+    {
+        int count = list.OpaqueCount;
+        for (int start = 0; start < count;)
+        {
+            ref readonly var first = ref list.GetOpaque(start);
+            int end = start + 1;
+            if (CanInstance(in first))
+            {
+                while (end < count && SameGroup(in first, in list.GetOpaque(end)))
+                    end++;
+            }
+            if (end - start == 1)
+                DrawMesh(in first);
+            else
+                DrawInstanced(list, start, end);
+            start = end;
+        }
+    }
+
+    private static bool CanInstance(in DrawItem item) =>
+        item.Kind == DrawKind.Mesh && item.Texture is null && !item.DoubleSided && item.Tint == Mathematics.Color.White;
+
+    private static bool SameGroup(in DrawItem first, in DrawItem other) =>
+        ReferenceEquals(first.Mesh, other.Mesh) && first.SubMesh == other.SubMesh
+        && ReferenceEquals(first.Material, other.Material) && CanInstance(in other);
+
+    private unsafe void DrawInstanced(DrawList list, int start, int end)
+    {
+        int count = end - start;
+        if (_instances.Length < count)
+            _instances = new Matrix4x4[Math.Max(count, _instances.Length * 2)];
+        for (int i = 0; i < count; i++)
+            _instances[i] = RaylibConvert.ToRaylib(list.GetOpaque(start + i).World);
+        ref readonly var first = ref list.GetOpaque(start);
+        var mesh = _meshes.Get(first.Mesh!, first.SubMesh);
+        _instancedShader.SetSurface(first.Material, first.Tint, first.UvRect);
+        _instancedShader.Material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(first.Material.BaseMap);
+        Raylib.DrawMeshInstanced(mesh, _instancedShader.Material, _instances, count);
+    }
+
+    private unsafe void DrawMesh(in DrawItem item)
+    {
+        var mesh = _meshes.Get(item.Mesh!, item.SubMesh);
+        _shader.SetSurface(item.Material, item.Tint, item.UvRect);
+        _shader.Material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(item.Texture ?? item.Material.BaseMap);
+        if (item.DoubleSided)
+            Rlgl.DisableBackfaceCulling();
+        Raylib.DrawMesh(mesh, _shader.Material, RaylibConvert.ToRaylib(item.World));
+        if (item.DoubleSided)
+            Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>Camera-facing quads through raylib's batch, with the lit program in unlit mode (so fog still applies).</summary>
+    private void DrawParticles(ParticleSystem system, Material material, in ViewState view)
+    {
+        var particles = system.Particles;
+        if (particles.Length == 0)
+            return;
+        BeginBatch(material, system.Texture ?? ProceduralTextures.SoftDot);
+        Rlgl.Begin(DrawMode.Quads);
+        var right = view.Right;
+        var up = view.Up;
+        foreach (ref readonly var p in particles)
+        {
+            var (r, g, b, a) = (p.Color * material.BaseColor).ToBytes();
+            var halfRight = right * (p.Size * 0.5f);
+            var halfUp = up * (p.Size * 0.5f);
+            Rlgl.Color4ub(r, g, b, a);
+            Vertex(p.Position - halfRight - halfUp, 0f, 0f);
+            Vertex(p.Position + halfRight - halfUp, 1f, 0f);
+            Vertex(p.Position + halfRight + halfUp, 1f, 1f);
+            Vertex(p.Position - halfRight + halfUp, 0f, 1f);
+        }
+        Rlgl.End();
+        EndBatch();
+    }
+
+    /// <summary>A ribbon turned towards the camera, head (newest point) first.</summary>
+    private void DrawTrail(TrailRenderer trail, Material material, in ViewState view)
+    {
+        int count = trail.PointCount;
+        if (count < 2)
+            return;
+        BeginBatch(material, null);
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.Begin(DrawMode.Quads);
+        var previous = trail.GetPoint(count - 1);
+        var previousSide = SideOf(trail.GetPoint(count - 1).Position, trail.GetPoint(count - 2).Position, view) * (trail.StartWidth * 0.5f);
+        var previousColor = trail.ColorGradient.Evaluate(0f) * material.BaseColor;
+        for (int i = count - 2; i >= 0; i--)
+        {
+            var point = trail.GetPoint(i);
+            float along = (float)(count - 1 - i) / (count - 1);
+            float width = trail.StartWidth + (trail.EndWidth - trail.StartWidth) * along;
+            var side = SideOf(previous.Position, point.Position, view) * (width * 0.5f);
+            var color = trail.ColorGradient.Evaluate(along) * material.BaseColor;
+            Color(previousColor);
+            Vertex(previous.Position - previousSide, 0f, 0f);
+            Vertex(previous.Position + previousSide, 1f, 0f);
+            Color(color);
+            Vertex(point.Position + side, 1f, 1f);
+            Vertex(point.Position - side, 0f, 1f);
+            previous = point;
+            previousSide = side;
+            previousColor = color;
+        }
+        Rlgl.End();
+        EndBatch();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private static Vector3 SideOf(Vector3 from, Vector3 to, in ViewState view)
+    {
+        var side = Vector3.Cross(to - from, view.Position - from);
+        return side.LengthSquared() < 1e-12f ? view.Right : Vector3.Normalize(side);
+    }
+
+    private void BeginBatch(Material material, Texture? texture)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Raylib.BeginShaderMode(_shader.Program);
+        _shader.SetWorldSpaceBatch();
+        _shader.SetSurface(material, Mathematics.Color.White, FullUv, ShadingModel.Unlit, colorInVertices: true);
+        Rlgl.DisableDepthMask();
+        Rlgl.SetTexture(_textures.Get(texture).Id);
+    }
+
+    private static void EndBatch()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetTexture(0);
+        Rlgl.EnableDepthMask();
+        Raylib.EndShaderMode();
+    }
+
+    private static void Color(Mathematics.Color color)
+    {
+        var (r, g, b, a) = color.ToBytes();
+        Rlgl.Color4ub(r, g, b, a);
+    }
+
+    private static void Vertex(Vector3 position, float u, float v)
+    {
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex3f(position.X, position.Y, position.Z);
+    }
+}

@@ -1,0 +1,52 @@
+using Skillet.Diagnostics;
+using Skillet.Hosting;
+using Skillet.Rendering.RaylibBackend;
+
+namespace Skillet.Tests.Rendering;
+
+/// <summary>Runs alone (window collection): it changes the process environment and must see no open window.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class WindowHostTests
+{
+    [Fact]
+    public void Without_a_display_the_host_says_so_and_opens_nothing()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        var wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
+        try
+        {
+            Environment.SetEnvironmentVariable("DISPLAY", null);
+            Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", null);
+            var engine = new Engine();
+
+            int exit = new WindowHost().Run(engine, new HostOptions { Frames = 1 });
+
+            Assert.Equal(1, exit);
+            Assert.True(engine.Log.Memory.Contains(LogLevel.Error, "DISPLAY is not set"));
+            Assert.Null(engine.Drawing);
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("DISPLAY", display);
+            Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", wayland);
+        }
+    }
+
+    [Fact]
+    public void The_renderer_refuses_to_start_without_an_open_window()
+    {
+        var error = Assert.Throws<InvalidOperationException>(() => new RaylibRenderer(new Engine()));
+        Assert.Contains("open window", error.Message);
+    }
+
+    [SkippableFact]
+    public void A_bad_window_size_is_refused_before_any_window_opens()
+    {
+        Skip.IfNot(WindowHost.CanOpenWindow(out _), "no display");
+        var engine = new Engine();
+        Assert.Equal(2, new WindowHost().Run(engine, new HostOptions { Width = 0, Height = 960 }));
+        Assert.True(engine.Log.Memory.Contains(LogLevel.Error, "0×960"));
+    }
+}
