@@ -1,4 +1,5 @@
 using System.Numerics;
+using Skillet.Rendering;
 using Skillet.Scenes;
 
 /// <summary>
@@ -57,6 +58,9 @@ public sealed class GameSettings
     public float KillEnemyForceMultiplier = 3f;
 
     public float KilEnemyUpMultiplier = 3f;
+
+    /// <summary>Replaces every material of a dead enemy.</summary>
+    public Material? DeathEnemyMaterial;
 
     /// <summary>Coins for a paying kill: minimum inclusive, maximum exclusive.</summary>
     public (int Min, int Max) EnemyDeathReward = (2, 5);
