@@ -33,11 +33,9 @@ public sealed class EnemySkinSetter : Component
             var renderer = _meshRenderer ?? throw new InvalidOperationException($"{this} has no renderer to dress.");
             var skin = skins[index];
             renderer.SharedMaterial = skin.Material;
+            // A mesh keeps its bounds current from the moment it is built, so nothing is recalculated here.
             if (skin.Mesh is { } mesh)
-            {
                 SetMesh(renderer, mesh);
-                mesh.MarkChanged();
-            }
         }
         catch (Exception exception)
         {
