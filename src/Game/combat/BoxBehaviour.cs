@@ -1,9 +1,13 @@
 using Skillet.Physics;
+using Skillet.Rendering;
 using Skillet.Scenes;
 
 /// <summary>A breakable box on the course: a projectile or a trap part knocks it out.</summary>
 public sealed class BoxBehaviour : Component
 {
+    /// <summary>Held for the designer; the behaviour does not use it.</summary>
+    public MeshRenderer? _renderer;
+
     public Rigidbody? _rigidbody;
 
     public Collider? _collider;

@@ -95,6 +95,6 @@ public sealed class PlayerAimController : Component, IPlayerComponent, IEventRec
         Transform.LocalRotation = Quaternion.Slerp(Transform.LocalRotation, target, t);
     }
 
-    /// <summary>A level scene unloaded mid-run must not leave its aim in the process-wide drag list.</summary>
-    protected override void OnDestroy() => UIEventsBroadcast.UnRegisterReciever(this);
+    /// <summary>A level scene unloaded mid-run must leave neither the drag list nor the main scene's input events holding its aim.</summary>
+    protected override void OnDestroy() => EndLevel(false);
 }

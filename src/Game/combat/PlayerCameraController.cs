@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Skillet.Cameras;
+using Skillet.Rendering;
 using Skillet.Routines;
 using Skillet.Scenes;
 using Skillet.Splines;
@@ -17,6 +18,9 @@ public sealed partial class PlayerCameraController : Component, IPlayerComponent
 
     /// <summary>The rig camera turned by the look-at and reset tweens.</summary>
     public VirtualCamera? _camera;
+
+    /// <summary>Played, in list order, when the level is won.</summary>
+    public List<ParticleSystem> _particles = [];
 
     /// <summary>Last heading target, always (0, yaw, 0).</summary>
     private Vector3 _rotation;
@@ -136,7 +140,12 @@ public sealed partial class PlayerCameraController : Component, IPlayerComponent
 
     private static bool IsZero(Vector3 sum) => sum.LengthSquared() < 1e-10f;
 
+    /// <summary>A win plays every win effect in list order; a loss plays none.</summary>
     public void EndLevel(bool isWin)
     {
+        if (!isWin)
+            return;
+        foreach (var particles in _particles)
+            particles.Play();
     }
 }

@@ -94,10 +94,9 @@ public sealed partial class PlayerWeaponController
         }
         if (effect is null)
         {
-            var template = Player.GameSettings.ShootFxTemplate;
-            if (template?.GetComponent<ParticleSystem>() is not { } templateEffect)
+            if (Player.GameSettings.ShootFxTemplate is not { } template)
                 return null;
-            effect = Engine.Instantiate(templateEffect, Player.BulletsContainer);
+            effect = Engine.Instantiate(template, Player.BulletsContainer);
             _shootFXPool.Add(effect);
         }
         effect.Transform.Position = SpawnPosition;

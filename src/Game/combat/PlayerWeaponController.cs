@@ -77,12 +77,16 @@ public sealed partial class PlayerWeaponController : Component, IPlayerComponent
         _shootFXPool = [];
     }
 
-    /// <summary>Draws the kind in hand and the kind shown next from the run's kinds, and loads the weapon.</summary>
+    /// <summary>
+    /// Draws the kind in hand and the kind shown next from the run's kinds, and loads the weapon. A run
+    /// that caught no food has no shots either: the weapon then shows nothing instead of failing the start.
+    /// </summary>
     public void StartLevel()
     {
         var types = Player.BulletTypes;
-        _currentBulletType = types.RandomItem(Engine.Random);
-        _nextBulletType = types.RandomItem(Engine.Random);
+        bool hasFood = types.Count > 0;
+        _currentBulletType = hasFood ? types.RandomItem(Engine.Random) : BulletType.None;
+        _nextBulletType = hasFood ? types.RandomItem(Engine.Random) : BulletType.None;
         _weponBehaviour?.Init(_nextBulletType);
     }
 

@@ -1,9 +1,11 @@
 using System.Numerics;
 using Brisklet.Core;
+using PantryPanic.Content.Combat;
 using PantryPanic.Content.Levels;
 using PantryPanic.Content.Templates;
 using Skillet;
 using Skillet.Mathematics;
+using Skillet.Physics;
 using Skillet.Scenes;
 using Skillet.Splines;
 
@@ -38,31 +40,38 @@ public static class LevelSceneBuilder
         track.SetControlPoints(course.TrackPoints);
 
         var levelBehaviour = level.AddComponent<LevelBehaviour>();
+        // A first stop at the track's first point is fought before the ride begins; any later stop
+        // is reached by riding (waking it at the start would stop the ride there a second time).
+        levelBehaviour._activateEnemiesOnStart = course.Segments.Count > 0 && course.Segments[0].ControlPoint == 0;
         var enemies = level.CreateChild("Enemies").Transform;
         foreach (var segment in course.Segments)
             levelBehaviour._levelSegments.Add(BuildSegment(scene.Engine, templates, segment, track, enemies));
+
+        CombatLayers.Apply(PhysicsWorld.Of(scene.Engine));
+        CourseGround.Create(scene, course, level.Transform);
+        foreach (var trap in course.Traps)
+            TrapTemplates.Create(scene, trap, level.Transform);
+        foreach (var box in course.Boxes)
+            BoxTemplate.Create(scene, box, level.Transform);
 
         var finish = BuildFinish(scene.Engine, templates, course, level.Transform);
 
         var player = scene.Engine.Instantiate(templates.Player, level.Transform).GetComponent<PlayerComponents>()!;
         player._splineController!.Path = track;
 
-        context._gameSettings = ShippedGameSettings.Create();
+        context._gameSettings = ShippedGameSettings.Create(scene.Engine);
         context._playerComponents = player;
         context._levelBehaviour = levelBehaviour;
         context._finishBehaviour = finish;
     }
 
-    private static LevelSegmentData BuildSegment(Engine engine, LevelTemplates templates, SegmentSpec spec, SplinePath track, Transform parent)
+    private static LevelSegmentData BuildSegment(Engine engine, LevelTemplates templates, SegmentSpec authored, SplinePath track, Transform parent)
     {
-        var segment = new LevelSegmentData { PathSegment = spec.ControlPoint };
-        var stop = track.GetControlPoint(spec.ControlPoint);
-        foreach (var enemySpec in spec.Enemies)
+        var segment = new LevelSegmentData { PathSegment = authored.ControlPoint };
+        var stop = track.GetControlPoint(authored.ControlPoint);
+        foreach (var entry in authored.Enemies)
         {
-            var enemy = engine.Instantiate(templates.Enemy, enemySpec.Position, FacingFlat(stop - enemySpec.Position), parent)
-                .GetComponent<EnemyBehaviour>()!;
-            enemy._isDance = enemySpec.Dance;
-            segment.EnemiesOnSegment.Add(enemy);
+            segment.EnemiesOnSegment.Add(EnemyTemplates.Create(parent.SceneObject.Scene!, entry, FacingFlat(stop - entry.Position), parent));
         }
         return segment;
     }

@@ -1,5 +1,7 @@
 using Brisklet.Core;
 using Skillet.Diagnostics;
+using Skillet.Cameras;
+using Skillet.Rendering;
 using Skillet.Scenes;
 
 namespace PantryPanic.Content;
@@ -48,10 +50,21 @@ public static class MainSceneBuilder
         hub._resourceController = resourceController;
 
         BuildDebugConsole(scene);
+        BuildMainCamera(scene);
 
         var context = scene.CreateObject("SceneContext");
         context.AddComponent<BootstrapInstaller>();
         context.AddComponent<MainInstaller>().InputPanel = inputPanel;
+    }
+
+    /// <summary>The one camera that draws the world; it shows the level's best virtual camera.</summary>
+    private static void BuildMainCamera(Scene scene)
+    {
+        var cameraObject = scene.CreateObject("Main Camera");
+        cameraObject.Tag = Tags.MainCamera;
+        cameraObject.AddComponent<Camera>();
+        var brain = cameraObject.AddComponent<CameraBrain>();
+        scene.Engine.CameraRig = brain;
     }
 
     // The console starts hidden; a four-second hold on its switch shows it.

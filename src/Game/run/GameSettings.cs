@@ -1,6 +1,5 @@
 using System.Numerics;
 using Skillet.Rendering;
-using Skillet.Scenes;
 
 /// <summary>
 /// The run's tuning values, bound into every level scene. The defaults are those of a new asset; the
@@ -38,7 +37,7 @@ public sealed class GameSettings
     public float AnimationDuration = 0.25f;
 
     /// <summary>Template of the muzzle effect.</summary>
-    public SceneObject? ShootFxTemplate;
+    public ParticleSystem? ShootFxTemplate;
 
     /// <summary>Seconds of game time from an enemy reaching the player to the lost level.</summary>
     public float LoseLevelDelay = 1f;
@@ -55,12 +54,12 @@ public sealed class GameSettings
     /// <summary>An enemy this close to the player, or closer, has caught it.</summary>
     public float MinDistanceToPlayer = 3f;
 
+    /// <summary>Replaces every material of a dead enemy.</summary>
+    public Material? DeathEnemyMaterial;
+
     public float KillEnemyForceMultiplier = 3f;
 
     public float KilEnemyUpMultiplier = 3f;
-
-    /// <summary>Replaces every material of a dead enemy.</summary>
-    public Material? DeathEnemyMaterial;
 
     /// <summary>Coins for a paying kill: minimum inclusive, maximum exclusive.</summary>
     public (int Min, int Max) EnemyDeathReward = (2, 5);

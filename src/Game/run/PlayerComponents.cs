@@ -58,6 +58,16 @@ public sealed partial class PlayerComponents : Component
         _miniGameController = miniGameController;
     }
 
+    /// <summary>Authoring aid: takes the follower from this object and the camera, weapon, aim and basket from its children.</summary>
+    public void CollectComponents()
+    {
+        _splineController = GetComponent<SplineFollower>();
+        _cameraController = GetComponentInChildren<PlayerCameraController>(includeInactive: true);
+        _playerWeaponController = GetComponentInChildren<PlayerWeaponController>(includeInactive: true);
+        _playerAimController = GetComponentInChildren<PlayerAimController>(includeInactive: true);
+        _basketBehaviour = GetComponentInChildren<PlayerBasketBehaviour>(includeInactive: true);
+    }
+
     public void StartMove()
     {
         _isMove = true;

@@ -40,10 +40,10 @@ internal static class TestTemplates
         return bullet;
     }
 
-    public static SceneObject Muzzle(Engine engine)
+    public static ParticleSystem Muzzle(Engine engine)
     {
-        var root = engine.CreateTemplate("Muzzle");
-        root.AddComponent<ParticleSystem>().PlayOnAwake = false;
-        return root;
+        var effect = engine.CreateTemplate("Muzzle").AddComponent<ParticleSystem>();
+        effect.PlayOnAwake = false;
+        return effect;
     }
 }

@@ -4,7 +4,8 @@ namespace PantryPanic.Content.Combat;
 
 /// <summary>
 /// The physics layers of the fight. Projectiles never touch the player's weapon rig (the drum's
-/// firing trigger and chambers) or each other, and the ragdolls of the dead do not stop the food.
+/// firing trigger and chambers) or each other, and ragdoll muscles (alive or dead) do not stop the food:
+/// an enemy is hit through its capsule.
 /// </summary>
 public static class CombatLayers
 {
@@ -14,6 +15,7 @@ public static class CombatLayers
     public const int Ragdoll = 10;
     public const int WeaponRig = 11;
     public const int Pieces = 12;
+    public const int TrapPart = 13;
 
     /// <summary>Sets the layer rules and lets kinematic trap parts report their touches; safe to call again.</summary>
     public static void Apply(PhysicsWorld physics)
@@ -27,6 +29,14 @@ public static class CombatLayers
         physics.IgnoreLayerCollision(WeaponRig, Ragdoll);
         physics.IgnoreLayerCollision(WeaponRig, Pieces);
         physics.IgnoreLayerCollision(Pieces, Pieces);
+        physics.IgnoreLayerCollision(Pieces, Enemy);
+        physics.IgnoreLayerCollision(Ragdoll, Enemy);
+        // Trap parts swing through the ground and their frames; only enemies, boxes and food meet them.
+        physics.IgnoreLayerCollision(TrapPart, Default);
+        physics.IgnoreLayerCollision(TrapPart, TrapPart);
+        physics.IgnoreLayerCollision(TrapPart, Ragdoll);
+        physics.IgnoreLayerCollision(TrapPart, Pieces);
+        physics.IgnoreLayerCollision(TrapPart, WeaponRig);
         physics.ReportKinematicContacts = true;
     }
 }

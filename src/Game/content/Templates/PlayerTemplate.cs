@@ -2,6 +2,7 @@ using System.Numerics;
 using Skillet;
 using Skillet.Cameras;
 using Skillet.Mathematics;
+using Skillet.Rendering;
 using Skillet.Scenes;
 using Skillet.Splines;
 
@@ -61,6 +62,28 @@ public static class PlayerTemplate
         cameraObject.Transform.SetLocalPositionAndRotation(CameraPosition, Euler.ToQuaternion(CameraPitch, 0f, 0f));
         controller._camera = cameraObject.AddComponent<VirtualCamera>();
         cameraObject.AddComponent<CameraConstantWidth>()._widthSettings = new CameraWidthSettings();
+        controller._particles.Add(WinBurst(rig, "WinConfettiLeft", new Vector3(-1.5f, 0.5f, 3f)));
+        controller._particles.Add(WinBurst(rig, "WinConfettiRight", new Vector3(1.5f, 0.5f, 3f)));
         return controller;
+    }
+
+    /// <summary>A burst of confetti shot upward ahead of the rider when the level is won.</summary>
+    private static ParticleSystem WinBurst(SceneObject parent, string name, Vector3 localPosition)
+    {
+        var burstObject = parent.CreateChild(name);
+        burstObject.Transform.SetLocalPositionAndRotation(localPosition, Euler.ToQuaternion(-90f, 0f, 0f));
+        var burst = burstObject.AddComponent<ParticleSystem>();
+        burst.PlayOnAwake = false;
+        burst.Duration = 0.5f;
+        burst.StartSpeedMin = 6f;
+        burst.StartSpeedMax = 10f;
+        burst.StartLifetimeMin = 1.2f;
+        burst.StartLifetimeMax = 2f;
+        burst.StartSizeMin = 0.08f;
+        burst.StartSizeMax = 0.16f;
+        burst.GravityModifier = 1f;
+        burst.ConeAngle = 35f;
+        burst.AddBurst(0f, 60);
+        return burst;
     }
 }
