@@ -58,6 +58,7 @@ public static class LevelSceneBuilder
 
         var player = scene.Engine.Instantiate(templates.Player, level.Transform).GetComponent<PlayerComponents>()!;
         player._splineController!.Path = track;
+        WeaponTemplates.Mount(player._playerWeaponController!, course.Weapon);
 
         context._gameSettings = ShippedGameSettings.Create(scene.Engine);
         context._playerComponents = player;
