@@ -64,7 +64,5 @@ public partial class EnemyBehaviour
         body.SetSharedMaterials(materials);
     }
 
-    private void ShowRewardBurst(int reward)
-    {
-    }
+    private void ShowRewardBurst(int reward) => _effectsManager?.ShowRewardBurstScreenSpace(reward);
 }

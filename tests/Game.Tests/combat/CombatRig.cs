@@ -1,4 +1,6 @@
 using System.Numerics;
+using Brisklet.Core;
+using Brisklet.Effects;
 using Game.Tests.Support;
 using Skillet;
 using Skillet.Physics;
@@ -9,7 +11,8 @@ namespace Game.Tests.Combat;
 /// <summary>
 /// A level's combat pieces without a level file: physics, the player with its aim and weapon and a
 /// bullets container, the course, the haptic manager and the coins. Managers the player only holds
-/// (input, level manager, effects, hub, finish, mini-game) are plain instances on no object.
+/// (input, level manager, hub, finish, mini-game) are plain instances on no object; the effects
+/// manager has no reward template, so a paying kill only logs that the burst is not shown.
 /// The player's objects are built inactive so tests can mount a weapon before it wakes.
 /// </summary>
 internal sealed class CombatRig
@@ -20,6 +23,7 @@ internal sealed class CombatRig
         if (withPhysics)
             Physics = PhysicsWorld.Install(Engine);
         Scene = Engine.Scenes.CreateScene("Combat");
+        Scene.Context.BindInstance<ICoinsView>(new SilentCoinsView());
 
         Haptics = Scene.CreateObject("Haptics").AddComponent<HapticManager>();
         Haptics.minTimeBetweenHaptic = 0f;
@@ -42,9 +46,13 @@ internal sealed class CombatRig
         var context = Scene.Context;
         context.BindInstance(Settings);
         context.BindInstance(Haptics);
-        context.BindInstance(new InputManager());
+        var input = new InputManager();
+        input.Construct(new InputPanel());
+        context.BindInstance(input);
         context.BindInstance(new LevelManager());
-        context.BindInstance(new EffectsManager());
+        context.BindInstance(new RewardMachine());
+        context.BindInstance(new PopUpManager());
+        context.BindInstance(Scene.CreateObject("Effects").AddComponent<EffectsManager>());
         context.BindInstance(Level);
         context.BindInstance(new UIHubBehaviour());
         context.BindInstance(new FinishBehaviour());
