@@ -82,8 +82,10 @@ public partial class BulletBehaviour : Component
         if (_destroyPartsParent is null)
             return;
         _destroyPartsParent.SetActive(false);
-        for (int i = 0; i < _destroyParts.Count && i < _destroyPartsPositions!.Count; i++)
-            _destroyParts[i].Transform.LocalPosition = _destroyPartsPositions[i];
+        if (_destroyPartsPositions is not { } positions)
+            return;
+        for (int i = 0; i < _destroyParts.Count && i < positions.Count; i++)
+            _destroyParts[i].Transform.LocalPosition = positions[i];
     }
 
     /// <summary>Starts the flight along <paramref name="direction"/> and the real-time lifetime.</summary>

@@ -2,8 +2,8 @@ using Skillet.Rendering;
 using Skillet.Scenes;
 
 /// <summary>
-/// Gives an enemy a random look when enabled: the body's material and its torso mesh (the first
-/// part of a jointed body, or the mesh of a plain mesh renderer).
+/// Gives an enemy a random look when enabled: the body's outfit material and, when the skin has one,
+/// its torso mesh (the first part of a jointed body, or the mesh of a plain mesh renderer).
 /// </summary>
 public sealed class EnemySkinSetter : Component
 {
@@ -32,7 +32,7 @@ public sealed class EnemySkinSetter : Component
                 throw new ArgumentOutOfRangeException(nameof(index), index, $"{this}: skin {index} is outside the {skins.Count} skins.");
             var renderer = _meshRenderer ?? throw new InvalidOperationException($"{this} has no renderer to dress.");
             var skin = skins[index];
-            renderer.SharedMaterial = skin.Material;
+            ShowMaterial(renderer, skin.Material);
             // A mesh keeps its bounds current from the moment it is built, so nothing is recalculated here.
             if (skin.Mesh is { } mesh)
                 SetMesh(renderer, mesh);
@@ -59,6 +59,18 @@ public sealed class EnemySkinSetter : Component
             return;
         Index = Index - 1 < 0 ? SkinCount - 1 : Index - 1;
         SetSkin(Index);
+    }
+
+    /// <summary>The skin's material goes to slot 0 and to every other slot that wore the same outfit (a one-colour mascot's head).</summary>
+    private static void ShowMaterial(Renderer renderer, Material? material)
+    {
+        var outfit = renderer.GetSharedMaterial(0);
+        for (int slot = 1; slot < renderer.MaterialCount; slot++)
+        {
+            if (outfit is not null && ReferenceEquals(renderer.GetSharedMaterial(slot), outfit))
+                renderer.SetSharedMaterial(slot, material);
+        }
+        renderer.SharedMaterial = material;
     }
 
     private static void SetMesh(Renderer renderer, MeshData mesh)

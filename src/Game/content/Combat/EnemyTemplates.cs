@@ -1,15 +1,17 @@
 using System.Numerics;
+using PantryPanic.Content.Art;
 using PantryPanic.Content.Levels;
 using Skillet;
 using Skillet.Animation;
 using Skillet.Physics;
+using Skillet.Rendering;
 using Skillet.Scenes;
 
 namespace PantryPanic.Content.Combat;
 
 /// <summary>
 /// The two enemies a level file can place: the plain enemy (one hit) and the enemy with hit points.
-/// Each is a jointed, animated body with a hit capsule, a capsule mover, an active-ragdoll puppet
+/// Each is the art kit's jointed, animated character with a hit capsule, a capsule mover, an active-ragdoll puppet
 /// whose muscles are its ragdoll, a random skin and the death material from the game settings.
 /// Level scene builders call <see cref="Create"/>; the templates are made once per engine.
 /// </summary>
@@ -66,15 +68,15 @@ public sealed class EnemyTemplates
         mover.Height = Height;
         mover.Center = new Vector3(0f, Height * 0.5f, 0f);
 
-        var rig = EnemyRig.Build(root);
-        var body = EnemyBodyTemplate.Dress(rig);
-        var animator = root.AddComponent<Animator>();
-        animator.Controller = EnemyAnimations.Controller;
-        var puppet = EnemyBodyTemplate.BuildPuppet(root, rig);
+        var bodyObject = EnemyBodyTemplate.Build(root);
+        var body = bodyObject.GetComponent<BodyRenderer>()!;
+        var animator = bodyObject.AddComponent<Animator>();
+        animator.Controller = EnemyAnimatorController.Controller;
+        var puppet = EnemyBodyTemplate.BuildPuppet(root, bodyObject.Transform);
 
         var ragdoll = root.AddComponent<RagdollBehaviour>();
         ragdoll._puppet = puppet;
-        ragdoll._ragdollParentBone = rig.Hips;
+        ragdoll._ragdollParentBone = bodyObject.Transform.Find(CharacterBones.PathOf(CharacterBones.Hips));
         ragdoll._rigidbodies = [.. puppet.Muscles.Select(m => m.Rigidbody)];
         ragdoll._colliders = [.. puppet.Muscles.Select(m => m.Collider)];
         // A plain enemy's muscles only matter once it falls; the one with hit points falls and gets up again.
