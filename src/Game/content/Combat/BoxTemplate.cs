@@ -1,4 +1,5 @@
 using System.Numerics;
+using PantryPanic.Content.Art;
 using PantryPanic.Content.Levels;
 using Skillet;
 using Skillet.Physics;
@@ -8,7 +9,7 @@ using Skillet.Scenes;
 namespace PantryPanic.Content.Combat;
 
 /// <summary>
-/// A breakable crate standing on the ground point the level file gives, scaled to its size. Food and
+/// A breakable crate (drawn by the art kit) standing on the ground point the level file gives, scaled to its size. Food and
 /// trap parts knock it out (it stops colliding and freezes). Level scene builders call <see cref="Create"/>.
 /// </summary>
 public sealed class BoxTemplate
@@ -46,11 +47,7 @@ public sealed class BoxTemplate
         var collider = root.AddComponent<BoxCollider>();
         collider.Size = Vector3.One;
         collider.Center = new Vector3(0f, 0.5f, 0f);
-        TrapParts.Block(root, "Crate", CombatArt.Cube, new Vector3(0f, 0.5f, 0f), new Vector3(0.98f), CombatArt.Crate);
-        foreach (float y in new[] { 0.06f, 0.94f })
-            TrapParts.Block(root, "Band", CombatArt.Cube, new Vector3(0f, y, 0f), new Vector3(1f, 0.1f, 1f), CombatArt.DarkWood);
-        TrapParts.Block(root, "Brace", CombatArt.Cube, new Vector3(0f, 0.5f, -0.5f), new Vector3(0.12f, 1.3f, 0.02f), CombatArt.DarkWood,
-            Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4f));
+        BoxArt.Build(root.Transform, Vector3.Zero);
         var planks = root.CreateChild("Planks");
         planks.SetActive(false);
         var box = root.AddComponent<BoxBehaviour>();

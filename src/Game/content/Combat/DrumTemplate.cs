@@ -18,8 +18,8 @@ internal static class DrumTemplate
     {
         var root = weapon.CreateChild("Drum");
         root.Layer = CombatLayers.WeaponRig;
-        TrapParts.Block(root, "Handle", CombatArt.Cube, new Vector3(0f, -0.08f, -0.05f), new Vector3(0.07f, 0.22f, 0.09f), CombatArt.DarkWood);
-        TrapParts.Block(root, "Barrel", CombatArt.Rod, new Vector3(0f, Axis.Y + Radius, 0.2f), new Vector3(0.09f, 0.3f, 0.09f), CombatArt.Metal,
+        PartBuilder.Block(root, "Handle", CombatArt.Cube, new Vector3(0f, -0.08f, -0.05f), new Vector3(0.07f, 0.22f, 0.09f), CombatArt.DarkWood);
+        PartBuilder.Block(root, "Barrel", CombatArt.Rod, new Vector3(0f, Axis.Y + Radius, 0.2f), new Vector3(0.09f, 0.3f, 0.09f), CombatArt.Metal,
             Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f));
 
         var trigger = root.AddComponent<BoxCollider>();
@@ -31,7 +31,7 @@ internal static class DrumTemplate
         rotator.Layer = CombatLayers.WeaponRig;
         rotator.Transform.LocalPosition = Axis;
         rotator.AddComponent<Rigidbody>().IsKinematic = true;
-        TrapParts.Block(rotator, "Core", CombatArt.Rod, Vector3.Zero, new Vector3(0.26f, 0.2f, 0.26f), CombatArt.Metal,
+        PartBuilder.Block(rotator, "Core", CombatArt.Rod, Vector3.Zero, new Vector3(0.26f, 0.2f, 0.26f), CombatArt.Metal,
             Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f));
 
         var drum = root.AddComponent<WeaponRotatorBehaviour>();
@@ -44,7 +44,7 @@ internal static class DrumTemplate
             chamber.Transform.LocalPosition = Vector3.Transform(new Vector3(0f, Radius, 0f), place);
             chamber.Transform.LocalRotation = place;
             chamber.AddComponent<SphereCollider>().Radius = 0.02f;
-            TrapParts.Block(chamber, "Cup", CombatArt.Rod, Vector3.Zero, new Vector3(0.09f, 0.03f, 0.09f), CombatArt.Rubber);
+            PartBuilder.Block(chamber, "Cup", CombatArt.Rod, Vector3.Zero, new Vector3(0.09f, 0.03f, 0.09f), CombatArt.Rubber);
             var part = chamber.AddComponent<WeaponRotatorPartBehaviour>();
             var food = chamber.CreateChild("Food");
             food.Transform.LocalPosition = new Vector3(0f, 0.04f, 0f);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using PantryPanic.Content.Art;
 using Skillet;
 using Skillet.Mathematics;
 using Skillet.Physics;
@@ -38,46 +39,25 @@ internal static class ProjectileTemplate
         return bullet;
     }
 
+    /// <summary>The art kit's food, scaled to the collider (the kit draws food about half a unit across).</summary>
     private static SceneObject BuildBody(SceneObject root, FoodLook look)
     {
         var body = root.CreateChild("Body");
-        Shape(body, "Shape", CombatArt.Ball, Vector3.Zero, look.BodyScale, CombatArt.Lit($"{look.Type}", look.Skin));
-        var detail = CombatArt.Lit($"{look.Type} detail", look.Detail);
-        switch (look.Type)
-        {
-            case BulletType.Apple:
-                Shape(body, "Stem", CombatArt.Rod, new Vector3(0f, 0.13f, 0f), new Vector3(0.025f, 0.08f, 0.025f), CombatArt.DarkWood);
-                Shape(body, "Leaf", CombatArt.Ball, new Vector3(0.04f, 0.15f, 0f), new Vector3(0.08f, 0.02f, 0.05f), detail);
-                break;
-            case BulletType.Bomb:
-                Shape(body, "Cap", CombatArt.Rod, new Vector3(0f, 0.15f, 0f), new Vector3(0.08f, 0.05f, 0.08f), CombatArt.Metal);
-                Shape(body, "Fuse", CombatArt.Ball, new Vector3(0f, 0.2f, 0f), new Vector3(0.05f), detail);
-                break;
-            case BulletType.Cocount:
-                Shape(body, "Eyes", CombatArt.Ball, new Vector3(0f, 0.1f, -0.12f), new Vector3(0.1f, 0.04f, 0.04f), detail);
-                break;
-            case BulletType.Potato:
-                Shape(body, "Spot", CombatArt.Ball, new Vector3(0.08f, 0.05f, -0.09f), new Vector3(0.05f), detail);
-                break;
-        }
+        var food = FoodArt.Build(body.Transform, Kind(look.Type));
+        food.Transform.LocalScale = new Vector3(look.ColliderRadius * 2f / FoodArt.Size);
         return body;
     }
 
+    private static FoodKind Kind(BulletType type) => Enum.Parse<FoodKind>(type.ToString());
+
+    /// <summary>The art kit's droplet burst, thrown upwards; the copy plays where the food broke.</summary>
     private static ParticleSystem BuildBurst(Engine engine, FoodLook look)
     {
-        var burst = engine.CreateTemplate($"{look.Type} HitBurst").AddComponent<ParticleSystem>();
+        var holder = engine.CreateTemplate($"{look.Type} HitBurst");
+        var burst = SplatArt.Burst(holder.Transform, Kind(look.Type), Vector3.Zero, Vector3.UnitY).GetComponent<ParticleSystem>()!;
         burst.PlayOnAwake = false;
-        burst.Duration = 0.5f;
-        burst.AddBurst(0f, 16);
-        burst.StartLifetimeMin = 0.35f;
-        burst.StartLifetimeMax = 0.7f;
-        burst.StartSpeedMin = 2f;
-        burst.StartSpeedMax = 4.5f;
-        burst.StartSizeMin = 0.06f;
-        burst.StartSizeMax = 0.14f;
-        burst.ConeAngle = 80f;
-        burst.GravityModifier = 1f;
-        burst.StartColor = look.Splat;
+        // The projectile removes its burst after 2 s; the burst does not remove itself earlier.
+        burst.StopAction = ParticleStopAction.None;
         return burst;
     }
 
@@ -87,7 +67,7 @@ internal static class ProjectileTemplate
         splat.Size = new Vector2(0.7f, 0.7f);
         // The splat's origin sits 0.1 inside a ground top (or 0.05 off a side); this puts the quad back on the surface.
         splat.SurfaceDistance = 0.1f;
-        splat.Color = look.Splat;
+        splat.Color = FoodArt.SplatColor(Kind(look.Type));
         return splat;
     }
 
@@ -116,15 +96,5 @@ internal static class ProjectileTemplate
             bullet._destroyParts.Add(pieceBody);
         }
         bullet._destroyPartsParent = pieces;
-    }
-
-    private static void Shape(SceneObject parent, string name, MeshData mesh, Vector3 position, Vector3 scale, Material material)
-    {
-        var shape = parent.CreateChild(name);
-        shape.Transform.LocalPosition = position;
-        shape.Transform.LocalScale = scale;
-        var renderer = shape.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.SharedMaterial = material;
     }
 }

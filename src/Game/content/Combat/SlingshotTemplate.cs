@@ -13,17 +13,17 @@ internal static class SlingshotTemplate
     {
         var root = weapon.CreateChild("Slingshot");
         root.AddComponent<PlayerSlingshotWeaponController>();
-        TrapParts.Block(root, "Handle", CombatArt.Rod, new Vector3(0f, -0.05f, 0f), new Vector3(0.06f, 0.3f, 0.06f), CombatArt.Wood);
+        PartBuilder.Block(root, "Handle", CombatArt.Rod, new Vector3(0f, -0.05f, 0f), new Vector3(0.06f, 0.3f, 0.06f), CombatArt.Wood);
         foreach (float side in new[] { -1f, 1f })
         {
             var tilt = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -side * 0.45f);
-            TrapParts.Block(root, "Prong", CombatArt.Rod, new Vector3(side * 0.07f, 0.2f, 0f), new Vector3(0.05f, 0.28f, 0.05f), CombatArt.Wood, tilt);
-            TrapParts.Block(root, "Band", CombatArt.Rod, new Vector3(side * 0.1f, 0.32f, 0.04f), new Vector3(0.02f, 0.1f, 0.02f), CombatArt.Rubber,
+            PartBuilder.Block(root, "Prong", CombatArt.Rod, new Vector3(side * 0.07f, 0.2f, 0f), new Vector3(0.05f, 0.28f, 0.05f), CombatArt.Wood, tilt);
+            PartBuilder.Block(root, "Band", CombatArt.Rod, new Vector3(side * 0.1f, 0.32f, 0.04f), new Vector3(0.02f, 0.1f, 0.02f), CombatArt.Rubber,
                 Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f));
         }
         var pouch = root.CreateChild("Pouch");
         pouch.Transform.LocalPosition = PouchRest;
-        TrapParts.Block(pouch, "Leather", CombatArt.Cube, Vector3.Zero, new Vector3(0.16f, 0.04f, 0.1f), CombatArt.DarkWood);
+        PartBuilder.Block(pouch, "Leather", CombatArt.Cube, Vector3.Zero, new Vector3(0.16f, 0.04f, 0.1f), CombatArt.DarkWood);
 
         var slingshot = root.AddComponent<SlingshotBehaviour>();
         slingshot._movePart = pouch.Transform;

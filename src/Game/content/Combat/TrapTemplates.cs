@@ -7,9 +7,9 @@ using Skillet.Scenes;
 namespace PantryPanic.Content.Combat;
 
 /// <summary>
-/// The traps a level file can place: the swinging log and the falling press. Each is a frame, a
-/// moving part that hurts what it touches, a trigger volume around the part's resting place that
-/// a projectile sets off, and the one clip it plays. Level scene builders call <see cref="Create"/>.
+/// The traps a level file can place: the swinging log and the falling press, drawn by the art kit.
+/// Each is a frame, a moving part that hurts what it touches, a trigger volume around the part's
+/// resting place that a projectile sets off (carrying the trap's behaviour), and the one clip it plays. Level scene builders call <see cref="Create"/>.
 /// </summary>
 public sealed class TrapTemplates
 {
@@ -39,6 +39,6 @@ public sealed class TrapTemplates
         var templates = Of(scene.Engine);
         var template = spec.Kind == TrapKind.FallingPress ? templates.FallingPress : templates.SwingingLog;
         return scene.Engine.Instantiate(template, spec.Position, Euler.ToQuaternion(0f, spec.Yaw, 0f), parent)
-            .GetComponent<AnimatedTrapBehaviour>()!;
+            .GetComponentInChildren<AnimatedTrapBehaviour>()!;
     }
 }

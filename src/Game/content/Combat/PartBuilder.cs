@@ -6,19 +6,19 @@ using Skillet.Scenes;
 
 namespace PantryPanic.Content.Combat;
 
-/// <summary>The pieces both traps are made of.</summary>
-internal static class TrapParts
+/// <summary>Small helpers the combat templates share: a trap's rigging, its moving part, a drawn block.</summary>
+internal static class PartBuilder
 {
-    /// <summary>The trap's behaviour, clip player and projectile trigger on its root.</summary>
-    public static AnimatedTrapBehaviour Rig(SceneObject root, AnimationClip clip, Vector3 triggerCenter, Vector3 triggerSize, TrapCollisionListener part)
+    /// <summary>
+    /// The clip player on the trap's art root (its clip animates the moving part) and the trap's
+    /// behaviour on the art's trigger object, where an entering projectile looks for it.
+    /// </summary>
+    public static AnimatedTrapBehaviour Rig(SceneObject art, AnimationClip clip, TrapCollisionListener part)
     {
-        var player = root.AddComponent<SingleClipPlayer>();
+        var player = art.AddComponent<SingleClipPlayer>();
         player.Clip = clip;
-        var trigger = root.AddComponent<BoxCollider>();
-        trigger.IsTrigger = true;
-        trigger.Center = triggerCenter;
-        trigger.Size = triggerSize;
-        var trap = root.AddComponent<AnimatedTrapBehaviour>();
+        var trigger = art.Transform.Find(Art.TrapParts.Trigger)!.SceneObject;
+        var trap = trigger.AddComponent<AnimatedTrapBehaviour>();
         trap._animation = player;
         trap._listeners.Add(part);
         return trap;
