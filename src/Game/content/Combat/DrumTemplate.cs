@@ -1,55 +1,41 @@
 using System.Numerics;
+using PantryPanic.Content.Art;
 using Skillet.Physics;
 using Skillet.Scenes;
 
 namespace PantryPanic.Content.Combat;
 
 /// <summary>
-/// A metal drum of six chambers around its local x axis. Chamber i sits i steps behind the firing
-/// position at the top, so each 60° turn brings the next one into the firing trigger.
+/// The art kit's food drum, scaled into the player's hand. Its parts are small colliders on the
+/// kinematic drum body; the firing trigger on the launcher sits where Part0 starts, on top, and
+/// each 60° turn brings the next part into it.
 /// </summary>
 internal static class DrumTemplate
 {
-    public const int Chambers = 6;
-    public const float Radius = 0.16f;
-    public static readonly Vector3 Axis = new(0f, 0.14f, 0.05f);
-
     public static WeaponRotatorBehaviour Build(SceneObject weapon)
     {
-        var root = weapon.CreateChild("Drum");
-        root.Layer = CombatLayers.WeaponRig;
-        PartBuilder.Block(root, "Handle", CombatArt.Cube, new Vector3(0f, -0.08f, -0.05f), new Vector3(0.07f, 0.22f, 0.09f), CombatArt.DarkWood);
-        PartBuilder.Block(root, "Barrel", CombatArt.Rod, new Vector3(0f, Axis.Y + Radius, 0.2f), new Vector3(0.09f, 0.3f, 0.09f), CombatArt.Metal,
-            Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f));
-
-        var trigger = root.AddComponent<BoxCollider>();
+        var model = WeaponTemplates.Model(weapon);
+        var art = DrumArt.Build(model.Transform);
+        art.Layer = CombatLayers.WeaponRig;
+        var trigger = art.AddComponent<BoxCollider>();
         trigger.IsTrigger = true;
-        trigger.Center = Axis + new Vector3(0f, Radius, 0f);
-        trigger.Size = new Vector3(0.12f, 0.06f, 0.06f);
+        trigger.Center = DrumArt.DrumCenter + DrumArt.PartPosition(0);
+        trigger.Size = new Vector3(0.3f, 0.16f, 0.16f);
 
-        var rotator = root.CreateChild("Rotator");
-        rotator.Layer = CombatLayers.WeaponRig;
-        rotator.Transform.LocalPosition = Axis;
-        rotator.AddComponent<Rigidbody>().IsKinematic = true;
-        PartBuilder.Block(rotator, "Core", CombatArt.Rod, Vector3.Zero, new Vector3(0.26f, 0.2f, 0.26f), CombatArt.Metal,
-            Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f));
-
-        var drum = root.AddComponent<WeaponRotatorBehaviour>();
-        drum._rotator = rotator.Transform;
-        for (int i = 0; i < Chambers; i++)
+        var body = art.Transform.Find("Drum")!.SceneObject;
+        body.Layer = CombatLayers.WeaponRig;
+        body.AddComponent<Rigidbody>().IsKinematic = true;
+        var drum = art.AddComponent<WeaponRotatorBehaviour>();
+        drum._rotator = body.Transform;
+        drum._anglePerStep = DrumArt.AnglePerStep;
+        for (int i = 0; i < DrumArt.PartCount; i++)
         {
-            var chamber = rotator.CreateChild($"Chamber {i}");
-            chamber.Layer = CombatLayers.WeaponRig;
-            var place = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -i * MathF.PI / 3f);
-            chamber.Transform.LocalPosition = Vector3.Transform(new Vector3(0f, Radius, 0f), place);
-            chamber.Transform.LocalRotation = place;
-            chamber.AddComponent<SphereCollider>().Radius = 0.02f;
-            PartBuilder.Block(chamber, "Cup", CombatArt.Rod, Vector3.Zero, new Vector3(0.09f, 0.03f, 0.09f), CombatArt.Rubber);
-            var part = chamber.AddComponent<WeaponRotatorPartBehaviour>();
-            var food = chamber.CreateChild("Food");
-            food.Transform.LocalPosition = new Vector3(0f, 0.04f, 0f);
-            part._partVisualDatas = WeaponTemplates.FoodVisuals(food, 0.09f);
-            drum._partBehaviours.Add(part);
+            var part = body.Transform.Find(DrumArt.PartName(i))!.SceneObject;
+            part.Layer = CombatLayers.WeaponRig;
+            part.AddComponent<SphereCollider>().Radius = 0.05f;
+            var behaviour = part.AddComponent<WeaponRotatorPartBehaviour>();
+            behaviour._partVisualDatas = WeaponTemplates.FoodVisuals(part.Transform);
+            drum._partBehaviours.Add(behaviour);
         }
         drum._currentPart = drum._partBehaviours[0];
         return drum;

@@ -1,13 +1,12 @@
 using System.Numerics;
 using PantryPanic.Content.Levels;
-using Skillet.Rendering;
 using Skillet.Scenes;
 
 namespace PantryPanic.Content.Combat;
 
 /// <summary>
-/// Mounts the level's weapon on the player's weapon controller: the slingshot with its pouch, or the
-/// drum of six chambers with its firing trigger. The weapon swings forward 0.25 units and tips 15°
+/// Mounts the level's weapon on the player's weapon controller: the art kit's slingshot with its
+/// pouch, or its drum of six parts with the firing trigger. The weapon swings forward 0.25 units and tips 15°
 /// at each launch; projectiles leave from "Muzzle" just in front of the loaded food.
 /// </summary>
 public static class WeaponTemplates
@@ -25,27 +24,33 @@ public static class WeaponTemplates
         controller._targetLocalPosition = weapon.Transform.LocalPosition + SwingPosition;
         controller._targetLocalRotation = weapon.Transform.LocalEulerAngles + SwingRotation;
         var muzzle = weapon.CreateChild("Muzzle");
-        muzzle.Transform.LocalPosition = new Vector3(0f, 0.3f, 0.35f);
+        muzzle.Transform.LocalPosition = new Vector3(0f, 0.45f, 0.35f);
         controller._bulletSpawnPoint = muzzle.Transform;
         BaseWeaponBehaviour mounted = kind == WeaponKind.Drum ? DrumTemplate.Build(weapon) : SlingshotTemplate.Build(weapon);
         controller._weponBehaviour = mounted;
         return mounted;
     }
 
-    /// <summary>One small food shape per kind under <paramref name="holder"/>, hidden; the weapon shows the loaded one.</summary>
-    internal static List<PartVisualData> FoodVisuals(SceneObject holder, float size)
+    /// <summary>Size of the art kit's weapons in the player's hand (they are drawn about 1.2 units tall).</summary>
+    public const float ModelScale = 0.35f;
+
+    /// <summary>The scaled holder the weapon's art hangs under.</summary>
+    internal static SceneObject Model(SceneObject weapon)
+    {
+        var model = weapon.CreateChild("Model");
+        model.Layer = CombatLayers.WeaponRig;
+        model.Transform.LocalScale = new Vector3(ModelScale);
+        return model;
+    }
+
+    /// <summary>The art kit's food children under <paramref name="holder"/> (one per kind, named after it) as the part's visuals.</summary>
+    internal static List<PartVisualData> FoodVisuals(Transform holder)
     {
         var visuals = new List<PartVisualData>();
-        foreach (var look in FoodLook.All)
+        foreach (var child in holder.Children)
         {
-            var food = holder.CreateChild(look.Type.ToString());
-            food.Layer = CombatLayers.WeaponRig;
-            food.Transform.LocalScale = look.BodyScale / 0.26f * size;
-            var renderer = food.AddComponent<MeshRenderer>();
-            renderer.Mesh = CombatArt.Ball;
-            renderer.SharedMaterial = CombatArt.Lit($"{look.Type} loaded", look.Skin);
-            food.SetActive(false);
-            visuals.Add(new PartVisualData { BulletType = look.Type, Visual = food });
+            if (Enum.TryParse<BulletType>(child.SceneObject.Name, out var type))
+                visuals.Add(new PartVisualData { BulletType = type, Visual = child.SceneObject });
         }
         return visuals;
     }
