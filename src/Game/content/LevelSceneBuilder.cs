@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brisklet.Core;
+using PantryPanic.Content.Art;
 using PantryPanic.Content.Combat;
 using PantryPanic.Content.Levels;
 using PantryPanic.Content.Templates;
@@ -48,7 +49,7 @@ public static class LevelSceneBuilder
             levelBehaviour._levelSegments.Add(BuildSegment(scene.Engine, templates, segment, track, enemies));
 
         CombatLayers.Apply(PhysicsWorld.Of(scene.Engine));
-        CourseGround.Create(scene, course, level.Transform);
+        TrackGround.Build(level.Transform, course.TrackPoints);
         foreach (var trap in course.Traps)
             TrapTemplates.Create(scene, trap, level.Transform);
         foreach (var box in course.Boxes)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using PantryPanic.Content.Art;
 using PantryPanic.Content.Combat;
 using PantryPanic.Content.Levels;
 using Game.Tests.Feedback;
@@ -35,13 +36,8 @@ public sealed class FightScreenTests
         var camera = Camera.FindMain(rig.Engine)!;
         camera.Transform.SetPositionAndRotation(new Vector3(0f, 4f, -7f), Euler.ToQuaternion(18f, 0f, 0f));
         camera.SceneObject.AddComponent<Light>();
-        var ground = rig.Scene.CreateObject("Ground");
-        ground.Tag = "Ground";
-        ground.Transform.Position = new Vector3(0f, -0.5f, 10f);
-        ground.AddComponent<BoxCollider>().Size = new Vector3(30f, 1f, 40f);
-        var groundRenderer = ground.AddComponent<MeshRenderer>();
-        groundRenderer.Mesh = MeshShapes.Box(new Vector3(30f, 1f, 40f));
-        groundRenderer.SharedMaterial = CourseGround.Grass;
+        var level = rig.Scene.CreateObject("Level");
+        TrackGround.Build(level.Transform, [new Vector3(0f, 0f, -6f), new Vector3(0f, 0f, 6f), new Vector3(0f, 0f, 18f)]);
 
         rig.Wake();
         var enemies = new List<EnemyBehaviour>();
