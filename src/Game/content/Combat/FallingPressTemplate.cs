@@ -23,14 +23,14 @@ internal static class FallingPressTemplate
         var block = head.AddComponent<BoxCollider>();
         block.Size = FallingPressArt.HeadSize;
         block.Center = new Vector3(0f, FallingPressArt.HeadSize.Y * 0.5f, 0f);
-        var part = PartBuilder.MovingPart(head);
+        var part = TrapRigging.MovingPart(head);
 
         float raised = FallingPressArt.RaisedHeight;
         float slammed = raised - FallingPressArt.DropDistance;
         var clip = new AnimationClip("Slam", ClipLength)
             .SetCurve(Art.TrapParts.MovingPart, AnimatedProperty.LocalPositionY, AnimationCurve.Linear(
                 (0f, raised), (0.25f, slammed), (0.7f, slammed), (ClipLength, raised)));
-        PartBuilder.Rig(art, clip, part);
+        TrapRigging.Rig(art, clip, part);
         return root;
     }
 }

@@ -26,7 +26,7 @@ internal static class SwingingLogTemplate
         log.Radius = SwingingLogArt.LogRadius;
         log.Height = SwingingLogArt.LogLength;
         log.Center = new Vector3(0f, -SwingingLogArt.RopeLength, 0f);
-        var part = PartBuilder.MovingPart(pivot);
+        var part = TrapRigging.MovingPart(pivot);
 
         float swing = SwingingLogArt.SwingAngle;
         var clip = new AnimationClip("Swing", ClipLength)
@@ -35,7 +35,7 @@ internal static class SwingingLogTemplate
                 new Keyframe(0.5f, swing),
                 new Keyframe(1.4f, -swing),
                 new Keyframe(ClipLength, 0f)));
-        PartBuilder.Rig(art, clip, part);
+        TrapRigging.Rig(art, clip, part);
         return root;
     }
 }

@@ -1,13 +1,11 @@
-using System.Numerics;
 using Skillet.Animation;
 using Skillet.Physics;
-using Skillet.Rendering;
 using Skillet.Scenes;
 
 namespace PantryPanic.Content.Combat;
 
-/// <summary>Small helpers the combat templates share: a trap's rigging, its moving part, a drawn block.</summary>
-internal static class PartBuilder
+/// <summary>How an art-kit trap is rigged: its clip player and behaviour, and its moving part.</summary>
+internal static class TrapRigging
 {
     /// <summary>
     /// The clip player on the trap's art root (its clip animates the moving part) and the trap's
@@ -30,17 +28,5 @@ internal static class PartBuilder
         part.Layer = CombatLayers.TrapPart;
         part.AddComponent<Rigidbody>().IsKinematic = true;
         return part.AddComponent<TrapCollisionListener>();
-    }
-
-    public static SceneObject Block(SceneObject parent, string name, MeshData mesh, Vector3 position, Vector3 scale, Material material, Quaternion? rotation = null)
-    {
-        var block = parent.CreateChild(name);
-        block.Transform.LocalPosition = position;
-        block.Transform.LocalRotation = rotation ?? Quaternion.Identity;
-        block.Transform.LocalScale = scale;
-        var renderer = block.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.SharedMaterial = material;
-        return block;
     }
 }
