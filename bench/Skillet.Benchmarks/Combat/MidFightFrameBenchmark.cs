@@ -4,7 +4,8 @@ namespace Skillet.Benchmarks.Combat;
 
 /// <summary>
 /// One frame (1/60 s) of a busy fight stepped headless: six enemies running (animated, moved by
-/// their capsule movers, half of them with active-ragdoll puppets following the animation), 30
+/// their capsule movers, their puppets' muscles following the animation; the three with hit points
+/// keep their muscle colliders on), 30
 /// projectiles in flight with trails, four ragdolls of the dead simulated on the ground, and the
 /// occluder fade's rays. The scene runs two seconds before measuring, so the chase, the trails and
 /// the ragdolls are in their steady state.
