@@ -1,3 +1,4 @@
+using PantryPanic.Content.Art;
 using Skillet.Mathematics;
 using Skillet.Rendering;
 
@@ -11,8 +12,8 @@ public static class CombatArt
 {
     public static readonly MeshData Cube = MeshShapes.Box();
 
-    /// <summary>A dead enemy turns this flat grey.</summary>
-    public static readonly Material Death = Lit("Dead enemy", new Color(0.45f, 0.47f, 0.52f));
+    /// <summary>A dead enemy turns the art kit's defeated lilac-grey, all over.</summary>
+    public static readonly Material Death = Lit("Dead enemy", Palette.Defeated);
 
     public static Material Lit(string name, Color color) => new(Shader.Lit, name) { BaseColor = color };
 
