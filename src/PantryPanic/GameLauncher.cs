@@ -11,7 +11,7 @@ using Skillet.Storage;
 namespace PantryPanic.App;
 
 /// <summary>Builds the engine and the game (or a demo), runs the frame loop as the options say, and reports the run.</summary>
-public sealed class GameLauncher(TextWriter output, TextWriter error)
+public sealed class GameLauncher(TextWriter output, TextWriter error, IRunCompanion? companion = null)
 {
     /// <summary>The play area's shape (9:16); --width and --height size the window around it.</summary>
     public const float PortraitAspect = 9f / 16f;
@@ -48,10 +48,7 @@ public sealed class GameLauncher(TextWriter output, TextWriter error)
         int seed = options.Seed ?? Environment.TickCount;
         engine.Random.InitState(seed);
         var store = new EngineKeyValueStore(KeyValueStore.Open(saveFolder, engine.Log));
-        if (options.Headless)
-            EngineSetup.ForHeadless(engine, store.Store);
-        else
-            EngineSetup.ForWindow(engine, store.Store);
+        var parts = options.Headless ? EngineSetup.ForHeadless(engine, store.Store) : EngineSetup.ForWindow(engine, store.Store);
         engine.Services.Add(new AnalyticsReportLog(saveFolder, engine.Log));
 
         if (demo?.Build is { } buildDemo)
@@ -66,7 +63,9 @@ public sealed class GameLauncher(TextWriter output, TextWriter error)
                 store.SetInt(LevelTracker.LEVEL_STORE_KEY, startLevel);
             GameScenes.Register(engine, store, LevelCatalog.Load(levelsDirectory));
             GameScenes.Start(engine);
+            demo?.AttachToGame?.Invoke(engine);
         }
+        companion?.Attach(engine, parts);
 
         var hostOptions = new HostOptions
         {
@@ -78,6 +77,7 @@ public sealed class GameLauncher(TextWriter output, TextWriter error)
             PlayAreaAspect = PortraitAspect,
             ScreenshotPath = options.Screenshot is { } shot ? Path.GetFullPath(shot) : null,
             Title = demo is null ? "Pantry Panic" : $"Pantry Panic · {demo.Name} demo",
+            ShouldStop = companion is null ? null : companion.AfterFrame,
         };
         long frames;
         int hostExit;

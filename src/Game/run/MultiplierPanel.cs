@@ -13,4 +13,7 @@ public sealed class MultiplierPanel : Component
     internal int _multiplier;
 
     public int Multiplier => _multiplier;
+
+    /// <summary>Latches <paramref name="multiplier"/> as if the arrow had stopped on its zone: a start without the arrow phase.</summary>
+    public void Latch(int multiplier) => _multiplier = multiplier;
 }
