@@ -18,8 +18,8 @@ public sealed class ScriptedShooter(bool fires, Func<ScriptedShooter, bool>? sto
     /// <summary>The aim moves the look-at point by drag pixels × frame seconds × 0.1.</summary>
     private const float PixelSecondsPerUnit = 10f;
 
-    private const float MaxStrokePixels = 30f;
-    private const float AimHeight = 1.2f;
+    private const float MaxStrokePixels = 60f;
+    private const float AimHeight = 1f;
 
     private Engine _engine = null!;
     private ScriptedPointer _pointer = null!;
@@ -108,7 +108,8 @@ public sealed class ScriptedShooter(bool fires, Func<ScriptedShooter, bool>? sto
         var centre = new Vector2(_engine.Screen.Width / 2f, _engine.Screen.Height / 2f);
         if (!_down)
         {
-            _finger = centre;
+            // Down on the side the stroke comes from, so it has the screen's width to run.
+            _finger = stroke.LengthSquared() > 1e-6f ? centre - Vector2.Normalize(stroke) * (_engine.Screen.Width * 0.4f) : centre;
             _down = true;
             _pointer.Clear();
             _pointer.PressAt(_finger);
