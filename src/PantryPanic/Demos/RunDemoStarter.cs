@@ -7,7 +7,8 @@ namespace PantryPanic.App.Demos;
 /// Starts each level of the run demo the way the catching and arrow phases would end: once the
 /// level's scene is in and its player listens, it reports <see cref="CatchCount"/> catches of random
 /// open kinds through the mini-game's catch event, latches the multiplier <see cref="Multiplier"/>
-/// on the start panel and asks the level manager to start. Once per level scene.
+/// on the start panel and asks the level manager to start, once the loading screen is gone, so the
+/// ride begins in view. Once per level scene.
 /// </summary>
 public sealed class RunDemoStarter : Component
 {
@@ -26,6 +27,7 @@ public sealed class RunDemoStarter : Component
             _hub = Engine.FindFirst<HubBehaviour>();
         if (_hub?.LevelManager is not { LevelState: LevelManager.LevelStateType.NotPlaying } levelManager
             || !LevelSystem.IsLevelLoad
+            || Engine.Scenes.GetSceneByName(SceneNames.Preloader) is not null
             || _hub.LevelSystem?.LoadedLevelName is not { } levelName
             || Engine.Scenes.GetSceneByName(levelName)?.FindFirst<PlayerComponents>() is not { IsActiveAndEnabled: true } player
             || player == _startedPlayer)
