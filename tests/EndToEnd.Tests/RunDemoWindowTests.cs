@@ -33,6 +33,18 @@ public sealed class RunDemoWindowTests : IDisposable
         try
         {
             Assert.Equal((540, 960), (image.Width, image.Height));
+            // The knocked-out enemy in the defeated lilac-grey, shaded: bluer than it is red or green, red and green alike.
+            int defeated = 0;
+            for (int y = 0; y < image.Height; y += 2)
+            {
+                for (int x = 0; x < image.Width; x += 2)
+                {
+                    var c = Raylib.GetImageColor(image, x, y);
+                    if (c.B > c.R + 18 && c.B > c.G + 18 && Math.Abs(c.R - c.G) < 16 && c.R is > 60 and < 200)
+                        defeated++;
+                }
+            }
+            Assert.True(defeated is > 150 and < 4000, $"{defeated} samples of the defeated colour: the falling ragdoll is not in the picture.");
         }
         finally
         {
