@@ -2,7 +2,9 @@ using System.Numerics;
 using Brisklet.Core;
 using Skillet.Scenes;
 using Skillet.UI;
+using Skillet.UI.Controls;
 using Skillet.UI.Graphics;
+using PantryPanic.Content.StartPhase;
 using SkilletColor = Skillet.Mathematics.Color;
 
 namespace PantryPanic.Content;
@@ -32,6 +34,7 @@ public static class HubInterfaceBuilder
         hub.AimPanel = BuildAimPanel(hub.RectTransformOf(), canvas);
         hub.BulletsCounterPanel = BuildBulletsCounter(hub.RectTransformOf());
         hub.StartPanel = BuildStartPanel(hub.RectTransformOf());
+        ProgressPanelBuilder.Build(hub.RectTransformOf());
         return (hub, inputPanel);
     }
 
@@ -63,11 +66,60 @@ public static class HubInterfaceBuilder
         return counter;
     }
 
+    /// <summary>
+    /// The ready screen's start controls: the basket counter at the top, the multiplier slot (hidden
+    /// until the basket is full), the swipe hint and the start button.
+    /// </summary>
     private static StartPanel BuildStartPanel(RectTransform parent)
     {
-        var panel = parent.CreateStretchedChild("StartPanel").SceneObject.AddComponent<StartPanel>();
-        var multiplier = panel.SceneObject.CreateChild("MultiplierPanel").AddComponent<MultiplierPanel>();
-        panel._multiplierPanel = multiplier;
+        var screen = parent.CreateStretchedChild("StartPanel");
+        var panel = screen.SceneObject.AddComponent<StartPanel>();
+
+        var counter = screen.CreateChild("BasketCounter");
+        counter.SetAnchorPreset(AnchorPreset.TopCenter, setPivot: true);
+        counter.AnchoredPosition = new Vector2(0f, -170f);
+        counter.SizeDelta = new Vector2(420f, 140f);
+        var count = counter.CreateStretchedChild("Count").SceneObject.AddComponent<TextLabel>();
+        count.FontSize = 76f;
+        count.OutlineWidth = 5f;
+        panel._counterText = count;
+        panel.SetCount(0, 10);
+
+        var slot = screen.CreateChild("MultiplierPanel");
+        slot.SetAnchorPreset(AnchorPreset.MiddleCenter, setPivot: true);
+        slot.AnchoredPosition = new Vector2(0f, 260f);
+        slot.SizeDelta = new Vector2(760f, 150f);
+        panel._multiplierPanel = MultiplierPanelBuilder.Build(slot);
+
+        var hint = screen.CreateChild("SwipeHint");
+        hint.SetAnchorPreset(AnchorPreset.MiddleCenter, setPivot: true);
+        hint.AnchoredPosition = new Vector2(0f, -360f);
+        hint.SizeDelta = new Vector2(700f, 200f);
+        panel._swipeImageGroup = hint.SceneObject.AddComponent<CanvasGroup>();
+        var hintText = hint.CreateStretchedChild("Text").SceneObject.AddComponent<TextLabel>();
+        hintText.Text = "DRAG TO CATCH";
+        hintText.FontSize = 64f;
+        hintText.OutlineWidth = 5f;
+
+        var start = screen.CreateChild("StartButton");
+        start.SetAnchorPreset(AnchorPreset.BottomCenter, setPivot: true);
+        start.AnchoredPosition = new Vector2(0f, 200f);
+        start.SizeDelta = new Vector2(560f, 170f);
+        var startImage = start.SceneObject.AddComponent<Image>();
+        startImage.Color = MultiplierZones.Green;
+        startImage.CornerRadius = 60f;
+        var startButton = start.SceneObject.AddComponent<Button>();
+        startButton.TargetGraphic = startImage;
+        startButton.Clicked += panel.OnStartLevelButtonClick;
+        var startText = start.CreateStretchedChild("Text").SceneObject.AddComponent<TextLabel>();
+        startText.Text = "START";
+        startText.FontSize = 72f;
+        startText.OutlineWidth = 5f;
+        panel._startLevelButton = start.SceneObject.AddComponent<CanvasGroup>();
+        panel._startLevelButton.Alpha = 0f;
+        panel._startLevelButton.Interactable = false;
+        // A tap anywhere starts, so the button lets presses through to the input surface below it.
+        panel._startLevelButton.BlocksRaycasts = false;
         return panel;
     }
 

@@ -2,7 +2,9 @@ using Brisklet.Core;
 using Skillet.Diagnostics;
 using Skillet.Cameras;
 using Skillet.Rendering;
+using Skillet.Mathematics;
 using Skillet.Scenes;
+using PantryPanic.Content.MiniGame;
 
 namespace PantryPanic.Content;
 
@@ -51,10 +53,20 @@ public static class MainSceneBuilder
 
         BuildDebugConsole(scene);
         BuildMainCamera(scene);
+        MiniGameStageBuilder.Build(scene, miniGameController, BuildGlobalLighting(scene));
 
         var context = scene.CreateObject("SceneContext");
         context.AddComponent<BootstrapInstaller>();
         context.AddComponent<MainInstaller>().InputPanel = inputPanel;
+    }
+
+    /// <summary>The light of the levels; the mini-game switches it off while its own stage is lit.</summary>
+    private static SceneObject BuildGlobalLighting(Scene scene)
+    {
+        var lighting = scene.CreateObject("GlobalLighting");
+        lighting.Transform.Rotation = Euler.ToQuaternion(50f, -30f, 0f);
+        lighting.AddComponent<Light>();
+        return lighting;
     }
 
     /// <summary>The one camera that draws the world; it shows the level's best virtual camera.</summary>

@@ -1,10 +1,40 @@
 using Skillet.Scenes;
+using Skillet.UI;
 
-/// <summary>The swinging multiplier arrow's panel; it latches the multiplier under the arrow when it closes.</summary>
+/// <summary>
+/// The start phase's multiplier: fades in with the arrow swinging, freezes the arrow on the player's
+/// tap and latches the multiplier under it when it closes.
+/// </summary>
 public sealed class MultiplierPanel : Component
 {
-    /// <summary>The multiplier latched at the last close; 0 until the first one.</summary>
+    /// <summary>Seconds of each fade (game time).</summary>
+    private const float _FADE_DURATION = 0.5f;
+
+    public CanvasGroup? _canvasGroup;
+    public MultiplierArrowBehaviour? _arrowBehaviour;
+
     internal int _multiplier;
 
+    /// <summary>The multiplier latched at the last <see cref="Close"/>; 0 until the first one.</summary>
     public int Multiplier => _multiplier;
+
+    public void Open()
+    {
+        _canvasGroup?.FadeTo(1f, _FADE_DURATION);
+        _arrowBehaviour?.PlayAnimation();
+    }
+
+    public void Stop() => _arrowBehaviour?.PauseAnimation();
+
+    public void Close()
+    {
+        _canvasGroup?.FadeTo(0f, _FADE_DURATION);
+        _multiplier = _arrowBehaviour?.Multiplier ?? 0;
+    }
+
+    protected override void OnEnable()
+    {
+        if (_canvasGroup is not null)
+            _canvasGroup.Alpha = 0f;
+    }
 }

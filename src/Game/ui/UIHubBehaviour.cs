@@ -4,7 +4,7 @@ using Skillet.Scenes;
 /// The main interface's hub: the references through which the run reaches the aim marker, the
 /// start panel and the ammunition counter.
 /// </summary>
-public sealed class UIHubBehaviour : Component
+public sealed partial class UIHubBehaviour : Component
 {
     public StartPanel? _startPanel;
     public BulletsCounterPanel? _bulletsCounterPanel;
