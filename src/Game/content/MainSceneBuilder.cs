@@ -1,16 +1,20 @@
+using System.Numerics;
 using Brisklet.Core;
-using Skillet.Diagnostics;
+using PantryPanic.Content.Interface;
 using Skillet.Cameras;
+using Skillet.Diagnostics;
 using Skillet.Rendering;
 using Skillet.Mathematics;
 using Skillet.Scenes;
+using Skillet.UI;
+using Skillet.UI.Graphics;
 using PantryPanic.Content.MiniGame;
 
 namespace PantryPanic.Content;
 
 /// <summary>
-/// The main scene: every manager and the hub that references them, and the installers that bind them.
-/// It lives for the whole run of the game; level scenes load next to it.
+/// The main scene: every manager and the hub that references them, the interface, and the installers
+/// that bind them. It lives for the whole run of the game; level scenes load next to it.
 /// </summary>
 public static class MainSceneBuilder
 {
@@ -36,13 +40,14 @@ public static class MainSceneBuilder
         var levelSystem = levelSystemObject.AddComponent<LevelSystem>();
         levelSystem.levels = [.. levels];
 
-        var (uiHub, inputPanel) = HubInterfaceBuilder.Build(scene);
+        var ui = MainInterfaceBuilder.Build(scene, levelManager);
 
         var hub = scene.CreateObject("Hub").AddComponent<HubBehaviour>();
         hub._hapticManager = hapticManager;
         hub._effectsManager = effectsManager;
         hub._inputManager = inputManager;
-        hub._uiHubBehaviour = uiHub;
+        hub._stateController = ui.StateController;
+        hub._uiHubBehaviour = ui.Hub;
         hub._miniGameController = miniGameController;
         hub._ingredientsProgressSystem = progressSystem;
         hub._levelSystem = levelSystem;
@@ -51,13 +56,15 @@ public static class MainSceneBuilder
         hub._gameSettingsProvider = settingsProvider;
         hub._resourceController = resourceController;
 
-        BuildDebugConsole(scene);
+        BuildDebugConsole(scene, ui.Canvas.RectTransform);
         BuildMainCamera(scene);
         MiniGameStageBuilder.Build(scene, miniGameController, BuildGlobalLighting(scene));
 
         var context = scene.CreateObject("SceneContext");
         context.AddComponent<BootstrapInstaller>();
-        context.AddComponent<MainInstaller>().InputPanel = inputPanel;
+        var mainInstaller = context.AddComponent<MainInstaller>();
+        mainInstaller.PopUpPanel = ui.PopUpPanel;
+        mainInstaller.InputPanel = ui.InputPanel;
     }
 
     /// <summary>The light of the levels; the mini-game switches it off while its own stage is lit.</summary>
@@ -79,13 +86,16 @@ public static class MainSceneBuilder
         scene.Engine.CameraRig = brain;
     }
 
-    // The console starts hidden; a four-second hold on its switch shows it.
-    private static void BuildDebugConsole(Scene scene)
+    // The console starts hidden; a four-second hold on its switch, an invisible square in the top-left
+    // corner of the interface above everything else, shows it.
+    private static void BuildDebugConsole(Scene scene, RectTransform interfaceRoot)
     {
         var consoleObject = scene.CreateObject("DebugConsole");
         consoleObject.SetActive(false);
         var console = consoleObject.AddComponent<DebugConsole>();
-        var activation = scene.CreateObject("DebugConsoleSwitch").AddComponent<DebugConsoleActivation>();
+        var corner = InterfaceKit.Place(interfaceRoot, "DebugConsoleSwitch", AnchorPreset.TopLeft, Vector2.Zero, new Vector2(140f));
+        corner.SceneObject.AddComponent<Image>().Color = Skillet.Mathematics.Color.Clear;
+        var activation = corner.SceneObject.AddComponent<DebugConsoleActivation>();
         activation.debugLogManager = console;
     }
 }

@@ -6,7 +6,8 @@ using Skillet.Injection;
 /// manager, UI state controller, effects manager, input manager, pop-up manager, score manager, game
 /// settings provider, camera target, UI hub, resource controller, mini-game controller, background
 /// controller, ingredients progress system. The managers the main scene does not hold yet take their
-/// place in that order when the hub gains them.
+/// place in that order when the hub gains them. The UI hub is also bound as the <see cref="ICoinsView"/>
+/// the resource controller shows coins on.
 /// </summary>
 public sealed class BootstrapInstaller : Installer
 {
@@ -19,6 +20,7 @@ public sealed class BootstrapInstaller : Installer
         BindHapticManager(hub);
         BindLevelSystem(hub);
         BindLevelManager(hub);
+        BindUIStateController(hub);
         BindEffectsManager(hub);
         BindInputManager(hub);
         BindScoreManager(hub);
@@ -32,14 +34,21 @@ public sealed class BootstrapInstaller : Installer
     private void BindHapticManager(HubBehaviour hub) =>
         Container.BindInstance(Required(hub.HapticManager, nameof(hub._hapticManager)));
 
+    private void BindUIStateController(HubBehaviour hub) =>
+        Container.BindInstance(Required(hub.StateController, nameof(hub._stateController)));
+
     private void BindEffectsManager(HubBehaviour hub) =>
         Container.BindInstance(Required(hub.EffectsManager, nameof(hub._effectsManager)));
 
     private void BindInputManager(HubBehaviour hub) =>
         Container.BindInstance(Required(hub.InputManager, nameof(hub._inputManager)));
 
-    private void BindUIHubBehaviour(HubBehaviour hub) =>
-        Container.BindInstance(Required(hub.UIHubBehaviour, nameof(hub._uiHubBehaviour)));
+    private void BindUIHubBehaviour(HubBehaviour hub)
+    {
+        var uiHub = Required(hub.UIHubBehaviour, nameof(hub._uiHubBehaviour));
+        Container.BindInstance(uiHub);
+        Container.BindInstance<ICoinsView>(uiHub);
+    }
 
     private void BindGameMiniGameController(HubBehaviour hub) =>
         Container.BindInstance(Required(hub.MiniGameController, nameof(hub._miniGameController)));

@@ -10,6 +10,7 @@ public sealed class HubBehaviour : Component
     internal HapticManager? _hapticManager;
     internal LevelSystem? _levelSystem;
     internal LevelManager? _levelManager;
+    internal UIStateController? _stateController;
     internal EffectsManager? _effectsManager;
     internal InputManager? _inputManager;
     internal ScoreManager? _scoreManager;
@@ -24,6 +25,8 @@ public sealed class HubBehaviour : Component
     public LevelSystem? LevelSystem => _levelSystem;
 
     public LevelManager? LevelManager => _levelManager;
+
+    public UIStateController? StateController => _stateController;
 
     public EffectsManager? EffectsManager => _effectsManager;
 

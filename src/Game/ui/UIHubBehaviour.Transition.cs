@@ -1,18 +1,7 @@
 using System.Collections;
-using Skillet.Routines;
-using Skillet.UI;
 
 public sealed partial class UIHubBehaviour
 {
-    /// <summary>The full-screen cover of the transition; without one the callbacks still run on time.</summary>
-    public CanvasGroup? _transitionPanel;
-
-    public float _transitionHideDuration = 0.5f;
-    public float _transitionShowDuration = 0.5f;
-    public float _transitionDelayDuration = 0.5f;
-
-    private Routine? _transitionRoutine;
-
     /// <summary>
     /// Covers the screen, calls <paramref name="callback1"/> while it is covered, uncovers it and calls
     /// <paramref name="callback2"/>; either may be absent. A transition under way is cut off and this
@@ -64,7 +53,7 @@ public sealed partial class UIHubBehaviour
         callback2?.Invoke();
     }
 
-    private static void SetCoverAlpha(CanvasGroup? cover, float alpha)
+    private static void SetCoverAlpha(Skillet.UI.CanvasGroup? cover, float alpha)
     {
         if (cover is not null)
             cover.Alpha = alpha;

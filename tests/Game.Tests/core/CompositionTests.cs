@@ -73,6 +73,10 @@ public sealed class CompositionTests : IDisposable
         Assert.Same(hub.MiniGameController, main.Context.Resolve<MiniGameController>());
         Assert.Same(hub.IngredientsProgressSystem, main.Context.Resolve<IngredientsProgressSystem>());
         Assert.Same(main.FindFirst<Brisklet.Core.InputPanel>(), hub.InputManager!.InputPanel);
+        Assert.Same(hub.StateController, main.Context.Resolve<Brisklet.Core.UIStateController>());
+        Assert.Same(hub.UIHubBehaviour, main.Context.Resolve<ICoinsView>());
+        Assert.Same(main.FindFirst<PopUpPanel>(), main.Context.Resolve<PopUpPanel>());
+        Assert.Same(main.FindFirst<Brisklet.Core.InputPanel>(), main.Context.Resolve<Brisklet.Core.InputPanel>());
     }
 
     [Fact]

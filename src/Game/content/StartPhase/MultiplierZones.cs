@@ -1,5 +1,3 @@
-using Skillet.Mathematics;
-
 namespace PantryPanic.Content.StartPhase;
 
 /// <summary>
@@ -8,10 +6,6 @@ namespace PantryPanic.Content.StartPhase;
 /// </summary>
 public static class MultiplierZones
 {
-    public static readonly Color Green = new(0.3f, 0.78f, 0.3f);
-    public static readonly Color Orange = new(1f, 0.6f, 0.12f);
-    public static readonly Color Red = new(0.9f, 0.2f, 0.16f);
-
     public static readonly (int Multiplier, float Width)[] Strip =
     [
         (1, 180f),
@@ -31,13 +25,6 @@ public static class MultiplierZones
             return total;
         }
     }
-
-    public static Color ColorOf(int multiplier) => multiplier switch
-    {
-        1 => Green,
-        2 => Orange,
-        _ => Red,
-    };
 
     /// <summary>The arrow's event that sets <paramref name="multiplier"/>.</summary>
     public static string EventOf(int multiplier) => multiplier switch
