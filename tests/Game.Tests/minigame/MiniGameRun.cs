@@ -54,6 +54,11 @@ public sealed class MiniGameRun : IDisposable
     public List<MiniGameIngridientController> Held =>
         Catcher.SceneObject.GetComponentsInChildren<MiniGameIngridientController>(includeInactive: true).FindAll(i => !i.IsDestroyed);
 
+    /// <summary>The ingredients the start animation dropped and has not yet cleared away.</summary>
+    public List<MiniGameIngridientController> Dropped =>
+        Catcher.SceneObject.Transform.Find("DropPoints")!.SceneObject.GetComponentsInChildren<MiniGameIngridientController>(includeInactive: true)
+            .FindAll(i => !i.IsDestroyed);
+
     public void Step(int frames = 1) => Run.Step(frames);
 
     public void StepSeconds(float seconds) => Run.StepSeconds(seconds);
