@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brisklet.Core;
+using PantryPanic.Content.Feedback;
 using PantryPanic.Content.Interface;
 using Skillet.Cameras;
 using Skillet.Diagnostics;
@@ -22,8 +23,6 @@ public static class MainSceneBuilder
     public static void Build(Scene scene, IReadOnlyList<LevelSceneData> levels)
     {
         var managers = scene.CreateObject("Managers");
-        var hapticManager = managers.CreateChild("HapticManager").AddComponent<HapticManager>();
-        var effectsManager = managers.CreateChild("EffectsManager").AddComponent<EffectsManager>();
         var inputManager = managers.CreateChild("InputManager").AddComponent<InputManager>();
         var miniGameController = managers.CreateChild("MiniGameController").AddComponent<MiniGameController>();
         var progressSystem = managers.CreateChild("IngredientsProgressSystem").AddComponent<IngredientsProgressSystem>();
@@ -43,8 +42,6 @@ public static class MainSceneBuilder
         var ui = MainInterfaceBuilder.Build(scene, levelManager);
 
         var hub = scene.CreateObject("Hub").AddComponent<HubBehaviour>();
-        hub._hapticManager = hapticManager;
-        hub._effectsManager = effectsManager;
         hub._inputManager = inputManager;
         hub._stateController = ui.StateController;
         hub._uiHubBehaviour = ui.Hub;
@@ -57,7 +54,7 @@ public static class MainSceneBuilder
         hub._resourceController = resourceController;
 
         BuildDebugConsole(scene, ui.Canvas.RectTransform);
-        BuildMainCamera(scene);
+        var mainCamera = BuildMainCamera(scene);
         MiniGameStageBuilder.Build(scene, miniGameController, BuildGlobalLighting(scene));
 
         var context = scene.CreateObject("SceneContext");
@@ -65,6 +62,8 @@ public static class MainSceneBuilder
         var mainInstaller = context.AddComponent<MainInstaller>();
         mainInstaller.PopUpPanel = ui.PopUpPanel;
         mainInstaller.InputPanel = ui.InputPanel;
+
+        FeedbackSceneBuilder.Build(scene, managers, hub, ui.PopUpPanel, mainCamera);
     }
 
     /// <summary>The light of the levels; the mini-game switches it off while its own stage is lit.</summary>
@@ -77,13 +76,14 @@ public static class MainSceneBuilder
     }
 
     /// <summary>The one camera that draws the world; it shows the level's best virtual camera.</summary>
-    private static void BuildMainCamera(Scene scene)
+    private static Camera BuildMainCamera(Scene scene)
     {
         var cameraObject = scene.CreateObject("Main Camera");
         cameraObject.Tag = Tags.MainCamera;
-        cameraObject.AddComponent<Camera>();
+        var camera = cameraObject.AddComponent<Camera>();
         var brain = cameraObject.AddComponent<CameraBrain>();
         scene.Engine.CameraRig = brain;
+        return camera;
     }
 
     // The console starts hidden; a four-second hold on its switch, an invisible square in the top-left

@@ -2,15 +2,17 @@ using Skillet.Scenes;
 using Skillet.UI;
 
 /// <summary>
-/// Where text pop-ups and reward entities live: the container they are created in, and the
-/// rectangle reward entities fly to (the coin counter).
+/// The rectangles the feedback effects live in: the container in which text pop-ups and reward
+/// entities are created, and the rectangle reward entities fly to (normally the coin counter).
 /// </summary>
 public sealed class PopUpPanel : Component
 {
-    public RectTransform? _container;
-    public RectTransform? _defaultTargetRect;
+    internal RectTransform? _container;
+    internal RectTransform? _defaultTargetRect;
 
-    public RectTransform? GetContainer() => _container;
+    public RectTransform GetContainer() =>
+        _container ?? throw new InvalidOperationException($"The pop-up panel '{Name}' has no container set.");
 
-    public RectTransform? GetDefaultTargetRect() => _defaultTargetRect;
+    public RectTransform GetDefaultTargetRect() =>
+        _defaultTargetRect ?? throw new InvalidOperationException($"The pop-up panel '{Name}' has no default target rectangle set.");
 }

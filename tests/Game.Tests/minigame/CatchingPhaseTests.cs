@@ -118,8 +118,8 @@ public sealed class CatchingPhaseTests : IDisposable
         var popUp = Assert.Single(_game.Texts);
         Assert.Equal("+1", popUp.Text);
         Assert.Equal(new Color(0f, 1f, 0f, 1f), popUp.Color);
-        Assert.Equal(-1, popUp.Template);
-        Assert.True(System.Numerics.Vector3.Distance(popUp.Position, caught.Transform.Position) < 0.5f);
+        Assert.Equal(_game.PopUpTemplateName(-1), popUp.Template);
+        Assert.Same(_game.Catcher.Transform, caught.Transform.Parent);
         Assert.Equal([BulletType.Potato], _game.Added);
     }
 

@@ -18,7 +18,6 @@ public sealed class MiniGameRun : IDisposable
     public MiniGameRun()
     {
         Run = new RunGame(TestCourses.Straight("Ride"));
-        Effects.TextShown += (text, position, color, template) => Texts.Add((text, position, color, template));
         MiniGame.OnBulletTypeAdded += Added.Add;
     }
 
@@ -38,8 +37,15 @@ public sealed class MiniGameRun : IDisposable
 
     public LevelManager LevelManager => Run.LevelManager;
 
-    /// <summary>Every text pop-up asked for: text, position, colour (null: the template's) and template index.</summary>
-    public List<(string Text, Vector3 Position, Color? Color, int Template)> Texts { get; } = [];
+    /// <summary>Every text pop-up that appeared, in order: its text, colour and the name of the template it was made from.</summary>
+    public List<(string Text, Color Color, string Template)> Texts { get; } = [];
+
+    /// <summary>The name of the effects manager's pop-up template at <paramref name="index"/> (below 0: the default).</summary>
+    public string PopUpTemplateName(int index)
+    {
+        var options = Effects.textPopUpOptions;
+        return (index < 0 ? options.defaultTemplate : options.customTemplates[index])!.SceneObject.Name;
+    }
 
     /// <summary>Every kind reported by <see cref="MiniGameController.OnBulletTypeAdded"/>, in order.</summary>
     public List<BulletType> Added { get; } = [];
@@ -59,11 +65,42 @@ public sealed class MiniGameRun : IDisposable
         Catcher.SceneObject.Transform.Find("DropPoints")!.SceneObject.GetComponentsInChildren<MiniGameIngridientController>(includeInactive: true)
             .FindAll(i => !i.IsDestroyed);
 
-    public void Step(int frames = 1) => Run.Step(frames);
+    /// <summary>Steps frame by frame, noting every text pop-up that appeared.</summary>
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            Run.Step();
+            NoteNewPopUps();
+        }
+    }
 
-    public void StepSeconds(float seconds) => Run.StepSeconds(seconds);
+    public void StepSeconds(float seconds) => Step((int)MathF.Round(seconds / TestGame.Frame));
 
-    public float StepUntil(Func<bool> condition, float maxSeconds = 30f) => Run.StepUntil(condition, maxSeconds);
+    /// <summary>Steps until <paramref name="condition"/> holds and returns the seconds it took; fails after <paramref name="maxSeconds"/>.</summary>
+    public float StepUntil(Func<bool> condition, float maxSeconds = 30f)
+    {
+        float elapsed = 0f;
+        while (!condition())
+        {
+            if (elapsed > maxSeconds)
+                throw new TimeoutException($"The condition did not hold within {maxSeconds} s.");
+            Step();
+            elapsed += TestGame.Frame;
+        }
+        return elapsed;
+    }
+
+    private readonly HashSet<TextPopUp> _notedPopUps = [];
+
+    private void NoteNewPopUps()
+    {
+        foreach (var popUp in Engine.Scenes.FindAll<TextPopUp>())
+        {
+            if (_notedPopUps.Add(popUp))
+                Texts.Add((popUp.TextField.Text, popUp.TextField.Color, popUp.SceneObject.Name));
+        }
+    }
 
     /// <summary>Drags the finger by <paramref name="dx"/> pixels from the centre and lets go.</summary>
     public void Drag(float dx, int frames = 4)

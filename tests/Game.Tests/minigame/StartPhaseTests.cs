@@ -57,7 +57,7 @@ public sealed class StartPhaseTests : IDisposable
         Assert.Equal(zone, _game.StartPanel.Multiplier);
         var shown = Assert.Single(_game.Texts.Skip(textsBefore), text => text.Text.StartsWith('X'));
         Assert.Equal($"X{zone}", shown.Text);
-        Assert.Equal(1, shown.Template);
+        Assert.Equal(_game.PopUpTemplateName(1), shown.Template);
         Assert.Equal(State.NotPlaying, _game.LevelManager.LevelState);
     }
 
