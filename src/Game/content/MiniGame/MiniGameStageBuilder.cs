@@ -18,8 +18,8 @@ public static partial class MiniGameStageBuilder
     public static readonly Vector3 StagePosition = new(0f, 200f, 0f);
 
     /// <summary>The camera's place on the stage, looking a little down at the basket.</summary>
-    public static readonly Vector3 CameraPosition = new(0f, 2.4f, -7f);
-    public const float CameraPitch = 5f;
+    public static readonly Vector3 CameraPosition = new(0f, 2.2f, -5.2f);
+    public const float CameraPitch = 8f;
 
     /// <summary>Seconds of game time between throws.</summary>
     public const float SpawnFrequency = 0.45f;
@@ -89,8 +89,8 @@ public static partial class MiniGameStageBuilder
     private static void BuildKitchen(SceneObject stage)
     {
         Block(stage, "Counter", new Vector3(0f, -0.25f, 1f), new Vector3(9f, 0.5f, 5f), new Color(0.93f, 0.86f, 0.74f));
-        Block(stage, "CounterEdge", new Vector3(0f, -0.3f, -1.55f), new Vector3(9f, 0.4f, 0.1f), new Color(0.55f, 0.36f, 0.22f));
-        Block(stage, "BackWall", new Vector3(0f, 3f, 3.5f), new Vector3(12f, 7f, 0.2f), new Color(0.62f, 0.82f, 0.86f));
+        Block(stage, "Cabinet", new Vector3(0f, -3.3f, -1.55f), new Vector3(12f, 6f, 0.1f), new Color(0.55f, 0.36f, 0.22f));
+        Block(stage, "BackWall", new Vector3(0f, 3f, 3.5f), new Vector3(20f, 16f, 0.2f), new Color(0.62f, 0.82f, 0.86f));
         Block(stage, "Shelf", new Vector3(0f, 3.9f, 3.2f), new Vector3(6f, 0.12f, 0.5f), new Color(0.55f, 0.36f, 0.22f));
         for (int i = 0; i < 4; i++)
         {
