@@ -15,10 +15,21 @@ public sealed class MiniGameRun : IDisposable
     /// <summary>The middle of the default 540 × 960 play area, in pixels.</summary>
     public static readonly Vector2 Centre = new(270f, 480f);
 
-    public MiniGameRun()
+    /// <param name="shippedThrows">
+    /// False (the default) replaces the shipped spawn points by one that throws down beside the stage
+    /// and slows the throwing to one throw, so the only catches are the ones a test makes.
+    /// </param>
+    public MiniGameRun(bool shippedThrows = false)
     {
         Run = new RunGame(TestCourses.Straight("Ride"));
         MiniGame.OnBulletTypeAdded += Added.Add;
+        if (shippedThrows)
+            return;
+        var aside = Container.Parent!.SceneObject.CreateChild("ThrowAside").Transform;
+        aside.LocalPosition = new Vector3(-3.5f, 0.6f, 0f);
+        aside.LocalRotation = Skillet.Mathematics.LookRotation.From(-Vector3.UnitY, Vector3.UnitZ);
+        MiniGame._spawnPoints = [aside];
+        MiniGame._spawnFrequnecy = 1000f;
     }
 
     public RunGame Run { get; }

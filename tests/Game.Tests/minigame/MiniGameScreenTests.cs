@@ -9,7 +9,7 @@ namespace Game.Tests.MiniGame;
 /// </summary>
 public sealed class MiniGameScreenTests : IDisposable
 {
-    private readonly MiniGameRun _game = new();
+    private readonly MiniGameRun _game = new(shippedThrows: true);
 
     // The game's scene registration puts the interface over the 3D view; this fixture registers its scenes by hand.
     public MiniGameScreenTests() => Skillet.Rendering.CanvasOverlay.Install(_game.Engine);

@@ -130,4 +130,22 @@ public sealed class StartPhaseTests : IDisposable
         Assert.False(_game.Catcher._startLevelBorders.ActiveSelf);
         Assert.Empty(_game.Dropped);
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void The_run_gets_the_caught_kinds_and_catches_times_the_multiplier_in_shots(int zone)
+    {
+        _game.Drag(10f);
+        for (int i = 0; i < 10; i++)
+            _game.ThrowIntoBasket(i < 3 ? BulletType.Potato : BulletType.Egg);
+        _game.StepUntil(() => _game.Arrow.Multiplier == zone && _game.ZoneUnderArrow() == zone, maxSeconds: 3f);
+
+        _game.Tap();
+        _game.StepUntil(() => _game.LevelManager.LevelState == State.Playing, maxSeconds: 10f);
+
+        var player = _game.Run.Player;
+        Assert.Equal(10 * zone, player.BulletsCount);
+        Assert.Equal([BulletType.Potato, BulletType.Egg], player.BulletTypes);
+    }
 }
