@@ -58,7 +58,13 @@ public sealed partial class MiniGamePlayerController : Component, IEventReciever
 
     public void UnregisterListeners() => UIEventsBroadcast.UnRegisterReciever(this);
 
-    public void ResetPositionForce() => Transform.Position = _defaultPosition;
+    /// <summary>Back to the start position at once; a move still under way (home or down) is dropped.</summary>
+    public void ResetPositionForce()
+    {
+        Transform.KillTweens();
+        _resetPositionTweener = null;
+        Transform.Position = _defaultPosition;
+    }
 
     /// <summary>Tweens home over one second with the default ease.</summary>
     public void ResetPosition()
@@ -68,9 +74,14 @@ public sealed partial class MiniGamePlayerController : Component, IEventReciever
         _resetPositionTweener.OnComplete(() => _resetPositionTweener = null);
     }
 
-    /// <summary>Shows "+1" on catches again and destroys every ingredient the catcher holds.</summary>
+    /// <summary>
+    /// Shows "+1" on catches again and destroys every ingredient the catcher holds. A start animation
+    /// still running (a level restarted in the middle of it) is stopped, so it cannot start the new level.
+    /// </summary>
     public void OnLevelInit()
     {
+        StopAllRoutines();
+        _startLevelBorders?.SetActive(false);
         _isPopUp = true;
         foreach (var ingredient in SceneObject.GetComponentsInChildren<MiniGameIngridientController>(includeInactive: true))
             Engine.Destroy(ingredient.SceneObject);

@@ -88,4 +88,23 @@ public sealed class LevelCycleTests : IDisposable
         _game.FillBasket();
         Assert.Equal(20, _game.Added.Count);
     }
+
+    [Fact]
+    public void A_level_initialised_in_the_middle_of_the_start_animation_is_not_started_by_it()
+    {
+        _game.Drag(10f);
+        _game.FillBasket();
+        _game.StartPanel._multiplierPanel!._multiplier = 3;
+        _game.MiniGame.OnStartLevelButtonClick();
+        _game.StepSeconds(2f);
+        Assert.NotEmpty(_game.Dropped);
+
+        _game.LevelManager.CompleteLevel();
+        _game.StepSeconds(8f);
+
+        Assert.Equal(State.NotPlaying, _game.LevelManager.LevelState);
+        Assert.Empty(_game.Dropped);
+        Assert.False(_game.Catcher._startLevelBorders!.ActiveSelf);
+        Assert.True(System.Numerics.Vector3.Distance(CatcherBuilder.Position, _game.Catcher.Transform.LocalPosition) < 1e-3f);
+    }
 }
