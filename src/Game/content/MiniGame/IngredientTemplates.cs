@@ -1,4 +1,5 @@
 using System.Numerics;
+using PantryPanic.Content.Art;
 using Skillet;
 using Skillet.Physics;
 using Skillet.Rendering;
@@ -8,8 +9,8 @@ namespace PantryPanic.Content.MiniGame;
 
 /// <summary>
 /// One thrown-ingredient template per kind of food, all sharing one settings asset: a round body
-/// under physics with a trigger collider (it flies through everything until it reaches the basket),
-/// a lit mesh in the food's colour and, for apples and bombs, a stalk or a fuse.
+/// under physics with a trigger collider (it flies through everything until it reaches the basket)
+/// and the art kit's food, shrunk to the body.
 /// </summary>
 public static class IngredientTemplates
 {
@@ -49,11 +50,9 @@ public static class IngredientTemplates
         collider.Radius = radius;
         collider.IsTrigger = true;
 
-        var look = root.CreateChild("Look");
-        look.Transform.LocalScale = FoodLook.StretchOf(kind);
-        look.AddComponent<MeshRenderer>().Mesh = MeshShapes.Sphere(radius, 16, 10);
-        look.GetComponent<MeshRenderer>()!.SharedMaterial = Lit(kind.ToString(), FoodLook.ColorOf(kind));
-        AddTopping(look, kind, radius);
+        // The art kit's food is about half a metre across; shrink it to the ingredient's body.
+        var look = FoodArt.Build(root.Transform, Enum.Parse<FoodKind>(kind.ToString()));
+        look.Transform.LocalScale = new Vector3(2f * radius / FoodArt.Size);
 
         var ingredient = root.AddComponent<MiniGameIngridientController>();
         ingredient._type = kind;
@@ -61,19 +60,6 @@ public static class IngredientTemplates
         ingredient._rigidbody = body;
         ingredient._collider = collider;
         return ingredient;
-    }
-
-    private static void AddTopping(SceneObject look, BulletType kind, float radius)
-    {
-        if (kind is not (BulletType.Apple or BulletType.Bomb))
-            return;
-        var topping = look.CreateChild(kind == BulletType.Apple ? "Stalk" : "Fuse");
-        topping.Transform.LocalPosition = new Vector3(0f, radius + 0.04f, 0f);
-        var renderer = topping.AddComponent<MeshRenderer>();
-        renderer.Mesh = MeshShapes.Cylinder(0.02f, 0.1f, 8);
-        renderer.SharedMaterial = kind == BulletType.Apple
-            ? Lit("Stalk", new Skillet.Mathematics.Color(0.35f, 0.22f, 0.1f))
-            : Lit("Fuse", new Skillet.Mathematics.Color(1f, 0.75f, 0.2f));
     }
 
     internal static Material Lit(string name, Skillet.Mathematics.Color color) =>
