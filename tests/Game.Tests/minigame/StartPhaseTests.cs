@@ -113,6 +113,7 @@ public sealed class StartPhaseTests : IDisposable
         _game.StepUntil(() => _game.Arrow.Multiplier == zone && _game.ZoneUnderArrow() == zone, maxSeconds: 3f);
         _game.Tap();
         _game.StepSeconds(1.05f);
+        int textsAtStart = _game.Texts.Count;
 
         Assert.True(_game.Catcher._startLevelBorders!.ActiveSelf);
         int mostDropped = 0;
@@ -124,9 +125,13 @@ public sealed class StartPhaseTests : IDisposable
 
         // Ten caught times the multiplier, dropped one every 0.15 s, then a second's wait.
         Assert.Equal(10 * zone, mostDropped);
+        // Every dropped food reached the basket while the catcher still showed "+1"; none after it began to move down.
+        Assert.Equal(10 * zone, _game.Texts.Skip(textsAtStart).Count(text => text.Text == "+1"));
+        int textsAtMoveDown = _game.Texts.Count;
         Assert.InRange(elapsed, 10 * zone * 0.15f + 0.9f, 10 * zone * 0.15f + 1.2f);
         _game.StepUntil(() => _game.LevelManager.LevelState == State.Playing, maxSeconds: 3f);
         _game.StepSeconds(3f);
+        Assert.DoesNotContain(_game.Texts.Skip(textsAtMoveDown), text => text.Text == "+1");
         Assert.False(_game.Catcher._startLevelBorders.ActiveSelf);
         Assert.Empty(_game.Dropped);
     }
