@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Tests.Support;
 
 namespace Game.Tests.MiniGame;
 

@@ -1,3 +1,5 @@
+using Game.Tests.Support;
+
 namespace Game.Tests.MiniGame;
 
 public sealed class CatcherMoveTests : IDisposable

@@ -1,3 +1,4 @@
+using Game.Tests.Support;
 using Skillet.Mathematics;
 
 namespace Game.Tests.MiniGame;

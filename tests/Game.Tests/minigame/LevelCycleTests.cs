@@ -1,4 +1,5 @@
 using Brisklet.Core;
+using Game.Tests.Support;
 using PantryPanic.Content.MiniGame;
 using State = LevelManager.LevelStateType;
 

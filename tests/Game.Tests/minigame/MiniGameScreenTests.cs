@@ -1,3 +1,4 @@
+using Game.Tests.Support;
 using Skillet.Hosting;
 using Raylib = Raylib_cs.Raylib;
 

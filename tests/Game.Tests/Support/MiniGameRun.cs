@@ -1,10 +1,9 @@
 using System.Numerics;
-using Game.Tests.Support;
 using PantryPanic.Content.StartPhase;
 using Skillet.Mathematics;
 using Skillet.Scenes;
 
-namespace Game.Tests.MiniGame;
+namespace Game.Tests.Support;
 
 /// <summary>
 /// The game's main scene with one straight level, stepped by hand with a scripted finger, seen from

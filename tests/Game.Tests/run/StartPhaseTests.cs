@@ -1,6 +1,7 @@
+using Game.Tests.Support;
 using State = LevelManager.LevelStateType;
 
-namespace Game.Tests.MiniGame;
+namespace Game.Tests.Run;
 
 public sealed class StartPhaseTests : IDisposable
 {
