@@ -110,7 +110,7 @@ public sealed class MainInterfaceTests : IDisposable
         _flow.Game.Step(2);
         Assert.Equal(State.NotPlaying, Manager.LevelState);
 
-        StartByButton();
+        StartThroughTransition();
         keyboard.Press(Key.Escape);
         _flow.Game.Step(FadeFrames);
         Assert.Equal(State.Paused, Manager.LevelState);
