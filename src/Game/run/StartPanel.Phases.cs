@@ -37,6 +37,8 @@ public sealed partial class StartPanel
             _swipeImageGroup.Alpha = 1f;
         _isLevelStarted = false;
         _isMultiplierPanelOpen = false;
+        // A multiplier phase cut short (a restart before the tap) ends here: a tap while catching starts nothing.
+        StopListeningToInput();
         if (_startButtonRect is not null)
             _startButtonRect.SizeDelta = _defaultButtonSize;
         if (_counterText is not null)

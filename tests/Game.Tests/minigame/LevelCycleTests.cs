@@ -108,4 +108,22 @@ public sealed class LevelCycleTests : IDisposable
         Assert.False(_game.Catcher._startLevelBorders!.ActiveSelf);
         Assert.True(System.Numerics.Vector3.Distance(CatcherBuilder.Position, _game.Catcher.Transform.LocalPosition) < 1e-3f);
     }
+
+    [Fact]
+    public void After_a_restart_in_the_multiplier_phase_a_tap_while_catching_starts_nothing()
+    {
+        _game.Drag(10f);
+        _game.FillBasket();
+        _game.LevelManager.CompleteLevel();
+        _game.StepUntil(() => _game.Engine.Scenes.GetSceneByName(SceneNames.Preloader) is null, maxSeconds: 5f);
+        _game.StepSeconds(1f);
+
+        _game.Tap();
+        _game.StepSeconds(4f);
+
+        Assert.Equal(State.NotPlaying, _game.LevelManager.LevelState);
+        Assert.Equal(0, _game.StartPanel.Multiplier);
+        Assert.DoesNotContain(_game.Texts, text => text.Text.StartsWith('X'));
+        Assert.True(_game.Catcher.Transform.Position.Y > 190f);
+    }
 }
