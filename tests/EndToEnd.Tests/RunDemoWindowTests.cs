@@ -51,4 +51,57 @@ public sealed class RunDemoWindowTests : IDisposable
             Raylib.UnloadImage(image);
         }
     }
+
+    [SkippableTheory]
+    [InlineData(960, 960)]
+    [InlineData(500, 1000)]
+    public void The_run_shows_the_same_view_in_a_window_of_another_shape(int width, int height)
+    {
+        Skip.IfNot(WindowHost.CanOpenWindow(out var reason), reason);
+
+        var portrait = ViewEarlyInTheRide(540, 960);
+        var other = ViewEarlyInTheRide(width, height);
+
+        Assert.Equal(portrait.Length, other.Length);
+        int different = 0;
+        for (int i = 0; i < portrait.Length; i++)
+        {
+            if (Math.Abs(portrait[i] - other[i]) > 24)
+                different++;
+        }
+        Assert.True(different < portrait.Length / 100, $"{different} of {portrait.Length} colour samples differ from the portrait window's view.");
+    }
+
+    /// <summary>The play area's pixels (red, green, blue), at 540 × 960, once the rider has covered 5 % of the first level's track, with no finger.</summary>
+    private byte[] ViewEarlyInTheRide(int width, int height)
+    {
+        string shot = Path.Combine(_folder.Path, $"ride-{width}x{height}.png");
+        var run = GameRun.InProcess(new ScriptedShooter(fires: false, stopWhen: s => s.Player is { IsPlaying: true } && s.LevelManager!.Progress > 0.05f),
+            "--demo", "run", "--seconds", "30", "--fixed-step", "--seed", "5", "--width", $"{width}", "--height", $"{height}",
+            "--screenshot", shot, "--save-dir", Path.Combine(_folder.Path, $"save-{width}x{height}"));
+        Assert.True(run.ExitCode == 0, $"Exit {run.ExitCode}: {run.Output}{run.Error}");
+        var image = Raylib.LoadImage(shot);
+        try
+        {
+            // A narrower window has a smaller play area of the same shape: compare at the portrait window's size.
+            if (image.Width != 540)
+                Raylib.ImageResize(ref image, 540, 960);
+            var samples = new List<byte>();
+            for (int y = 0; y < image.Height; y += 3)
+            {
+                for (int x = 0; x < image.Width; x += 3)
+                {
+                    var c = Raylib.GetImageColor(image, x, y);
+                    samples.Add(c.R);
+                    samples.Add(c.G);
+                    samples.Add(c.B);
+                }
+            }
+            return [.. samples];
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
 }
