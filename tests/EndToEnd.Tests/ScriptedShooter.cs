@@ -11,7 +11,7 @@ namespace EndToEnd.Tests;
 /// A scripted finger for the run: while the player stands at a stop, it holds down and drags the
 /// aim's look-at point onto the nearest living enemy of the stop (so the weapon fires at it), lifting
 /// and pressing again in the middle when a stroke would leave the screen; between stops and with
-/// <see cref="Fires"/> false it stays up. After each frame it can stop the run on a condition.
+/// <c>fires</c> false it stays up. After each frame it can stop the run on a condition.
 /// </summary>
 public sealed class ScriptedShooter(bool fires, Func<ScriptedShooter, bool>? stopWhen = null) : IRunCompanion
 {
@@ -28,8 +28,6 @@ public sealed class ScriptedShooter(bool fires, Func<ScriptedShooter, bool>? sto
     private Vector2 _finger;
     private bool _down;
 
-    public bool Fires => fires;
-
     public Engine Engine => _engine;
 
     public LevelManager? LevelManager { get; private set; }
@@ -42,7 +40,7 @@ public sealed class ScriptedShooter(bool fires, Func<ScriptedShooter, bool>? sto
     /// <summary>Seconds of game time since the first kill (negative before it).</summary>
     public float SinceFirstKill { get; private set; } = -1f;
 
-    /// <summary>The most levels seen won in one run, counting each won level once.</summary>
+    /// <summary>Levels seen won, each once.</summary>
     public int LevelsWon { get; private set; }
 
     private readonly HashSet<EnemyBehaviour> _dead = [];
