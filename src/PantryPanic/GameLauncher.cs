@@ -1,6 +1,8 @@
+using System.Diagnostics;
 using System.Globalization;
 using Brisklet.Core;
 using PantryPanic.Content;
+using PantryPanic.App.Reports;
 using PantryPanic.Content.Levels;
 using Skillet;
 using Skillet.Diagnostics;
@@ -14,6 +16,7 @@ public sealed class GameLauncher(TextWriter output, TextWriter error)
 {
     public int Run(LaunchOptions options)
     {
+        long launchTimestamp = Stopwatch.GetTimestamp();
         string levelsDirectory = Path.GetFullPath(options.LevelsDir ?? LevelCatalog.DefaultDirectory);
         if (options.ValidateLevels)
             return LevelValidation.Run(levelsDirectory, output, error);
@@ -40,15 +43,27 @@ public sealed class GameLauncher(TextWriter output, TextWriter error)
         GameScenes.Register(engine, store, LevelCatalog.Load(levelsDirectory));
         GameScenes.Start(engine);
 
+        var recorder = new RunRecorder(engine, new RunRecorderOptions(seed, options.FixedStep, options.Autoplay, options.Levels, options.Soak), launchTimestamp);
         var host = new HeadlessHost();
-        host.Run(engine, new HostOptions
+        try
         {
-            Frames = options.Frames,
-            Seconds = options.Seconds,
-            FixedStep = options.FixedStep,
-            Width = options.Width,
-            Height = options.Height,
-        });
+            host.Run(engine, new HostOptions
+            {
+                Frames = options.Frames,
+                Seconds = options.Seconds,
+                FixedStep = options.FixedStep,
+                Width = options.Width,
+                Height = options.Height,
+                Observer = recorder,
+                ShouldStop = () => recorder.ReachedRequestedLevels,
+            });
+        }
+        catch (Exception exception)
+        {
+            RunReporting.WriteAfterCrash(recorder, options, exception, error);
+            throw;
+        }
+        recorder.Finish();
 
         var levelManager = engine.FindFirst<LevelManager>();
         string where = levelManager is null
@@ -61,7 +76,8 @@ public sealed class GameLauncher(TextWriter output, TextWriter error)
         int errors = logSink.ErrorCount;
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"Pantry Panic ran {host.FramesRun} frames headless ({engine.Time.FrameTime:0.00} s game time, {engine.Time.UnscaledTime:0.00} s unscaled, seed {seed}): {where}, {errors} errors."));
-        return errors == 0 ? ExitCodes.Success : ExitCodes.Crashed;
+        bool reported = RunReporting.Finish(recorder, options, RunReporting.StoppedBy(recorder, host, options), output, error);
+        return errors == 0 && reported ? ExitCodes.Success : ExitCodes.Crashed;
     }
 
     /// <summary>A message naming what was asked for that this build cannot do yet, or null.</summary>
@@ -72,12 +88,8 @@ public sealed class GameLauncher(TextWriter output, TextWriter error)
             missing.Add("the game window (run with --headless)");
         if (options.Autoplay)
             missing.Add("--autoplay");
-        if (options.Levels is not null)
-            missing.Add("--levels");
         if (options.Screenshot is not null)
             missing.Add("--screenshot");
-        if (options.Report is not null)
-            missing.Add("--report");
         if (options.Demo is not null)
             missing.Add("--demo");
         return missing.Count == 0 ? null : $"Not available yet: {string.Join(", ", missing)}.";

@@ -14,6 +14,7 @@ public sealed record LaunchOptions
     public bool FixedStep { get; init; }
     public string? Screenshot { get; init; }
     public string? Report { get; init; }
+    public bool Soak { get; init; }
     public string? Demo { get; init; }
     public int Width { get; init; } = 540;
     public int Height { get; init; } = 960;

@@ -22,6 +22,9 @@ public sealed record HostOptions
 
     public string Title { get; init; } = "Pantry Panic";
 
+    /// <summary>Told before and after every step of the engine.</summary>
+    public IFrameObserver? Observer { get; init; }
+
     /// <summary>Asked once per frame after stepping; returning true ends the run.</summary>
     public Func<bool>? ShouldStop { get; init; }
 }

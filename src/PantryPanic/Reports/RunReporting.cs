@@ -1,0 +1,53 @@
+using Skillet.Hosting;
+
+namespace PantryPanic.App.Reports;
+
+/// <summary>The launcher's end of a run: what stopped it, the report file, the soak verdict.</summary>
+public static class RunReporting
+{
+    public static string StoppedBy(RunRecorder recorder, HeadlessHost host, LaunchOptions options)
+    {
+        if (recorder.ReachedRequestedLevels)
+            return "levels";
+        if (options.Frames is { } frames && host.FramesRun >= frames)
+            return "frames";
+        if (options.Seconds is { } seconds && host.SecondsRun >= seconds)
+            return "seconds";
+        return "quit";
+    }
+
+    /// <summary>Writes the report (when asked for) and prints the soak's verdict (when asked for); false when either failed.</summary>
+    public static bool Finish(RunRecorder recorder, LaunchOptions options, string stoppedBy, TextWriter output, TextWriter error)
+    {
+        var report = recorder.BuildReport(stoppedBy);
+        bool written = options.Report is not { } path || TryWrite(path, report, error);
+        if (report.Soak is not { } soak)
+            return written;
+        if (soak.Passed)
+            output.WriteLine($"Soak passed: {soak.LastLevel} levels, heap {soak.GrowthPercent:0.##}% from level {soak.BaselineLevel} to level {soak.LastLevel}, no errors.");
+        else
+            error.WriteLine($"Soak failed: {string.Join("; ", soak.Failures)}.");
+        return written && soak.Passed;
+    }
+
+    /// <summary>A run that ended on an unexpected error still leaves its report, naming the error.</summary>
+    public static void WriteAfterCrash(RunRecorder recorder, LaunchOptions options, Exception exception, TextWriter error)
+    {
+        if (options.Report is { } path)
+            TryWrite(path, recorder.BuildReport("crash", $"{exception.GetType().Name}: {exception.Message}"), error);
+    }
+
+    private static bool TryWrite(string path, RunReport report, TextWriter error)
+    {
+        try
+        {
+            RunReportFile.Write(path, report);
+            return true;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            error.WriteLine($"The report could not be written to '{Path.GetFullPath(path)}': {exception.Message}");
+            return false;
+        }
+    }
+}

@@ -1,0 +1,102 @@
+using PantryPanic.App.Reports;
+
+namespace EndToEnd.Tests;
+
+/// <summary>
+/// The recorder on the real game, with the test playing the level manager's part by hand (a stand-in
+/// for a player): outcomes, progress, coins, times, completions and the soak's verdict.
+/// </summary>
+public sealed class RunRecorderTests : IDisposable
+{
+    private readonly RecordedGame _game = new(levelsRequested: 2, soak: true);
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void A_won_then_a_lost_level_are_recorded_with_their_scene_progress_coins_and_times()
+    {
+        _game.StepUntilInteractive();
+        _game.Step(60);
+        _game.LevelManager.StartLevel();
+        _game.Step(120);
+        _game.LevelManager.UpdateProgress(1f);
+        _game.Resources.Coins += 7;
+        _game.LevelManager.WinLevel();
+        _game.Step(30);
+        _game.LevelManager.CompleteLevel();
+        _game.StepUntilLevelLoaded();
+        _game.LevelManager.StartLevel();
+        _game.LevelManager.UpdateProgress(0.25f);
+        _game.Step(6);
+        _game.LevelManager.LoseLevel();
+
+        var levels = _game.Recorder.BuildReport("test").Levels;
+
+        Assert.Equal(2, levels.Count);
+        var won = levels[0];
+        Assert.Equal((1, "Level01", LevelOutcome.Won, 1.0, 7, true), (won.Number, won.Scene, won.Outcome, won.Progress, won.CoinsEarned, won.Completed));
+        Assert.Equal(2.0, won.PlayingSeconds, 3);
+        Assert.True(won.Seconds > won.PlayingSeconds + 0.9, $"{won.Seconds} s from the initialisation should include the second before the start");
+        var lost = levels[1];
+        Assert.Equal((2, "Level02", LevelOutcome.Lost, 0.25, 0, false), (lost.Number, lost.Scene, lost.Outcome, lost.Progress, lost.CoinsEarned, lost.Completed));
+        Assert.Equal(0.1, lost.PlayingSeconds, 3);
+        Assert.Equal(1, _game.Recorder.CompletedLevels);
+        Assert.False(_game.Recorder.ReachedRequestedLevels);
+    }
+
+    [Fact]
+    public void The_requested_number_of_completions_ends_the_run_and_the_soak_judges_it()
+    {
+        _game.StepUntilInteractive();
+        for (int level = 0; level < 2; level++)
+        {
+            _game.LevelManager.StartLevel();
+            _game.LevelManager.LoseLevel();
+            _game.Step();
+            _game.LevelManager.CompleteLevel();
+            _game.StepUntilLevelLoaded();
+        }
+
+        var report = _game.Recorder.BuildReport("levels");
+
+        Assert.True(_game.Recorder.ReachedRequestedLevels);
+        // A lost level is replayed on the same scene.
+        Assert.All(report.Levels.Take(2), level => Assert.Equal((1, "Level01", LevelOutcome.Lost), (level.Number, level.Scene, level.Outcome)));
+        Assert.Equal((3, 2, 0, 2, 1), (report.Totals.LevelsPlayed, report.Totals.LevelsCompleted, report.Totals.Won, report.Totals.Lost, report.Totals.Unfinished));
+        var soak = Assert.IsType<SoakCheck>(report.Soak);
+        Assert.Equal(1, soak.BaselineLevel);
+        Assert.Equal([1, 2], soak.HeapSamples.Select(sample => sample.CompletedLevels));
+        Assert.True(soak.Passed, string.Join("; ", soak.Failures));
+    }
+
+    [Fact]
+    public void A_level_still_going_when_the_run_stops_is_unfinished_and_later_events_change_nothing()
+    {
+        _game.StepUntilInteractive();
+        _game.LevelManager.StartLevel();
+        _game.LevelManager.UpdateProgress(0.5f);
+        _game.Step(3);
+
+        _game.Recorder.Finish();
+        _game.LevelManager.WinLevel();
+        var level = Assert.Single(_game.Recorder.BuildReport("frames").Levels);
+
+        Assert.Equal((LevelOutcome.Unfinished, 0.5, false), (level.Outcome, level.Progress, level.Completed));
+    }
+
+    [Fact]
+    public void An_error_in_the_log_fails_the_soak_and_is_named_in_the_report()
+    {
+        _game.StepUntilInteractive();
+        _game.Engine.Log.Error("The fridge door fell off.");
+
+        var report = _game.Recorder.BuildReport("frames");
+
+        Assert.Equal(1, report.Run.LogErrors);
+        Assert.Equal(["The fridge door fell off."], report.Run.FirstLogErrors);
+        var soak = report.Soak!;
+        Assert.False(soak.Passed);
+        Assert.Contains("1 error(s) in the log", soak.Failures);
+        Assert.Contains(soak.Failures, failure => failure.StartsWith("only 0 level(s) were completed", StringComparison.Ordinal));
+    }
+}
