@@ -1,6 +1,7 @@
 using Brisklet.Core;
 using PantryPanic.Content.Levels;
 using Skillet;
+using Skillet.Services;
 
 namespace PantryPanic.Content;
 
@@ -13,13 +14,16 @@ public static class GameScenes
 
     /// <summary>
     /// Registers every scene the game can load (the loading screen, the main scene and one level scene
-    /// per playable entry of <paramref name="catalog"/>), and the store the game's managers persist to.
+    /// per playable entry of <paramref name="catalog"/>), the store the game's managers persist to, and the haptic service when the host brought none.
     /// Each fault of the level files is logged as an error; the broken levels are left out and the
     /// others play.
     /// </summary>
     public static void Register(Engine engine, IKeyValueStore store, LevelCatalog? catalog = null)
     {
         engine.Services.Add(store);
+        // Without a rumble device the service only records what would have been felt.
+        if (!engine.Services.TryGet<HapticService>(out _))
+            engine.Services.Add(new HapticService());
         var levels = new List<LevelSceneData>();
         if (catalog is not null)
         {

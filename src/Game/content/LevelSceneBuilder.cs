@@ -1,23 +1,90 @@
+using System.Numerics;
 using Brisklet.Core;
 using PantryPanic.Content.Levels;
+using PantryPanic.Content.Templates;
 using Skillet;
+using Skillet.Mathematics;
 using Skillet.Scenes;
+using Skillet.Splines;
 
 namespace PantryPanic.Content;
 
 /// <summary>
-/// A level scene, built from its level file's course: the scene context with the level's installer,
-/// and the level root holding the course. Level scenes resolve what they lack from the main scene.
+/// A level scene, built from its level file's course: the track spline through the course's points,
+/// the course with one segment per stop and its enemies placed where the file puts them, the fridge
+/// at the finish, the player at the start of the track, and the scene context that binds the level's
+/// settings, player, course and finish. Level scenes resolve what they lack from the main scene.
 /// </summary>
 public static class LevelSceneBuilder
 {
+    /// <summary>How far past the last track point the fridge stands when the file does not place it.</summary>
+    public const float DefaultFinishDistance = 3f;
+
+    /// <summary>Registers the level scene named after <paramref name="course"/>; loading it builds it with <see cref="Build"/>.</summary>
     public static void Register(Engine engine, LevelCourse course) =>
-        engine.Scenes.Register(course.Name, scene => Build(scene, course), parentContextScene: SceneNames.MainScene);
+        engine.Scenes.Register(course.Name, Builder(course), parentContextScene: SceneNames.MainScene);
+
+    /// <summary>The scene builder of one course, as the scene manager takes it.</summary>
+    public static Action<Scene> Builder(LevelCourse course) => scene => Build(scene, course);
 
     public static void Build(Scene scene, LevelCourse course)
     {
-        scene.CreateObject("SceneContext").AddComponent<LevelSceneContext>();
-        var holder = scene.CreateObject("Level").AddComponent<LevelCourseHolder>();
-        holder.Course = course;
+        var templates = LevelTemplates.Of(scene.Engine);
+        var context = scene.CreateObject("SceneContext").AddComponent<LevelSceneContext>();
+
+        var level = scene.CreateObject("Level");
+        level.AddComponent<LevelCourseHolder>().Course = course;
+        var track = level.CreateChild("Track").AddComponent<SplinePath>();
+        track.SetControlPoints(course.TrackPoints);
+
+        var levelBehaviour = level.AddComponent<LevelBehaviour>();
+        // A first stop at the track's first point is fought before the ride begins; any later stop
+        // is reached by riding (waking it at the start would stop the ride there a second time).
+        levelBehaviour._activateEnemiesOnStart = course.Segments.Count > 0 && course.Segments[0].ControlPoint == 0;
+        var enemies = level.CreateChild("Enemies").Transform;
+        foreach (var segment in course.Segments)
+            levelBehaviour._levelSegments.Add(BuildSegment(scene.Engine, templates, segment, track, enemies));
+
+        var finish = BuildFinish(scene.Engine, templates, course, level.Transform);
+
+        var player = scene.Engine.Instantiate(templates.Player, level.Transform).GetComponent<PlayerComponents>()!;
+        player._splineController!.Path = track;
+
+        context._gameSettings = ShippedGameSettings.Create();
+        context._playerComponents = player;
+        context._levelBehaviour = levelBehaviour;
+        context._finishBehaviour = finish;
+    }
+
+    private static LevelSegmentData BuildSegment(Engine engine, LevelTemplates templates, SegmentSpec authored, SplinePath track, Transform parent)
+    {
+        var segment = new LevelSegmentData { PathSegment = authored.ControlPoint };
+        var stop = track.GetControlPoint(authored.ControlPoint);
+        foreach (var entry in authored.Enemies)
+        {
+            var enemy = engine.Instantiate(templates.Enemy, entry.Position, FacingFlat(stop - entry.Position), parent)
+                .GetComponent<EnemyBehaviour>()!;
+            enemy._isDance = entry.Dance;
+            segment.EnemiesOnSegment.Add(enemy);
+        }
+        return segment;
+    }
+
+    private static FinishBehaviour BuildFinish(Engine engine, LevelTemplates templates, LevelCourse course, Transform parent)
+    {
+        var points = course.TrackPoints;
+        var last = points[^1];
+        var along = last - points[^2];
+        along = along.LengthSquared() > 1e-8f ? Vector3.Normalize(along) : Vector3.UnitZ;
+        var position = course.Finish.Position ?? last + along * DefaultFinishDistance;
+        var rotation = course.Finish.Yaw is { } yaw ? Euler.ToQuaternion(0f, yaw, 0f) : FacingFlat(-along);
+        return engine.Instantiate(templates.Finish, position, rotation, parent).GetComponent<FinishBehaviour>()!;
+    }
+
+    /// <summary>A turn about the up axis that faces <paramref name="direction"/> (no turn for a vertical or zero direction).</summary>
+    private static Quaternion FacingFlat(Vector3 direction)
+    {
+        var flat = direction with { Y = 0f };
+        return flat.LengthSquared() > 1e-8f ? LookRotation.From(flat) : Quaternion.Identity;
     }
 }

@@ -1,5 +1,7 @@
 using Brisklet.Core;
 using Skillet.Diagnostics;
+using Skillet.Cameras;
+using Skillet.Rendering;
 using Skillet.Scenes;
 
 namespace PantryPanic.Content;
@@ -14,6 +16,12 @@ public static class MainSceneBuilder
     public static void Build(Scene scene, IReadOnlyList<LevelSceneData> levels)
     {
         var managers = scene.CreateObject("Managers");
+        var hapticManager = managers.CreateChild("HapticManager").AddComponent<HapticManager>();
+        var effectsManager = managers.CreateChild("EffectsManager").AddComponent<EffectsManager>();
+        var inputManager = managers.CreateChild("InputManager").AddComponent<InputManager>();
+        var miniGameController = managers.CreateChild("MiniGameController").AddComponent<MiniGameController>();
+        var progressSystem = managers.CreateChild("IngredientsProgressSystem").AddComponent<IngredientsProgressSystem>();
+        progressSystem._bullets = IngredientUnlockOrder.Create();
         var levelManager = managers.CreateChild("LevelManager").AddComponent<LevelManager>();
         var scoreManager = managers.CreateChild("ScoreManager").AddComponent<ScoreManager>();
         var resourceController = managers.CreateChild("ResourceController").AddComponent<ResourceController>();
@@ -26,7 +34,15 @@ public static class MainSceneBuilder
         var levelSystem = levelSystemObject.AddComponent<LevelSystem>();
         levelSystem.levels = [.. levels];
 
+        var (uiHub, inputPanel) = HubInterfaceBuilder.Build(scene);
+
         var hub = scene.CreateObject("Hub").AddComponent<HubBehaviour>();
+        hub._hapticManager = hapticManager;
+        hub._effectsManager = effectsManager;
+        hub._inputManager = inputManager;
+        hub._uiHubBehaviour = uiHub;
+        hub._miniGameController = miniGameController;
+        hub._ingredientsProgressSystem = progressSystem;
         hub._levelSystem = levelSystem;
         hub._levelManager = levelManager;
         hub._scoreManager = scoreManager;
@@ -34,10 +50,21 @@ public static class MainSceneBuilder
         hub._resourceController = resourceController;
 
         BuildDebugConsole(scene);
+        BuildMainCamera(scene);
 
         var context = scene.CreateObject("SceneContext");
         context.AddComponent<BootstrapInstaller>();
-        context.AddComponent<MainInstaller>();
+        context.AddComponent<MainInstaller>().InputPanel = inputPanel;
+    }
+
+    /// <summary>The one camera that draws the world; it shows the level's best virtual camera.</summary>
+    private static void BuildMainCamera(Scene scene)
+    {
+        var cameraObject = scene.CreateObject("Main Camera");
+        cameraObject.Tag = Tags.MainCamera;
+        cameraObject.AddComponent<Camera>();
+        var brain = cameraObject.AddComponent<CameraBrain>();
+        scene.Engine.CameraRig = brain;
     }
 
     // The console starts hidden; a four-second hold on its switch shows it.

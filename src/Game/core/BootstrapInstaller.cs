@@ -5,9 +5,8 @@ using Skillet.Injection;
 /// each by a method of its own, in this order: reward machine, haptic manager, level system, level
 /// manager, UI state controller, effects manager, input manager, pop-up manager, score manager, game
 /// settings provider, camera target, UI hub, resource controller, mini-game controller, background
-/// controller, ingredients progress system. The main scene holds the level system, level manager,
-/// score manager, game settings provider and resource controller so far; each other manager takes
-/// its place in that order when the hub gains it.
+/// controller, ingredients progress system. The managers the main scene does not hold yet take their
+/// place in that order when the hub gains them.
 /// </summary>
 public sealed class BootstrapInstaller : Installer
 {
@@ -17,12 +16,36 @@ public sealed class BootstrapInstaller : Installer
     {
         var hub = Engine.FindFirst<HubBehaviour>(includeInactive: true)
             ?? throw new InjectionException($"{nameof(BootstrapInstaller)} found no {nameof(HubBehaviour)} in the loaded scenes.");
+        BindHapticManager(hub);
         BindLevelSystem(hub);
         BindLevelManager(hub);
+        BindEffectsManager(hub);
+        BindInputManager(hub);
         BindScoreManager(hub);
         BindGameSettingsProvider(hub);
+        BindUIHubBehaviour(hub);
         BindResourceController(hub);
+        BindGameMiniGameController(hub);
+        BindIngredientsProgressSystem(hub);
     }
+
+    private void BindHapticManager(HubBehaviour hub) =>
+        Container.BindInstance(Required(hub.HapticManager, nameof(hub._hapticManager)));
+
+    private void BindEffectsManager(HubBehaviour hub) =>
+        Container.BindInstance(Required(hub.EffectsManager, nameof(hub._effectsManager)));
+
+    private void BindInputManager(HubBehaviour hub) =>
+        Container.BindInstance(Required(hub.InputManager, nameof(hub._inputManager)));
+
+    private void BindUIHubBehaviour(HubBehaviour hub) =>
+        Container.BindInstance(Required(hub.UIHubBehaviour, nameof(hub._uiHubBehaviour)));
+
+    private void BindGameMiniGameController(HubBehaviour hub) =>
+        Container.BindInstance(Required(hub.MiniGameController, nameof(hub._miniGameController)));
+
+    private void BindIngredientsProgressSystem(HubBehaviour hub) =>
+        Container.BindInstance(Required(hub.IngredientsProgressSystem, nameof(hub._ingredientsProgressSystem)));
 
     private void BindLevelSystem(HubBehaviour hub) =>
         Container.BindInstance(Required(hub.LevelSystem, nameof(hub._levelSystem)));

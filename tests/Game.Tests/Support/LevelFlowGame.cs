@@ -5,7 +5,7 @@ using Skillet.Scenes;
 namespace Game.Tests.Support;
 
 /// <summary>
-/// The game's scenes with a level list of plain level scenes ("S0", "S1" …), started the way the
+/// The game's scenes with a level list of straight level scenes without stops ("S0", "S1" …), started the way the
 /// program starts (the loading screen first) and stepped by hand. Counts every scene load by name.
 /// Resets the process-wide preloading flags on creation and on dispose.
 /// </summary>
@@ -42,8 +42,7 @@ public sealed class LevelFlowGame : IDisposable
             scenes.Register(name, scene =>
             {
                 CountLoad(name);
-                scene.CreateObject("SceneContext").AddComponent<LevelSceneContext>();
-                scene.CreateObject("Level");
+                LevelSceneBuilder.Build(scene, TestCourses.Straight(name));
             }, parentContextScene: SceneNames.MainScene);
         }
     }

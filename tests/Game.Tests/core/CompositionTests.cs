@@ -6,7 +6,7 @@ using Skillet.Scenes;
 
 namespace Game.Tests.Core;
 
-public sealed class CompositionTests
+public sealed class CompositionTests : IDisposable
 {
     private sealed class NeedsManagers : Component
     {
@@ -30,6 +30,12 @@ public sealed class CompositionTests
 
     public CompositionTests() => GameScenes.Register(_game.Engine, _game.Store);
 
+    public void Dispose()
+    {
+        LevelManager.PauseInitialisationDueToPreloading = true;
+        LevelSystem.IsLevelLoad = false;
+    }
+
     [Fact]
     public void A_level_scene_receives_the_main_scene_managers()
     {
@@ -39,7 +45,7 @@ public sealed class CompositionTests
         NeedsManagers inLevel = null!;
         _game.Engine.Scenes.Register("Level 1", scene =>
         {
-            scene.CreateObject("SceneContext").AddComponent<LevelSceneContext>();
+            LevelSceneBuilder.Build(scene, TestCourses.Straight("Level 1"));
             inLevel = scene.CreateObject("Probe").AddComponent<NeedsManagers>();
         }, parentContextScene: GameScenes.MainScene);
 
@@ -60,6 +66,48 @@ public sealed class CompositionTests
 
         Assert.Same(hub.LevelManager, main.Context.Resolve<LevelManager>());
         Assert.Same(hub.GameSettingsProvider, main.Context.Resolve<GameSettingsProvider>());
+        Assert.Same(hub.HapticManager, main.Context.Resolve<HapticManager>());
+        Assert.Same(hub.EffectsManager, main.Context.Resolve<EffectsManager>());
+        Assert.Same(hub.InputManager, main.Context.Resolve<InputManager>());
+        Assert.Same(hub.UIHubBehaviour, main.Context.Resolve<UIHubBehaviour>());
+        Assert.Same(hub.MiniGameController, main.Context.Resolve<MiniGameController>());
+        Assert.Same(hub.IngredientsProgressSystem, main.Context.Resolve<IngredientsProgressSystem>());
+        Assert.Same(main.FindFirst<Brisklet.Core.InputPanel>(), hub.InputManager!.InputPanel);
+    }
+
+    [Fact]
+    public void A_level_scene_binds_its_settings_player_course_and_finish_and_injects_them()
+    {
+        GameScenes.StartMainScene(_game.Engine);
+        _game.Engine.Scenes.Register("Level 2", scene => LevelSceneBuilder.Build(scene, TestCourses.Straight("Level 2")),
+            parentContextScene: GameScenes.MainScene);
+
+        var level = _game.Engine.Scenes.LoadScene("Level 2");
+
+        var context = level.FindFirst<LevelSceneContext>()!;
+        var player = level.FindFirst<PlayerComponents>()!;
+        Assert.Same(context._gameSettings, level.Context.Resolve<GameSettings>());
+        Assert.Same(player, level.Context.Resolve<PlayerComponents>());
+        Assert.Same(level.FindFirst<LevelBehaviour>(), level.Context.Resolve<LevelBehaviour>());
+        Assert.Same(level.FindFirst<FinishBehaviour>(), level.Context.Resolve<FinishBehaviour>());
+        Assert.Same(context._gameSettings, player.GameSettings);
+        Assert.Same(_game.Engine.FindFirst<LevelManager>(), player.LevelManager);
+        Assert.Same(level.FindFirst<LevelBehaviour>(), player.LevelBehaviour);
+    }
+
+    [Fact]
+    public void A_level_scene_context_with_a_reference_left_unset_names_the_field()
+    {
+        GameScenes.StartMainScene(_game.Engine);
+        _game.Engine.Scenes.Register("Broken", scene =>
+        {
+            LevelSceneBuilder.Build(scene, TestCourses.Straight("Broken"));
+            scene.FindFirst<LevelSceneContext>()!._finishBehaviour = null;
+        }, parentContextScene: GameScenes.MainScene);
+
+        var failure = Assert.Throws<InjectionException>(() => _game.Engine.Scenes.LoadScene("Broken"));
+
+        Assert.Contains("_finishBehaviour is not set", failure.Message);
     }
 
     [Fact]
@@ -84,6 +132,6 @@ public sealed class CompositionTests
 
         var failure = Assert.Throws<InjectionException>(() => _game.Engine.Scenes.LoadScene("HalfHub"));
 
-        Assert.Contains("_levelSystem is not set", failure.Message);
+        Assert.Contains("_hapticManager is not set", failure.Message);
     }
 }

@@ -1,0 +1,59 @@
+using System.Numerics;
+using Skillet.Rendering;
+using Skillet.Scenes;
+using Skillet.UI;
+
+/// <summary>
+/// The on-screen aim marker. Once given the look-at point it follows that point's screen position
+/// every physics step, closing <c>physics step × _moveSpeed</c> of the remaining distance each step.
+/// </summary>
+public sealed class AimPanel : Component
+{
+    public RectTransform? _aimTransform;
+
+    /// <summary>Follow rate of the marker, per second.</summary>
+    public float _moveSpeed = 3f;
+
+    public Canvas? _canvas;
+
+    private Transform? _target;
+    private Camera? _camera;
+
+    /// <summary>Follows <paramref name="target"/> from now on, with the marker anchored at the canvas's lower-left corner.</summary>
+    public void Init(Transform target)
+    {
+        _target = target;
+        if (_aimTransform is null)
+            return;
+        _aimTransform.AnchorMin = Vector2.Zero;
+        _aimTransform.AnchorMax = Vector2.Zero;
+    }
+
+    /// <summary>Puts the marker on the target's screen point at once.</summary>
+    public void SetPositionForce()
+    {
+        if (TargetScreenPoint() is { } point && _aimTransform is not null)
+            _aimTransform.ScreenPosition = point;
+    }
+
+    protected override void OnEnable() => _camera = Camera.FindMain(Engine);
+
+    protected override void FixedUpdate()
+    {
+        if (TargetScreenPoint() is not { } point || _aimTransform is null)
+            return;
+        float t = Math.Clamp(Time.FixedDeltaTime * _moveSpeed, 0f, 1f);
+        _aimTransform.ScreenPosition = Vector2.Lerp(_aimTransform.ScreenPosition, point, t);
+    }
+
+    private Vector2? TargetScreenPoint()
+    {
+        if (_target is null)
+            return null;
+        _camera ??= Camera.FindMain(Engine);
+        if (_camera is null)
+            return null;
+        var screen = _camera.WorldToScreenPoint(_target.Position);
+        return new Vector2(screen.X, screen.Y);
+    }
+}

@@ -1,0 +1,89 @@
+using System.Numerics;
+using Skillet;
+using Skillet.Cameras;
+using Skillet.Mathematics;
+using Skillet.Rendering;
+using Skillet.Scenes;
+using Skillet.Splines;
+
+namespace PantryPanic.Content.Templates;
+
+/// <summary>
+/// The player: the rider on the track with the basket of food on its back, the aim object and its
+/// look-at point ahead of it, the weapon on the aim, the camera controller with its shadow follower
+/// and the rig camera behind and above, and the container of thrown food. Local +Z is the riding
+/// direction. Bodies and meshes hang under "Body".
+/// </summary>
+public static class PlayerTemplate
+{
+    public static readonly Vector3 AimPosition = new(0f, 1.5f, 0.6f);
+    public static readonly Vector3 LookAtStart = new(0f, 1f, 10f);
+    public static readonly Vector3 CameraPosition = new(0f, 4.5f, -7f);
+    public const float CameraPitch = 18f;
+
+    public static SceneObject Create(Engine engine)
+    {
+        var root = engine.CreateTemplate("Player");
+        var follower = root.AddComponent<SplineFollower>();
+        // The camera controller gives the rider its heading; this follower only places it.
+        follower.Orientation = FollowerOrientation.None;
+        var player = root.AddComponent<PlayerComponents>();
+        player._splineController = follower;
+
+        root.CreateChild("Body");
+        player._basketBehaviour = BasketTemplate.Build(root);
+
+        var aim = root.CreateChild("Aim");
+        aim.Transform.LocalPosition = AimPosition;
+        var aimController = aim.AddComponent<PlayerAimController>();
+        var lookAt = root.CreateChild("LookAt");
+        lookAt.Transform.LocalPosition = LookAtStart;
+        aimController._lookAt = lookAt.Transform;
+        player._playerAimController = aimController;
+
+        var weapon = aim.CreateChild("Weapon");
+        player._playerWeaponController = weapon.AddComponent<PlayerWeaponController>();
+
+        player._cameraController = BuildCamera(root);
+        player._bulletsContainer = root.CreateChild("Bullets").Transform;
+        return root;
+    }
+
+    private static PlayerCameraController BuildCamera(SceneObject root)
+    {
+        var rig = root.CreateChild("CameraController");
+        var controller = rig.AddComponent<PlayerCameraController>();
+
+        var shadow = rig.CreateChild("ShadowFollower").AddComponent<SplineFollower>();
+        shadow.Orientation = FollowerOrientation.Yaw;
+        controller._lookAtSplineController = shadow;
+
+        var cameraObject = rig.CreateChild("VirtualCamera");
+        cameraObject.Transform.SetLocalPositionAndRotation(CameraPosition, Euler.ToQuaternion(CameraPitch, 0f, 0f));
+        controller._camera = cameraObject.AddComponent<VirtualCamera>();
+        cameraObject.AddComponent<CameraConstantWidth>()._widthSettings = new CameraWidthSettings();
+        controller._particles.Add(WinBurst(rig, "WinConfettiLeft", new Vector3(-1.5f, 0.5f, 3f)));
+        controller._particles.Add(WinBurst(rig, "WinConfettiRight", new Vector3(1.5f, 0.5f, 3f)));
+        return controller;
+    }
+
+    /// <summary>A burst of confetti shot upward ahead of the rider when the level is won.</summary>
+    private static ParticleSystem WinBurst(SceneObject parent, string name, Vector3 localPosition)
+    {
+        var burstObject = parent.CreateChild(name);
+        burstObject.Transform.SetLocalPositionAndRotation(localPosition, Euler.ToQuaternion(-90f, 0f, 0f));
+        var burst = burstObject.AddComponent<ParticleSystem>();
+        burst.PlayOnAwake = false;
+        burst.Duration = 0.5f;
+        burst.StartSpeedMin = 6f;
+        burst.StartSpeedMax = 10f;
+        burst.StartLifetimeMin = 1.2f;
+        burst.StartLifetimeMax = 2f;
+        burst.StartSizeMin = 0.08f;
+        burst.StartSizeMax = 0.16f;
+        burst.GravityModifier = 1f;
+        burst.ConeAngle = 35f;
+        burst.AddBurst(0f, 60);
+        return burst;
+    }
+}

@@ -1,0 +1,12 @@
+/// <summary>The kinds of vibration the game asks for; <see cref="None"/> asks for none.</summary>
+public enum HapticType
+{
+    Selection,
+    Success,
+    Warning,
+    Failure,
+    LightImpact,
+    MediumImpact,
+    HeavyImpact,
+    None,
+}

@@ -1,0 +1,10 @@
+using Skillet.Scenes;
+
+/// <summary>One slot of the basket on the player's back, holding one visual per kind of food.</summary>
+public sealed class BasketVisualBullet : Component
+{
+    public List<PartVisualData> _visaulData = [];
+
+    /// <summary>Shows the slot's visual of <paramref name="type"/> and hides the others.</summary>
+    public void SetVisual(BulletType type) => PartVisualData.Show(_visaulData, type);
+}

@@ -1,0 +1,15 @@
+using System.Globalization;
+using Skillet.Scenes;
+using Skillet.UI.Graphics;
+
+/// <summary>The count of shots left on the hub.</summary>
+public sealed class BulletsCounterPanel : Component
+{
+    public TextLabel? _bulletsCountText;
+
+    public void SetBulletsCount(int count)
+    {
+        if (_bulletsCountText is not null)
+            _bulletsCountText.Text = count.ToString(CultureInfo.InvariantCulture);
+    }
+}
