@@ -29,6 +29,9 @@ public sealed class ReportFileTests : IDisposable
         var level = Assert.Single(root.GetProperty("levels").EnumerateArray().ToList());
         Assert.Equal("Level01", level.GetProperty("scene").GetString());
         Assert.Equal("unfinished", level.GetProperty("outcome").GetString());
+        // The run never started: no ammunition was fixed, so there is no shot count.
+        Assert.Equal(JsonValueKind.Null, level.GetProperty("shotsFired").ValueKind);
+        Assert.Equal(0, level.GetProperty("enemiesKilled").GetInt32());
         var cpu = root.GetProperty("timing").GetProperty("frameCpu");
         Assert.True(cpu.GetProperty("worstMs").GetDouble() >= cpu.GetProperty("p99Ms").GetDouble());
         Assert.True(root.GetProperty("timing").GetProperty("gc").GetProperty("allocatedBytes").GetInt64() > 0);

@@ -19,6 +19,7 @@ public sealed class RunRecorderTests : IDisposable
         _game.Step(60);
         _game.LevelManager.StartLevel();
         _game.Step(120);
+        _game.Engine.FindFirst<EnemyBehaviour>()!.GetDamage();
         _game.LevelManager.UpdateProgress(1f);
         _game.Resources.Coins += 7;
         _game.LevelManager.WinLevel();
@@ -26,8 +27,9 @@ public sealed class RunRecorderTests : IDisposable
         _game.LevelManager.CompleteLevel();
         _game.StepUntilLevelLoaded();
         _game.LevelManager.StartLevel();
-        _game.LevelManager.UpdateProgress(0.25f);
         _game.Step(6);
+        // The player's ride writes the progress every frame.
+        double reached = Math.Round(_game.LevelManager.Progress, 4);
         _game.LevelManager.LoseLevel();
 
         var levels = _game.Recorder.BuildReport("test").Levels;
@@ -36,10 +38,14 @@ public sealed class RunRecorderTests : IDisposable
         var won = levels[0];
         Assert.Equal((1, "Level01", LevelOutcome.Won, 1.0, 7, true), (won.Number, won.Scene, won.Outcome, won.Progress, won.CoinsEarned, won.Completed));
         Assert.Equal(2.0, won.PlayingSeconds, 3);
+        // Nothing was caught, so the run had no shots to fire.
+        Assert.Equal((0, 1), (won.ShotsFired, won.EnemiesKilled));
         Assert.True(won.Seconds > won.PlayingSeconds + 0.9, $"{won.Seconds} s from the initialisation should include the second before the start");
         var lost = levels[1];
-        Assert.Equal((2, "Level02", LevelOutcome.Lost, 0.25, 0, false), (lost.Number, lost.Scene, lost.Outcome, lost.Progress, lost.CoinsEarned, lost.Completed));
+        Assert.InRange(reached, 0.001, 0.5);
+        Assert.Equal((2, "Level02", LevelOutcome.Lost, reached, 0, false), (lost.Number, lost.Scene, lost.Outcome, lost.Progress, lost.CoinsEarned, lost.Completed));
         Assert.Equal(0.1, lost.PlayingSeconds, 3);
+        Assert.Equal((0, 0), (lost.ShotsFired, lost.EnemiesKilled));
         Assert.Equal(1, _game.Recorder.CompletedLevels);
         Assert.False(_game.Recorder.ReachedRequestedLevels);
     }
@@ -74,14 +80,16 @@ public sealed class RunRecorderTests : IDisposable
     {
         _game.StepUntilInteractive();
         _game.LevelManager.StartLevel();
-        _game.LevelManager.UpdateProgress(0.5f);
         _game.Step(3);
+        double reached = Math.Round(_game.LevelManager.Progress, 4);
 
         _game.Recorder.Finish();
         _game.LevelManager.WinLevel();
         var level = Assert.Single(_game.Recorder.BuildReport("frames").Levels);
 
-        Assert.Equal((LevelOutcome.Unfinished, 0.5, false), (level.Outcome, level.Progress, level.Completed));
+        Assert.True(reached > 0);
+        Assert.Equal((LevelOutcome.Unfinished, reached, false), (level.Outcome, level.Progress, level.Completed));
+        Assert.Equal((0, 0), (level.ShotsFired, level.EnemiesKilled));
     }
 
     [Fact]

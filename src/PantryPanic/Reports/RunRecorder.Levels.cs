@@ -49,6 +49,7 @@ public sealed partial class RunRecorder
         _currentInitTime = Now;
         _currentStartTime = null;
         _currentConcluded = false;
+        _startingAmmunition = null;
     }
 
     private void StartPlaying() => _currentStartTime ??= Now;
@@ -92,6 +93,7 @@ public sealed partial class RunRecorder
         double now = Now;
         level.Seconds = Math.Round(now - _currentInitTime, 4);
         level.PlayingSeconds = _currentStartTime is { } start ? Math.Round(now - start, 4) : 0;
+        CountCombat(level);
         _currentConcluded = true;
     }
 }

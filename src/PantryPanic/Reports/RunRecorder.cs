@@ -60,6 +60,7 @@ public sealed partial class RunRecorder : IFrameObserver
             TryAttach();
         if (_firstInteractiveFrame is null && _levelManager is not null)
             CheckInteractive();
+        NoteStartingAmmunition();
         _soak?.TakePendingSample(CompletedLevels);
     }
 
