@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Brisklet.Core;
 using PantryPanic.Content;
+using PantryPanic.App.Autoplay;
 using PantryPanic.App.Reports;
 using PantryPanic.Content.Levels;
 using Skillet;
@@ -41,6 +42,7 @@ public sealed class GameLauncher(TextWriter output, TextWriter error)
         if (options.Level is { } startLevel)
             store.SetInt(LevelTracker.LEVEL_STORE_KEY, startLevel);
         GameScenes.Register(engine, store, LevelCatalog.Load(levelsDirectory));
+        var autoPlayer = AutoplaySetup.Install(engine, options);
         GameScenes.Start(engine);
 
         var recorder = new RunRecorder(engine, new RunRecorderOptions(seed, options.FixedStep, options.Autoplay, options.Levels, options.Soak), launchTimestamp);
@@ -54,7 +56,7 @@ public sealed class GameLauncher(TextWriter output, TextWriter error)
                 FixedStep = options.FixedStep,
                 Width = options.Width,
                 Height = options.Height,
-                Observer = recorder,
+                Observer = AutoplaySetup.Observers(autoPlayer, recorder),
                 ShouldStop = () => recorder.ReachedRequestedLevels,
             });
         }
@@ -86,8 +88,6 @@ public sealed class GameLauncher(TextWriter output, TextWriter error)
         var missing = new List<string>();
         if (!options.Headless)
             missing.Add("the game window (run with --headless)");
-        if (options.Autoplay)
-            missing.Add("--autoplay");
         if (options.Screenshot is not null)
             missing.Add("--screenshot");
         if (options.Demo is not null)

@@ -5,6 +5,9 @@ public sealed record LaunchOptions
 {
     public bool Headless { get; init; }
     public bool Autoplay { get; init; }
+
+    /// <summary>How the built-in player plays (not on the command line: tests choose a player that never fires).</summary>
+    public Autoplay.AutoplayOptions AutoplayOptions { get; init; } = new();
     public int? Levels { get; init; }
     public int? Frames { get; init; }
     public float? Seconds { get; init; }

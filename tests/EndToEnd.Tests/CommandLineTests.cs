@@ -38,7 +38,6 @@ public sealed class CommandLineTests : IDisposable
 
     [Theory]
     [InlineData("the game window (run with --headless)")]
-    [InlineData("--autoplay", "--headless", "--autoplay")]
     [InlineData("--screenshot", "--headless", "--screenshot", "shot.png")]
     [InlineData("--demo", "--headless", "--demo", "intro")]
     public void What_this_build_cannot_do_yet_is_refused_with_exit_2(string missing, params string[] args)

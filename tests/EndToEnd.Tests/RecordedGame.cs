@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using PantryPanic;
+using PantryPanic.App;
+using PantryPanic.App.Autoplay;
 using PantryPanic.App.Reports;
 using PantryPanic.Content;
 using PantryPanic.Content.Levels;
@@ -18,20 +20,27 @@ public sealed class RecordedGame : IDisposable
 
     private readonly TemporaryFolder _saves = new();
 
-    public RecordedGame(int? levelsRequested = null, bool soak = false)
+    private readonly Skillet.Hosting.IFrameObserver _observer;
+
+    public RecordedGame(int? levelsRequested = null, bool soak = false, AutoplayOptions? autoplay = null)
     {
         Engine = new Engine();
         Engine.Random.InitState(1);
         var store = new EngineKeyValueStore(KeyValueStore.Open(_saves.Path, Engine.Log));
         Engine.Services.Add(store.Store);
         GameScenes.Register(Engine, store, LevelCatalog.Load(Path.Combine(AppContext.BaseDirectory, "assets", "levels")));
-        Recorder = new RunRecorder(Engine, new RunRecorderOptions(1, true, false, levelsRequested, soak), Stopwatch.GetTimestamp());
+        Recorder = new RunRecorder(Engine, new RunRecorderOptions(1, true, autoplay is not null, levelsRequested, soak), Stopwatch.GetTimestamp());
+        AutoPlayer = AutoplaySetup.Install(Engine, new LaunchOptions { Autoplay = autoplay is not null, AutoplayOptions = autoplay ?? new() });
+        _observer = AutoplaySetup.Observers(AutoPlayer, Recorder);
         GameScenes.Start(Engine);
     }
 
     public Engine Engine { get; }
 
     public RunRecorder Recorder { get; }
+
+    /// <summary>The built-in player, when the game was made with one.</summary>
+    public AutoPlayer? AutoPlayer { get; }
 
     public LevelManager LevelManager => Engine.FindFirst<LevelManager>()!;
 
@@ -41,9 +50,9 @@ public sealed class RecordedGame : IDisposable
     {
         for (int i = 0; i < frames; i++)
         {
-            Recorder.BeforeFrame();
+            _observer.BeforeFrame();
             Engine.Step(Frame);
-            Recorder.AfterFrame();
+            _observer.AfterFrame();
         }
     }
 
@@ -62,6 +71,18 @@ public sealed class RecordedGame : IDisposable
             Step();
         for (int i = 0; i < 600 && Engine.Scenes.GetSceneByName(GameScenes.Preloader) is not null; i++)
             Step();
+    }
+
+    /// <summary>Steps until <paramref name="condition"/> holds after a frame; false when <paramref name="maxSeconds"/> passed first.</summary>
+    public bool StepUntil(Func<bool> condition, float maxSeconds)
+    {
+        for (int i = 0; i < maxSeconds * 60f; i++)
+        {
+            Step();
+            if (condition())
+                return true;
+        }
+        return false;
     }
 
     public void Dispose()

@@ -1,0 +1,44 @@
+using System.Numerics;
+
+namespace PantryPanic.App.Autoplay;
+
+/// <summary>
+/// Where the aim's look-at point must go for the aim to face a world point. The aim object and its
+/// look-at point are siblings under the player, and the aim turns toward the look-at point, so the
+/// answer is where the line from the aim to the target crosses the look-at point's depth, inside
+/// the settings' limits.
+/// </summary>
+public static class AimSolver
+{
+    /// <summary>
+    /// The look-at point's local position that lines the aim up with <paramref name="worldTarget"/>,
+    /// or null when the target is not ahead of the aim (it cannot be turned to).
+    /// </summary>
+    public static Vector3? LookAtFor(PlayerAimController aim, Vector3 worldTarget, GameSettings settings)
+    {
+        if (aim.LookAt is not { } lookAt)
+            return null;
+        var frame = lookAt.Parent;
+        var target = frame is null ? worldTarget : frame.InverseTransformPoint(worldTarget);
+        var origin = aim.Transform.LocalPosition;
+        var along = target - origin;
+        float depth = lookAt.LocalPosition.Z - origin.Z;
+        if (along.Z <= 1e-3f || depth <= 1e-3f)
+            return null;
+        var crossing = origin + along * (depth / along.Z);
+        return new Vector3(
+            Math.Clamp(crossing.X, settings.AimLookAtObjXConstraints.X, settings.AimLookAtObjXConstraints.Y),
+            Math.Clamp(crossing.Y, settings.AimLookAtObjYConstraints.X, settings.AimLookAtObjYConstraints.Y),
+            lookAt.LocalPosition.Z);
+    }
+
+    /// <summary>The angle in degrees between the aim's forward axis and the direction from the aim to a world point.</summary>
+    public static float AngleTo(PlayerAimController aim, Vector3 worldTarget)
+    {
+        var toTarget = worldTarget - aim.Transform.Position;
+        if (toTarget.LengthSquared() < 1e-8f)
+            return 0f;
+        float cosine = Vector3.Dot(Vector3.Normalize(toTarget), aim.Transform.Forward);
+        return MathF.Acos(Math.Clamp(cosine, -1f, 1f)) * (180f / MathF.PI);
+    }
+}

@@ -1,0 +1,112 @@
+using System.Numerics;
+
+namespace PantryPanic.App.Autoplay;
+
+/// <summary>
+/// The run: while the player stands at a stop, pick the nearest living enemy of the stop, press,
+/// drag the aim's look-at point onto it and hold, so the weapon fires at it; let go when it falls
+/// and start a fresh stroke for the next one. A stroke that would run off the screen is lifted and
+/// started again on the other side, as a thumb would. While riding, the finger rests.
+/// </summary>
+public sealed class FightPhase : IAutoplayPhase
+{
+    /// <summary>Pixels × seconds of drag that move the look-at point one unit: the aim's drag scale, 0.1 units per pixel-second.</summary>
+    public const float PixelSecondsPerUnit = 10f;
+
+    /// <summary>The fastest the finger sweeps, in pixels per frame (about 2,000 pixels per second at 60 frames).</summary>
+    public const float MaxStrokePixels = 36f;
+
+    /// <summary>Frames the finger stays up between targets and between strokes.</summary>
+    public const int LiftFrames = 3;
+
+    /// <summary>Aim this far above an enemy's feet: its chest.</summary>
+    public const float AimHeight = 1f;
+
+    private EnemyBehaviour? _target;
+
+    public string Name => "fight";
+
+    public bool IsActive(GameView game) =>
+        game.State == LevelManager.LevelStateType.Playing && game.Player is { IsPlaying: true, AimController: not null };
+
+    public void Enter(GameView game, Finger finger) => _target = null;
+
+    public void Drive(GameView game, Finger finger)
+    {
+        var target = FindTarget(game);
+        if (target != _target)
+        {
+            _target = target;
+            finger.Lift();
+            return;
+        }
+        if (target is null || !finger.IsDown && finger.FramesInState < LiftFrames)
+        {
+            finger.Lift();
+            return;
+        }
+        var stroke = StrokeToward(game, target);
+        if (!finger.IsDown)
+        {
+            finger.Press(StrokeStart(finger, stroke));
+            return;
+        }
+        if (!finger.CanMoveBy(stroke))
+        {
+            finger.Lift();
+            return;
+        }
+        finger.MoveBy(stroke);
+    }
+
+    /// <summary>The world point the built-in player aims at on an enemy.</summary>
+    public static Vector3 AimPoint(EnemyBehaviour enemy) => enemy.Body.Position + new Vector3(0f, AimHeight, 0f);
+
+    /// <summary>The living enemy of the stop being fought that is nearest to the player, or null while riding.</summary>
+    public static EnemyBehaviour? FindTarget(GameView game)
+    {
+        if (game.Course is not { IsSegmentRunning: true } course || game.Player is not { } player)
+            return null;
+        int index = course.CurrentSegmentIndex;
+        if (index < 0 || index >= course.LevelSegments.Count)
+            return null;
+        EnemyBehaviour? nearest = null;
+        float nearestDistance = float.MaxValue;
+        var from = player.Transform.Position;
+        foreach (var enemy in course.LevelSegments[index].EnemiesOnSegment)
+        {
+            if (!enemy.IsAlive || enemy.IsDestroyed)
+                continue;
+            float distance = Vector3.DistanceSquared(enemy.Body.Position, from);
+            if (distance < nearestDistance)
+            {
+                nearest = enemy;
+                nearestDistance = distance;
+            }
+        }
+        return nearest;
+    }
+
+    /// <summary>This frame's drag: the look-at point's remaining way to the target, in pixels, no longer than a sweep.</summary>
+    private static Vector2 StrokeToward(GameView game, EnemyBehaviour target)
+    {
+        var player = game.Player!;
+        var aim = player.AimController!;
+        if (AimSolver.LookAtFor(aim, AimPoint(target), player.GameSettings) is not { } wanted || aim.LookAt is not { } lookAt)
+            return Vector2.Zero;
+        var remaining = new Vector2(wanted.X - lookAt.LocalPosition.X, wanted.Y - lookAt.LocalPosition.Y);
+        float frame = game.FrameDeltaTime > 0f ? game.FrameDeltaTime : 1f / 60f;
+        var pixels = remaining * (PixelSecondsPerUnit / frame);
+        float length = pixels.Length();
+        return length > MaxStrokePixels ? pixels * (MaxStrokePixels / length) : pixels;
+    }
+
+    /// <summary>Where to put the finger down so the stroke has room: back from the centre against the way it will move.</summary>
+    private static Vector2 StrokeStart(Finger finger, Vector2 stroke)
+    {
+        var centre = finger.ScreenCentre;
+        if (stroke.LengthSquared() < 1e-6f)
+            return centre;
+        return centre - Vector2.Normalize(stroke) * (MathF.Min(finger.ScreenSize.X, finger.ScreenSize.Y) * 0.35f);
+    }
+}

@@ -1,0 +1,57 @@
+using Brisklet.Core;
+using PantryPanic.Content;
+using Skillet;
+using Skillet.Scenes;
+
+namespace PantryPanic.App.Autoplay;
+
+/// <summary>
+/// What the built-in player can see of the game: the main scene's managers and interface hub, and
+/// the level scene's player and course, found through their public components and refreshed once
+/// per frame. Lookups run only when a scene comes or goes, so watching costs nothing per frame.
+/// </summary>
+public sealed class GameView(Engine engine)
+{
+    private Scene? _levelScene;
+
+    public Engine Engine { get; } = engine;
+
+    public HubBehaviour? Hub { get; private set; }
+
+    public LevelManager? LevelManager => Hub?.LevelManager;
+
+    public LevelSystem? LevelSystem => Hub?.LevelSystem;
+
+    public UIHubBehaviour? Interface { get; private set; }
+
+    /// <summary>The level scene now loaded, or null between levels.</summary>
+    public Scene? LevelScene => _levelScene;
+
+    public PlayerComponents? Player { get; private set; }
+
+    public LevelBehaviour? Course { get; private set; }
+
+    public LevelManager.LevelStateType? State => LevelManager?.LevelState;
+
+    /// <summary>The loading screen is up: nothing can be played.</summary>
+    public bool IsLoading { get; private set; }
+
+    /// <summary>Seconds the last frame lasted in scaled game time (what drags are scaled by).</summary>
+    public float FrameDeltaTime => Engine.Time.FrameDeltaTime;
+
+    public void Refresh()
+    {
+        if (Hub is null || Hub.IsDestroyed)
+        {
+            Hub = Engine.FindFirst<HubBehaviour>();
+            Interface = Engine.FindFirst<UIHubBehaviour>(includeInactive: true);
+        }
+        IsLoading = Engine.Scenes.GetSceneByName(GameScenes.Preloader) is not null;
+        var levelScene = LevelSystem?.LoadedLevelName is { } name ? Engine.Scenes.GetSceneByName(name) : null;
+        if (levelScene == _levelScene)
+            return;
+        _levelScene = levelScene;
+        Player = levelScene?.FindFirst<PlayerComponents>();
+        Course = levelScene?.FindFirst<LevelBehaviour>();
+    }
+}

@@ -1,0 +1,74 @@
+using PantryPanic.App.Autoplay;
+
+namespace EndToEnd.Tests;
+
+/// <summary>
+/// The built-in player at the first stop of level 1, with the level started by the test (standing
+/// in for the catching and the arrow): it aims through the pointer, the event system and the aim's
+/// drags, exactly as a finger does.
+/// </summary>
+public sealed class FightPhaseTests : IDisposable
+{
+    private RecordedGame? _game;
+
+    public void Dispose() => _game?.Dispose();
+
+    private RecordedGame StartAtFirstStop(AutoplayOptions options)
+    {
+        _game = new RecordedGame(autoplay: options);
+        _game.StepUntilInteractive();
+        _game.LevelManager.StartLevel();
+        Assert.True(_game.StepUntil(() => _game.AutoPlayer!.Game.Course is { IsSegmentRunning: true }, maxSeconds: 20f), "the player never reached the first stop");
+        return _game;
+    }
+
+    [Fact]
+    public void At_a_stop_the_finger_holds_the_aim_on_the_nearest_living_enemy()
+    {
+        var game = StartAtFirstStop(new AutoplayOptions());
+        var view = game.AutoPlayer!.Game;
+        var aim = view.Player!.AimController!;
+        var target = FightPhase.FindTarget(view)!;
+
+        bool onTarget = game.StepUntil(() => AimSolver.AngleTo(aim, FightPhase.AimPoint(target)) < 2f, maxSeconds: 3f);
+
+        Assert.True(onTarget, $"the aim is still {AimSolver.AngleTo(aim, FightPhase.AimPoint(target)):0.0}° off its target");
+        Assert.Equal("fight", game.AutoPlayer.CurrentPhase?.Name);
+        Assert.True(game.AutoPlayer.Finger.IsDown);
+        Assert.True(aim.IsInput, "the aim hears the finger through the input panel");
+        game.Step(30);
+        Assert.True(AimSolver.AngleTo(aim, FightPhase.AimPoint(target)) < 2f, "the aim stays on the target while held");
+    }
+
+    [Fact]
+    public void When_the_target_falls_the_finger_lets_go_and_turns_to_the_next()
+    {
+        var game = StartAtFirstStop(new AutoplayOptions());
+        var view = game.AutoPlayer!.Game;
+        var first = FightPhase.FindTarget(view)!;
+        game.Step(60);
+
+        first.GetDamage();
+        game.Step();
+
+        Assert.False(game.AutoPlayer.Finger.IsDown);
+        var next = FightPhase.FindTarget(view);
+        Assert.NotNull(next);
+        Assert.NotSame(first, next);
+        var aim = view.Player!.AimController!;
+        Assert.True(game.StepUntil(() => AimSolver.AngleTo(aim, FightPhase.AimPoint(next)) < 2f, maxSeconds: 3f), "the aim never reached the next target");
+    }
+
+    [Fact]
+    public void A_player_that_does_not_fight_leaves_the_finger_up_and_the_aim_alone()
+    {
+        var game = StartAtFirstStop(new AutoplayOptions { Fights = false });
+        var lookAt = game.AutoPlayer!.Game.Player!.AimController!.LookAt!;
+        var before = lookAt.LocalPosition;
+
+        game.Step(120);
+
+        Assert.False(game.AutoPlayer.Finger.IsDown);
+        Assert.Equal(before, lookAt.LocalPosition);
+    }
+}
