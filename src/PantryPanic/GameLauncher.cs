@@ -38,6 +38,7 @@ public sealed class GameLauncher(TextWriter output, TextWriter error)
         engine.Random.InitState(seed);
         var store = new EngineKeyValueStore(KeyValueStore.Open(saveFolder, engine.Log));
         engine.Services.Add(store.Store);
+        engine.Services.Add(new AnalyticsReportLog(saveFolder, engine.Log));
         // A chosen start level is written as the saved level, which the level manager reads when it wakes.
         if (options.Level is { } startLevel)
             store.SetInt(LevelTracker.LEVEL_STORE_KEY, startLevel);

@@ -1,6 +1,7 @@
 using Brisklet.Core;
 using PantryPanic.Content.Levels;
 using Skillet;
+using Skillet.Rendering;
 using Skillet.Services;
 
 namespace PantryPanic.Content;
@@ -24,6 +25,8 @@ public static class GameScenes
         // Without a rumble device the service only records what would have been felt.
         if (!engine.Services.TryGet<HapticService>(out _))
             engine.Services.Add(new HapticService());
+        // A window draws the interface over the world; headless nothing draws it.
+        CanvasOverlay.Install(engine);
         var levels = new List<LevelSceneData>();
         if (catalog is not null)
         {

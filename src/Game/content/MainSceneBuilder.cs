@@ -1,14 +1,19 @@
+using System.Numerics;
 using Brisklet.Core;
-using Skillet.Diagnostics;
+using PantryPanic.Content.Feedback;
+using PantryPanic.Content.Interface;
 using Skillet.Cameras;
+using Skillet.Diagnostics;
 using Skillet.Rendering;
 using Skillet.Scenes;
+using Skillet.UI;
+using Skillet.UI.Graphics;
 
 namespace PantryPanic.Content;
 
 /// <summary>
-/// The main scene: every manager and the hub that references them, and the installers that bind them.
-/// It lives for the whole run of the game; level scenes load next to it.
+/// The main scene: every manager and the hub that references them, the interface, and the installers
+/// that bind them. It lives for the whole run of the game; level scenes load next to it.
 /// </summary>
 public static class MainSceneBuilder
 {
@@ -16,8 +21,6 @@ public static class MainSceneBuilder
     public static void Build(Scene scene, IReadOnlyList<LevelSceneData> levels)
     {
         var managers = scene.CreateObject("Managers");
-        var hapticManager = managers.CreateChild("HapticManager").AddComponent<HapticManager>();
-        var effectsManager = managers.CreateChild("EffectsManager").AddComponent<EffectsManager>();
         var inputManager = managers.CreateChild("InputManager").AddComponent<InputManager>();
         var miniGameController = managers.CreateChild("MiniGameController").AddComponent<MiniGameController>();
         var progressSystem = managers.CreateChild("IngredientsProgressSystem").AddComponent<IngredientsProgressSystem>();
@@ -34,13 +37,12 @@ public static class MainSceneBuilder
         var levelSystem = levelSystemObject.AddComponent<LevelSystem>();
         levelSystem.levels = [.. levels];
 
-        var (uiHub, inputPanel) = HubInterfaceBuilder.Build(scene);
+        var ui = MainInterfaceBuilder.Build(scene, levelManager);
 
         var hub = scene.CreateObject("Hub").AddComponent<HubBehaviour>();
-        hub._hapticManager = hapticManager;
-        hub._effectsManager = effectsManager;
         hub._inputManager = inputManager;
-        hub._uiHubBehaviour = uiHub;
+        hub._stateController = ui.StateController;
+        hub._uiHubBehaviour = ui.Hub;
         hub._miniGameController = miniGameController;
         hub._ingredientsProgressSystem = progressSystem;
         hub._levelSystem = levelSystem;
@@ -49,31 +51,39 @@ public static class MainSceneBuilder
         hub._gameSettingsProvider = settingsProvider;
         hub._resourceController = resourceController;
 
-        BuildDebugConsole(scene);
-        BuildMainCamera(scene);
+        BuildDebugConsole(scene, ui.Canvas.RectTransform);
+        var mainCamera = BuildMainCamera(scene);
 
         var context = scene.CreateObject("SceneContext");
         context.AddComponent<BootstrapInstaller>();
-        context.AddComponent<MainInstaller>().InputPanel = inputPanel;
+        var mainInstaller = context.AddComponent<MainInstaller>();
+        mainInstaller.PopUpPanel = ui.PopUpPanel;
+        mainInstaller.InputPanel = ui.InputPanel;
+
+        FeedbackSceneBuilder.Build(scene, managers, hub, ui.PopUpPanel, mainCamera);
     }
 
     /// <summary>The one camera that draws the world; it shows the level's best virtual camera.</summary>
-    private static void BuildMainCamera(Scene scene)
+    private static Camera BuildMainCamera(Scene scene)
     {
         var cameraObject = scene.CreateObject("Main Camera");
         cameraObject.Tag = Tags.MainCamera;
-        cameraObject.AddComponent<Camera>();
+        var camera = cameraObject.AddComponent<Camera>();
         var brain = cameraObject.AddComponent<CameraBrain>();
         scene.Engine.CameraRig = brain;
+        return camera;
     }
 
-    // The console starts hidden; a four-second hold on its switch shows it.
-    private static void BuildDebugConsole(Scene scene)
+    // The console starts hidden; a four-second hold on its switch, an invisible square in the top-left
+    // corner of the interface above everything else, shows it.
+    private static void BuildDebugConsole(Scene scene, RectTransform interfaceRoot)
     {
         var consoleObject = scene.CreateObject("DebugConsole");
         consoleObject.SetActive(false);
         var console = consoleObject.AddComponent<DebugConsole>();
-        var activation = scene.CreateObject("DebugConsoleSwitch").AddComponent<DebugConsoleActivation>();
+        var corner = InterfaceKit.Place(interfaceRoot, "DebugConsoleSwitch", AnchorPreset.TopLeft, Vector2.Zero, new Vector2(140f));
+        corner.SceneObject.AddComponent<Image>().Color = Skillet.Mathematics.Color.Clear;
+        var activation = corner.SceneObject.AddComponent<DebugConsoleActivation>();
         activation.debugLogManager = console;
     }
 }

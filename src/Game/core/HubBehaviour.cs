@@ -1,4 +1,5 @@
 using Brisklet.Core;
+using Brisklet.Effects;
 using Skillet.Scenes;
 
 /// <summary>
@@ -7,17 +8,23 @@ using Skillet.Scenes;
 /// </summary>
 public sealed class HubBehaviour : Component
 {
+    internal RewardMachine? _rewardMachine;
     internal HapticManager? _hapticManager;
     internal LevelSystem? _levelSystem;
     internal LevelManager? _levelManager;
+    internal UIStateController? _stateController;
     internal EffectsManager? _effectsManager;
     internal InputManager? _inputManager;
+    internal PopUpManager? _popUpManager;
     internal ScoreManager? _scoreManager;
     internal GameSettingsProvider? _gameSettingsProvider;
+    internal CameraTarget? _cameraTarget;
     internal UIHubBehaviour? _uiHubBehaviour;
     internal ResourceController? _resourceController;
     internal MiniGameController? _miniGameController;
     internal IngredientsProgressSystem? _ingredientsProgressSystem;
+
+    public RewardMachine? RewardMachine => _rewardMachine;
 
     public HapticManager? HapticManager => _hapticManager;
 
@@ -25,13 +32,19 @@ public sealed class HubBehaviour : Component
 
     public LevelManager? LevelManager => _levelManager;
 
+    public UIStateController? StateController => _stateController;
+
     public EffectsManager? EffectsManager => _effectsManager;
 
     public InputManager? InputManager => _inputManager;
 
+    public PopUpManager? PopUpManager => _popUpManager;
+
     public ScoreManager? ScoreManager => _scoreManager;
 
     public GameSettingsProvider? GameSettingsProvider => _gameSettingsProvider;
+
+    public CameraTarget? CameraTarget => _cameraTarget;
 
     public UIHubBehaviour? UIHubBehaviour => _uiHubBehaviour;
 

@@ -1,4 +1,5 @@
 using PantryPanic;
+using Skillet.Injection;
 using Skillet.Scenes;
 
 /// <summary>
@@ -35,10 +36,8 @@ public sealed class ResourceController : Component
 
     private IKeyValueStore Store => _store ??= Engine.Services.Get<IKeyValueStore>();
 
-    /// <summary>
-    /// Receives the view that shows the coins. The hub's interface is that view; until it exists the
-    /// controller works without one.
-    /// </summary>
+    /// <summary>Receives the view that shows the coins: the hub's interface, bound as that view.</summary>
+    [Inject]
     public void Construct(ICoinsView uIHub) => _uIHub = uIHub;
 
     /// <summary>Offered for an interface control; nothing in play calls it.</summary>

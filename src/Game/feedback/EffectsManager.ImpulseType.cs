@@ -1,6 +1,6 @@
 public sealed partial class EffectsManager
 {
-    /// <summary>Strengths of camera shake.</summary>
+    /// <summary>The three strengths of a camera shake.</summary>
     public enum ImpulseType
     {
         Light = 0,

@@ -1,4 +1,4 @@
-/// <summary>The kinds of vibration the game asks for; <see cref="None"/> asks for none.</summary>
+/// <summary>The kinds of vibration the game asks for; <see cref="None"/> asks for nothing.</summary>
 public enum HapticType
 {
     Selection,

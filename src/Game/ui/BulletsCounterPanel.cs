@@ -2,7 +2,7 @@ using System.Globalization;
 using Skillet.Scenes;
 using Skillet.UI.Graphics;
 
-/// <summary>The count of shots left on the hub.</summary>
+/// <summary>The ammunition counter of the run: how many shots are left.</summary>
 public sealed class BulletsCounterPanel : Component
 {
     public TextLabel? _bulletsCountText;

@@ -2,7 +2,11 @@ using System.Numerics;
 
 namespace Brisklet.Core;
 
-/// <summary>A callback list with one position argument, joined in code or where the interface is authored.</summary>
+/// <summary>
+/// A list of listeners taking one position or movement. Adding appends, removing takes out the last
+/// equal listener, raising calls every listener in the order they were added; raising an empty list
+/// does nothing.
+/// </summary>
 public sealed class InputEvent
 {
     private Action<Vector2>? _listeners;
@@ -11,5 +15,5 @@ public sealed class InputEvent
 
     public void RemoveListener(Action<Vector2> listener) => _listeners -= listener;
 
-    public void Invoke(Vector2 position) => _listeners?.Invoke(position);
+    public void Invoke(Vector2 value) => _listeners?.Invoke(value);
 }

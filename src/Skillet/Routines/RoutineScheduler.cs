@@ -69,6 +69,18 @@ public sealed class RoutineScheduler(GameTime time, Log? log = null)
         return routine;
     }
 
+    /// <summary>How many routines of <paramref name="owner"/> are still running.</summary>
+    public int CountOwnedBy(Component owner)
+    {
+        int count = 0;
+        foreach (var routine in _running)
+        {
+            if (routine.Owner == owner && !routine.IsDone)
+                count++;
+        }
+        return count;
+    }
+
     public void StopAll(Component owner)
     {
         foreach (var routine in _running)

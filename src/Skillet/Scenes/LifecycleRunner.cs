@@ -81,8 +81,13 @@ internal sealed class LifecycleRunner
         var children = sceneObject.Transform.Children;
         for (int i = 0; i < children.Count; i++)
         {
-            if (children[i].SceneObject.ActiveSelf)
-                ActivateHierarchy(children[i].SceneObject);
+            var child = children[i];
+            if (child.SceneObject.ActiveSelf)
+                ActivateHierarchy(child.SceneObject);
+            // A child that left during its own wake (a once-per-process component moving itself to
+            // the scene root) shifted its later siblings down by one: visit this index again.
+            if (child.Parent != sceneObject.Transform)
+                i--;
         }
     }
 

@@ -8,9 +8,9 @@ namespace Skillet.UI;
 /// Resizes its element to its content during layout, before the element's children are placed:
 /// to the text of a <see cref="TextLabel"/> on the same object, otherwise to the bounds of its
 /// children. Children that stretch along a fitted axis are left out of that axis's bounds, since
-/// their size follows the parent's.
+/// their size follows the parent's. A derived fitter may bound the fitted size in <see cref="Constrain"/>.
 /// </summary>
-public sealed class ContentSizeFitter : Component
+public class ContentSizeFitter : Component
 {
     public FitMode HorizontalFit { get; set; } = FitMode.PreferredSize;
 
@@ -33,8 +33,11 @@ public sealed class ContentSizeFitter : Component
             size.X = preferred.X + Padding.X;
         if (fitY)
             size.Y = preferred.Y + Padding.Y;
-        rect.SetSizeWithinParent(size, parentFrame.Size);
+        rect.SetSizeWithinParent(Constrain(size), parentFrame.Size);
     }
+
+    /// <summary>The size the element takes, from the size its content asks for (canvas units); called during layout.</summary>
+    protected virtual Vector2 Constrain(Vector2 fittedSize) => fittedSize;
 
     private static float PixelsPerUnit(RectTransform rect, CanvasMapping parentMapping) =>
         MathF.Max(1e-4f, MathF.Abs(parentMapping.Scale.Y * rect.Transform.LocalScale.Y));

@@ -1,4 +1,5 @@
 using Brisklet.Core;
+using Brisklet.Effects;
 using Game.Tests.Support;
 using PantryPanic.Content;
 using Skillet.Injection;
@@ -66,13 +67,33 @@ public sealed class CompositionTests : IDisposable
 
         Assert.Same(hub.LevelManager, main.Context.Resolve<LevelManager>());
         Assert.Same(hub.GameSettingsProvider, main.Context.Resolve<GameSettingsProvider>());
+        Assert.Same(hub.RewardMachine, main.Context.Resolve<RewardMachine>());
         Assert.Same(hub.HapticManager, main.Context.Resolve<HapticManager>());
         Assert.Same(hub.EffectsManager, main.Context.Resolve<EffectsManager>());
         Assert.Same(hub.InputManager, main.Context.Resolve<InputManager>());
+        Assert.Same(hub.PopUpManager, main.Context.Resolve<PopUpManager>());
+        Assert.Same(hub.CameraTarget, main.Context.Resolve<CameraTarget>());
         Assert.Same(hub.UIHubBehaviour, main.Context.Resolve<UIHubBehaviour>());
         Assert.Same(hub.MiniGameController, main.Context.Resolve<MiniGameController>());
         Assert.Same(hub.IngredientsProgressSystem, main.Context.Resolve<IngredientsProgressSystem>());
+        Assert.Same(main.FindFirst<PopUpPanel>(), main.Context.Resolve<PopUpPanel>());
         Assert.Same(main.FindFirst<Brisklet.Core.InputPanel>(), hub.InputManager!.InputPanel);
+        Assert.Same(hub.StateController, main.Context.Resolve<Brisklet.Core.UIStateController>());
+        Assert.Same(hub.UIHubBehaviour, main.Context.Resolve<ICoinsView>());
+        Assert.Same(main.FindFirst<PopUpPanel>(), main.Context.Resolve<PopUpPanel>());
+        Assert.Same(main.FindFirst<Brisklet.Core.InputPanel>(), main.Context.Resolve<Brisklet.Core.InputPanel>());
+    }
+
+    [Fact]
+    public void The_feedback_managers_share_the_pop_up_panel_rectangles()
+    {
+        var main = _game.Engine.Scenes.LoadScene(GameScenes.MainScene);
+        var hub = main.FindFirst<HubBehaviour>()!;
+        var panel = main.FindFirst<PopUpPanel>()!;
+
+        Assert.Same(panel.GetContainer(), hub.PopUpManager!._container);
+        Assert.Same(panel.GetContainer(), hub.RewardMachine!._container);
+        Assert.Same(panel.GetDefaultTargetRect(), hub.RewardMachine._defaultTargetRect);
     }
 
     [Fact]
@@ -132,6 +153,6 @@ public sealed class CompositionTests : IDisposable
 
         var failure = Assert.Throws<InjectionException>(() => _game.Engine.Scenes.LoadScene("HalfHub"));
 
-        Assert.Contains("_hapticManager is not set", failure.Message);
+        Assert.Contains("_rewardMachine is not set", failure.Message);
     }
 }

@@ -14,6 +14,12 @@ public sealed class ResourceControllerTests
     }
 
     private readonly TestGame _game = new();
+    private readonly RecordingCoinsView _view = new();
+
+    public ResourceControllerTests() => BindCoinsView(_game, _view);
+
+    private static void BindCoinsView(TestGame game, ICoinsView view) =>
+        game.Engine.Scenes.CreateScene("Test").Context.BindInstance(view);
 
     [Fact]
     public void A_fresh_install_has_fifty_coins()
@@ -28,16 +34,10 @@ public sealed class ResourceControllerTests
     public void Enabling_reads_the_stored_coins_and_shows_them_at_once_without_counting()
     {
         _game.Store.SetInt("Coins", 320);
-        var sceneObject = _game.Engine.Scenes.CreateScene("Test").CreateObject("ResourceController");
-        sceneObject.SetActive(false);
-        var controller = sceneObject.AddComponent<ResourceController>();
-        var view = new RecordingCoinsView();
-        controller.Construct(view);
-
-        sceneObject.SetActive(true);
+        var controller = _game.Add<ResourceController>();
 
         Assert.Equal(320, controller.Coins);
-        Assert.Equal([(320, false)], view.Shown);
+        Assert.Equal([(320, false)], _view.Shown);
     }
 
     [Fact]
@@ -62,6 +62,7 @@ public sealed class ResourceControllerTests
         {
             var log = new Skillet.Diagnostics.Log();
             var game = new TestGame();
+            BindCoinsView(game, new RecordingCoinsView());
             game.Engine.Services.Add<IKeyValueStore>(new EngineKeyValueStore(KeyValueStore.Open(folder, log)));
             var controller = game.Add<ResourceController>();
 

@@ -63,4 +63,33 @@ public sealed class LifecycleOrderTests
         Assert.True(parentObject.IsDestroyed);
         Assert.Empty(scene.RootObjects);
     }
+
+    private sealed class MovesToPersistentOnAwake : Component
+    {
+        public List<string> Journal { get; set; } = null!;
+
+        protected internal override void Awake()
+        {
+            Journal.Add($"{Name}.Awake");
+            Engine.Scenes.MoveToPersistent(SceneObject);
+        }
+    }
+
+    [Fact]
+    public void A_child_that_moves_to_the_root_while_waking_does_not_keep_its_next_sibling_asleep()
+    {
+        var engine = new Engine { RethrowHookExceptions = true };
+        var journal = new List<string>();
+        engine.Scenes.Register("Main", scene =>
+        {
+            var managers = scene.CreateObject("Managers");
+            managers.CreateChild("First").AddComponent<Recorder>().Journal = journal;
+            managers.CreateChild("Singleton").AddComponent<MovesToPersistentOnAwake>().Journal = journal;
+            managers.CreateChild("Next").AddComponent<Recorder>().Journal = journal;
+        });
+
+        engine.Scenes.LoadScene("Main");
+
+        Assert.Equal(["First.Awake", "First.OnEnable", "Singleton.Awake", "Next.Awake", "Next.OnEnable"], journal);
+    }
 }

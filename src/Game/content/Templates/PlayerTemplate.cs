@@ -62,6 +62,8 @@ public static class PlayerTemplate
         cameraObject.Transform.SetLocalPositionAndRotation(CameraPosition, Euler.ToQuaternion(CameraPitch, 0f, 0f));
         controller._camera = cameraObject.AddComponent<VirtualCamera>();
         cameraObject.AddComponent<CameraConstantWidth>()._widthSettings = new CameraWidthSettings();
+        // Feels the win and loss shakes the effects manager asks for.
+        cameraObject.AddComponent<ImpulseListener>();
         controller._particles.Add(WinBurst(rig, "WinConfettiLeft", new Vector3(-1.5f, 0.5f, 3f)));
         controller._particles.Add(WinBurst(rig, "WinConfettiRight", new Vector3(1.5f, 0.5f, 3f)));
         return controller;

@@ -1,0 +1,51 @@
+using System.Numerics;
+using Skillet.UI;
+using Skillet.UI.Graphics;
+using static PantryPanic.Content.Interface.InterfaceKit;
+
+namespace PantryPanic.Content.Interface;
+
+public static partial class MainInterfaceBuilder
+{
+    /// <summary>The run's HUD: progress at the top, the pause button, the ammunition counter and the aim marker.</summary>
+    private static CanvasGroup BuildPlaying(RectTransform root, UIHubBehaviour hub, LevelManager levelManager)
+    {
+        var group = HiddenGroup(root, "Playing");
+        var screen = group.SceneObject.GetComponent<RectTransform>()!;
+
+        BuildAimMarker(screen, hub);
+        BuildLevelProgress(screen);
+
+        var pause = Button(screen, "PauseButton", "", AnchorPreset.TopRight, new Vector2(-40f, -290f), new Vector2(124f, 124f),
+            InterfacePalette.Sky);
+        InterfaceIcons.Pause(pause.TargetGraphic!.RectTransform, 56f);
+        pause.Clicked += levelManager.PauseLevel;
+
+        var ammo = Panel(screen, "BulletsCounterPanel", AnchorPreset.BottomLeft, new Vector2(40f, 60f), new Vector2(300f, 124f),
+            InterfacePalette.Card, 62f);
+        InterfaceIcons.Egg(ammo.RectTransform, "FoodIcon", AnchorPreset.MiddleLeft, new Vector2(26f, 0f), 92f);
+        var counter = ammo.SceneObject.AddComponent<BulletsCounterPanel>();
+        counter._bulletsCountText = Label(ammo.RectTransform, "Count", "0", 68f, InterfacePalette.Ink, AnchorPreset.MiddleRight,
+            new Vector2(-30f, 0f), new Vector2(170f, 90f));
+        counter._bulletsCountText.Alignment = TextAlignment.MiddleRight;
+        hub._bulletsCounterPanel = counter;
+        return group;
+    }
+
+    /// <summary>The aim marker: a white ring with a red dot, placed over the aimed-at point during the run.</summary>
+    private static void BuildAimMarker(RectTransform screen, UIHubBehaviour hub)
+    {
+        var area = screen.CreateStretchedChild("AimPanel");
+        var aim = area.SceneObject.AddComponent<AimPanel>();
+        aim._canvas = screen.SceneObject.GetComponentInParent<Canvas>();
+        var marker = Place(area, "AimMarker", AnchorPreset.MiddleCenter, Vector2.Zero, new Vector2(120f));
+        var ring = marker.CreateStretchedChild("Ring").SceneObject.AddComponent<CircularFill>();
+        ring.Value = 1f;
+        ring.Thickness = 10f;
+        ring.Color = InterfacePalette.White;
+        ring.RaycastTarget = false;
+        Circle(marker, "Dot", AnchorPreset.MiddleCenter, Vector2.Zero, 26f, InterfacePalette.Tomato);
+        aim._aimTransform = marker;
+        hub._aimPanel = aim;
+    }
+}

@@ -1,0 +1,89 @@
+using System.Numerics;
+using Skillet.Mathematics;
+using Skillet.UI;
+using static PantryPanic.Content.Interface.InterfaceKit;
+
+namespace PantryPanic.Content.Interface;
+
+public static partial class MainInterfaceBuilder
+{
+    /// <summary>Catches the basket must hold before the start phase opens.</summary>
+    public const int BasketSize = 10;
+
+    private static readonly (string Text, Color Color, float Width)[] MultiplierZones =
+    [
+        ("x1", InterfacePalette.Leaf, 180f),
+        ("x2", InterfacePalette.Orange, 130f),
+        ("x3", InterfacePalette.Tomato, 100f),
+        ("x2", InterfacePalette.Orange, 130f),
+        ("x1", InterfacePalette.Leaf, 180f),
+    ];
+
+    /// <summary>The coin counter, shared by the ready screen and the run (so it stays put between them).</summary>
+    private static (Skillet.UI.CanvasGroup Group, RectTransform Icon) BuildCoinCounter(RectTransform root, UIHubBehaviour hub)
+    {
+        var groupRect = root.CreateStretchedChild("Coins");
+        var group = Group(groupRect, hidden: true);
+        var pill = Panel(groupRect, "CoinPill", AnchorPreset.TopLeft, new Vector2(40f, -300f), new Vector2(300f, 104f),
+            InterfacePalette.Card, 52f);
+        var icon = InterfaceIcons.Coin(pill.RectTransform, "CoinIcon", AnchorPreset.MiddleLeft, new Vector2(8f, 0f), 88f);
+        hub._coinsTextField = Label(pill.RectTransform, "CoinCount", "0", 60f, InterfacePalette.Ink, AnchorPreset.MiddleRight,
+            new Vector2(-26f, 0f), new Vector2(190f, 80f));
+        hub._coinsTextField.Alignment = Skillet.UI.Graphics.TextAlignment.MiddleRight;
+        return (group, icon);
+    }
+
+    /// <summary>
+    /// The ready screen: the basket counter at the top, the multiplier slot (hidden until the basket
+    /// is full), the swipe hint and the start button.
+    /// </summary>
+    private static Skillet.UI.CanvasGroup BuildReadyToPlay(RectTransform root, UIHubBehaviour hub)
+    {
+        var group = HiddenGroup(root, "ReadyToPlay");
+        var screen = group.SceneObject.GetComponent<RectTransform>()!;
+        var startPanel = screen.SceneObject.AddComponent<StartPanel>();
+        hub._startPanel = startPanel;
+
+        var counter = Panel(screen, "BasketCounter", AnchorPreset.TopCenter, new Vector2(0f, -430f), new Vector2(420f, 140f),
+            InterfacePalette.Card, 70f);
+        InterfaceIcons.Basket(counter.RectTransform, "BasketIcon", AnchorPreset.MiddleLeft, new Vector2(28f, 4f), 104f);
+        startPanel._counterText = Label(counter.RectTransform, "Count", "", 76f, InterfacePalette.Ink, AnchorPreset.MiddleRight,
+            new Vector2(-40f, 0f), new Vector2(240f, 100f));
+        startPanel.SetCount(0, BasketSize);
+
+        startPanel._multiplierPanel = BuildMultiplierSlot(screen);
+
+        var hint = Place(screen, "SwipeHint", AnchorPreset.MiddleCenter, new Vector2(0f, -360f), new Vector2(700f, 320f));
+        var hintGroup = Group(hint, hidden: false);
+        hintGroup.Interactable = false;
+        hintGroup.BlocksRaycasts = false;
+        InterfaceIcons.Swipe(hint, "Gesture", AnchorPreset.TopCenter, Vector2.Zero, 520f);
+        Label(hint, "Text", "DRAG TO CATCH", 64f, InterfacePalette.White, AnchorPreset.BottomCenter, new Vector2(0f, 20f), outline: 5f);
+        startPanel._swipeImageGroup = hintGroup;
+
+        var start = Button(screen, "StartButton", "START", AnchorPreset.BottomCenter, new Vector2(0f, 200f), new Vector2(560f, 170f),
+            InterfacePalette.Leaf);
+        startPanel._startLevelButton = Group(start.SceneObject.GetComponent<RectTransform>()!, hidden: false);
+        start.Clicked += startPanel.StartLevel;
+        return group;
+    }
+
+    /// <summary>The multiplier's zones, left to right; the swinging arrow over them comes with the start phase.</summary>
+    private static MultiplierPanel BuildMultiplierSlot(RectTransform screen)
+    {
+        var slot = Place(screen, "MultiplierPanel", AnchorPreset.MiddleCenter, new Vector2(0f, 120f), new Vector2(760f, 150f));
+        var panel = slot.SceneObject.AddComponent<MultiplierPanel>();
+        panel._canvasGroup = Group(slot, hidden: true);
+        Panel(slot, "Frame", AnchorPreset.FullRectStretch, Vector2.Zero, Vector2.Zero, InterfacePalette.Card, 40f);
+        float x = -360f;
+        for (int i = 0; i < MultiplierZones.Length; i++)
+        {
+            var (text, color, width) = MultiplierZones[i];
+            var zone = Panel(slot, $"Zone{i}", AnchorPreset.MiddleCenter, new Vector2(x + width / 2f, 0f), new Vector2(width - 8f, 110f),
+                color, 26f);
+            Label(zone.RectTransform, "Text", text, 56f, InterfacePalette.White, AnchorPreset.FullRectStretch, outline: 4f);
+            x += width;
+        }
+        return panel;
+    }
+}

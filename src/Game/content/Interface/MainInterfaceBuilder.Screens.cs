@@ -1,0 +1,78 @@
+using System.Numerics;
+using Brisklet.Core;
+using Skillet.UI;
+using Skillet.UI.Graphics;
+using static PantryPanic.Content.Interface.InterfaceKit;
+
+namespace PantryPanic.Content.Interface;
+
+public static partial class MainInterfaceBuilder
+{
+    /// <summary>The pause screen: a dimmed backdrop that swallows presses, a card and the resume button.</summary>
+    private static CanvasGroup BuildPause(RectTransform root, UIStateController controller)
+    {
+        var group = HiddenGroup(root, "Pause");
+        var screen = group.SceneObject.GetComponent<RectTransform>()!;
+        Panel(screen, "Backdrop", AnchorPreset.FullRectStretch, Vector2.Zero, Vector2.Zero, InterfacePalette.Backdrop, 0f, catchesPresses: true);
+        var card = Panel(screen, "Card", AnchorPreset.MiddleCenter, new Vector2(0f, 60f), new Vector2(780f, 640f), InterfacePalette.Card, 64f);
+        var badge = Circle(card.RectTransform, "Badge", AnchorPreset.TopCenter, new Vector2(0f, 90f), 190f, InterfacePalette.Sky);
+        InterfaceIcons.Pause(badge.RectTransform, 84f);
+        Label(card.RectTransform, "Title", "PAUSED", 112f, InterfacePalette.Ink, AnchorPreset.TopCenter, new Vector2(0f, -150f));
+        Label(card.RectTransform, "Hint", "Take a breather, chef", 50f, InterfacePalette.SoftInk, AnchorPreset.TopCenter, new Vector2(0f, -290f));
+        var resume = Button(card.RectTransform, "ResumeButton", "RESUME", AnchorPreset.BottomCenter, new Vector2(0f, 80f),
+            new Vector2(500f, 160f), InterfacePalette.Leaf);
+        resume.Clicked += controller.ResumeButtonResponse;
+        return group;
+    }
+
+    /// <summary>
+    /// The result screen of a won or lost level: the level, a banner with the status word (green for a
+    /// win, red for a loss: each banner is its own group, shown by its slot), the ring and percentage,
+    /// the score, the slot of the unlock progress panel and the continue button.
+    /// </summary>
+    private static (CanvasGroup Screen, CanvasGroup WinBanner, CanvasGroup LoseBanner) BuildResult(RectTransform root, UIStateController controller)
+    {
+        var group = HiddenGroup(root, "Result");
+        var screen = group.SceneObject.GetComponent<RectTransform>()!;
+        Panel(screen, "Backdrop", AnchorPreset.FullRectStretch, Vector2.Zero, Vector2.Zero, InterfacePalette.Backdrop, 0f, catchesPresses: true);
+        var card = Panel(screen, "Card", AnchorPreset.MiddleCenter, new Vector2(0f, 20f), new Vector2(880f, 1440f), InterfacePalette.Card, 72f).RectTransform;
+
+        controller.levelText = Label(card, "Level", "", 64f, InterfacePalette.SoftInk, AnchorPreset.TopCenter, new Vector2(0f, -60f));
+        var winBanner = Banner(card, "WinBanner", InterfacePalette.Leaf);
+        var loseBanner = Banner(card, "LoseBanner", InterfacePalette.Tomato);
+        controller.levelStatusText = Label(card, "Status", "", 100f, InterfacePalette.White, AnchorPreset.TopCenter, new Vector2(0f, -180f), outline: 6f);
+
+        var ringRect = Place(card, "ProgressRing", AnchorPreset.TopCenter, new Vector2(0f, -360f), new Vector2(380f));
+        var ring = ringRect.SceneObject.AddComponent<CircularFill>();
+        ring.Thickness = 42f;
+        ring.Color = InterfacePalette.Orange;
+        ring.TrackColor = InterfacePalette.CardShade;
+        ring.Value = 1f;
+        ring.RaycastTarget = false;
+        controller.progressFill = ring;
+        controller.amountCompleteText = Label(ringRect, "Percent", "0%", 88f, InterfacePalette.Ink, AnchorPreset.FullRectStretch);
+
+        BuildScorePanel(card);
+        Place(card, "UnlockProgressSlot", AnchorPreset.BottomCenter, new Vector2(0f, 260f), new Vector2(640f, 150f));
+
+        var proceed = Button(card, "ContinueButton", "CONTINUE", AnchorPreset.BottomCenter, new Vector2(0f, 70f),
+            new Vector2(580f, 170f), InterfacePalette.Orange);
+        proceed.Clicked += controller.WinButtonResponse;
+        return (group, winBanner, loseBanner);
+    }
+
+    private static CanvasGroup Banner(RectTransform card, string name, Skillet.Mathematics.Color color)
+    {
+        var banner = Panel(card, name, AnchorPreset.TopCenter, new Vector2(0f, -170f), new Vector2(700f, 160f), color, 80f);
+        return Group(banner.RectTransform, hidden: true);
+    }
+
+    private static void BuildScorePanel(RectTransform card)
+    {
+        var rect = Place(card, "ScorePanel", AnchorPreset.TopCenter, new Vector2(0f, -780f), new Vector2(640f, 200f));
+        var panel = rect.SceneObject.AddComponent<ScorePanel>();
+        Label(rect, "Caption", "SCORE", 44f, InterfacePalette.SoftInk, AnchorPreset.TopCenter, Vector2.Zero, new Vector2(640f, 56f));
+        panel.ScoreText = Label(rect, "Score", "0", 84f, InterfacePalette.Ink, AnchorPreset.TopCenter, new Vector2(0f, -54f), new Vector2(640f, 96f));
+        panel.BestScoreText = Label(rect, "BestScore", "", 46f, InterfacePalette.SoftInk, AnchorPreset.TopCenter, new Vector2(0f, -150f), new Vector2(640f, 56f));
+    }
+}

@@ -1,0 +1,75 @@
+using System.Collections;
+using System.Numerics;
+using Skillet.Mathematics;
+using Skillet.Scenes;
+using Skillet.Tweening;
+using Skillet.UI;
+using Skillet.UI.Graphics;
+
+/// <summary>
+/// A floating text: a copy of a template whose object carries the label. Shown once, it rises,
+/// scales, fades along the effects manager's curve and destroys itself, all in game (scaled) time.
+/// </summary>
+public sealed class TextPopUp : Component
+{
+    public TextPopUpSettings settings = new();
+
+    internal TextLabel? textField;
+    internal EffectsManager? _effectsManager;
+
+    /// <summary>The label on this object.</summary>
+    public TextLabel TextField => textField ??= GetComponent<TextLabel>()
+        ?? throw new InvalidOperationException($"The text pop-up '{Name}' has no {nameof(TextLabel)} on its object.");
+
+    protected override void Awake() => textField = GetComponent<TextLabel>();
+
+    public void Init(EffectsManager effectsManager) => _effectsManager = effectsManager;
+
+    public void Show(string text, Color color)
+    {
+        TextField.Color = color;
+        Show(text);
+    }
+
+    public void Show(string text)
+    {
+        var label = TextField;
+        label.Text = text;
+        var rect = label.RectTransform;
+        rect.AnchoredPosition += new Vector2(settings._localOffset.X, settings._localOffset.Y);
+        if (settings.applyMoveUp)
+            rect.AnchorPosTo(rect.AnchoredPosition + new Vector2(0f, settings.UpDistance), settings.MoveUpDuration);
+        switch (settings.scaleType)
+        {
+            case TextPopUpSettings.ScaleType.Linear:
+                label.Transform.ScaleTo(settings.LinearScaleFactor, settings.ScaleDuration);
+                break;
+            case TextPopUpSettings.ScaleType.Punch:
+                float punch = settings.PunchScaleFactor;
+                label.Transform.PunchScale(new Vector3(punch, punch, punch), settings.ScaleDuration, settings.PunchVibrationsCount, elasticity: 1f);
+                break;
+        }
+        if (settings.applyFade)
+            StartRoutine(FadeRoutine());
+        Engine.Destroy(SceneObject, settings.DestroyAfterSeconds);
+    }
+
+    /// <summary>Alpha follows the fade curve from 1 down to 0 over <see cref="TextPopUpSettings.FadeDuration"/> of game time.</summary>
+    public IEnumerator FadeRoutine()
+    {
+        var label = TextField;
+        float duration = settings.FadeDuration;
+        float t = duration;
+        while (t > 0f)
+        {
+            label.Color = label.Color with { A = FadeAlpha(t / duration) };
+            t -= Time.FrameDeltaTime;
+            yield return null;
+        }
+        label.Color = label.Color with { A = 0f };
+    }
+
+    // Without a manager (a pop-up shown outside the effects system) the fade is linear.
+    private float FadeAlpha(float fraction) =>
+        _effectsManager is { } manager ? manager.GetTextPopUpOptions.FadeOutCurve.Evaluate(fraction) : fraction;
+}
