@@ -5,7 +5,7 @@ public static class AutoplayPhases
 {
     public static IAutoplayPhase[] Create(AutoplayOptions options)
     {
-        var phases = new List<IAutoplayPhase>();
+        var phases = new List<IAutoplayPhase> { new ResultPhase() };
         if (options.Fights)
             phases.Add(new FightPhase());
         return [.. phases];

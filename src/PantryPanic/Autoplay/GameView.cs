@@ -24,6 +24,9 @@ public sealed class GameView(Engine engine)
 
     public UIHubBehaviour? Interface { get; private set; }
 
+    /// <summary>The interface state machine: which screens each level state shows.</summary>
+    public UIStateController? States { get; private set; }
+
     /// <summary>The level scene now loaded, or null between levels.</summary>
     public Scene? LevelScene => _levelScene;
 
@@ -45,6 +48,7 @@ public sealed class GameView(Engine engine)
         {
             Hub = Engine.FindFirst<HubBehaviour>();
             Interface = Engine.FindFirst<UIHubBehaviour>(includeInactive: true);
+            States = Engine.FindFirst<UIStateController>(includeInactive: true);
         }
         IsLoading = Engine.Scenes.GetSceneByName(GameScenes.Preloader) is not null;
         var levelScene = LevelSystem?.LoadedLevelName is { } name ? Engine.Scenes.GetSceneByName(name) : null;
