@@ -36,6 +36,8 @@ public sealed class GameLauncher(TextWriter output, TextWriter error)
         var engine = new Engine(new Log(logSink));
         int seed = options.Seed ?? Environment.TickCount;
         engine.Random.InitState(seed);
+        // Made before anything can log, so the report counts every warning and error of the run.
+        var recorder = new RunRecorder(engine, new RunRecorderOptions(seed, options.FixedStep, options.Autoplay, options.Levels, options.Soak), launchTimestamp);
         var store = new EngineKeyValueStore(KeyValueStore.Open(saveFolder, engine.Log));
         engine.Services.Add(store.Store);
         engine.Services.Add(new AnalyticsReportLog(saveFolder, engine.Log));
@@ -46,7 +48,6 @@ public sealed class GameLauncher(TextWriter output, TextWriter error)
         var autoPlayer = AutoplaySetup.Install(engine, options);
         GameScenes.Start(engine);
 
-        var recorder = new RunRecorder(engine, new RunRecorderOptions(seed, options.FixedStep, options.Autoplay, options.Levels, options.Soak), launchTimestamp);
         var host = new HeadlessHost();
         try
         {
