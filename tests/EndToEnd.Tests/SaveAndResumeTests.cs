@@ -11,7 +11,7 @@ public sealed class SaveAndResumeTests : IDisposable
 
     [Theory]
     [InlineData(3)]
-    [InlineData(8)]
+    [InlineData(12)]
     public void Quitting_mid_level_and_restarting_plays_the_same_level_on_the_same_scene(int level)
     {
         var first = ReportedRun.Start(Saves, "--frames", "120", "--level", level.ToString(System.Globalization.CultureInfo.InvariantCulture));
