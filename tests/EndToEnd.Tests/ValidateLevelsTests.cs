@@ -40,7 +40,7 @@ public sealed class ValidateLevelsTests : IDisposable
         Assert.Contains(lines, l => l.StartsWith("level02.json: $.segments[0].enemies[0].kind: ", StringComparison.Ordinal) && l.Contains("Dragon", StringComparison.Ordinal));
         Assert.Contains(lines, l => l.StartsWith("level03.json: $.segments[0].controlPoint: ", StringComparison.Ordinal));
         Assert.Contains(lines, l => l.StartsWith("level04.json: ", StringComparison.Ordinal) && l.Contains("not valid JSON", StringComparison.Ordinal));
-        int shipped = Directory.GetFiles(ShippedLevels, "level??.json").Length;
+        int shipped = PantryPanic.Content.Levels.LevelCatalog.Load(ShippedLevels).Levels.Count;
         Assert.Contains(lines, l => l.Contains($"{shipped - 3} level(s) are valid", StringComparison.Ordinal));
         Assert.Equal("", run.Output);
     }
