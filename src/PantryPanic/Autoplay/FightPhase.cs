@@ -48,7 +48,8 @@ public sealed class FightPhase : IAutoplayPhase
         var stroke = StrokeToward(game, target);
         if (!finger.IsDown)
         {
-            finger.Press(StrokeStart(finger, stroke));
+            var start = StrokeStart(finger, stroke);
+            finger.Press(game.IsPlayArea(start) ? start : finger.ScreenCentre);
             return;
         }
         if (!finger.CanMoveBy(stroke))

@@ -1,16 +1,19 @@
+using System.Numerics;
 using Brisklet.Core;
 using PantryPanic.Content;
 using Skillet;
 using Skillet.Scenes;
+using Skillet.UI.Events;
 
 namespace PantryPanic.App.Autoplay;
 
 /// <summary>
-/// What the built-in player can see of the game: the main scene's managers and interface hub, and
-/// the level scene's player and course, found through their public components and refreshed once
-/// per frame. Lookups run only when a scene comes or goes, so watching costs nothing per frame.
+/// What the built-in player can see of the game: the main scene's managers and interface through
+/// the hub, and the level scene's player and course, found through their public components and
+/// refreshed once per frame. Lookups run only when a scene comes or goes, so watching costs
+/// nothing per frame.
 /// </summary>
-public sealed class GameView(Engine engine)
+public sealed partial class GameView(Engine engine)
 {
     private Scene? _levelScene;
 
@@ -22,10 +25,12 @@ public sealed class GameView(Engine engine)
 
     public LevelSystem? LevelSystem => Hub?.LevelSystem;
 
-    public UIHubBehaviour? Interface { get; private set; }
+    public UIHubBehaviour? Interface => Hub?.UIHubBehaviour;
 
     /// <summary>The interface state machine: which screens each level state shows.</summary>
-    public UIStateController? States { get; private set; }
+    public UIStateController? States => Hub?.StateController;
+
+    public MiniGameController? MiniGame => Hub?.MiniGameController;
 
     /// <summary>The level scene now loaded, or null between levels.</summary>
     public Scene? LevelScene => _levelScene;
@@ -45,11 +50,7 @@ public sealed class GameView(Engine engine)
     public void Refresh()
     {
         if (Hub is null || Hub.IsDestroyed)
-        {
             Hub = Engine.FindFirst<HubBehaviour>();
-            Interface = Engine.FindFirst<UIHubBehaviour>(includeInactive: true);
-            States = Engine.FindFirst<UIStateController>(includeInactive: true);
-        }
         IsLoading = Engine.Scenes.GetSceneByName(GameScenes.Preloader) is not null;
         var levelScene = LevelSystem?.LoadedLevelName is { } name ? Engine.Scenes.GetSceneByName(name) : null;
         if (levelScene == _levelScene)
@@ -57,5 +58,21 @@ public sealed class GameView(Engine engine)
         _levelScene = levelScene;
         Player = levelScene?.FindFirst<PlayerComponents>();
         Course = levelScene?.FindFirst<LevelBehaviour>();
+    }
+
+    /// <summary>
+    /// Whether a press at <paramref name="point"/> reaches the play area: the top thing under it is
+    /// the input surface (its press panel or the drag surface inside it), not a button or a counter.
+    /// </summary>
+    public bool IsPlayArea(Vector2 point)
+    {
+        if (!Engine.Services.TryGet<PointerEventSystem>(out var events))
+            return false;
+        for (var hit = events.Raycast(point)?.Transform; hit is not null; hit = hit.Parent)
+        {
+            if (hit.SceneObject.GetComponent<InputPanel>() is not null)
+                return true;
+        }
+        return false;
     }
 }
