@@ -41,9 +41,9 @@ public sealed class ReportFileTests : IDisposable
     [Fact]
     public void The_same_seed_with_a_fixed_step_reports_the_same_run_apart_from_the_timing()
     {
-        var first = GameRun.InProcess(Args("first", "--frames", "240"));
+        var first = GameRun.InProcess(Args("first", "--autoplay", "--frames", "240"));
         string firstReport = File.ReadAllText(ReportPath);
-        var second = GameRun.InProcess(Args("second", "--frames", "240"));
+        var second = GameRun.InProcess(Args("second", "--autoplay", "--frames", "240"));
         string secondReport = File.ReadAllText(ReportPath);
 
         Assert.Equal((0, 0), (first.ExitCode, second.ExitCode));
