@@ -1,0 +1,47 @@
+using System.Numerics;
+using Skillet.Rendering;
+using Skillet.Scenes;
+
+namespace PantryPanic.Content.Art;
+
+/// <summary>
+/// A wooden crate of edge <c>size</c>, standing on its root's origin. The drawn "Crate" child
+/// carries the scale, so whatever is added to the root (colliders, behaviours) stays unscaled.
+/// </summary>
+public static class BoxArt
+{
+    public static SceneObject Build(Transform parent, Vector3 localPosition, float size = 1f, float yaw = 0f)
+    {
+        ArgumentNullException.ThrowIfNull(parent);
+        if (!(size > 0f) || !float.IsFinite(size))
+            throw new ArgumentOutOfRangeException(nameof(size), size, "A crate needs a positive edge length.");
+        var box = ArtObjects.Child(parent, "Box", localPosition, yaw);
+        var crate = ArtObjects.DrawnChild(box.Transform, "Crate", Mesh(), new Vector3(0f, size * 0.5f, 0f));
+        crate.Transform.LocalScale = new Vector3(size);
+        return box;
+    }
+
+    /// <summary>The unit crate: planked faces inside a darker frame on every edge.</summary>
+    public static MeshData Mesh() => ArtMeshCache.Get("Crate", () =>
+    {
+        const float beam = 0.14f;
+        const float edge = 0.5f - beam * 0.5f + 0.01f;
+        var parts = new List<MeshPart> { ArtShapes.Place(ArtShapes.Box, Vector3.Zero, new Vector3(0.96f), Palette.Wood) };
+        foreach (float a in (ReadOnlySpan<float>)[-edge, edge])
+        {
+            foreach (float b in (ReadOnlySpan<float>)[-edge, edge])
+            {
+                parts.Add(ArtShapes.Place(ArtShapes.Box, new Vector3(0f, a, b), new Vector3(1.02f, beam, beam), Palette.WoodDark));
+                parts.Add(ArtShapes.Place(ArtShapes.Box, new Vector3(a, 0f, b), new Vector3(beam, 1.02f, beam), Palette.WoodDark));
+                parts.Add(ArtShapes.Place(ArtShapes.Box, new Vector3(a, b, 0f), new Vector3(beam, beam, 1.02f), Palette.WoodDark));
+            }
+        }
+        // A diagonal brace on the four sides.
+        foreach (float yaw in (ReadOnlySpan<float>)[0f, 90f, 180f, 270f])
+        {
+            var side = Vector3.Transform(new Vector3(0f, 0f, 0.49f), Skillet.Mathematics.Euler.ToQuaternion(0f, yaw, 0f));
+            parts.Add(ArtShapes.Place(ArtShapes.Box, side, new Vector3(1.1f, beam * 0.8f, 0.04f), Palette.WoodDark, new Vector3(0f, yaw, 45f)));
+        }
+        return parts;
+    });
+}
