@@ -37,9 +37,7 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Theory]
-    [InlineData("the game window (run with --headless)")]
-    [InlineData("--screenshot", "--headless", "--screenshot", "shot.png")]
-    [InlineData("--demo", "--headless", "--demo", "intro")]
+    [InlineData("--screenshot with --headless", "--headless", "--screenshot", "shot.png")]
     public void What_this_build_cannot_do_yet_is_refused_with_exit_2(string missing, params string[] args)
     {
         var run = GameRun.InProcess([.. args, "--save-dir", _saves.Path]);

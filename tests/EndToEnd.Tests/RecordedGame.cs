@@ -27,10 +27,10 @@ public sealed class RecordedGame : IDisposable
         Engine = new Engine();
         Engine.Random.InitState(1);
         var store = new EngineKeyValueStore(KeyValueStore.Open(_saves.Path, Engine.Log));
-        Engine.Services.Add(store.Store);
+        var parts = Skillet.Hosting.EngineSetup.ForHeadless(Engine, store.Store);
         GameScenes.Register(Engine, store, LevelCatalog.Load(Path.Combine(AppContext.BaseDirectory, "assets", "levels")));
         Recorder = new RunRecorder(Engine, new RunRecorderOptions(1, true, autoplay is not null, levelsRequested, soak), Stopwatch.GetTimestamp());
-        AutoPlayer = AutoplaySetup.Install(Engine, new LaunchOptions { Autoplay = autoplay is not null, AutoplayOptions = autoplay ?? new() });
+        AutoPlayer = AutoplaySetup.Install(Engine, parts, new LaunchOptions { Autoplay = autoplay is not null, AutoplayOptions = autoplay ?? new() });
         _observer = AutoplaySetup.Observers(AutoPlayer, Recorder);
         GameScenes.Start(Engine);
     }

@@ -1,22 +1,27 @@
 using Skillet;
 using Skillet.Hosting;
 using Skillet.Input;
-using Skillet.UI.Events;
 
 namespace PantryPanic.App.Autoplay;
 
-/// <summary>
-/// The finger of a run without a mouse: a scripted pointer behind the interface's event system,
-/// idle unless the built-in player drives it.
-/// </summary>
+/// <summary>Puts the built-in player's finger in place of the person's, when the run asks for it.</summary>
 public static class AutoplaySetup
 {
-    /// <summary>Installs the scripted pointer; returns the built-in player when the run asked for one.</summary>
-    public static AutoPlayer? Install(Engine engine, LaunchOptions options)
+    /// <summary>
+    /// The built-in player when the run asked for one, else null. Headless it drives the scripted
+    /// pointer the engine was set up with; in the window its own scripted pointer replaces the mouse.
+    /// </summary>
+    public static AutoPlayer? Install(Engine engine, EngineParts parts, LaunchOptions options)
     {
-        var pointer = new ScriptedPointer();
-        PointerEventSystem.Install(engine, pointer);
-        return options.Autoplay ? new AutoPlayer(engine, pointer, options.AutoplayOptions) : null;
+        if (!options.Autoplay)
+            return null;
+        var pointer = parts.ScriptedPointer;
+        if (pointer is null)
+        {
+            pointer = new ScriptedPointer();
+            parts.PointerEvents.Pointer.Source = pointer;
+        }
+        return new AutoPlayer(engine, pointer, options.AutoplayOptions);
     }
 
     /// <summary>The built-in player first (it moves the finger before the frame), the run's recorder closest to the frame.</summary>

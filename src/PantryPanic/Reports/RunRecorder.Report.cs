@@ -16,6 +16,9 @@ public sealed partial class RunRecorder
         _finished = true;
     }
 
+    /// <summary>Seconds the run lasted as the hosts count them: stepped game time with a fixed step, real time otherwise.</summary>
+    public double SecondsRun(bool fixedStep) => fixedStep ? _engine.Time.UnscaledTime : _wall.Elapsed.TotalSeconds;
+
     /// <summary>The report of the run; <paramref name="stoppedBy"/> says what ended it, <paramref name="crash"/> the error that stopped it.</summary>
     public RunReport BuildReport(string stoppedBy, string? crash = null)
     {

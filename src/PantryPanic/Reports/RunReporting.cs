@@ -1,17 +1,16 @@
-using Skillet.Hosting;
-
 namespace PantryPanic.App.Reports;
 
 /// <summary>The launcher's end of a run: what stopped it, the report file, the soak verdict.</summary>
 public static class RunReporting
 {
-    public static string StoppedBy(RunRecorder recorder, HeadlessHost host, LaunchOptions options)
+    /// <summary>What ended a run that stepped <paramref name="framesRun"/> frames; "quit" when the window was closed.</summary>
+    public static string StoppedBy(RunRecorder recorder, long framesRun, LaunchOptions options)
     {
         if (recorder.ReachedRequestedLevels)
             return "levels";
-        if (options.Frames is { } frames && host.FramesRun >= frames)
+        if (options.Frames is { } frames && framesRun >= frames)
             return "frames";
-        if (options.Seconds is { } seconds && host.SecondsRun >= seconds)
+        if (options.Seconds is { } seconds && recorder.SecondsRun(options.FixedStep) >= seconds)
             return "seconds";
         return "quit";
     }
