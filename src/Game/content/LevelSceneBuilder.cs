@@ -1,9 +1,12 @@
 using System.Numerics;
 using Brisklet.Core;
+using PantryPanic.Content.Art;
+using PantryPanic.Content.Combat;
 using PantryPanic.Content.Levels;
 using PantryPanic.Content.Templates;
 using Skillet;
 using Skillet.Mathematics;
+using Skillet.Physics;
 using Skillet.Scenes;
 using Skillet.Splines;
 
@@ -45,12 +48,20 @@ public static class LevelSceneBuilder
         foreach (var segment in course.Segments)
             levelBehaviour._levelSegments.Add(BuildSegment(scene.Engine, templates, segment, track, enemies));
 
+        CombatLayers.Apply(PhysicsWorld.Of(scene.Engine));
+        TrackGround.Build(level.Transform, course.TrackPoints);
+        foreach (var trap in course.Traps)
+            TrapTemplates.Create(scene, trap, level.Transform);
+        foreach (var box in course.Boxes)
+            BoxTemplate.Create(scene, box, level.Transform);
+
         var finish = BuildFinish(scene.Engine, templates, course, level.Transform);
 
         var player = scene.Engine.Instantiate(templates.Player, level.Transform).GetComponent<PlayerComponents>()!;
         player._splineController!.Path = track;
+        WeaponTemplates.Mount(player._playerWeaponController!, course.Weapon);
 
-        context._gameSettings = ShippedGameSettings.Create();
+        context._gameSettings = ShippedGameSettings.Create(scene.Engine);
         context._playerComponents = player;
         context._levelBehaviour = levelBehaviour;
         context._finishBehaviour = finish;
@@ -62,10 +73,7 @@ public static class LevelSceneBuilder
         var stop = track.GetControlPoint(authored.ControlPoint);
         foreach (var entry in authored.Enemies)
         {
-            var enemy = engine.Instantiate(templates.Enemy, entry.Position, FacingFlat(stop - entry.Position), parent)
-                .GetComponent<EnemyBehaviour>()!;
-            enemy._isDance = entry.Dance;
-            segment.EnemiesOnSegment.Add(enemy);
+            segment.EnemiesOnSegment.Add(EnemyTemplates.Create(parent.SceneObject.Scene!, entry, FacingFlat(stop - entry.Position), parent));
         }
         return segment;
     }

@@ -9,13 +9,10 @@ public sealed class LevelTemplates
     private LevelTemplates(Engine engine)
     {
         Player = PlayerTemplate.Create(engine);
-        Enemy = EnemyTemplate.Create(engine);
         Finish = FinishTemplate.Create(engine);
     }
 
     public SceneObject Player { get; }
-
-    public SceneObject Enemy { get; }
 
     public SceneObject Finish { get; }
 
