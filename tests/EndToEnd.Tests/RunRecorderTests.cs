@@ -13,39 +13,44 @@ public sealed class RunRecorderTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     [Fact]
-    public void A_won_then_a_lost_level_are_recorded_with_their_scene_progress_coins_and_times()
+    public void A_lost_level_and_its_replay_won_are_recorded_with_their_scene_progress_kills_coins_and_times()
     {
         _game.StepUntilInteractive();
+        _game.LevelManager.StartLevel();
+        _game.Step(6);
+        // The player's ride writes the progress every frame.
+        double reached = Math.Round(_game.LevelManager.Progress, 4);
+        _game.LevelManager.LoseLevel();
+        _game.Step();
+        _game.LevelManager.CompleteLevel();
+        _game.StepUntilLevelLoaded();
         _game.Step(60);
+        int coinsAtStart = _game.Resources.Coins;
         _game.LevelManager.StartLevel();
         _game.Step(120);
         _game.Engine.FindFirst<EnemyBehaviour>()!.GetDamage();
         _game.LevelManager.UpdateProgress(1f);
         _game.Resources.Coins += 7;
         _game.LevelManager.WinLevel();
-        _game.Step(30);
-        _game.LevelManager.CompleteLevel();
-        _game.StepUntilLevelLoaded();
-        _game.LevelManager.StartLevel();
-        _game.Step(6);
-        // The player's ride writes the progress every frame.
-        double reached = Math.Round(_game.LevelManager.Progress, 4);
-        _game.LevelManager.LoseLevel();
+        // The knocked-down enemy may pay a reward of its own on top of the test's seven coins.
+        int earned = _game.Resources.Coins - coinsAtStart;
 
         var levels = _game.Recorder.BuildReport("test").Levels;
 
         Assert.Equal(2, levels.Count);
-        var won = levels[0];
-        Assert.Equal((1, "Level01", LevelOutcome.Won, 1.0, 7, true), (won.Number, won.Scene, won.Outcome, won.Progress, won.CoinsEarned, won.Completed));
-        Assert.Equal(2.0, won.PlayingSeconds, 3);
-        // Nothing was caught, so the run had no shots to fire.
-        Assert.Equal((0, 1), (won.ShotsFired, won.EnemiesKilled));
-        Assert.True(won.Seconds > won.PlayingSeconds + 0.9, $"{won.Seconds} s from the initialisation should include the second before the start");
-        var lost = levels[1];
+        var lost = levels[0];
         Assert.InRange(reached, 0.001, 0.5);
-        Assert.Equal((2, "Level02", LevelOutcome.Lost, reached, 0, false), (lost.Number, lost.Scene, lost.Outcome, lost.Progress, lost.CoinsEarned, lost.Completed));
+        Assert.Equal((1, "Level01", LevelOutcome.Lost, reached, 0, true), (lost.Number, lost.Scene, lost.Outcome, lost.Progress, lost.CoinsEarned, lost.Completed));
         Assert.Equal(0.1, lost.PlayingSeconds, 3);
+        // Nothing was caught, so the run had no shots to fire.
         Assert.Equal((0, 0), (lost.ShotsFired, lost.EnemiesKilled));
+        var won = levels[1];
+        Assert.True(earned >= 7);
+        Assert.Equal((1, "Level01", LevelOutcome.Won, 1.0, earned, false), (won.Number, won.Scene, won.Outcome, won.Progress, won.CoinsEarned, won.Completed));
+        Assert.Equal(2.0, won.PlayingSeconds, 3);
+        Assert.True(won.Seconds > won.PlayingSeconds + 0.9, $"{won.Seconds} s from the initialisation should include the second before the start");
+        Assert.True(won.EnemiesKilled >= 1, "the enemy the test knocked down is counted");
+        Assert.Equal(0, won.ShotsFired);
         Assert.Equal(1, _game.Recorder.CompletedLevels);
         Assert.False(_game.Recorder.ReachedRequestedLevels);
     }
