@@ -28,16 +28,16 @@ public sealed class FightPhaseTests : IDisposable
         var game = StartAtFirstStop(new AutoplayOptions());
         var view = game.AutoPlayer!.Game;
         var aim = view.Player!.AimController!;
-        var target = FightPhase.FindTarget(view)!;
+        var target = (EnemyBehaviour)FightTargets.Find(view)!;
 
-        bool onTarget = game.StepUntil(() => AimSolver.AngleTo(aim, FightPhase.AimPoint(target)) < 2f, maxSeconds: 3f);
+        bool onTarget = game.StepUntil(() => AimSolver.AngleTo(aim, FightTargets.AimPoint(target)) < 2f, maxSeconds: 3f);
 
-        Assert.True(onTarget, $"the aim is still {AimSolver.AngleTo(aim, FightPhase.AimPoint(target)):0.0}° off its target");
+        Assert.True(onTarget, $"the aim is still {AimSolver.AngleTo(aim, FightTargets.AimPoint(target)):0.0}° off its target");
         Assert.Equal("fight", game.AutoPlayer.CurrentPhase?.Name);
         Assert.True(game.AutoPlayer.Finger.IsDown);
         Assert.True(aim.IsInput, "the aim hears the finger through the input panel");
         game.Step(30);
-        Assert.True(AimSolver.AngleTo(aim, FightPhase.AimPoint(target)) < 2f, "the aim stays on the target while held");
+        Assert.True(AimSolver.AngleTo(aim, FightTargets.AimPoint(target)) < 2f, "the aim stays on the target while held");
     }
 
     [Fact]
@@ -45,18 +45,34 @@ public sealed class FightPhaseTests : IDisposable
     {
         var game = StartAtFirstStop(new AutoplayOptions());
         var view = game.AutoPlayer!.Game;
-        var first = FightPhase.FindTarget(view)!;
+        var first = (EnemyBehaviour)FightTargets.Find(view)!;
         game.Step(60);
 
         first.GetDamage();
         game.Step();
 
         Assert.False(game.AutoPlayer.Finger.IsDown);
-        var next = FightPhase.FindTarget(view);
-        Assert.NotNull(next);
+        var next = (EnemyBehaviour)FightTargets.Find(view)!;
         Assert.NotSame(first, next);
         var aim = view.Player!.AimController!;
-        Assert.True(game.StepUntil(() => AimSolver.AngleTo(aim, FightPhase.AimPoint(next)) < 2f, maxSeconds: 3f), "the aim never reached the next target");
+        Assert.True(game.StepUntil(() => AimSolver.AngleTo(aim, FightTargets.AimPoint(next)) < 2f, maxSeconds: 3f), "the aim never reached the next target");
+    }
+
+    [Fact]
+    public void With_ammunition_the_held_finger_fires_and_clears_the_stop()
+    {
+        var game = StartAtFirstStop(new AutoplayOptions());
+        var view = game.AutoPlayer!.Game;
+        // The test fills the weapon, standing in for the catching and the arrow.
+        view.Player!.BulletTypes.Add(BulletType.Egg);
+        view.Player.BulletsCount = 30;
+        var stop = view.Course!.LevelSegments[view.Course.CurrentSegmentIndex].EnemiesOnSegment;
+
+        bool cleared = game.StepUntil(() => stop.TrueForAll(enemy => !enemy.IsAlive), maxSeconds: 25f);
+
+        Assert.True(cleared, $"{stop.Count(enemy => enemy.IsAlive)} of {stop.Count} enemies still stand with {view.Player.BulletsCount} shots left");
+        Assert.Equal(LevelManager.LevelStateType.Playing, game.LevelManager.LevelState);
+        Assert.InRange(view.Player.BulletsCount, 0, 30 - stop.Count);
     }
 
     [Fact]

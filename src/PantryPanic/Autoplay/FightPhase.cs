@@ -1,11 +1,12 @@
 using System.Numerics;
+using Skillet.Scenes;
 
 namespace PantryPanic.App.Autoplay;
 
 /// <summary>
-/// The run: while the player stands at a stop, pick the nearest living enemy of the stop, press,
+/// The run: while the player stands at a stop, pick a target (<see cref="FightTargets"/>), press,
 /// drag the aim's look-at point onto it and hold, so the weapon fires at it; let go when it falls
-/// and start a fresh stroke for the next one. A stroke that would run off the screen is lifted and
+/// (or the trap goes off) and start a fresh stroke for the next one. A stroke that would run off the screen is lifted and
 /// started again on the other side, as a thumb would. While riding, the finger rests.
 /// </summary>
 public sealed class FightPhase : IAutoplayPhase
@@ -19,10 +20,7 @@ public sealed class FightPhase : IAutoplayPhase
     /// <summary>Frames the finger stays up between targets and between strokes.</summary>
     public const int LiftFrames = 3;
 
-    /// <summary>Aim this far above an enemy's feet: its chest.</summary>
-    public const float AimHeight = 1f;
-
-    private EnemyBehaviour? _target;
+    private Component? _target;
 
     public string Name => "fight";
 
@@ -33,7 +31,9 @@ public sealed class FightPhase : IAutoplayPhase
 
     public void Drive(GameView game, Finger finger)
     {
-        var target = FindTarget(game);
+        var target = _target is not null && FightTargets.IsStillWorthIt(_target) && game.Course is { IsSegmentRunning: true }
+            ? _target
+            : FightTargets.Find(game);
         if (target != _target)
         {
             _target = target;
@@ -60,40 +60,12 @@ public sealed class FightPhase : IAutoplayPhase
         finger.MoveBy(stroke);
     }
 
-    /// <summary>The world point the built-in player aims at on an enemy.</summary>
-    public static Vector3 AimPoint(EnemyBehaviour enemy) => enemy.Body.Position + new Vector3(0f, AimHeight, 0f);
-
-    /// <summary>The living enemy of the stop being fought that is nearest to the player, or null while riding.</summary>
-    public static EnemyBehaviour? FindTarget(GameView game)
-    {
-        if (game.Course is not { IsSegmentRunning: true } course || game.Player is not { } player)
-            return null;
-        int index = course.CurrentSegmentIndex;
-        if (index < 0 || index >= course.LevelSegments.Count)
-            return null;
-        EnemyBehaviour? nearest = null;
-        float nearestDistance = float.MaxValue;
-        var from = player.Transform.Position;
-        foreach (var enemy in course.LevelSegments[index].EnemiesOnSegment)
-        {
-            if (!enemy.IsAlive || enemy.IsDestroyed)
-                continue;
-            float distance = Vector3.DistanceSquared(enemy.Body.Position, from);
-            if (distance < nearestDistance)
-            {
-                nearest = enemy;
-                nearestDistance = distance;
-            }
-        }
-        return nearest;
-    }
-
     /// <summary>This frame's drag: the look-at point's remaining way to the target, in pixels, no longer than a sweep.</summary>
-    private static Vector2 StrokeToward(GameView game, EnemyBehaviour target)
+    private static Vector2 StrokeToward(GameView game, Component target)
     {
         var player = game.Player!;
         var aim = player.AimController!;
-        if (AimSolver.LookAtFor(aim, AimPoint(target), player.GameSettings) is not { } wanted || aim.LookAt is not { } lookAt)
+        if (AimSolver.LookAtFor(aim, FightTargets.AimPoint(target), player.GameSettings) is not { } wanted || aim.LookAt is not { } lookAt)
             return Vector2.Zero;
         var remaining = new Vector2(wanted.X - lookAt.LocalPosition.X, wanted.Y - lookAt.LocalPosition.Y);
         float frame = game.FrameDeltaTime > 0f ? game.FrameDeltaTime : 1f / 60f;

@@ -15,6 +15,7 @@ namespace PantryPanic.App.Autoplay;
 /// </summary>
 public sealed partial class GameView(Engine engine)
 {
+    private readonly List<AnimatedTrapBehaviour> _traps = [];
     private Scene? _levelScene;
 
     public Engine Engine { get; } = engine;
@@ -39,6 +40,9 @@ public sealed partial class GameView(Engine engine)
 
     public LevelBehaviour? Course { get; private set; }
 
+    /// <summary>The level scene's traps, in scene order.</summary>
+    public IReadOnlyList<AnimatedTrapBehaviour> Traps => _traps;
+
     public LevelManager.LevelStateType? State => LevelManager?.LevelState;
 
     /// <summary>The loading screen is up: nothing can be played.</summary>
@@ -58,6 +62,8 @@ public sealed partial class GameView(Engine engine)
         _levelScene = levelScene;
         Player = levelScene?.FindFirst<PlayerComponents>();
         Course = levelScene?.FindFirst<LevelBehaviour>();
+        _traps.Clear();
+        levelScene?.FindAll(_traps);
     }
 
     /// <summary>
