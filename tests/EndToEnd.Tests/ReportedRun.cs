@@ -28,6 +28,10 @@ public sealed class ReportedRun
         return new ReportedRun(run, document.RootElement.Clone());
     }
 
+    /// <summary>A saved int, or <paramref name="absent"/> when the game never wrote it (it reads its default then).</summary>
+    public static int SavedInt(string saves, string key, int absent) =>
+        Saved(saves).Ints.TryGetProperty(key, out var value) ? value.GetInt32() : absent;
+
     /// <summary>The saved ints and strings of the save folder.</summary>
     public static (JsonElement Ints, JsonElement Strings) Saved(string saves)
     {

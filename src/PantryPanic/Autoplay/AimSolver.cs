@@ -14,22 +14,36 @@ public static class AimSolver
     /// The look-at point's local position that lines the aim up with <paramref name="worldTarget"/>,
     /// or null when the target is not ahead of the aim (it cannot be turned to).
     /// </summary>
-    public static Vector3? LookAtFor(PlayerAimController aim, Vector3 worldTarget, GameSettings settings)
+    public static Vector3? LookAtFor(PlayerAimController aim, Vector3 worldTarget, GameSettings settings) =>
+        Crossing(aim, worldTarget) is { } crossing ? Clamp(crossing, settings) : null;
+
+    /// <summary>Whether the aim can be turned onto <paramref name="worldTarget"/> without the look-at point leaving its limits.</summary>
+    public static bool CanReach(PlayerAimController aim, Vector3 worldTarget, GameSettings settings) =>
+        Crossing(aim, worldTarget) is { } crossing && Clamp(crossing, settings) == crossing;
+
+    private static Vector3 Clamp(Vector3 crossing, GameSettings settings) => new(
+        Math.Clamp(crossing.X, settings.AimLookAtObjXConstraints.X, settings.AimLookAtObjXConstraints.Y),
+        Math.Clamp(crossing.Y, settings.AimLookAtObjYConstraints.X, settings.AimLookAtObjYConstraints.Y),
+        crossing.Z);
+
+    private static Vector3? Crossing(PlayerAimController aim, Vector3 worldTarget)
     {
         if (aim.LookAt is not { } lookAt)
             return null;
         var frame = lookAt.Parent;
         var target = frame is null ? worldTarget : frame.InverseTransformPoint(worldTarget);
         var origin = aim.Transform.LocalPosition;
-        var along = target - origin;
+        // Food leaves from the weapon's muzzle along the aim's forward axis: the line to the target
+        // starts there, and the look-at point goes where that direction, drawn from the aim, crosses its depth.
+        var muzzle = aim.PlayerComponents?.WeaponController?._bulletSpawnPoint is { } spawn
+            ? (frame is null ? spawn.Position : frame.InverseTransformPoint(spawn.Position))
+            : origin;
+        var along = target - muzzle;
         float depth = lookAt.LocalPosition.Z - origin.Z;
         if (along.Z <= 1e-3f || depth <= 1e-3f)
             return null;
         var crossing = origin + along * (depth / along.Z);
-        return new Vector3(
-            Math.Clamp(crossing.X, settings.AimLookAtObjXConstraints.X, settings.AimLookAtObjXConstraints.Y),
-            Math.Clamp(crossing.Y, settings.AimLookAtObjYConstraints.X, settings.AimLookAtObjYConstraints.Y),
-            lookAt.LocalPosition.Z);
+        return crossing with { Z = lookAt.LocalPosition.Z };
     }
 
     /// <summary>The angle in degrees between the aim's forward axis and the direction from the aim to a world point.</summary>

@@ -5,7 +5,7 @@ public static class AutoplayPhases
 {
     public static IAutoplayPhase[] Create(AutoplayOptions options)
     {
-        var phases = new List<IAutoplayPhase> { new ResultPhase() };
+        var phases = new List<IAutoplayPhase> { new ResultPhase(), new ArrowPhase(options.WantedMultiplier), new CatchPhase() };
         if (options.Fights)
             phases.Add(new FightPhase());
         return [.. phases];

@@ -14,11 +14,11 @@ public sealed class FightPhase : IAutoplayPhase
     /// <summary>Pixels × seconds of drag that move the look-at point one unit: the aim's drag scale, 0.1 units per pixel-second.</summary>
     public const float PixelSecondsPerUnit = 10f;
 
-    /// <summary>The fastest the finger sweeps, in pixels per frame (about 2,000 pixels per second at 60 frames).</summary>
-    public const float MaxStrokePixels = 36f;
+    /// <summary>The fastest the finger sweeps, in pixels per frame (a quick swipe: 3,600 pixels per second at 60 frames).</summary>
+    public const float MaxStrokePixels = 60f;
 
     /// <summary>Frames the finger stays up between targets and between strokes.</summary>
-    public const int LiftFrames = 3;
+    public const int LiftFrames = 2;
 
     private Component? _target;
 
@@ -31,7 +31,10 @@ public sealed class FightPhase : IAutoplayPhase
 
     public void Drive(GameView game, Finger finger)
     {
-        var target = _target is not null && FightTargets.IsStillWorthIt(_target) && game.Course is { IsSegmentRunning: true }
+        // A target is kept while it is worth shots and the aim can still reach it, so the finger does
+        // not flit between enemies; otherwise the best target now.
+        var target = _target is not null && FightTargets.IsStillWorthIt(_target)
+            && FightTargets.CanAim(game, _target)
             ? _target
             : FightTargets.Find(game);
         if (target != _target)
@@ -65,7 +68,7 @@ public sealed class FightPhase : IAutoplayPhase
     {
         var player = game.Player!;
         var aim = player.AimController!;
-        if (AimSolver.LookAtFor(aim, FightTargets.AimPoint(target), player.GameSettings) is not { } wanted || aim.LookAt is not { } lookAt)
+        if (AimSolver.LookAtFor(aim, FightTargets.LeadPoint(target, player), player.GameSettings) is not { } wanted || aim.LookAt is not { } lookAt)
             return Vector2.Zero;
         var remaining = new Vector2(wanted.X - lookAt.LocalPosition.X, wanted.Y - lookAt.LocalPosition.Y);
         float frame = game.FrameDeltaTime > 0f ? game.FrameDeltaTime : 1f / 60f;

@@ -6,8 +6,10 @@ namespace PantryPanic.App.Autoplay;
 
 /// <summary>
 /// What the built-in player shoots at a stop: a trap worth setting off (ready, with a living enemy of
-/// the stop within reach of its moving parts), else the nearest living enemy of the stop that can be
-/// hurt now (an enemy with hit points lying knocked down is passed over while another stands).
+/// the stop within reach of its moving parts), else a living enemy of the stop: the nearest one the
+/// aim can be turned onto (its look-at point has limits, so an enemy far to the side cannot be aimed
+/// at), running ones before idle ones; an enemy with hit points lying knocked down is passed over
+/// while another stands. With nothing in reach, the nearest living enemy.
 /// </summary>
 public static class FightTargets
 {
@@ -20,21 +22,70 @@ public static class FightTargets
     /// <summary>The target's component (an enemy or a trap), or null while riding or when nothing is left.</summary>
     public static Component? Find(GameView game)
     {
-        if (game.Course is not { IsSegmentRunning: true } course || game.Player is not { } player)
+        if (game.Course is not { } course || game.Player is not { } player)
             return null;
-        int index = course.CurrentSegmentIndex;
-        if (index < 0 || index >= course.LevelSegments.Count)
+        var enemies = StopEnemies(course);
+        if (enemies is null)
             return null;
-        var enemies = course.LevelSegments[index].EnemiesOnSegment;
         foreach (var trap in game.Traps)
         {
             if (!trap.IsBusy && !trap.IsDestroyed && HasEnemyInReach(trap, enemies))
                 return trap;
         }
-        return NearestEnemy(enemies, player.Transform.Position);
+        return NearestEnemy(enemies, player);
     }
 
-    /// <summary>The world point to aim at: the middle of an enemy's body collider (or its chest), or a trap's trigger.</summary>
+    /// <summary>
+    /// The enemies to shoot at: those of the stop being fought, or, while riding, those of the next
+    /// stop with anyone alive (food thrown ahead is under way when the player arrives).
+    /// </summary>
+    private static List<EnemyBehaviour>? StopEnemies(LevelBehaviour course)
+    {
+        var segments = course.LevelSegments;
+        int index = course.CurrentSegmentIndex;
+        if (course.IsSegmentRunning && index >= 0 && index < segments.Count)
+            return segments[index].EnemiesOnSegment;
+        for (int i = Math.Max(0, index); i < segments.Count; i++)
+        {
+            foreach (var enemy in segments[i].EnemiesOnSegment)
+            {
+                if (enemy.IsAlive)
+                    return segments[i].EnemiesOnSegment;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Food flies this fast (units per second); a running enemy is led by the time it takes to arrive.</summary>
+    public const float FoodSpeed = 5f;
+
+    /// <summary>Seconds from the aim being right to the food leaving the weapon (the shot's animation).</summary>
+    public const float LaunchDelay = 0.4f;
+
+    /// <summary>
+    /// Where to aim at a target: a running enemy is led, aimed where it will be when food thrown now
+    /// reaches it (it runs straight at the player); anything else where it is.
+    /// </summary>
+    public static Vector3 LeadPoint(Component target, PlayerComponents player)
+    {
+        var point = AimPoint(target);
+        if (target is not EnemyBehaviour { IsRunning: true } enemy)
+            return point;
+        var toPlayer = player.Transform.Position - enemy.Body.Position;
+        toPlayer.Y = 0f;
+        float distance = toPlayer.Length();
+        if (distance < 1e-3f)
+            return point;
+        var velocity = toPlayer / distance * enemy._moveSpeed;
+        var from = player.Transform.Position;
+        float time = LaunchDelay;
+        for (int i = 0; i < 4; i++)
+            time = LaunchDelay + Vector3.Distance(point + velocity * time, from) / FoodSpeed;
+        float lead = MathF.Min(time * enemy._moveSpeed, distance);
+        return point + velocity / enemy._moveSpeed * lead;
+    }
+
+    /// <summary>The world point of a target's body: the middle of an enemy's body collider (or its chest), or a trap's trigger.</summary>
     public static Vector3 AimPoint(Component target)
     {
         var collider = target switch
@@ -47,6 +98,10 @@ public static class FightTargets
         return target is EnemyBehaviour living ? living.Body.Position + new Vector3(0f, ChestHeight, 0f) : target.Transform.Position;
     }
 
+    /// <summary>Whether the aim can be turned onto the target without the look-at point leaving its limits.</summary>
+    public static bool CanAim(GameView game, Component target) =>
+        game.Player is { AimController: { } aim } player && AimSolver.CanReach(aim, LeadPoint(target, player), player.GameSettings);
+
     /// <summary>Whether the target still deserves shots.</summary>
     public static bool IsStillWorthIt(Component target) => target switch
     {
@@ -55,28 +110,36 @@ public static class FightTargets
         _ => false,
     };
 
-    private static EnemyBehaviour? NearestEnemy(List<EnemyBehaviour> enemies, Vector3 from)
+    private static EnemyBehaviour? NearestEnemy(List<EnemyBehaviour> enemies, PlayerComponents player)
     {
-        EnemyBehaviour? nearest = null, nearestDown = null;
-        float nearestDistance = float.MaxValue, nearestDownDistance = float.MaxValue;
+        EnemyBehaviour? best = null;
+        int bestRank = int.MaxValue;
+        float bestDistance = float.MaxValue;
+        var from = player.Transform.Position;
         foreach (var enemy in enemies)
         {
             if (!enemy.IsAlive || enemy.IsDestroyed)
                 continue;
+            int rank = Rank(enemy, player);
             float distance = Vector3.DistanceSquared(enemy.Body.Position, from);
-            bool down = enemy is EnemyBehaviourWithHp { CanGetDamage: false };
-            if (down && distance < nearestDownDistance)
+            if (rank < bestRank || rank == bestRank && distance < bestDistance)
             {
-                nearestDown = enemy;
-                nearestDownDistance = distance;
-            }
-            else if (!down && distance < nearestDistance)
-            {
-                nearest = enemy;
-                nearestDistance = distance;
+                best = enemy;
+                bestRank = rank;
+                bestDistance = distance;
             }
         }
-        return nearest ?? nearestDown;
+        return best;
+    }
+
+    /// <summary>0: running and in reach; 1: idle and in reach; 2: knocked down or out of reach.</summary>
+    private static int Rank(EnemyBehaviour enemy, PlayerComponents player)
+    {
+        if (enemy is EnemyBehaviourWithHp { CanGetDamage: false })
+            return 2;
+        if (player.AimController is not { } aim || !AimSolver.CanReach(aim, LeadPoint(enemy, player), player.GameSettings))
+            return 2;
+        return enemy.IsRunning ? 0 : 1;
     }
 
     private static bool HasEnemyInReach(AnimatedTrapBehaviour trap, List<EnemyBehaviour> enemies)

@@ -18,6 +18,9 @@ public sealed class LevelRecord
     /// <summary>The progress along the track when the level was won or lost (or when the run stopped), 0 to 1.</summary>
     public double Progress { get; set; }
 
+    /// <summary>The shots the run started with (catches × multiplier); null when the level never reached its run.</summary>
+    public int? Ammunition { get; set; }
+
     public int? ShotsFired { get; set; }
 
     public int? EnemiesKilled { get; set; }

@@ -30,7 +30,10 @@ public sealed partial class RunRecorder
         if (scene is null)
             return;
         if (_startingAmmunition is { } starting && scene.FindFirst<PlayerComponents>() is { } player)
+        {
+            level.Ammunition = starting;
             level.ShotsFired = starting - player.BulletsCount;
+        }
         scene.FindAll(_enemies, includeInactive: true);
         int killed = 0;
         foreach (var enemy in _enemies)
