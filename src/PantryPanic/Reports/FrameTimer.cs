@@ -25,6 +25,9 @@ public sealed class FrameTimer : IFrameObserver
 
     public ReadOnlySpan<long> AllocatedBytes => _allocatedBytes.AsSpan(0, Count);
 
+    /// <summary>Bytes allocated by the last frame measured.</summary>
+    public long LastAllocatedBytes => Count > 0 ? _allocatedBytes[Count - 1] : 0;
+
     public void BeforeFrame()
     {
         _allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();

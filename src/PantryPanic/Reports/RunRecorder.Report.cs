@@ -43,6 +43,7 @@ public sealed partial class RunRecorder
             _launchToInteractiveMs,
             FrameTimeStatistics.Of(_timer.Milliseconds[steadyFrom..]),
             AllocationStatistics.Of(_timer.AllocatedBytes[steadyFrom..]),
+            AllocationStatistics.Of(_playingAllocations.AsSpan(0, _playingFrames)),
             GarbageCollection.Now().Since(_gcAtStart));
         var soak = _soak?.Verdict(CompletedLevels, _log, crash);
         return new RunReport(summary, [.. _levels], RunTotals.Of(_levels), soak, timing);

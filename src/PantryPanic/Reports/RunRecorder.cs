@@ -25,6 +25,9 @@ public sealed partial class RunRecorder : IFrameObserver
     private LevelSystem? _levelSystem;
     private ResourceController? _resources;
     private bool _finished;
+    private long[] _playingAllocations = new long[4096];
+    private int _playingFrames;
+    private bool _wasPlaying;
 
     public RunRecorder(Engine engine, RunRecorderOptions options, long launchTimestamp)
     {
@@ -33,7 +36,7 @@ public sealed partial class RunRecorder : IFrameObserver
         _launchTimestamp = launchTimestamp;
         engine.Log.AddSink(_log);
         if (options.Soak)
-            _soak = new SoakMonitor(options.LevelsRequested, () => _timer.BufferBytes);
+            _soak = new SoakMonitor(options.LevelsRequested, () => _timer.BufferBytes + (long)_playingAllocations.Length * sizeof(long));
     }
 
     /// <summary>Levels whose result was confirmed (the level manager's completions).</summary>
@@ -61,7 +64,21 @@ public sealed partial class RunRecorder : IFrameObserver
         if (_firstInteractiveFrame is null && _levelManager is not null)
             CheckInteractive();
         NoteStartingAmmunition();
+        NotePlayingAllocation();
         _soak?.TakePendingSample(CompletedLevels);
+    }
+
+    /// <summary>Steady play: frames that began and ended on the track, with no level scene coming or going.</summary>
+    private void NotePlayingAllocation()
+    {
+        if (_levelManager?.LevelState != LevelManager.LevelStateType.Playing || !_wasPlaying)
+        {
+            _wasPlaying = _levelManager?.LevelState == LevelManager.LevelStateType.Playing;
+            return;
+        }
+        if (_playingFrames == _playingAllocations.Length)
+            Array.Resize(ref _playingAllocations, _playingFrames * 2);
+        _playingAllocations[_playingFrames++] = _timer.LastAllocatedBytes;
     }
 
     private void TryAttach()
