@@ -43,7 +43,7 @@ public sealed class FightPhase : IAutoplayPhase
             finger.Lift();
             return;
         }
-        if (target is null || !finger.IsDown && finger.FramesInState < LiftFrames)
+        if (target is null || !finger.IsDown && finger.FramesInState < LiftFrames || !FightTargets.IsInRange(game, target))
         {
             finger.Lift();
             return;

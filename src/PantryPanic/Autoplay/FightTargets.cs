@@ -102,6 +102,13 @@ public static class FightTargets
     public static bool CanAim(GameView game, Component target) =>
         game.Player is { AimController: { } aim } player && AimSolver.CanReach(aim, LeadPoint(target, player), player.GameSettings);
 
+    /// <summary>How far food goes before it ends (5 units/s for 3 s), less a margin: a farther target is not worth a shot yet.</summary>
+    public const float FoodRange = 13f;
+
+    /// <summary>Whether food thrown now reaches the target before it ends; until then the finger rests and the weapon keeps its held time.</summary>
+    public static bool IsInRange(GameView game, Component target) =>
+        game.Player is { } player && Vector3.Distance(LeadPoint(target, player), player.Transform.Position) <= FoodRange;
+
     /// <summary>Whether the target still deserves shots.</summary>
     public static bool IsStillWorthIt(Component target) => target switch
     {
