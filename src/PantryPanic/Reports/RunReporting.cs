@@ -32,8 +32,17 @@ public static class RunReporting
     /// <summary>A run that ended on an unexpected error still leaves its report, naming the error.</summary>
     public static void WriteAfterCrash(RunRecorder recorder, LaunchOptions options, Exception exception, TextWriter error)
     {
-        if (options.Report is { } path)
+        if (options.Report is not { } path)
+            return;
+        try
+        {
             TryWrite(path, recorder.BuildReport("crash", $"{exception.GetType().Name}: {exception.Message}"), error);
+        }
+        catch (Exception reportFailure)
+        {
+            // The game's own error is the one that matters; it propagates after this.
+            error.WriteLine($"The report of the failed run could not be made: {reportFailure.Message}");
+        }
     }
 
     private static bool TryWrite(string path, RunReport report, TextWriter error)
