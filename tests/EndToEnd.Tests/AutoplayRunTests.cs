@@ -35,6 +35,25 @@ public sealed class AutoplayRunTests : IDisposable
     }
 
     [Fact]
+    public void From_a_fresh_save_the_built_in_player_wins_level_1_and_the_save_holds_level_2_the_coins_and_the_unlock_progress()
+    {
+        var run = ReportedRun.Start(Saves, "--autoplay", "--levels", "1");
+
+        Assert.Equal(0, run.Run.ExitCode);
+        var level = run.Levels[0];
+        Assert.Equal((1, "won", true), (level.GetProperty("number").GetInt32(), level.GetProperty("outcome").GetString(), level.GetProperty("completed").GetBoolean()));
+        Assert.Equal(2, run.Levels[1].GetProperty("number").GetInt32());
+        Assert.Equal(2, ReportedRun.SavedInt(Saves, "Level", absent: 1));
+        // A fresh save starts with 50 coins; everything the level paid is kept.
+        int earned = level.GetProperty("coinsEarned").GetInt32();
+        Assert.True(earned > 0);
+        Assert.Equal(50 + earned, ReportedRun.SavedInt(Saves, "Coins", absent: 50));
+        // Potatoes open after two won levels: one win is half of the way; the kinds after them wait their turn.
+        Assert.Equal(0.5f, ReportedRun.SavedFloat(Saves, "Potato", absent: 0f), 3);
+        Assert.Equal(0f, ReportedRun.SavedFloat(Saves, "Apple", absent: 0f), 3);
+    }
+
+    [Fact]
     public void A_player_that_never_fires_loses_level_1_and_the_next_initialisation_replays_the_same_scene()
     {
         string report = Path.Combine(_folder.Path, "pacifist.json");

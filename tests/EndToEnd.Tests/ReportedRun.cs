@@ -32,6 +32,13 @@ public sealed class ReportedRun
     public static int SavedInt(string saves, string key, int absent) =>
         Saved(saves).Ints.TryGetProperty(key, out var value) ? value.GetInt32() : absent;
 
+    /// <summary>A saved float, or <paramref name="absent"/> when the game never wrote it.</summary>
+    public static float SavedFloat(string saves, string key, float absent)
+    {
+        using var document = JsonDocument.Parse(File.ReadAllText(Path.Combine(saves, "save.json")));
+        return document.RootElement.TryGetProperty("floats", out var floats) && floats.TryGetProperty(key, out var value) ? value.GetSingle() : absent;
+    }
+
     /// <summary>The saved ints and strings of the save folder.</summary>
     public static (JsonElement Ints, JsonElement Strings) Saved(string saves)
     {

@@ -43,7 +43,8 @@ public sealed class FightPhase : IAutoplayPhase
             finger.Lift();
             return;
         }
-        if (target is null || !finger.IsDown && finger.FramesInState < LiftFrames || !FightTargets.IsInRange(game, target))
+        if (target is null || !finger.IsDown && finger.FramesInState < LiftFrames || !FightTargets.IsInRange(game, target)
+            || IsWaitingLoaded(game, target))
         {
             finger.Lift();
             return;
@@ -61,6 +62,19 @@ public sealed class FightPhase : IAutoplayPhase
             return;
         }
         finger.MoveBy(stroke);
+    }
+
+    /// <summary>
+    /// Whether the target cannot be hurt right now (knocked down) and the weapon is about to fire: the
+    /// finger rests so the shot is not thrown away at a body food passes through. Held time survives a
+    /// lift, so the first press once the enemy is up again fires at once.
+    /// </summary>
+    private static bool IsWaitingLoaded(GameView game, Component target)
+    {
+        if (target is not EnemyBehaviourWithHp { CanGetDamage: false } || game.Player is not { WeaponController: { } weapon } player)
+            return false;
+        float frame = game.FrameDeltaTime > 0f ? game.FrameDeltaTime : 1f / 60f;
+        return weapon.Timer + 2f * frame >= player.GameSettings.AttackFrequency;
     }
 
     /// <summary>This frame's drag: the look-at point's remaining way to the target, in pixels, no longer than a sweep.</summary>

@@ -56,8 +56,19 @@ public static class FightTargets
         return null;
     }
 
-    /// <summary>Food flies this fast (units per second); a running enemy is led by the time it takes to arrive.</summary>
-    public const float FoodSpeed = 5f;
+    /// <summary>Units per second food flies when the settings hold no projectile to ask (the projectile's own default).</summary>
+    public const float FallbackFoodSpeed = 5f;
+
+    /// <summary>
+    /// How fast the player's food flies, in units per second, read from the projectile the weapon
+    /// throws, so the lead follows the tuning; a running enemy is led by the time food takes to arrive.
+    /// </summary>
+    public static float FoodSpeed(PlayerComponents player) =>
+        player.GameSettings.BulletTemplates is [var first, ..] && first._speed > 0f ? first._speed : FallbackFoodSpeed;
+
+    /// <summary>Seconds of flight before untouched food ends, read from the projectile the weapon throws.</summary>
+    public static float FoodLifetime(PlayerComponents player) =>
+        player.GameSettings.BulletTemplates is [var first, ..] && first._lifeTime > 0f ? first._lifeTime : 3f;
 
     /// <summary>Seconds from the aim being right to the food leaving the weapon (the shot's animation).</summary>
     public const float LaunchDelay = 0.4f;
@@ -78,9 +89,10 @@ public static class FightTargets
             return point;
         var velocity = toPlayer / distance * enemy._moveSpeed;
         var from = player.Transform.Position;
+        float speed = FoodSpeed(player);
         float time = LaunchDelay;
         for (int i = 0; i < 4; i++)
-            time = LaunchDelay + Vector3.Distance(point + velocity * time, from) / FoodSpeed;
+            time = LaunchDelay + Vector3.Distance(point + velocity * time, from) / speed;
         float lead = MathF.Min(time * enemy._moveSpeed, distance);
         return point + velocity / enemy._moveSpeed * lead;
     }
@@ -102,12 +114,15 @@ public static class FightTargets
     public static bool CanAim(GameView game, Component target) =>
         game.Player is { AimController: { } aim } player && AimSolver.CanReach(aim, LeadPoint(target, player), player.GameSettings);
 
-    /// <summary>How far food goes before it ends (5 units/s for 3 s), less a margin: a farther target is not worth a shot yet.</summary>
-    public const float FoodRange = 13f;
+    /// <summary>The share of food's full flight counted as its reach: the margin keeps the finger off targets it would just miss.</summary>
+    public const float RangeMargin = 0.85f;
+
+    /// <summary>How far food goes before it ends (its speed for its lifetime), less a margin: a farther target is not worth a shot yet.</summary>
+    public static float FoodRange(PlayerComponents player) => FoodSpeed(player) * FoodLifetime(player) * RangeMargin;
 
     /// <summary>Whether food thrown now reaches the target before it ends; until then the finger rests and the weapon keeps its held time.</summary>
     public static bool IsInRange(GameView game, Component target) =>
-        game.Player is { } player && Vector3.Distance(LeadPoint(target, player), player.Transform.Position) <= FoodRange;
+        game.Player is { } player && Vector3.Distance(LeadPoint(target, player), player.Transform.Position) <= FoodRange(player);
 
     /// <summary>Whether the target still deserves shots.</summary>
     public static bool IsStillWorthIt(Component target) => target switch
