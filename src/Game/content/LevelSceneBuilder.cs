@@ -13,21 +13,24 @@ namespace PantryPanic.Content;
 /// A level scene, built from its level file's course: the track spline through the course's points,
 /// the course with one segment per stop and its enemies placed where the file puts them, the fridge
 /// at the finish, the player at the start of the track, and the scene context that binds the level's
-/// settings, player, course and finish. Level scenes resolve what they lack from the main scene.
+/// settings, player, course and finish; dressed in its biome (light, fog, sky, ground, scenery,
+/// traps and crates, the weapon in the chef's hands). Level scenes resolve what they lack from the
+/// main scene.
 /// </summary>
-public static class LevelSceneBuilder
+public static partial class LevelSceneBuilder
 {
     /// <summary>How far past the last track point the fridge stands when the file does not place it.</summary>
     public const float DefaultFinishDistance = 3f;
 
     /// <summary>Registers the level scene named after <paramref name="course"/>; loading it builds it with <see cref="Build"/>.</summary>
-    public static void Register(Engine engine, LevelCourse course) =>
-        engine.Scenes.Register(course.Name, Builder(course), parentContextScene: SceneNames.MainScene);
+    public static void Register(Engine engine, LevelCourse course, int biome = 0) =>
+        engine.Scenes.Register(course.Name, Builder(course, biome), parentContextScene: SceneNames.MainScene);
 
     /// <summary>The scene builder of one course, as the scene manager takes it.</summary>
-    public static Action<Scene> Builder(LevelCourse course) => scene => Build(scene, course);
+    public static Action<Scene> Builder(LevelCourse course, int biome = 0) => scene => Build(scene, course, biome);
 
-    public static void Build(Scene scene, LevelCourse course)
+    /// <summary>Builds <paramref name="course"/> into <paramref name="scene"/> in the look of <paramref name="biome"/> (the level list's biome index; any index wraps).</summary>
+    public static void Build(Scene scene, LevelCourse course, int biome = 0)
     {
         var templates = LevelTemplates.Of(scene.Engine);
         var context = scene.CreateObject("SceneContext").AddComponent<LevelSceneContext>();
@@ -42,13 +45,17 @@ public static class LevelSceneBuilder
         // is reached by riding (waking it at the start would stop the ride there a second time).
         levelBehaviour._activateEnemiesOnStart = course.Segments.Count > 0 && course.Segments[0].ControlPoint == 0;
         var enemies = level.CreateChild("Enemies").Transform;
+        int enemyOrdinal = 0;
         foreach (var segment in course.Segments)
-            levelBehaviour._levelSegments.Add(BuildSegment(scene.Engine, templates, segment, track, enemies));
+            levelBehaviour._levelSegments.Add(BuildSegment(scene.Engine, templates, segment, track, enemies, ref enemyOrdinal));
+
+        Dress(scene, course, biome, level.Transform);
 
         var finish = BuildFinish(scene.Engine, templates, course, level.Transform);
 
         var player = scene.Engine.Instantiate(templates.Player, level.Transform).GetComponent<PlayerComponents>()!;
         player._splineController!.Path = track;
+        WeaponArtMount.Mount(player._playerWeaponController!.Transform, course.Weapon);
 
         context._gameSettings = ShippedGameSettings.Create();
         context._playerComponents = player;
@@ -56,13 +63,13 @@ public static class LevelSceneBuilder
         context._finishBehaviour = finish;
     }
 
-    private static LevelSegmentData BuildSegment(Engine engine, LevelTemplates templates, SegmentSpec authored, SplinePath track, Transform parent)
+    private static LevelSegmentData BuildSegment(Engine engine, LevelTemplates templates, SegmentSpec authored, SplinePath track, Transform parent, ref int enemyOrdinal)
     {
         var segment = new LevelSegmentData { PathSegment = authored.ControlPoint };
         var stop = track.GetControlPoint(authored.ControlPoint);
         foreach (var entry in authored.Enemies)
         {
-            var enemy = engine.Instantiate(templates.Enemy, entry.Position, FacingFlat(stop - entry.Position), parent)
+            var enemy = engine.Instantiate(templates.Enemy(enemyOrdinal++), entry.Position, FacingFlat(stop - entry.Position), parent)
                 .GetComponent<EnemyBehaviour>()!;
             enemy._isDance = entry.Dance;
             segment.EnemiesOnSegment.Add(enemy);

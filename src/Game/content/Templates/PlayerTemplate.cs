@@ -1,5 +1,7 @@
 using System.Numerics;
+using PantryPanic.Content.Art;
 using Skillet;
+using Skillet.Animation;
 using Skillet.Cameras;
 using Skillet.Mathematics;
 using Skillet.Rendering;
@@ -12,7 +14,8 @@ namespace PantryPanic.Content.Templates;
 /// The player: the rider on the track with the basket of food on its back, the aim object and its
 /// look-at point ahead of it, the weapon on the aim, the camera controller with its shadow follower
 /// and the rig camera behind and above, and the container of thrown food. Local +Z is the riding
-/// direction. Bodies and meshes hang under "Body".
+/// direction. The chef (the art kit's character in the chef's skin, holding the aim pose) stands
+/// under "Body/Chef"; the level's weapon art is mounted on "Aim/Weapon" by the level scene.
 /// </summary>
 public static class PlayerTemplate
 {
@@ -30,7 +33,7 @@ public static class PlayerTemplate
         var player = root.AddComponent<PlayerComponents>();
         player._splineController = follower;
 
-        root.CreateChild("Body");
+        BuildChef(root.CreateChild("Body"));
         player._basketBehaviour = BasketTemplate.Build(root);
 
         var aim = root.CreateChild("Aim");
@@ -47,6 +50,16 @@ public static class PlayerTemplate
         player._cameraController = BuildCamera(root);
         player._bulletsContainer = root.CreateChild("Bullets").Transform;
         return root;
+    }
+
+    public const string ChefName = "Chef";
+
+    private static void BuildChef(SceneObject body)
+    {
+        var chef = CharacterRig.Build(body.Transform, CharacterSkins.Chef, name: ChefName);
+        var pose = chef.AddComponent<SingleClipPlayer>();
+        pose.Clip = CharacterClips.Aim;
+        pose.PlayAutomatically = true;
     }
 
     private static PlayerCameraController BuildCamera(SceneObject root)

@@ -1,0 +1,32 @@
+using PantryPanic.Content.Art;
+using PantryPanic.Content.Levels;
+using Skillet.Scenes;
+
+namespace PantryPanic.Content;
+
+public static partial class LevelSceneBuilder
+{
+    /// <summary>
+    /// The look of the course: the biome's sun, ambient light, fog and sky; the ground along the
+    /// track (tagged "Ground", with colliders) and every scenery item of the level file; the traps
+    /// and crates the file places. Traps and crates are drawn only: what makes them move and break
+    /// belongs to the fight.
+    /// </summary>
+    private static void Dress(Scene scene, LevelCourse course, int biome, Transform level)
+    {
+        EnvironmentArt.Apply(scene.Engine, scene, biome);
+        level.SceneObject.AddComponent<LevelSky>()._biome = biome;
+        CourseScenery.Build(level, course, biome);
+
+        var traps = level.SceneObject.CreateChild("Traps").Transform;
+        foreach (var trap in course.Traps)
+        {
+            _ = trap.Kind == TrapKind.SwingingLog
+                ? SwingingLogArt.Build(traps, trap.Position, trap.Yaw)
+                : FallingPressArt.Build(traps, trap.Position, trap.Yaw);
+        }
+        var boxes = level.SceneObject.CreateChild("Boxes").Transform;
+        foreach (var box in course.Boxes)
+            BoxArt.Build(boxes, box.Position, box.Size);
+    }
+}
