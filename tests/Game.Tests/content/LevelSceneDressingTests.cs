@@ -1,0 +1,174 @@
+using System.Numerics;
+using Game.Tests.Support;
+using PantryPanic.Content;
+using PantryPanic.Content.Art;
+using PantryPanic.Content.Levels;
+using PantryPanic.Content.Templates;
+using Skillet;
+using Skillet.Animation;
+using Skillet.Physics;
+using Skillet.Rendering;
+using Skillet.Scenes;
+
+namespace Game.Tests.Content;
+
+/// <summary>The level scene as the player sees it: biome, ground, scenery, traps, crates, fridge, chef, basket, weapon and enemies.</summary>
+public sealed class LevelSceneDressingTests
+{
+    public static TheoryData<string> ShippedLevels() =>
+        [.. Directory.GetFiles(LevelCatalogTests.ShippedLevelsDirectory(), "*.json").Select(Path.GetFileName).OfType<string>().Where(f => f != LevelCatalog.ListFileName)];
+
+    private static LevelCourse Shipped(string file) =>
+        LevelFileParser.Parse(file, File.ReadAllText(Path.Combine(LevelCatalogTests.ShippedLevelsDirectory(), file))).Course!;
+
+    private static Scene LevelScene(RunGame game) => game.Engine.Scenes.GetSceneByName(game.Course.SceneObject.Scene!.Name)!;
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, 1)]
+    [InlineData(2, 2)]
+    [InlineData(4, 1)]
+    public void The_level_has_its_biomes_sun_ambient_fog_and_sky(int biome, int shownBiome)
+    {
+        var course = TestCourses.Straight("Biome");
+        using var game = new RunGame(course, biome: biome);
+        var palette = BiomePalettes.Get(shownBiome);
+        var settings = RenderSettings.Of(game.Engine);
+
+        var levelScene = game.Engine.Scenes.GetSceneByName(course.Name)!;
+        var lights = new List<Light>();
+        levelScene.FindAll(lights);
+        var sun = Assert.Single(lights);
+        Assert.Equal(palette.Sun, sun.Color);
+        Assert.True(sun.IsActiveAndEnabled);
+        Assert.Same(sun, Light.FindMain(game.Engine));
+        Assert.True(settings.FogEnabled);
+        Assert.Equal(palette.Fog, settings.FogColor);
+        Assert.Equal(palette.Ambient, settings.AmbientColor);
+        Assert.True(settings.FogStartDistance < settings.FogEndDistance);
+        Assert.Equal(palette.Sky, Camera.FindMain(game.Engine)!.BackgroundColor);
+    }
+
+    [Theory]
+    [MemberData(nameof(ShippedLevels))]
+    public void Ground_tagged_ground_lies_under_every_control_point(string file)
+    {
+        var course = Shipped(file);
+        using var game = new RunGame(course);
+        var physics = PhysicsWorld.Of(game.Engine);
+        var hits = new List<RaycastHit>();
+
+        for (int i = 0; i < course.TrackPoints.Count; i++)
+        {
+            var point = course.TrackPoints[i];
+            physics.RaycastAll(point + new Vector3(0f, 10f, 0f), -Vector3.UnitY, 20f, hits);
+            Assert.Contains(hits, h => h.Collider.SceneObject.CompareTag(TrackGround.GroundTag) && MathF.Abs(h.Point.Y - point.Y) < 0.05f);
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(ShippedLevels))]
+    public void Every_scenery_trap_and_crate_of_the_file_is_drawn_where_the_file_puts_it(string file)
+    {
+        var course = Shipped(file);
+        using var game = new RunGame(course);
+        var level = LevelScene(game).FindFirst<LevelCourseHolder>()!.Transform;
+
+        var scenery = level.Find("Course Art/Scenery")!.Children;
+        Assert.Equal(course.Scenery.Select(s => (s.Kind.ToString(), s.Position)), scenery.Select(c => (c.SceneObject.Name, c.Position)));
+        var traps = level.Find("Traps")!.Children;
+        Assert.Equal(course.Traps.Select(t => (t.Kind.ToString(), t.Position)), traps.Select(c => (c.SceneObject.Name, c.Position)));
+        Assert.All(traps, t => Assert.NotNull(t.Find(TrapParts.MovingPart)));
+        var boxes = level.Find("Boxes")!.Children;
+        Assert.Equal(course.Boxes.Select(b => (b.Position, b.Size)), boxes.Select(c => (c.Position, c.Find("Crate")!.LocalScale.Y)));
+    }
+
+    [Fact]
+    public void The_fridge_door_swings_open_when_the_finish_plays()
+    {
+        using var game = new RunGame(TestCourses.Straight("Finish"));
+        var finish = game.Finish;
+        var door = finish.Transform.Find(FinishTemplate.DoorPath)!;
+        Assert.Equal(0f, door.LocalEulerAngles.Y, 0.01f);
+        Assert.False(finish._foodParent!.ActiveInHierarchy);
+        Assert.False(finish._light!.ActiveInHierarchy);
+
+        finish.Activate(null);
+        game.Step(18);
+        float halfWay = Angle(door);
+        game.Step(30);
+
+        Assert.InRange(halfWay, FridgeArt.OpenYaw + 5f, -5f);
+        Assert.Equal(FridgeArt.OpenYaw, Angle(door), 0.5f);
+        Assert.True(finish._foodParent.ActiveInHierarchy);
+        Assert.True(finish._light.ActiveInHierarchy);
+    }
+
+    // Local Euler Y read back in −180..180.
+    private static float Angle(Transform door)
+    {
+        float yaw = door.LocalEulerAngles.Y;
+        return yaw > 180f ? yaw - 360f : yaw;
+    }
+
+    [Theory]
+    [InlineData(1, 3)]
+    [InlineData(2, 8)]
+    public void The_basket_shows_one_caught_food_in_each_slot_up_to_the_shots(int multiplier, int expectedShown)
+    {
+        using var game = new RunGame(TestCourses.Straight("Basket", 200f));
+        BulletType[] caught = [BulletType.Egg, BulletType.Bomb, BulletType.Egg, BulletType.Apple, BulletType.Egg];
+        game.StartLevel(multiplier, caught[..(multiplier == 1 ? 3 : 5)]);
+        game.Step();
+
+        var slots = game.Player._basketBehaviour!._bullets;
+        Assert.Equal(BasketTemplate.SlotCount, slots.Count);
+        var shown = slots.Where(s => s.SceneObject.ActiveInHierarchy).ToList();
+        Assert.Equal(expectedShown, shown.Count);
+        foreach (var slot in shown)
+        {
+            var visible = slot._visaulData.Where(v => v.Visual!.ActiveInHierarchy).ToList();
+            var food = Assert.Single(visible);
+            Assert.Contains(food.BulletType, caught);
+            Assert.Equal(food.BulletType.ToString(), food.Visual!.Name);
+            Assert.NotNull(food.Visual.GetComponent<MeshRenderer>());
+        }
+    }
+
+    [Theory]
+    [InlineData("Slingshot", "Slingshot", "DrumLauncher")]
+    [InlineData("Drum", "DrumLauncher", "Slingshot")]
+    public void The_weapon_in_the_chefs_hands_is_the_level_files_weapon(string weapon, string shown, string absent)
+    {
+        var course = TestCourses.Parse($$"""{ "name": "Armed", "weapon": "{{weapon}}", "track": [[0,0,0],[0,0,20]], "segments": [] }""");
+        using var game = new RunGame(course);
+        var mount = game.Player._playerWeaponController!.Transform;
+
+        var art = Assert.Single(mount.Children);
+        Assert.Equal(shown, art.SceneObject.Name);
+        Assert.Null(mount.Find(absent));
+    }
+
+    [Fact]
+    public void The_player_rides_as_the_chef_and_enemies_wear_the_gangs_skins_with_their_animator()
+    {
+        var course = Shipped("level03.json");
+        using var game = new RunGame(course);
+        var scene = LevelScene(game);
+        var player = game.Player;
+        Assert.NotNull(player.Transform.Find($"Body/{PlayerTemplate.ChefName}/{CharacterBones.PathOf(CharacterBones.Head)}"));
+
+        var enemies = new List<EnemyBehaviour>();
+        scene.FindAll(enemies);
+        Assert.Equal(course.EnemyCount, enemies.Count);
+        foreach (var enemy in enemies)
+        {
+            var rig = enemy.Transform.Find($"Body/{EnemyTemplate.RigName}")!;
+            Assert.Same(rig.SceneObject.GetComponent<Animator>(), enemy._animator);
+            Assert.Same(EnemyAnimatorController.Controller, enemy._animator!.Controller);
+        }
+        var bodies = enemies.Select(e => e.Transform.Find($"Body/{EnemyTemplate.RigName}")!.SceneObject.GetComponent<BodyRenderer>()!.GetSharedMaterial(CharacterRig.BodySlot)).ToList();
+        for (int i = 1; i < bodies.Count; i++)
+            Assert.NotSame(bodies[i - 1], bodies[i]);
+    }
+}
