@@ -1,5 +1,6 @@
 using System.Globalization;
 using Brisklet.Core;
+using PantryPanic.App.Demos;
 using PantryPanic.Content;
 using PantryPanic.Content.Levels;
 using Skillet;
@@ -9,9 +10,12 @@ using Skillet.Storage;
 
 namespace PantryPanic.App;
 
-/// <summary>Builds the engine and the game, runs the frame loop as the options say, and reports the run.</summary>
+/// <summary>Builds the engine and the game (or a demo), runs the frame loop as the options say, and reports the run.</summary>
 public sealed class GameLauncher(TextWriter output, TextWriter error)
 {
+    /// <summary>The play area's shape (9:16); --width and --height size the window around it.</summary>
+    public const float PortraitAspect = 9f / 16f;
+
     public int Run(LaunchOptions options)
     {
         string levelsDirectory = Path.GetFullPath(options.LevelsDir ?? LevelCatalog.DefaultDirectory);
@@ -21,6 +25,17 @@ public sealed class GameLauncher(TextWriter output, TextWriter error)
         {
             error.WriteLine(unavailable);
             return ExitCodes.Usage;
+        }
+        DemoDefinition? demo = null;
+        if (options.Demo is { } demoName && (demo = DemoCatalog.Find(demoName)) is null)
+        {
+            error.WriteLine($"There is no demo called '{demoName}'. Known demos: {DemoCatalog.KnownNames}.");
+            return ExitCodes.Usage;
+        }
+        if (!options.Headless && !WindowHost.CanOpenWindow(out var noWindow))
+        {
+            error.WriteLine(noWindow);
+            return ExitCodes.Crashed;
         }
         if (!SaveFolder.TryPrepare(options.SaveDir, out var saveFolder, out var problem))
         {
@@ -33,35 +48,69 @@ public sealed class GameLauncher(TextWriter output, TextWriter error)
         int seed = options.Seed ?? Environment.TickCount;
         engine.Random.InitState(seed);
         var store = new EngineKeyValueStore(KeyValueStore.Open(saveFolder, engine.Log));
-        engine.Services.Add(store.Store);
+        if (options.Headless)
+            EngineSetup.ForHeadless(engine, store.Store);
+        else
+            EngineSetup.ForWindow(engine, store.Store);
         engine.Services.Add(new AnalyticsReportLog(saveFolder, engine.Log));
-        // A chosen start level is written as the saved level, which the level manager reads when it wakes.
-        if (options.Level is { } startLevel)
-            store.SetInt(LevelTracker.LEVEL_STORE_KEY, startLevel);
-        GameScenes.Register(engine, store, LevelCatalog.Load(levelsDirectory));
-        GameScenes.Start(engine);
 
-        var host = new HeadlessHost();
-        host.Run(engine, new HostOptions
+        if (demo?.Build is { } buildDemo)
+        {
+            engine.Scenes.Register(demo.Name, buildDemo);
+            engine.Scenes.LoadSceneAsync(demo.Name);
+        }
+        else
+        {
+            // A chosen start level is written as the saved level, which the level manager reads when it wakes.
+            if (options.Level is { } startLevel)
+                store.SetInt(LevelTracker.LEVEL_STORE_KEY, startLevel);
+            GameScenes.Register(engine, store, LevelCatalog.Load(levelsDirectory));
+            GameScenes.Start(engine);
+        }
+
+        var hostOptions = new HostOptions
         {
             Frames = options.Frames,
             Seconds = options.Seconds,
             FixedStep = options.FixedStep,
             Width = options.Width,
             Height = options.Height,
-        });
+            PlayAreaAspect = PortraitAspect,
+            ScreenshotPath = options.Screenshot is { } shot ? Path.GetFullPath(shot) : null,
+            Title = demo is null ? "Pantry Panic" : $"Pantry Panic · {demo.Name} demo",
+        };
+        long frames;
+        int hostExit;
+        if (options.Headless)
+        {
+            var host = new HeadlessHost();
+            hostExit = host.Run(engine, hostOptions);
+            frames = host.FramesRun;
+        }
+        else
+        {
+            var host = new WindowHost { FallbackScreenshotFolder = saveFolder };
+            hostExit = host.Run(engine, hostOptions);
+            frames = host.FramesRun;
+        }
 
-        var levelManager = engine.FindFirst<LevelManager>();
-        string where = levelManager is null
-            ? "the main scene had not loaded"
-            : $"level {levelManager.Level}, {levelManager.LevelState}";
+        string where = demo?.Build is not null
+            ? demo.Summarise?.Invoke(engine) ?? $"the {demo.Name} demo"
+            : engine.FindFirst<LevelManager>() is { } levelManager
+                ? $"level {levelManager.Level}, {levelManager.LevelState}"
+                : "the main scene had not loaded";
         // Quitting may still write (a won level that was not confirmed counts, the scene playing is
         // remembered); the shutdown flushes it all.
         GameScenes.Shutdown(engine);
+        store.Store.Flush();
 
         int errors = logSink.ErrorCount;
+        string how = options.Headless ? "headless" : "in a window";
+        string what = demo is null ? "Pantry Panic" : $"The {demo.Name} demo";
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"Pantry Panic ran {host.FramesRun} frames headless ({engine.Time.FrameTime:0.00} s game time, {engine.Time.UnscaledTime:0.00} s unscaled, seed {seed}): {where}, {errors} errors."));
+            $"{what} ran {frames} frames {how} ({engine.Time.FrameTime:0.00} s game time, {engine.Time.UnscaledTime:0.00} s unscaled, seed {seed}): {where}, {errors} errors."));
+        if (hostExit != 0)
+            return hostExit == ExitCodes.Usage ? ExitCodes.Usage : ExitCodes.Crashed;
         return errors == 0 ? ExitCodes.Success : ExitCodes.Crashed;
     }
 
@@ -69,18 +118,14 @@ public sealed class GameLauncher(TextWriter output, TextWriter error)
     private static string? FindUnavailable(LaunchOptions options)
     {
         var missing = new List<string>();
-        if (!options.Headless)
-            missing.Add("the game window (run with --headless)");
         if (options.Autoplay)
             missing.Add("--autoplay");
         if (options.Levels is not null)
             missing.Add("--levels");
-        if (options.Screenshot is not null)
-            missing.Add("--screenshot");
         if (options.Report is not null)
             missing.Add("--report");
-        if (options.Demo is not null)
-            missing.Add("--demo");
+        if (options.Headless && options.Screenshot is not null)
+            missing.Add("--screenshot with --headless (a screenshot needs the window)");
         return missing.Count == 0 ? null : $"Not available yet: {string.Join(", ", missing)}.";
     }
 }

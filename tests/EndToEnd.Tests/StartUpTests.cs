@@ -28,7 +28,7 @@ public sealed class StartUpTests : IDisposable
     [Fact]
     public void A_restart_past_the_listed_levels_keeps_the_level_and_resumes_the_remembered_scene()
     {
-        GameRun.AsProcess("--headless", "--fixed-step", "--frames", "90", "--level", "8", "--save-dir", _saves);
+        GameRun.AsProcess("--headless", "--fixed-step", "--frames", "90", "--level", "14", "--save-dir", _saves);
         string drawn = SavedStrings().GetProperty("lastPlayedRandomLevel").GetString()!;
         // As if the previous game had ended on another scene than the fixed seed's first draw.
         string remembered = drawn == "Level05" ? "Level04" : "Level05";
@@ -38,7 +38,7 @@ public sealed class StartUpTests : IDisposable
         var again = GameRun.AsProcess("--headless", "--fixed-step", "--frames", "90", "--save-dir", _saves);
 
         Assert.Equal(0, again.ExitCode);
-        Assert.Contains("level 8, NotPlaying", again.Output, StringComparison.Ordinal);
+        Assert.Contains("level 14, NotPlaying", again.Output, StringComparison.Ordinal);
         Assert.Equal(remembered, SavedStrings().GetProperty("lastPlayedRandomLevel").GetString());
     }
 

@@ -40,7 +40,8 @@ public sealed class ValidateLevelsTests : IDisposable
         Assert.Contains(lines, l => l.StartsWith("level02.json: $.segments[0].enemies[0].kind: ", StringComparison.Ordinal) && l.Contains("Dragon", StringComparison.Ordinal));
         Assert.Contains(lines, l => l.StartsWith("level03.json: $.segments[0].controlPoint: ", StringComparison.Ordinal));
         Assert.Contains(lines, l => l.StartsWith("level04.json: ", StringComparison.Ordinal) && l.Contains("not valid JSON", StringComparison.Ordinal));
-        Assert.Contains(lines, l => l.Contains("2 level(s) are valid", StringComparison.Ordinal));
+        int stillValid = Directory.GetFiles(_copy, "level*.json").Count(f => Path.GetFileName(f) != "levels.json") - 3;
+        Assert.Contains(lines, l => l.Contains($"{stillValid} level(s) are valid", StringComparison.Ordinal));
         Assert.Equal("", run.Output);
     }
 

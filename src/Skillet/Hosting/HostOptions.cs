@@ -22,6 +22,12 @@ public sealed record HostOptions
 
     public string Title { get; init; } = "Pantry Panic";
 
+    /// <summary>
+    /// Width / height of the play area, letterboxed inside whatever shape the window has; 0 takes the
+    /// window's starting shape. The game is portrait (9:16) whatever window size it is asked for.
+    /// </summary>
+    public float PlayAreaAspect { get; init; }
+
     /// <summary>Asked once per frame after stepping; returning true ends the run.</summary>
     public Func<bool>? ShouldStop { get; init; }
 }

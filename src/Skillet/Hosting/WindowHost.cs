@@ -19,6 +19,9 @@ public sealed class WindowHost : IGameHost
     /// <summary>Where F12 screenshots go when the user has no pictures folder (default: the current folder).</summary>
     public string? FallbackScreenshotFolder { get; init; }
 
+    /// <summary>The frames stepped by the last <see cref="Run"/>.</summary>
+    public long FramesRun { get; private set; }
+
     /// <summary>The renderer while a run is going on (null before and after).</summary>
     public RaylibRenderer? Renderer { get; private set; }
 
@@ -61,7 +64,7 @@ public sealed class WindowHost : IGameHost
         }
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(180, 320);
-        float playAspect = (float)options.Width / options.Height;
+        float playAspect = options.PlayAreaAspect is > 0f and < float.PositiveInfinity ? options.PlayAreaAspect : (float)options.Width / options.Height;
         try
         {
             using var renderer = new RaylibRenderer(engine);
@@ -97,6 +100,7 @@ public sealed class WindowHost : IGameHost
         var clock = Stopwatch.StartNew();
         double steppedSeconds = 0;
         int frames = 0;
+        FramesRun = 0;
         while (!Raylib.WindowShouldClose() && !engine.IsQuitting)
         {
             Raylib.SetTargetFPS(engine.Time.TargetFrameRate > 0 ? engine.Time.TargetFrameRate : 60);
@@ -105,6 +109,7 @@ public sealed class WindowHost : IGameHost
             engine.Step(delta);
             steppedSeconds += delta;
             frames++;
+            FramesRun = frames;
             HandleKeys(renderer);
             if (options.Frames is { } maxFrames && frames >= maxFrames)
                 break;
