@@ -21,16 +21,14 @@ public sealed class LevelRunScreenTests
     [InlineData("level01.json", 0, "level-run.png")]
     [InlineData("level03.json", 1, "level-run-autumn.png")]
     [InlineData("level05.json", 2, "level-run-candy.png")]
+    [InlineData("level02.json", 0, "level-run-drum.png")]
     public void A_level_seen_from_the_riders_camera_shows_sky_path_chef_and_enemies(string file, int biome, string picture)
     {
         Skip.IfNot(WindowHost.CanOpenWindow(out var reason), reason);
         var course = LevelFileParser.Parse(file, File.ReadAllText(Path.Combine(LevelCatalogTests.ShippedLevelsDirectory(), file))).Course!;
         using var game = new RunGame(course, biome: biome);
         CanvasOverlay.Install(game.Engine);
-        string? keepIn = Environment.GetEnvironmentVariable(ImagesFolderVariable);
-        string path = keepIn is { Length: > 0 }
-            ? Path.Combine(Path.GetFullPath(keepIn), picture)
-            : Path.Combine(Path.GetTempPath(), $"pantry-{Path.GetFileNameWithoutExtension(picture)}-{Guid.NewGuid():N}.png");
+        string path = PicturePath(picture);
 
         game.StartLevel(1, BulletType.Egg, BulletType.Apple, BulletType.Potato, BulletType.Egg, BulletType.Cocount, BulletType.Apple, BulletType.Bomb, BulletType.Egg);
         int exit = new WindowHost().Run(game.Engine, new HostOptions { Frames = 40, FixedStep = true, ScreenshotPath = path });
@@ -55,6 +53,50 @@ public sealed class LevelRunScreenTests
         {
             Raylib.UnloadImage(image);
         }
+    }
+
+    [SkippableFact]
+    public void The_finish_shows_the_fridge_open_and_lit_with_its_food()
+    {
+        Skip.IfNot(WindowHost.CanOpenWindow(out var reason), reason);
+        var course = TestCourses.Parse("""
+            { "name": "Finish", "track": [[0,0,0],[0,0,12],[1,0,24]], "segments": [],
+              "scenery": [ { "kind": "Tree", "position": [-5,0,20] }, { "kind": "Tree", "position": [6,0,27], "scale": 1.2 },
+                           { "kind": "Bush", "position": [4,0,16] }, { "kind": "Flower", "position": [-3,0,14] },
+                           { "kind": "Cloud", "position": [-8,14,45] } ] }
+            """);
+        using var game = new RunGame(course);
+        CanvasOverlay.Install(game.Engine);
+        string path = PicturePath("level-finish.png");
+        game.StartLevel(1, BulletType.Egg, BulletType.Apple, BulletType.Potato);
+        var door = game.Finish.Transform.Find(PantryPanic.Content.Templates.FinishTemplate.DoorPath)!;
+        game.StepUntil(() => game.Finish._light!.ActiveInHierarchy);
+
+        int exit = new WindowHost().Run(game.Engine, new HostOptions { Frames = 50, FixedStep = true, ScreenshotPath = path });
+
+        Assert.Equal(0, exit);
+        Assert.True(door.LocalEulerAngles.Y is > 200f and < 290f, $"The door stands at {door.LocalEulerAngles.Y}°, not open.");
+        var camera = Camera.FindMain(game.Engine)!;
+        var image = Raylib.LoadImage(path);
+        try
+        {
+            // The open fridge's inside is pale: a bright pixel just above its middle shelf.
+            var inside = camera.WorldToScreenPoint(game.Finish.Transform.TransformPoint(new System.Numerics.Vector3(0f, 1.7f, -0.3f)));
+            var pixel = FromRaylib(Raylib.GetImageColor(image, (int)inside.X, image.Height - 1 - (int)inside.Y));
+            Assert.True(Brightness(pixel) > 0.55f, $"The fridge's inside is {pixel.ToHex()}, not lit.");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    private static string PicturePath(string picture)
+    {
+        string? keepIn = Environment.GetEnvironmentVariable(ImagesFolderVariable);
+        return keepIn is { Length: > 0 }
+            ? Path.Combine(Path.GetFullPath(keepIn), picture)
+            : Path.Combine(Path.GetTempPath(), $"pantry-{Path.GetFileNameWithoutExtension(picture)}-{Guid.NewGuid():N}.png");
     }
 
     private static Color FromRaylib(Raylib_cs.Color c) => Color.FromBytes(c.R, c.G, c.B, c.A);
