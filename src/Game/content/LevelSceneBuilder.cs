@@ -49,7 +49,7 @@ public static partial class LevelSceneBuilder
         foreach (var segment in course.Segments)
             levelBehaviour._levelSegments.Add(BuildSegment(scene.Engine, templates, segment, track, enemies, ref enemyOrdinal));
 
-        Dress(scene, course, biome, level.Transform);
+        Dress(scene, course, biome, level.Transform, track);
 
         var finish = BuildFinish(scene.Engine, templates, course, level.Transform);
 

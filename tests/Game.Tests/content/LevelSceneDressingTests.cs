@@ -171,4 +171,37 @@ public sealed class LevelSceneDressingTests
         for (int i = 1; i < bodies.Count; i++)
             Assert.NotSame(bodies[i - 1], bodies[i]);
     }
+
+    [Theory]
+    [MemberData(nameof(ShippedLevels))]
+    public void The_backdrop_keeps_clear_of_the_track_the_files_items_and_the_fight_and_is_the_same_every_time(string file)
+    {
+        var course = Shipped(file);
+        Vector3[] Build()
+        {
+            using var game = new RunGame(course);
+            var backdrop = LevelScene(game).FindFirst<LevelCourseHolder>()!.Transform.Find(CourseBackdrop.Name)!;
+            return [.. backdrop.Children.Where(c => c.SceneObject.Name != "Cloud").Select(c => c.Position)];
+        }
+
+        var feet = Build();
+        Assert.True(feet.Length > 10, $"Only {feet.Length} backdrop items.");
+        using (var game = new RunGame(course))
+        {
+            var track = game.Course.GetComponentInChildren<Skillet.Splines.SplinePath>()!;
+            for (int i = 0; i <= 400; i++)
+            {
+                var point = track.Evaluate(i / 400.0).Position;
+                Assert.All(feet, foot => Assert.True(Flat(foot - point) >= CourseBackdrop.TrackClearance - 0.3f, $"{foot} stands {Flat(foot - point)} from the track."));
+            }
+        }
+        var fileItems = course.Scenery.Where(s => s.Kind != SceneryKind.Cloud).Select(s => s.Position)
+            .Concat(course.Traps.Select(t => t.Position)).Concat(course.Boxes.Select(b => b.Position))
+            .Concat(course.Segments.SelectMany(s => s.Enemies).Select(e => e.Position));
+        foreach (var item in fileItems)
+            Assert.All(feet, foot => Assert.True(Flat(foot - item) >= CourseBackdrop.ItemClearance, $"{foot} crowds {item}."));
+        Assert.Equal(feet, Build());
+    }
+
+    private static float Flat(Vector3 v) => new Vector2(v.X, v.Z).Length();
 }
