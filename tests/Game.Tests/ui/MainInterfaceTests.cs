@@ -101,6 +101,27 @@ public sealed class MainInterfaceTests : IDisposable
     }
 
     [Fact]
+    public void Escape_pauses_a_running_level_and_resumes_it_but_does_nothing_before_the_run()
+    {
+        var keyboard = new ScriptedKeyboard(_flow.Game.Engine.Time);
+        _flow.Game.Engine.Services.Add<IKeyboard>(keyboard);
+        keyboard.Press(Key.Escape);
+        _flow.Game.Step(2);
+        Assert.Equal(State.NotPlaying, Manager.LevelState);
+
+        StartByButton();
+        keyboard.Press(Key.Escape);
+        _flow.Game.Step(FadeFrames);
+        Assert.Equal(State.Paused, Manager.LevelState);
+        Assert.True(Visible("Pause"));
+
+        keyboard.Press(Key.Escape);
+        _flow.Game.Step(FadeFrames);
+        Assert.Equal(State.Playing, Manager.LevelState);
+        Assert.Equal(0f, Group("Pause").Alpha);
+    }
+
+    [Fact]
     public void A_win_counts_to_the_progress_and_continue_brings_the_next_level_to_the_ready_screen()
     {
         StartByButton();
