@@ -56,6 +56,27 @@ public sealed class LevelRunScreenTests
     }
 
     [SkippableFact]
+    public void At_a_stop_the_camera_sees_the_enemies_running_at_the_chef()
+    {
+        Skip.IfNot(WindowHost.CanOpenWindow(out var reason), reason);
+        const string file = "level04.json";
+        var course = LevelFileParser.Parse(file, File.ReadAllText(Path.Combine(LevelCatalogTests.ShippedLevelsDirectory(), file))).Course!;
+        using var game = new RunGame(course, biome: 1);
+        CanvasOverlay.Install(game.Engine);
+        string path = PicturePath("level-stop.png");
+        game.StartLevel(1, BulletType.Egg, BulletType.Apple, BulletType.Potato, BulletType.Egg, BulletType.Cocount, BulletType.Apple, BulletType.Bomb, BulletType.Egg);
+        game.StepUntil(() => game.Enemies.Any(e => e.IsRunning));
+
+        int exit = new WindowHost().Run(game.Engine, new HostOptions { Frames = 45, FixedStep = true, ScreenshotPath = path });
+
+        Assert.Equal(0, exit);
+        var camera = Camera.FindMain(game.Engine)!;
+        var runner = game.Enemies.First(e => e.IsRunning);
+        var onScreen = camera.WorldToScreenPoint(runner.Transform.Position + new System.Numerics.Vector3(0f, 1f, 0f));
+        Assert.True(onScreen.Z > 0f && onScreen.X is > 0f and < 540f && onScreen.Y is > 0f and < 960f, $"The running enemy is off screen at {onScreen}.");
+    }
+
+    [SkippableFact]
     public void The_finish_shows_the_fridge_open_and_lit_with_its_food()
     {
         Skip.IfNot(WindowHost.CanOpenWindow(out var reason), reason);
