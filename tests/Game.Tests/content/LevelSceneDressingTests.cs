@@ -204,4 +204,26 @@ public sealed class LevelSceneDressingTests
     }
 
     private static float Flat(Vector3 v) => new Vector2(v.X, v.Z).Length();
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_chef_aims_while_riding_cheers_at_a_win_and_staggers_at_a_loss(bool win)
+    {
+        using var game = new RunGame(TestCourses.Straight("Poses", 200f));
+        var pose = game.Player.Transform.Find($"Body/{PlayerTemplate.ChefName}")!.SceneObject.GetComponent<SingleClipPlayer>()!;
+        game.StartLevel(1, BulletType.Egg);
+        game.Step(10);
+        Assert.Same(CharacterClips.Aim, pose.Clip);
+        Assert.True(pose.IsPlaying);
+
+        if (win)
+            game.LevelManager.WinLevel();
+        else
+            game.LevelManager.LoseLevel();
+        game.Step();
+
+        Assert.Same(win ? CharacterClips.Wins[0] : CharacterClips.Break, pose.Clip);
+        Assert.True(pose.IsPlaying);
+    }
 }

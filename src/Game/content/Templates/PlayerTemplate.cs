@@ -14,7 +14,7 @@ namespace PantryPanic.Content.Templates;
 /// The player: the rider on the track with the basket of food on its back, the aim object and its
 /// look-at point ahead of it, the weapon on the aim, the camera controller with its shadow follower
 /// and the rig camera behind and above, and the container of thrown food. Local +Z is the riding
-/// direction. The chef (the art kit's character in the chef's skin, holding the aim pose) stands
+/// direction. The chef (the art kit's character in the chef's skin, holding the aim pose, cheering at a win) stands
 /// under "Body/Chef"; the level's weapon art is mounted on "Aim/Weapon" by the level scene.
 /// </summary>
 public static class PlayerTemplate
@@ -63,6 +63,7 @@ public static class PlayerTemplate
         var pose = chef.AddComponent<SingleClipPlayer>();
         pose.Clip = CharacterClips.Aim;
         pose.PlayAutomatically = true;
+        chef.AddComponent<ChefPoses>()._clipPlayer = pose;
     }
 
     private static PlayerCameraController BuildCamera(SceneObject root)
