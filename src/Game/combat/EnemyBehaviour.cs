@@ -1,15 +1,26 @@
 using System.Collections;
 using System.Numerics;
 using Skillet.Animation;
+using Skillet.Physics;
+using Skillet.Rendering;
 using Skillet.Routines;
 using Skillet.Scenes;
 
 /// <summary>
 /// An enemy of a course segment: idle or dancing until its segment wakes it, then running straight
 /// at the player. Within <c>MinDistanceToPlayer</c> it catches the player and the level is lost.
+/// One hit kills it: the death material, a ragdoll thrown by the hit, a heavy pulse and sometimes coins.
 /// </summary>
 public partial class EnemyBehaviour : Component
 {
+    public CharacterController? _characterController;
+
+    /// <summary>The volume that projectiles and traps hit.</summary>
+    public CapsuleCollider? _collider;
+
+    /// <summary>The body whose materials turn to the death material.</summary>
+    public Renderer? _skinnedMeshRenderer;
+
     /// <summary>Running speed, world units per second.</summary>
     public float _moveSpeed = 3f;
 
@@ -17,6 +28,11 @@ public partial class EnemyBehaviour : Component
 
     /// <summary>Whether it dances instead of idling before it runs.</summary>
     public bool _isDance;
+
+    public RagdollBehaviour? _ragdollBehaviour;
+
+    /// <summary>Held for the designer; the behaviour does not use it.</summary>
+    public int _health;
 
     private PlayerComponents? _player;
     private LevelBehaviour? _levelBehaviour;
@@ -32,6 +48,7 @@ public partial class EnemyBehaviour : Component
     private readonly int _idleAnimIndexHash = Animator.StringToHash("IdleAnimIndex");
     private readonly int _danceHash = Animator.StringToHash("Dance");
     private readonly int _danceAnimIndexHash = Animator.StringToHash("DanceAnimIndex");
+    private readonly int _winHash = Animator.StringToHash("Win");
     private readonly int _winAnimIndexHash = Animator.StringToHash("WinAnimIndex");
     private readonly int _breakHash = Animator.StringToHash("Break");
 
@@ -47,6 +64,9 @@ public partial class EnemyBehaviour : Component
     /// <summary>True while it runs at the player.</summary>
     public bool IsRunning => _moveRoutine is { IsRunning: true };
 
+    /// <summary>Hash of the "Win" trigger; no state of the enemy fires it.</summary>
+    public int WinHash => _winHash;
+
     protected PlayerComponents? Player => _player;
 
     protected LevelBehaviour? LevelBehaviour => _levelBehaviour;
@@ -57,6 +77,7 @@ public partial class EnemyBehaviour : Component
 
     protected ResourceController? ResourceController => _resourceController;
 
+    /// <summary>Picks this enemy's idle, run, dance and win variants (the character mover already lets every body pass).</summary>
     protected override void Awake()
     {
         if (_animator is null)
@@ -67,7 +88,7 @@ public partial class EnemyBehaviour : Component
         _animator.SetInteger(_winAnimIndexHash, Engine.Random.Range(0, 2));
     }
 
-    /// <summary>Binds the enemy to the player and the course and puts it in its idle or dance pose.</summary>
+    /// <summary>Binds the enemy to the player and the course and puts it in its idle or dance pose. The flag is not used.</summary>
     public void Init(PlayerComponents player, LevelBehaviour levelBehaviour, bool isLevelBehaviourInit)
     {
         _player = player;
@@ -95,18 +116,14 @@ public partial class EnemyBehaviour : Component
         _animator?.SetTrigger(_breakHash);
     }
 
-    /// <summary>A hit from the front: the body is thrown backwards.</summary>
-    public virtual void GetDamage() => GetDamage(-Transform.Forward);
-
-    /// <summary>A hit that throws the body along <paramref name="direction"/>.</summary>
-    public virtual void GetDamage(Vector3 direction)
+    /// <summary>Editor-time convenience: takes the mover, volume, animator and ragdoll from the enemy's own object.</summary>
+    public void CollectComponts()
     {
-        if (!_isAlive)
-            return;
-        StopMove();
-        _isAlive = false;
-        if (_animator is not null)
-            _animator.Enabled = false;
+        _characterController = GetComponent<CharacterController>();
+        _collider = GetComponent<CapsuleCollider>();
+        _animator = GetComponent<Animator>();
+        _ragdollBehaviour = GetComponent<RagdollBehaviour>();
+        _skinnedMeshRenderer = Transform.ChildCount > 0 ? Transform.GetChild(0).SceneObject.GetComponent<Renderer>() : null;
     }
 
     protected void StopMove()
@@ -115,19 +132,28 @@ public partial class EnemyBehaviour : Component
         _moveRoutine = null;
     }
 
+    protected void SetHitVolumesEnabled(bool enabled)
+    {
+        if (_collider is not null)
+            _collider.Enabled = enabled;
+        if (_characterController is not null)
+            _characterController.Enabled = enabled;
+    }
+
     private IEnumerator MoveRoutine()
     {
         yield return WaitForFixedUpdate.Instance;
         _animator?.SetTrigger(_moveHash);
         var movement = new EnemyMovement(this);
-        while (Vector3.Distance(Transform.Position, _player!.Transform.Position) > _gameSettings!.MinDistanceToPlayer)
+        var player = _player!;
+        while (Vector3.Distance(Transform.Position, player.Transform.Position) > _gameSettings!.MinDistanceToPlayer)
         {
             yield return null;
-            movement.Step(_player.Transform.Position, Time.DeltaTime);
+            movement.Step(player.Transform.Position, Time.DeltaTime);
         }
         _animator?.SetTrigger(_breakHash);
         _moveRoutine = null;
-        _player.LoseLevel();
+        player.LoseLevel();
         _levelBehaviour?.OnPlayerDeath(this);
     }
 }

@@ -4,7 +4,8 @@ using Skillet.Mathematics;
 /// <summary>
 /// One enemy's steps toward the player: straight at it at the enemy's speed, turning its heading
 /// toward the step with a blend of the frame's length. Off the ground it sinks at a constant
-/// 9.81 units per second, and after 3 s in the air it takes a hit by itself.
+/// 9.81 units per second, and after 3 s in the air it takes a hit by itself. An enemy without a
+/// character mover stands on whatever ground it is placed on.
 /// </summary>
 internal sealed class EnemyMovement(EnemyBehaviour enemy)
 {
@@ -19,7 +20,8 @@ internal sealed class EnemyMovement(EnemyBehaviour enemy)
         var toPlayer = playerPosition - transform.Position;
         var direction = toPlayer.Length() > 1e-5f ? Vector3.Normalize(toPlayer) : Vector3.Zero;
         var move = direction * enemy._moveSpeed * deltaTime;
-        if (IsGrounded())
+        var mover = enemy._characterController;
+        if (mover is null || mover.IsGrounded)
         {
             _inAirTime = 0f;
         }
@@ -30,7 +32,10 @@ internal sealed class EnemyMovement(EnemyBehaviour enemy)
             if (_inAirTime > MaxSecondsInAir)
                 enemy.GetDamage();
         }
-        transform.Position += move;
+        if (mover is null)
+            transform.Position += move;
+        else
+            mover.Move(move);
 
         var flat = move with { Y = 0f };
         if (flat.LengthSquared() < 1e-12f)
@@ -40,7 +45,4 @@ internal sealed class EnemyMovement(EnemyBehaviour enemy)
         float t = Math.Clamp(deltaTime, 0f, 1f);
         transform.Rotation = Quaternion.Normalize(Quaternion.Lerp(transform.Rotation, heading, t));
     }
-
-    /// <summary>Without a character mover the enemy stands on whatever ground it is placed on.</summary>
-    private static bool IsGrounded() => true;
 }

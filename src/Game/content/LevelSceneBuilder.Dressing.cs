@@ -10,9 +10,7 @@ public static partial class LevelSceneBuilder
     /// <summary>
     /// The look of the course: the biome's sun, ambient light, fog and sky; the ground along the
     /// track (tagged "Ground", with colliders), every scenery item of the level file and the
-    /// countryside around them; the traps
-    /// and crates the file places. Traps and crates are drawn only: what makes them move and break
-    /// belongs to the fight.
+    /// countryside around them.
     /// </summary>
     private static void Dress(Scene scene, LevelCourse course, int biome, Transform level, SplinePath track)
     {
@@ -20,16 +18,5 @@ public static partial class LevelSceneBuilder
         level.SceneObject.AddComponent<LevelSky>()._biome = biome;
         CourseScenery.Build(level, course, biome);
         CourseBackdrop.Build(level, track, course, biome);
-
-        var traps = level.SceneObject.CreateChild("Traps").Transform;
-        foreach (var trap in course.Traps)
-        {
-            _ = trap.Kind == TrapKind.SwingingLog
-                ? SwingingLogArt.Build(traps, trap.Position, trap.Yaw)
-                : FallingPressArt.Build(traps, trap.Position, trap.Yaw);
-        }
-        var boxes = level.SceneObject.CreateChild("Boxes").Transform;
-        foreach (var box in course.Boxes)
-            BoxArt.Build(boxes, box.Position, box.Size);
     }
 }

@@ -1,9 +1,12 @@
 using System.Numerics;
 using Brisklet.Core;
+using PantryPanic.Content.Art;
+using PantryPanic.Content.Combat;
 using PantryPanic.Content.Levels;
 using PantryPanic.Content.Templates;
 using Skillet;
 using Skillet.Mathematics;
+using Skillet.Physics;
 using Skillet.Scenes;
 using Skillet.Splines;
 
@@ -13,8 +16,8 @@ namespace PantryPanic.Content;
 /// A level scene, built from its level file's course: the track spline through the course's points,
 /// the course with one segment per stop and its enemies placed where the file puts them, the fridge
 /// at the finish, the player at the start of the track, and the scene context that binds the level's
-/// settings, player, course and finish; dressed in its biome (light, fog, sky, ground, scenery,
-/// traps and crates, the weapon in the chef's hands). Level scenes resolve what they lack from the
+/// settings, player, course and finish; the traps and crates the file places, and the level's weapon
+/// in the chef's hands; all dressed in the level's biome (light, fog, sky, ground, scenery). Level scenes resolve what they lack from the
 /// main scene.
 /// </summary>
 public static partial class LevelSceneBuilder
@@ -45,34 +48,37 @@ public static partial class LevelSceneBuilder
         // is reached by riding (waking it at the start would stop the ride there a second time).
         levelBehaviour._activateEnemiesOnStart = course.Segments.Count > 0 && course.Segments[0].ControlPoint == 0;
         var enemies = level.CreateChild("Enemies").Transform;
-        int enemyOrdinal = 0;
         foreach (var segment in course.Segments)
-            levelBehaviour._levelSegments.Add(BuildSegment(scene.Engine, templates, segment, track, enemies, ref enemyOrdinal));
+            levelBehaviour._levelSegments.Add(BuildSegment(segment, track, enemies));
 
+        CombatLayers.Apply(PhysicsWorld.Of(scene.Engine));
         Dress(scene, course, biome, level.Transform, track);
+        var traps = level.CreateChild("Traps").Transform;
+        foreach (var trap in course.Traps)
+            TrapTemplates.Create(scene, trap, traps);
+        var boxes = level.CreateChild("Boxes").Transform;
+        foreach (var box in course.Boxes)
+            BoxTemplate.Create(scene, box, boxes);
 
         var finish = BuildFinish(scene.Engine, templates, course, level.Transform);
 
         var player = scene.Engine.Instantiate(templates.Player, level.Transform).GetComponent<PlayerComponents>()!;
         player._splineController!.Path = track;
-        WeaponArtMount.Mount(player._playerWeaponController!.Transform, course.Weapon);
+        WeaponTemplates.Mount(player._playerWeaponController!, course.Weapon);
 
-        context._gameSettings = ShippedGameSettings.Create();
+        context._gameSettings = ShippedGameSettings.Create(scene.Engine);
         context._playerComponents = player;
         context._levelBehaviour = levelBehaviour;
         context._finishBehaviour = finish;
     }
 
-    private static LevelSegmentData BuildSegment(Engine engine, LevelTemplates templates, SegmentSpec authored, SplinePath track, Transform parent, ref int enemyOrdinal)
+    private static LevelSegmentData BuildSegment(SegmentSpec authored, SplinePath track, Transform parent)
     {
         var segment = new LevelSegmentData { PathSegment = authored.ControlPoint };
         var stop = track.GetControlPoint(authored.ControlPoint);
         foreach (var entry in authored.Enemies)
         {
-            var enemy = engine.Instantiate(templates.Enemy(enemyOrdinal++), entry.Position, FacingFlat(stop - entry.Position), parent)
-                .GetComponent<EnemyBehaviour>()!;
-            enemy._isDance = entry.Dance;
-            segment.EnemiesOnSegment.Add(enemy);
+            segment.EnemiesOnSegment.Add(EnemyTemplates.Create(parent.SceneObject.Scene!, entry, FacingFlat(stop - entry.Position), parent));
         }
         return segment;
     }

@@ -20,8 +20,15 @@ public sealed class LevelTracker(IKeyValueStore store)
     /// <summary>Raised after every write of <see cref="Progress"/>, also when the value stayed the same.</summary>
     public event Action? OnProgressChange;
 
-    /// <summary>Reads the stored level; raises nothing.</summary>
-    public void Initialize() => level = store.GetInt(LEVEL_STORE_KEY, DEFAULT_LEVEL);
+    /// <summary>
+    /// Reads the stored level; raises nothing. A stored value below 1 (a damaged or hand-edited save)
+    /// reads as the first level, so the level number is never below 1.
+    /// </summary>
+    public void Initialize()
+    {
+        int stored = store.GetInt(LEVEL_STORE_KEY, DEFAULT_LEVEL);
+        level = stored < 1 ? DEFAULT_LEVEL : stored;
+    }
 
     /// <summary>Values below 1 are ignored: nothing is stored and nothing raised.</summary>
     public int Level

@@ -30,7 +30,11 @@ public static partial class Extensions
 
     public static T[] RemoveDuplicates<T>(this T[] array) => [.. new List<T>(array).RemoveDuplicates()];
 
-    /// <summary>Shuffles in place (Fisher–Yates) and returns the same list.</summary>
+    /// <summary>
+    /// Shuffles in place (Fisher–Yates) and returns the same list. Each index comes from the engine's
+    /// generator: a generator made afresh from the clock for every swap would repeat the same index
+    /// within one clock tick, and the engine's one keeps a seeded run reproducible.
+    /// </summary>
     public static List<T> Shuffle<T>(this List<T> list, GlobalRandom random)
     {
         int n = list.Count;

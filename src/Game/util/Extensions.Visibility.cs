@@ -4,6 +4,25 @@ using Skillet.Rendering;
 public static partial class Extensions
 {
     /// <summary>
+    /// True when the renderer's world bounding box (its mesh's box carried through its transform)
+    /// touches the camera's view frustum. A renderer with no mesh has nothing to see.
+    /// </summary>
+    public static bool IsVisibleFrom(this MeshRenderer renderer, Camera camera)
+    {
+        if (renderer.DrawnMesh is not { } mesh)
+            return false;
+        var world = renderer.Transform.LocalToWorldMatrix;
+        var center = Vector3.Transform(mesh.BoundsCenter, world);
+        // The world box of a turned, scaled box: each world axis gathers |matrix| × the local extents.
+        var e = mesh.BoundsExtents;
+        var extents = new Vector3(
+            MathF.Abs(world.M11) * e.X + MathF.Abs(world.M21) * e.Y + MathF.Abs(world.M31) * e.Z,
+            MathF.Abs(world.M12) * e.X + MathF.Abs(world.M22) * e.Y + MathF.Abs(world.M32) * e.Z,
+            MathF.Abs(world.M13) * e.X + MathF.Abs(world.M23) * e.Y + MathF.Abs(world.M33) * e.Z);
+        return IsVisibleFrom(center - extents, center + extents, camera);
+    }
+
+    /// <summary>
     /// True when the world-space box from <paramref name="boundsMin"/> to <paramref name="boundsMax"/>
     /// (a renderer's bounds) touches the camera's view frustum, tested against its six planes.
     /// </summary>

@@ -78,9 +78,14 @@ public sealed class LevelSceneDressingTests
         Assert.Equal(course.Scenery.Select(s => (s.Kind.ToString(), s.Position)), scenery.Select(c => (c.SceneObject.Name, c.Position)));
         var traps = level.Find("Traps")!.Children;
         Assert.Equal(course.Traps.Select(t => (t.Kind.ToString(), t.Position)), traps.Select(c => (c.SceneObject.Name, c.Position)));
-        Assert.All(traps, t => Assert.NotNull(t.Find(TrapParts.MovingPart)));
+        Assert.All(traps, t => Assert.NotNull(t.Find($"{t.SceneObject.Name}/{TrapParts.MovingPart}")));
+        Assert.All(traps, t => Assert.NotNull(t.SceneObject.GetComponentInChildren<AnimatedTrapBehaviour>()));
         var boxes = level.Find("Boxes")!.Children;
-        Assert.Equal(course.Boxes.Select(b => (b.Position, b.Size)), boxes.Select(c => (c.Position, c.Find("Crate")!.LocalScale.Y)));
+        Assert.Equal(course.Boxes.Select(b => b.Size), boxes.Select(c => c.LocalScale.Y));
+        // Crates are bodies: they settle on the lawn, a hair below the file's height.
+        Assert.All(course.Boxes.Zip(boxes), pair => Assert.True(Vector3.Distance(pair.First.Position, pair.Second.Position) < 0.15f, $"A crate of {pair.First.Position} stands at {pair.Second.Position}."));
+        Assert.All(boxes, b => Assert.NotNull(b.SceneObject.GetComponent<BoxBehaviour>()));
+        Assert.All(boxes, b => Assert.NotNull(b.Find("Box/Crate")));
     }
 
     [Fact]
@@ -136,40 +141,39 @@ public sealed class LevelSceneDressingTests
     }
 
     [Theory]
-    [InlineData("Slingshot", "Slingshot", "DrumLauncher")]
-    [InlineData("Drum", "DrumLauncher", "Slingshot")]
+    [InlineData("Slingshot", "Model/Slingshot", "Model/DrumLauncher")]
+    [InlineData("Drum", "Model/DrumLauncher", "Model/Slingshot")]
     public void The_weapon_in_the_chefs_hands_is_the_level_files_weapon(string weapon, string shown, string absent)
     {
         var course = TestCourses.Parse($$"""{ "name": "Armed", "weapon": "{{weapon}}", "track": [[0,0,0],[0,0,20]], "segments": [] }""");
         using var game = new RunGame(course);
         var mount = game.Player._playerWeaponController!.Transform;
 
-        var art = Assert.Single(mount.Children);
-        Assert.Equal(shown, art.SceneObject.Name);
+        Assert.NotNull(mount.Find(shown));
         Assert.Null(mount.Find(absent));
+        Assert.Same(mount.Find(shown)!.SceneObject.GetComponent<BaseWeaponBehaviour>(), game.Player._playerWeaponController._weponBehaviour);
     }
 
     [Fact]
-    public void The_player_rides_as_the_chef_and_enemies_wear_the_gangs_skins_with_their_animator()
+    public void The_player_rides_as_the_chef_and_each_enemy_is_the_fights_enemy_of_its_kind_on_the_kits_rig()
     {
         var course = Shipped("level03.json");
         using var game = new RunGame(course);
-        var scene = LevelScene(game);
-        var player = game.Player;
-        Assert.NotNull(player.Transform.Find($"Body/{PlayerTemplate.ChefName}/{CharacterBones.PathOf(CharacterBones.Head)}"));
+        Assert.NotNull(game.Player.Transform.Find($"Body/{PlayerTemplate.ChefName}/{CharacterBones.PathOf(CharacterBones.Head)}"));
 
-        var enemies = new List<EnemyBehaviour>();
-        scene.FindAll(enemies);
-        Assert.Equal(course.EnemyCount, enemies.Count);
-        foreach (var enemy in enemies)
+        var placed = course.Segments.SelectMany(s => s.Enemies).ToList();
+        var enemies = game.Course._levelSegments.SelectMany(s => s.EnemiesOnSegment).ToList();
+        Assert.Equal(placed.Count, enemies.Count);
+        for (int i = 0; i < placed.Count; i++)
         {
-            var rig = enemy.Transform.Find($"Body/{EnemyTemplate.RigName}")!;
-            Assert.Same(rig.SceneObject.GetComponent<Animator>(), enemy._animator);
+            var enemy = enemies[i];
+            Assert.Equal(placed[i].Kind == EnemyKind.EnemyWithHp ? typeof(EnemyBehaviourWithHp) : typeof(EnemyBehaviour), enemy.GetType());
+            var body = enemy.Transform.Find("Body")!;
+            Assert.NotNull(body.Find(CharacterBones.PathOf(CharacterBones.Head)));
+            Assert.NotNull(body.SceneObject.GetComponent<BodyRenderer>());
+            Assert.Same(body.SceneObject.GetComponent<Animator>(), enemy._animator);
             Assert.Same(EnemyAnimatorController.Controller, enemy._animator!.Controller);
         }
-        var bodies = enemies.Select(e => e.Transform.Find($"Body/{EnemyTemplate.RigName}")!.SceneObject.GetComponent<BodyRenderer>()!.GetSharedMaterial(CharacterRig.BodySlot)).ToList();
-        for (int i = 1; i < bodies.Count; i++)
-            Assert.NotSame(bodies[i - 1], bodies[i]);
     }
 
     [Theory]

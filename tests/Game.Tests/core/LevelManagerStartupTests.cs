@@ -18,11 +18,14 @@ public sealed class LevelManagerStartupTests : IDisposable
         Assert.Equal(1, manager.Level);
     }
 
-    [Fact]
-    public void A_stored_level_is_read_at_creation_without_raising_level_change()
+    [Theory]
+    [InlineData(7, 7)]
+    [InlineData(0, 1)]
+    [InlineData(-4, 1)]
+    public void A_stored_level_is_read_at_creation_without_raising_level_change(int stored, int expected)
     {
         var game = new TestGame();
-        game.Store.SetInt("Level", 7);
+        game.Store.SetInt("Level", stored);
         var sceneObject = game.Engine.Scenes.CreateScene("Test").CreateObject("LevelManager");
         sceneObject.SetActive(false);
         var manager = sceneObject.AddComponent<LevelManager>();
@@ -31,7 +34,7 @@ public sealed class LevelManagerStartupTests : IDisposable
 
         sceneObject.SetActive(true);
 
-        Assert.Equal(7, manager.Level);
+        Assert.Equal(expected, manager.Level);
         Assert.Equal(0, changes);
     }
 

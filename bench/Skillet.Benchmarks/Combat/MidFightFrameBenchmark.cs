@@ -1,0 +1,28 @@
+using BenchmarkDotNet.Attributes;
+
+namespace Skillet.Benchmarks.Combat;
+
+/// <summary>
+/// One frame (1/60 s) of a busy fight stepped headless: six enemies running (animated, moved by
+/// their capsule movers, their puppets' muscles following the animation; the three with hit points
+/// keep their muscle colliders on), 30
+/// projectiles in flight with trails, four ragdolls of the dead simulated on the ground, and the
+/// occluder fade's rays. The scene runs two seconds before measuring, so the chase, the trails and
+/// the ragdolls are in their steady state.
+/// </summary>
+[MemoryDiagnoser]
+public class MidFightFrameBenchmark
+{
+    private Engine _engine = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _engine = new MidFightScene(runningEnemies: 6, projectiles: 30, ragdolls: 4).Engine;
+        for (int i = 0; i < 120; i++)
+            _engine.Step(1f / 60f);
+    }
+
+    [Benchmark]
+    public void FrameOfAFight() => _engine.Step(1f / 60f);
+}

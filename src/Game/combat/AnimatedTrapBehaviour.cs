@@ -1,0 +1,54 @@
+using System.Numerics;
+using Skillet.Animation;
+using Skillet.Tweening;
+
+/// <summary>
+/// A trap that plays its one clip when set off and cannot be set off again until the clip's length
+/// has passed in real time. Its moving parts (<see cref="TrapCollisionListener"/>) hurt every enemy
+/// they touch, busy or not, throwing it away from the point of contact.
+/// </summary>
+public sealed class AnimatedTrapBehaviour : BaseTrapBehaviour
+{
+    public List<TrapCollisionListener> _listeners = [];
+
+    public SingleClipPlayer? _animation;
+
+    /// <summary>Length of the clip in seconds, read each time the trap is enabled.</summary>
+    private float _animDuration;
+
+    /// <summary>Set while the trap is busy; cleared once the clip's length has passed.</summary>
+    private DelayedCall? _resetTweener;
+
+    public bool IsBusy => _resetTweener is not null;
+
+    public float AnimDuration => _animDuration;
+
+    protected override void OnEnable()
+    {
+        _animDuration = _animation?.Length ?? 0f;
+        foreach (var listener in _listeners)
+            listener.OnCollision += OnListenerCollision;
+    }
+
+    protected override void OnDisable()
+    {
+        foreach (var listener in _listeners)
+            listener.OnCollision -= OnListenerCollision;
+    }
+
+    /// <summary>Plays the clip unless the trap is still busy; activations while busy are dropped.</summary>
+    public override void Activate()
+    {
+        if (_resetTweener is not null)
+            return;
+        _animation?.Play();
+        _resetTweener = Engine.Tweens.DelayedCall(_animDuration, () => _resetTweener = null);
+    }
+
+    private void OnListenerCollision(EnemyBehaviour enemyBehaviour, Vector3 collisionPoint)
+    {
+        var away = enemyBehaviour.Transform.Position - collisionPoint;
+        var direction = away.Length() > 1e-5f ? Vector3.Normalize(away) : Vector3.Zero;
+        enemyBehaviour.GetDamage(direction);
+    }
+}

@@ -1,0 +1,68 @@
+using System.Numerics;
+using Skillet.Rendering;
+
+public partial class EnemyBehaviour
+{
+    /// <summary>A hit with no direction (a projectile): the body is thrown backwards, away from where it faces.</summary>
+    public virtual void GetDamage() => GetDamage(-Transform.Forward);
+
+    /// <summary>A hit that kills the enemy and throws its ragdoll along <paramref name="direction"/>.</summary>
+    public virtual void GetDamage(Vector3 direction)
+    {
+        if (!_isAlive)
+            return;
+        SetHitVolumesEnabled(false);
+        StopMove();
+        ShowDeathMaterial();
+        _isAlive = false;
+        if (_animator is not null)
+            _animator.Enabled = false;
+        var settings = _gameSettings;
+        float force = settings?.KillEnemyForceMultiplier ?? 3f;
+        float up = settings?.KilEnemyUpMultiplier ?? 3f;
+        _ragdollBehaviour?.ActivateRagdoll(direction * force + Vector3.UnitY * up);
+        Vibrate();
+        GiveReward();
+    }
+
+    /// <summary>Every material of the body becomes the death material; a failure is logged and the death goes on.</summary>
+    protected void ShowDeathMaterial()
+    {
+        try
+        {
+            ReplaceMaterialsWithDeathMaterial();
+        }
+        catch (Exception exception)
+        {
+            Engine.Log.Warning(exception.Message);
+        }
+    }
+
+    protected void Vibrate() => _levelBehaviour?.HapticManager?.Vibrate(HapticType.HeavyImpact);
+
+    /// <summary>One kill in <c>EnemyRewardProbability</c> pays a coin reward drawn from <c>EnemyDeathReward</c> (max exclusive).</summary>
+    protected void GiveReward()
+    {
+        if (_gameSettings is not { } settings)
+            return;
+        if (Engine.Random.Range(0, settings.EnemyRewardProbability) != 1)
+            return;
+        int reward = Engine.Random.Range(settings.EnemyDeathReward.Min, settings.EnemyDeathReward.Max);
+        if (_resourceController is { } resources)
+            resources.Coins += reward;
+        ShowRewardBurst(reward);
+    }
+
+    private void ReplaceMaterialsWithDeathMaterial()
+    {
+        if (_skinnedMeshRenderer is not { } body)
+            return;
+        var death = _gameSettings?.DeathEnemyMaterial
+            ?? throw new InvalidOperationException($"{this}: the game settings have no death material for the dead enemy.");
+        var materials = new Material?[body.MaterialCount];
+        Array.Fill(materials, death);
+        body.SetSharedMaterials(materials);
+    }
+
+    private void ShowRewardBurst(int reward) => _effectsManager?.ShowRewardBurstScreenSpace(reward);
+}

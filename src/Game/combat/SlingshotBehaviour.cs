@@ -1,0 +1,77 @@
+using System.Numerics;
+using Skillet.Scenes;
+using Skillet.Tweening;
+
+/// <summary>
+/// The slingshot: each shot pulls the pouch back and lets it go (half the duration each way), then
+/// shows the pouch empty and, half the duration later, the next food in it.
+/// </summary>
+public sealed class SlingshotBehaviour : BaseWeaponBehaviour
+{
+    /// <summary>The pouch that is pulled back.</summary>
+    public Transform? _movePart;
+
+    public List<PartVisualData> _partsVisual = [];
+
+    /// <summary>Pulled-back local position of the pouch.</summary>
+    public Vector3 _targetLocalPosition;
+
+    /// <summary>Rest local position of the pouch.</summary>
+    public Vector3 _defaultLocalPosition;
+
+    private Tween? _animTween;
+
+    public override void Init(BulletType bulletType) => SetBullet(bulletType);
+
+    public override void DoShot(float duration, BulletType nextBullet, Action? callback)
+    {
+        _animTween?.Kill();
+        _animTween = null;
+        float half = duration * 0.5f;
+        if (_movePart is not { } pouch)
+        {
+            Release(half, nextBullet, callback);
+            return;
+        }
+        _animTween = pouch.LocalMoveTo(_targetLocalPosition, half).OnComplete(() =>
+            _animTween = pouch.LocalMoveTo(_defaultLocalPosition, half).OnComplete(() => Release(half, nextBullet, callback)));
+    }
+
+    /// <summary>Authoring step: the pouch's current place becomes its rest place.</summary>
+    public void SaveDefaultParametrs()
+    {
+        if (_movePart is not null)
+            _defaultLocalPosition = _movePart.LocalPosition;
+    }
+
+    /// <summary>Authoring step: the pouch's current place becomes its pulled place; the pouch goes back to rest.</summary>
+    public void SaveTargetParametrs()
+    {
+        if (_movePart is null)
+            return;
+        _targetLocalPosition = _movePart.LocalPosition;
+        _movePart.LocalPosition = _defaultLocalPosition;
+    }
+
+    public void SetTargetParametrs()
+    {
+        if (_movePart is not null)
+            _movePart.LocalPosition = _targetLocalPosition;
+    }
+
+    public void SetDefaultParametrs()
+    {
+        if (_movePart is not null)
+            _movePart.LocalPosition = _defaultLocalPosition;
+    }
+
+    /// <summary>The scheduled reload is neither kept nor cancellable.</summary>
+    private void Release(float half, BulletType nextBullet, Action? callback)
+    {
+        callback?.Invoke();
+        SetBullet(BulletType.None);
+        Engine.Tweens.DelayedCall(half, () => SetBullet(nextBullet));
+    }
+
+    private void SetBullet(BulletType bulletType) => PartVisualData.Show(_partsVisual, bulletType);
+}

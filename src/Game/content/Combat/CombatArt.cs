@@ -1,0 +1,21 @@
+using PantryPanic.Content.Art;
+using Skillet.Mathematics;
+using Skillet.Rendering;
+
+namespace PantryPanic.Content.Combat;
+
+/// <summary>
+/// The few meshes and materials the combat templates draw themselves (everything else is the art
+/// kit's): the pieces food breaks into, trails and the grey of the dead.
+/// </summary>
+public static class CombatArt
+{
+    public static readonly MeshData Cube = MeshShapes.Box();
+
+    /// <summary>A dead enemy turns the art kit's defeated lilac-grey, all over.</summary>
+    public static readonly Material Death = Lit("Dead enemy", Palette.Defeated);
+
+    public static Material Lit(string name, Color color) => new(Shader.Lit, name) { BaseColor = color };
+
+    public static Material Unlit(string name, Color color) => new(Shader.Unlit, name) { BaseColor = color };
+}

@@ -1,0 +1,100 @@
+using System.Numerics;
+using PantryPanic.Content.Art;
+using Skillet;
+using Skillet.Mathematics;
+using Skillet.Physics;
+using Skillet.Rendering;
+using Skillet.Scenes;
+
+namespace PantryPanic.Content.Combat;
+
+/// <summary>One thrown food: root with body, collider and behaviour; "Body" with the food's shape; "Pieces" hidden until it breaks.</summary>
+internal static class ProjectileTemplate
+{
+    public static BulletBehaviour Build(Engine engine, FoodLook look)
+    {
+        var root = engine.CreateTemplate(look.Type.ToString());
+        root.Layer = CombatLayers.Projectile;
+        var body = root.AddComponent<Rigidbody>();
+        body.Mass = 0.3f;
+        body.UseGravity = false;
+        var collider = root.AddComponent<SphereCollider>();
+        collider.Radius = look.ColliderRadius;
+        var trail = root.AddComponent<TrailRenderer>();
+        trail.Lifetime = 0.25f;
+        trail.StartWidth = look.ColliderRadius * 1.2f;
+        trail.EndWidth = 0f;
+        trail.ColorGradient = Gradient.Between(look.Skin.WithAlpha(0.7f), look.Skin.WithAlpha(0f));
+        trail.SharedMaterial = CombatArt.Unlit($"{look.Type} trail", Color.White);
+
+        var bullet = root.AddComponent<BulletBehaviour>();
+        bullet.type = look.Type;
+        bullet._rigidbody = body;
+        bullet._collider = collider;
+        bullet._trailRenderer = trail;
+        bullet._body = BuildBody(root, look);
+        bullet._hitFXTemplate = BuildBurst(engine, look);
+        bullet._decalFXTemplate = BuildSplat(engine, look);
+        BuildPieces(root, look, bullet);
+        return bullet;
+    }
+
+    /// <summary>The art kit's food, scaled to the collider (the kit draws food about half a unit across).</summary>
+    private static SceneObject BuildBody(SceneObject root, FoodLook look)
+    {
+        var body = root.CreateChild("Body");
+        var food = FoodArt.Build(body.Transform, Kind(look.Type));
+        food.Transform.LocalScale = new Vector3(look.ColliderRadius * 2f / FoodArt.Size);
+        return body;
+    }
+
+    private static FoodKind Kind(BulletType type) => Enum.Parse<FoodKind>(type.ToString());
+
+    /// <summary>The art kit's droplet burst, thrown upwards; the copy plays where the food broke.</summary>
+    private static ParticleSystem BuildBurst(Engine engine, FoodLook look)
+    {
+        var holder = engine.CreateTemplate($"{look.Type} HitBurst");
+        var burst = SplatArt.Burst(holder.Transform, Kind(look.Type), Vector3.Zero, Vector3.UnitY).GetComponent<ParticleSystem>()!;
+        burst.PlayOnAwake = false;
+        // The projectile removes its burst after 2 s; the burst does not remove itself earlier.
+        burst.StopAction = ParticleStopAction.None;
+        return burst;
+    }
+
+    private static Decal BuildSplat(Engine engine, FoodLook look)
+    {
+        var splat = engine.CreateTemplate($"{look.Type} Splat").AddComponent<Decal>();
+        splat.Size = new Vector2(0.7f, 0.7f);
+        // The splat's origin sits 0.1 inside a ground top (or 0.05 off a side); this puts the quad back on the surface.
+        splat.SurfaceDistance = 0.1f;
+        splat.Color = FoodArt.SplatColor(Kind(look.Type));
+        return splat;
+    }
+
+    private static void BuildPieces(SceneObject root, FoodLook look, BulletBehaviour bullet)
+    {
+        var pieces = root.CreateChild("Pieces");
+        var material = CombatArt.Lit($"{look.Type} piece", look.Skin);
+        var inside = CombatArt.Lit($"{look.Type} inside", look.Detail);
+        for (int i = 0; i < look.Pieces; i++)
+        {
+            float angle = i * 2f * MathF.PI / look.Pieces;
+            var offset = new Vector3(MathF.Cos(angle), 0.3f * (i % 2), MathF.Sin(angle)) * 0.08f;
+            var piece = pieces.CreateChild($"Piece {i}");
+            piece.Layer = CombatLayers.Pieces;
+            piece.Transform.LocalPosition = offset;
+            piece.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(angle, angle * 0.5f, 0f);
+            var size = look.BodyScale * 0.45f;
+            var renderer = piece.AddComponent<MeshRenderer>();
+            renderer.Mesh = CombatArt.Cube;
+            renderer.SharedMaterial = i % 2 == 0 ? material : inside;
+            piece.Transform.LocalScale = size;
+            piece.AddComponent<BoxCollider>().Size = Vector3.One;
+            var pieceBody = piece.AddComponent<Rigidbody>();
+            pieceBody.Mass = 0.05f;
+            pieceBody.Drag = 0.5f;
+            bullet._destroyParts.Add(pieceBody);
+        }
+        bullet._destroyPartsParent = pieces;
+    }
+}

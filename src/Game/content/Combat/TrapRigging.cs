@@ -1,0 +1,32 @@
+using Skillet.Animation;
+using Skillet.Physics;
+using Skillet.Scenes;
+
+namespace PantryPanic.Content.Combat;
+
+/// <summary>How an art-kit trap is rigged: its clip player and behaviour, and its moving part.</summary>
+internal static class TrapRigging
+{
+    /// <summary>
+    /// The clip player on the trap's art root (its clip animates the moving part) and the trap's
+    /// behaviour on the art's trigger object, where an entering projectile looks for it.
+    /// </summary>
+    public static AnimatedTrapBehaviour Rig(SceneObject art, AnimationClip clip, TrapCollisionListener part)
+    {
+        var player = art.AddComponent<SingleClipPlayer>();
+        player.Clip = clip;
+        var trigger = art.Transform.Find(Art.TrapParts.Trigger)!.SceneObject;
+        var trap = trigger.AddComponent<AnimatedTrapBehaviour>();
+        trap._animation = player;
+        trap._listeners.Add(part);
+        return trap;
+    }
+
+    /// <summary>A kinematic moving part whose touches hurt enemies and knock out boxes.</summary>
+    public static TrapCollisionListener MovingPart(SceneObject part)
+    {
+        part.Layer = CombatLayers.TrapPart;
+        part.AddComponent<Rigidbody>().IsKinematic = true;
+        return part.AddComponent<TrapCollisionListener>();
+    }
+}

@@ -1,0 +1,180 @@
+using System.Numerics;
+using PantryPanic.Content.Combat;
+using PantryPanic.Content.Levels;
+using Skillet.Physics;
+using Skillet.Rendering;
+
+namespace Game.Tests.Combat;
+
+public sealed class EnemyTests
+{
+    private static (CombatRig Rig, EnemyBehaviour Enemy) Spawn(EnemyKind kind, Vector3? position = null)
+    {
+        var rig = new CombatRig();
+        CombatLayers.Apply(rig.Physics!);
+        rig.Settings.DeathEnemyMaterial = CombatArt.Death;
+        var ground = rig.Scene.CreateObject("Ground");
+        ground.Tag = "Ground";
+        ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
+        ground.AddComponent<BoxCollider>().Size = new Vector3(40f, 1f, 40f);
+        rig.PlayerObject.Transform.Position = new Vector3(0f, 0f, -20f);
+        var enemy = EnemyTemplates.Create(rig.Scene, new EnemySpec(kind, position ?? Vector3.Zero, Dance: false, HitPoints: 3), Quaternion.Identity);
+        rig.Wake();
+        enemy.Init(rig.Player, rig.Level, false);
+        rig.Step(2);
+        return (rig, enemy);
+    }
+
+    [Fact]
+    public void An_enemy_with_three_hit_points_takes_three_hits_spaced_by_the_knock_down_window()
+    {
+        var (rig, enemy) = Spawn(EnemyKind.EnemyWithHp);
+        var withHp = (EnemyBehaviourWithHp)enemy;
+
+        withHp.GetDamage();
+        Assert.Equal(2, withHp.Hp);
+        Assert.False(withHp.CanGetDamage);
+        Assert.False(enemy._collider!.Enabled);
+
+        rig.Step(60);
+        withHp.GetDamage();
+        rig.Step(54);
+        withHp.GetDamage();
+        Assert.Equal(2, withHp.Hp);
+
+        rig.Step(10);
+        Assert.True(withHp.CanGetDamage);
+        Assert.True(enemy._collider.Enabled);
+        withHp.GetDamage();
+        Assert.Equal(1, withHp.Hp);
+        Assert.True(enemy.IsAlive);
+
+        rig.Step(125);
+        withHp.GetDamage();
+        Assert.Equal(0, withHp.Hp);
+        Assert.False(enemy.IsAlive);
+    }
+
+    [Fact]
+    public void A_knocked_down_enemy_goes_limp_and_gets_back_up_under_its_animation()
+    {
+        var (rig, enemy) = Spawn(EnemyKind.EnemyWithHp);
+        var puppet = ((EnemyBehaviourWithHp)enemy)._physicsPuppet!;
+
+        enemy.GetDamage();
+        rig.Step(40);
+        Assert.Equal(1f, puppet.MappingWeight);
+        Assert.Equal(0f, puppet.PinWeight);
+        Assert.True(puppet.IsSimulated);
+
+        rig.Step(90);
+        Assert.Equal(0f, puppet.MappingWeight);
+        Assert.Equal(1f, puppet.MuscleWeight);
+    }
+
+    [Fact]
+    public void The_last_hit_of_an_enemy_with_hit_points_throws_it_forward_with_the_death_material()
+    {
+        var (rig, enemy) = Spawn(EnemyKind.EnemyWithHp);
+        var withHp = (EnemyBehaviourWithHp)enemy;
+        withHp._hp = 1;
+        var hips = withHp._physicsPuppet!.Muscles[0].Rigidbody;
+
+        enemy.GetDamage();
+        rig.Step(3);
+
+        Assert.False(enemy.IsAlive);
+        Assert.True(hips.Velocity.Z > 0.5f, $"hips velocity {hips.Velocity}");
+        Assert.All(enemy._skinnedMeshRenderer!.SharedMaterials, m => Assert.Same(CombatArt.Death, m));
+        Assert.True(enemy._animator!.Enabled);
+    }
+
+    [Fact]
+    public void A_plain_enemy_dies_from_one_hit_thrown_backwards_as_a_ragdoll()
+    {
+        var (rig, enemy) = Spawn(EnemyKind.Enemy);
+        var ragdoll = enemy._ragdollBehaviour!;
+        Assert.All(ragdoll._colliders, c => Assert.False(c.Enabled));
+
+        enemy.GetDamage();
+        rig.Step(2);
+
+        Assert.False(enemy.IsAlive);
+        Assert.False(enemy._animator!.Enabled);
+        Assert.False(enemy._collider!.Enabled);
+        Assert.False(enemy._characterController!.Enabled);
+        Assert.All(ragdoll._colliders, c => Assert.True(c.Enabled));
+        Assert.True(ragdoll.Rigidbodies[0].Velocity.Z < -0.5f && ragdoll.Rigidbodies[0].Velocity.Y > 0f);
+        Assert.All(enemy._skinnedMeshRenderer!.SharedMaterials, m => Assert.Same(CombatArt.Death, m));
+
+        enemy.Activate();
+        Assert.False(enemy.IsRunning);
+    }
+
+    [Fact]
+    public void Without_a_death_material_the_death_goes_on_with_a_warning()
+    {
+        var (rig, enemy) = Spawn(EnemyKind.Enemy);
+        rig.Settings.DeathEnemyMaterial = null;
+
+        enemy.GetDamage();
+
+        Assert.False(enemy.IsAlive);
+        Assert.Contains(rig.Engine.Log.Memory.Entries, e => e.Message.Contains("death material"));
+    }
+
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(3, 1)]
+    public void A_kill_pays_two_to_four_coins_one_time_in_the_reward_probability(int probability, int minimumPaying)
+    {
+        var (rig, _) = Spawn(EnemyKind.Enemy);
+        rig.Settings.EnemyRewardProbability = probability;
+        int paying = 0;
+        for (int i = 0; i < 30; i++)
+        {
+            var enemy = EnemyTemplates.Create(rig.Scene, new EnemySpec(EnemyKind.Enemy, new Vector3(i, 0f, 5f), false, 1), Quaternion.Identity);
+            enemy.Init(rig.Player, rig.Level, false);
+            int before = rig.Resources.Coins;
+            enemy.GetDamage();
+            int reward = rig.Resources.Coins - before;
+            if (reward != 0)
+            {
+                Assert.InRange(reward, 2, 4);
+                paying++;
+            }
+        }
+        if (probability == 1)
+            Assert.Equal(0, paying);
+        else
+            Assert.InRange(paying, minimumPaying, 29);
+    }
+
+    [Fact]
+    public void A_released_enemy_runs_at_the_player_on_the_ground()
+    {
+        var (rig, enemy) = Spawn(EnemyKind.Enemy);
+        var start = enemy.Transform.Position;
+
+        enemy.Activate();
+        rig.Step(60);
+
+        float run = start.Z - enemy.Transform.Position.Z;
+        Assert.InRange(run, 2.5f, 3.1f);
+        Assert.InRange(enemy.Transform.Position.Y, -0.05f, 0.1f);
+        Assert.True(enemy.IsRunning);
+    }
+
+    [Fact]
+    public void An_enemy_airborne_for_more_than_three_seconds_takes_a_hit_by_itself()
+    {
+        var (rig, enemy) = Spawn(EnemyKind.Enemy, new Vector3(0f, 60f, 30f));
+
+        enemy.Activate();
+        rig.Step(170);
+        Assert.True(enemy.IsAlive);
+        rig.Step(20);
+
+        Assert.False(enemy.IsAlive);
+    }
+}
