@@ -28,10 +28,13 @@ public sealed class LevelSceneDressingTests
     [InlineData(1, 1)]
     [InlineData(2, 2)]
     [InlineData(4, 1)]
-    public void The_level_has_its_biomes_sun_ambient_fog_and_sky(int biome, int shownBiome)
+    public void The_ride_has_its_biomes_sun_ambient_fog_and_sky(int biome, int shownBiome)
     {
         var course = TestCourses.Straight("Biome");
         using var game = new RunGame(course, biome: biome);
+        // The ride is lit by the level's sun (before it, the catching stage may light itself).
+        game.StartLevel(1, BulletType.Egg);
+        game.Step();
         var palette = BiomePalettes.Get(shownBiome);
         var settings = RenderSettings.Of(game.Engine);
 
