@@ -77,6 +77,26 @@ public sealed class LevelRunScreenTests
     }
 
     [SkippableFact]
+    public void In_a_fight_food_flies_from_the_chefs_weapon_at_the_enemies()
+    {
+        Skip.IfNot(WindowHost.CanOpenWindow(out var reason), reason);
+        const string file = "level01.json";
+        var course = LevelFileParser.Parse(file, File.ReadAllText(Path.Combine(LevelCatalogTests.ShippedLevelsDirectory(), file))).Course!;
+        using var game = new RunGame(course);
+        CanvasOverlay.Install(game.Engine);
+        string path = PicturePath("level-fight.png");
+        game.StartLevel(2, BulletType.Egg, BulletType.Apple, BulletType.Potato, BulletType.Cocount, BulletType.Bomb);
+        game.StepUntil(() => game.Enemies.Any(e => e.IsRunning));
+        int shotsBefore = game.Player.BulletsCount;
+        game.Pointer.PressAt(new System.Numerics.Vector2(270f, 520f)).Hold(600);
+
+        int exit = new WindowHost().Run(game.Engine, new HostOptions { Frames = 70, FixedStep = true, ScreenshotPath = path });
+
+        Assert.Equal(0, exit);
+        Assert.True(game.Player.BulletsCount < shotsBefore, "The held finger fired nothing.");
+    }
+
+    [SkippableFact]
     public void The_finish_shows_the_fridge_open_and_lit_with_its_food()
     {
         Skip.IfNot(WindowHost.CanOpenWindow(out var reason), reason);
