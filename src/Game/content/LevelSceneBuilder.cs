@@ -1,6 +1,5 @@
 using System.Numerics;
 using Brisklet.Core;
-using PantryPanic.Content.Art;
 using PantryPanic.Content.Combat;
 using PantryPanic.Content.Levels;
 using PantryPanic.Content.Templates;
