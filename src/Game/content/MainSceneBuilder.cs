@@ -5,9 +5,11 @@ using PantryPanic.Content.Interface;
 using Skillet.Cameras;
 using Skillet.Diagnostics;
 using Skillet.Rendering;
+using Skillet.Mathematics;
 using Skillet.Scenes;
 using Skillet.UI;
 using Skillet.UI.Graphics;
+using PantryPanic.Content.MiniGame;
 
 namespace PantryPanic.Content;
 
@@ -54,6 +56,7 @@ public static class MainSceneBuilder
 
         BuildDebugConsole(scene, ui.Canvas.RectTransform);
         var mainCamera = BuildMainCamera(scene);
+        MiniGameStageBuilder.Build(scene, miniGameController, BuildGlobalLighting(scene));
 
         var context = scene.CreateObject("SceneContext");
         context.AddComponent<BootstrapInstaller>();
@@ -62,6 +65,15 @@ public static class MainSceneBuilder
         mainInstaller.InputPanel = ui.InputPanel;
 
         FeedbackSceneBuilder.Build(scene, managers, hub, ui.PopUpPanel, mainCamera);
+    }
+
+    /// <summary>The light of the levels; the mini-game switches it off while its own stage is lit.</summary>
+    private static SceneObject BuildGlobalLighting(Scene scene)
+    {
+        var lighting = scene.CreateObject("GlobalLighting");
+        lighting.Transform.Rotation = Euler.ToQuaternion(50f, -30f, 0f);
+        lighting.AddComponent<Light>();
+        return lighting;
     }
 
     /// <summary>The one camera that draws the world; it shows the level's best virtual camera.</summary>

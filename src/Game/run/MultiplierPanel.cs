@@ -2,15 +2,39 @@ using Skillet.Scenes;
 using Skillet.UI;
 
 /// <summary>
-/// The swinging multiplier arrow's panel: the group the arrow and its zones show in once the basket
-/// is full. It latches the multiplier under the arrow when it closes.
+/// The start phase's multiplier: fades in with the arrow swinging, freezes the arrow on the player's
+/// tap and latches the multiplier under it when it closes.
 /// </summary>
 public sealed class MultiplierPanel : Component
 {
-    public CanvasGroup? _canvasGroup;
+    /// <summary>Seconds of each fade (game time).</summary>
+    private const float _FADE_DURATION = 0.5f;
 
-    /// <summary>The multiplier latched at the last close; 0 until the first one.</summary>
+    public CanvasGroup? _canvasGroup;
+    public MultiplierArrowBehaviour? _arrowBehaviour;
+
     internal int _multiplier;
 
+    /// <summary>The multiplier latched at the last <see cref="Close"/>; 0 until the first one.</summary>
     public int Multiplier => _multiplier;
+
+    public void Open()
+    {
+        _canvasGroup?.FadeTo(1f, _FADE_DURATION);
+        _arrowBehaviour?.PlayAnimation();
+    }
+
+    public void Stop() => _arrowBehaviour?.PauseAnimation();
+
+    public void Close()
+    {
+        _canvasGroup?.FadeTo(0f, _FADE_DURATION);
+        _multiplier = _arrowBehaviour?.Multiplier ?? 0;
+    }
+
+    protected override void OnEnable()
+    {
+        if (_canvasGroup is not null)
+            _canvasGroup.Alpha = 0f;
+    }
 }

@@ -1,32 +1,53 @@
 using System.Globalization;
+using System.Numerics;
 using Skillet.Injection;
+using Skillet.Mathematics;
 using Skillet.Scenes;
 using Skillet.UI;
 using Skillet.UI.Graphics;
 
 /// <summary>
-/// The start phase's panel on the ready screen: the swipe hint shown while ingredients are caught,
-/// the basket counter, the start button and the multiplier panel; the run reads the chosen
-/// ammunition multiplier from it.
+/// The ready screen's start controls: the basket counter and swipe hint while ingredients are caught,
+/// then, once the basket is full, the swinging multiplier and the start button. The player's tap
+/// anywhere freezes the arrow; a real second later the multiplier is latched and the start is handed
+/// to the mini-game, which asks <see cref="StartLevel"/> to start the level behind the hub's cover.
 /// </summary>
-public sealed class StartPanel : Component
+public sealed partial class StartPanel : Component
 {
+    /// <summary>Seconds of the start button's and the swipe hint's fades (game time).</summary>
+    private const float _FADE_DURATION = 0.5f;
+
+    /// <summary>Real seconds between the tap that freezes the arrow and the start.</summary>
+    private const float _LATCH_DELAY = 1f;
+
     public CanvasGroup? _startLevelButton;
     public CanvasGroup? _swipeImageGroup;
     public TextLabel? _counterText;
     public MultiplierPanel? _multiplierPanel;
 
+    /// <summary>Raised when the player has started; the mini-game controller adds itself directly.</summary>
+    public Action? OnLevelStartButtonClick;
+
     private LevelManager _levelManager = null!;
     private UIHubBehaviour _uiHubBehaviour = null!;
+    private InputManager _inputManager = null!;
+    private RectTransform? _startButtonRect;
+    private Vector2 _defaultButtonSize;
+    private Color _defaultCounterColor;
+    private bool _isLevelStarted;
+    private bool _isMultiplierPanelOpen;
+    private bool _isListeningToInput;
+    private Action<Vector2>? _onInputStart;
 
     [Inject]
-    public void Construct(LevelManager levelManager, UIHubBehaviour uiHubBehaviour)
+    public void Construct(LevelManager levelManager, UIHubBehaviour uiHubBehaviour, InputManager inputManager)
     {
         _levelManager = levelManager;
         _uiHubBehaviour = uiHubBehaviour;
+        _inputManager = inputManager;
     }
 
-    /// <summary>The multiplier panel's latched multiplier (0 without a panel).</summary>
+    /// <summary>The multiplier latched by the multiplier panel (0 before its first close).</summary>
     public int Multiplier => _multiplierPanel?.Multiplier ?? 0;
 
     /// <summary>The basket counter: the count over the maximum, for example 7/10.</summary>
@@ -36,6 +57,28 @@ public sealed class StartPanel : Component
             _counterText.Text = string.Create(CultureInfo.InvariantCulture, $"{count}/{maxCount}");
     }
 
-    /// <summary>Starts the level behind the hub's cover: the level starts while the screen is covered.</summary>
+    /// <summary>Starts the level behind the hub's screen transition.</summary>
     public void StartLevel() => _uiHubBehaviour.DoTransition(_levelManager.StartLevel, null);
+
+    protected override void OnEnable()
+    {
+        if (_swipeImageGroup is not null)
+        {
+            _swipeImageGroup.Interactable = false;
+            _swipeImageGroup.BlocksRaycasts = false;
+        }
+        if (_counterText is not null)
+            _defaultCounterColor = _counterText.Color;
+        _startButtonRect = _startLevelButton?.SceneObject.GetComponent<RectTransform>();
+        if (_startButtonRect is not null)
+            _defaultButtonSize = _startButtonRect.SizeDelta;
+        _levelManager.OnLevelInit += OnLevelInit;
+    }
+
+    protected override void OnDisable()
+    {
+        if (_levelManager is { IsDestroyed: false })
+            _levelManager.OnLevelInit -= OnLevelInit;
+        StopListeningToInput();
+    }
 }

@@ -61,8 +61,8 @@ public sealed partial class PhysicsWorld
         _colliderByShape.Remove(shape);
         _colliderByShapeId.Remove(shape.ShapeId);
         body.Colliders.Remove(collider);
-        if (collider.IsTrigger)
-            _triggers.Remove(collider);
+        // Not by the flag: a trigger being rebuilt because it turned solid already reads as solid.
+        _triggers.Remove(collider);
         collider.Body = null;
         collider.BodyShape = null;
         collider.LocalShape = null;

@@ -50,9 +50,14 @@ public sealed class FeedbackScene : IDisposable
 
     public void Step(float seconds) => Game.Step((int)MathF.Round(seconds / TestGame.Frame));
 
-    /// <summary>The main scene's camera, moved to <paramref name="position"/> and looking along +Z (no level's camera steers it).</summary>
+    /// <summary>
+    /// The main scene's camera, moved to <paramref name="position"/> and looking along +Z; no virtual
+    /// camera steers it (the mini-game's own camera in the main scene is switched off).
+    /// </summary>
     public Camera AddMainCamera(Vector3 position)
     {
+        foreach (var virtualCamera in Game.Engine.Scenes.FindAll<Skillet.Cameras.VirtualCamera>())
+            virtualCamera.Enabled = false;
         var camera = Camera.FindMain(Game.Engine) ?? throw new InvalidOperationException("The main scene has no main camera.");
         camera.Transform.SetPositionAndRotation(position, Quaternion.Identity);
         return camera;

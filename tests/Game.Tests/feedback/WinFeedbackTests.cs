@@ -22,7 +22,7 @@ public sealed class WinFeedbackTests : IDisposable
         _run.StepUntil(() => _shakes.Count > 0);
         Assert.Equal([EffectsManager.ImpulseType.Medium], _shakes);
         Assert.Equal(1, CameraImpulses.Of(_run.Engine).ActiveCount);
-        var riderCamera = _run.Engine.FindFirst<VirtualCamera>()!;
+        var riderCamera = _run.Player.GetComponentInChildren<VirtualCamera>()!;
         _run.Step(3);
         Assert.NotEqual(riderCamera.Transform.Position, riderCamera.State.Position);
 

@@ -47,11 +47,12 @@ public sealed class MainInterfaceTests : IDisposable
         _flow.Game.Step(2 + framesAfter);
     }
 
-    private void StartByButton()
+    /// <summary>Starts the level the way the mini-game does once its closing animation is over.</summary>
+    private void StartThroughTransition(int framesAfter = 100)
     {
-        Tap("StartButton");
+        _flow.Game.Engine.FindFirst<StartPanel>()!.StartLevel();
         // The cover's show, hold and hide, then the HUD's fade.
-        _flow.Game.Step(100);
+        _flow.Game.Step(framesAfter);
     }
 
     [Fact]
@@ -68,9 +69,9 @@ public sealed class MainInterfaceTests : IDisposable
     }
 
     [Fact]
-    public void The_start_button_starts_the_level_behind_the_cover_and_the_run_HUD_takes_over()
+    public void The_start_panel_starts_the_level_behind_the_cover_and_the_run_HUD_takes_over()
     {
-        Tap("StartButton", framesAfter: 10);
+        StartThroughTransition(framesAfter: 12);
         Assert.Equal(State.NotPlaying, Manager.LevelState);
         Assert.True(Group("TransitionCover").BlocksRaycasts);
         Assert.False(Input.HasInputStarted);
@@ -87,7 +88,7 @@ public sealed class MainInterfaceTests : IDisposable
     [Fact]
     public void Pause_and_resume_by_finger_leave_the_HUD_under_the_pause_card()
     {
-        StartByButton();
+        StartThroughTransition();
 
         Tap("PauseButton", framesAfter: FadeFrames);
         Assert.Equal(State.Paused, Manager.LevelState);
@@ -109,7 +110,7 @@ public sealed class MainInterfaceTests : IDisposable
         _flow.Game.Step(2);
         Assert.Equal(State.NotPlaying, Manager.LevelState);
 
-        StartByButton();
+        StartThroughTransition();
         keyboard.Press(Key.Escape);
         _flow.Game.Step(FadeFrames);
         Assert.Equal(State.Paused, Manager.LevelState);
@@ -124,7 +125,7 @@ public sealed class MainInterfaceTests : IDisposable
     [Fact]
     public void A_win_counts_to_the_progress_and_continue_brings_the_next_level_to_the_ready_screen()
     {
-        StartByButton();
+        StartThroughTransition();
         // The player rides the track and writes its progress every frame.
         for (int i = 0; i < 3000 && Manager.Progress < 0.5f; i++)
             _flow.Game.Step();
@@ -159,7 +160,7 @@ public sealed class MainInterfaceTests : IDisposable
     [Fact]
     public void A_loss_shows_the_part_reached_and_continue_replays_the_same_level()
     {
-        StartByButton();
+        StartThroughTransition();
         Manager.UpdateProgress(0.4f);
         Manager.LoseLevel();
         _flow.Game.Step(100);
@@ -193,7 +194,7 @@ public sealed class MainInterfaceTests : IDisposable
         _pointer.Release();
         _flow.Game.Step(2);
 
-        StartByButton();
+        StartThroughTransition();
         Manager.LoseLevel();
         _flow.Game.Step(FadeFrames);
         _pointer.PressAt(playArea);
@@ -207,7 +208,7 @@ public sealed class MainInterfaceTests : IDisposable
     [Fact]
     public void Coins_earned_during_the_run_count_up_on_the_counter()
     {
-        StartByButton();
+        StartThroughTransition();
         var coins = _flow.Game.Engine.FindFirst<ResourceController>()!;
 
         coins.Coins += 10;
@@ -226,7 +227,7 @@ public sealed class MainInterfaceTests : IDisposable
 
         CanvasRenderer.DrawAll(_flow.Game.Engine, painter);
         var ready = painter.OfKind(PainterCallKind.DrawText).Select(call => call.Text).ToList();
-        StartByButton();
+        StartThroughTransition();
         Manager.UpdateProgress(1f);
         Manager.WinLevel();
         _flow.Game.Step(100);
@@ -234,7 +235,8 @@ public sealed class MainInterfaceTests : IDisposable
         CanvasRenderer.DrawAll(_flow.Game.Engine, painter);
         var result = painter.OfKind(PainterCallKind.DrawText).Select(call => call.Text).ToList();
 
-        Assert.Contains("START", ready);
+        // The start button shows only once the basket is full.
+        Assert.DoesNotContain("START", ready);
         Assert.Contains("0/10", ready);
         Assert.DoesNotContain("COMPLETE", ready);
         Assert.DoesNotContain("RESUME", ready);

@@ -1,3 +1,4 @@
+using PantryPanic.Content.StartPhase;
 using System.Numerics;
 using Skillet.Mathematics;
 using Skillet.UI;
@@ -9,15 +10,6 @@ public static partial class MainInterfaceBuilder
 {
     /// <summary>Catches the basket must hold before the start phase opens.</summary>
     public const int BasketSize = 10;
-
-    private static readonly (string Text, Color Color, float Width)[] MultiplierZones =
-    [
-        ("x1", InterfacePalette.Leaf, 180f),
-        ("x2", InterfacePalette.Orange, 130f),
-        ("x3", InterfacePalette.Tomato, 100f),
-        ("x2", InterfacePalette.Orange, 130f),
-        ("x1", InterfacePalette.Leaf, 180f),
-    ];
 
     /// <summary>The coin counter, shared by the ready screen and the run (so it stays put between them).</summary>
     private static (Skillet.UI.CanvasGroup Group, RectTransform Icon) BuildCoinCounter(RectTransform root, UIHubBehaviour hub)
@@ -64,26 +56,37 @@ public static partial class MainInterfaceBuilder
         var start = Button(screen, "StartButton", "START", AnchorPreset.BottomCenter, new Vector2(0f, 200f), new Vector2(560f, 170f),
             InterfacePalette.Leaf);
         startPanel._startLevelButton = Group(start.SceneObject.GetComponent<RectTransform>()!, hidden: false);
-        start.Clicked += startPanel.StartLevel;
+        // A tap anywhere starts during the multiplier phase, so the button lets presses through to the input surface.
+        startPanel._startLevelButton.BlocksRaycasts = false;
+        start.Clicked += startPanel.OnStartLevelButtonClick;
         return group;
     }
 
-    /// <summary>The multiplier's zones, left to right; the swinging arrow over them comes with the start phase.</summary>
+    private static Color ZoneColor(int multiplier) => multiplier switch
+    {
+        1 => InterfacePalette.Leaf,
+        2 => InterfacePalette.Orange,
+        _ => InterfacePalette.Tomato,
+    };
+
+    /// <summary>The multiplier's zones, left to right (green ×1, orange ×2, red ×3 in the middle), and the arrow swinging over them.</summary>
     private static MultiplierPanel BuildMultiplierSlot(RectTransform screen)
     {
         var slot = Place(screen, "MultiplierPanel", AnchorPreset.MiddleCenter, new Vector2(0f, 120f), new Vector2(760f, 150f));
         var panel = slot.SceneObject.AddComponent<MultiplierPanel>();
         panel._canvasGroup = Group(slot, hidden: true);
         Panel(slot, "Frame", AnchorPreset.FullRectStretch, Vector2.Zero, Vector2.Zero, InterfacePalette.Card, 40f);
-        float x = -360f;
-        for (int i = 0; i < MultiplierZones.Length; i++)
+        float x = -MultiplierZones.TotalWidth / 2f;
+        var strip = MultiplierZones.Strip;
+        for (int i = 0; i < strip.Length; i++)
         {
-            var (text, color, width) = MultiplierZones[i];
+            var (multiplier, width) = strip[i];
             var zone = Panel(slot, $"Zone{i}", AnchorPreset.MiddleCenter, new Vector2(x + width / 2f, 0f), new Vector2(width - 8f, 110f),
-                color, 26f);
-            Label(zone.RectTransform, "Text", text, 56f, InterfacePalette.White, AnchorPreset.FullRectStretch, outline: 4f);
+                ZoneColor(multiplier), 26f);
+            Label(zone.RectTransform, "Text", $"x{multiplier}", 56f, InterfacePalette.White, AnchorPreset.FullRectStretch, outline: 4f);
             x += width;
         }
+        panel._arrowBehaviour = MultiplierPanelBuilder.BuildArrow(slot);
         return panel;
     }
 }

@@ -1,3 +1,4 @@
+using PantryPanic.Content.StartPhase;
 using System.Numerics;
 using Brisklet.Core;
 using Skillet.UI;
@@ -53,7 +54,7 @@ public static partial class MainInterfaceBuilder
         controller.amountCompleteText = Label(ringRect, "Percent", "0%", 88f, InterfacePalette.Ink, AnchorPreset.FullRectStretch);
 
         BuildScorePanel(card);
-        Place(card, "UnlockProgressSlot", AnchorPreset.BottomCenter, new Vector2(0f, 260f), new Vector2(640f, 150f));
+        ProgressPanelBuilder.Build(Place(card, "UnlockProgressSlot", AnchorPreset.BottomCenter, new Vector2(0f, 260f), new Vector2(640f, 150f)));
 
         var proceed = Button(card, "ContinueButton", "CONTINUE", AnchorPreset.BottomCenter, new Vector2(0f, 70f),
             new Vector2(580f, 170f), InterfacePalette.Orange);

@@ -1,0 +1,96 @@
+using System.Numerics;
+using Skillet.Mathematics;
+using Skillet.Physics;
+using Skillet.Scenes;
+using Skillet.Tweening;
+
+/// <summary>
+/// One ingredient of the mini-game. A thrown one flies as a trigger until it touches the catcher, then
+/// turns solid and rests in the basket; uncaught, it disappears after its lifetime in real time. One
+/// dropped by the start animation simply turns solid when it reaches the basket.
+/// </summary>
+public sealed class MiniGameIngridientController : Component
+{
+    private static readonly Color _PopUpGreen = new(0f, 1f, 0f, 1f);
+
+    public BulletType _type;
+    public MiniGameIngredientSettings? _settings;
+    public Rigidbody? _rigidbody;
+    public Collider? _collider;
+
+    private DelayedCall? _destroyTween;
+    private bool _isInited;
+    private EffectsManager? _effectsManager;
+
+    /// <summary>The kind of food this ingredient gives.</summary>
+    public BulletType Type => _type;
+
+    /// <summary>True once thrown (not dropped by the start animation).</summary>
+    public bool IsThrown => _isInited;
+
+    /// <summary>Throws the ingredient along <paramref name="direction"/> with a random force and spin.</summary>
+    public void Activate(Vector3 direction, EffectsManager effectsManager)
+    {
+        _effectsManager = effectsManager;
+        _isInited = true;
+        var settings = Settings;
+        if (_rigidbody is not null)
+        {
+            float force = Engine.Random.Range(settings.Force.X, settings.Force.Y);
+            _rigidbody.AddForce(direction * force, settings.ForceMode);
+            _rigidbody.AddTorque(new Vector3(direction.X * settings.Force.X, direction.Y * settings.Force.Y, 0f), settings.ForceMode);
+        }
+        _destroyTween = Engine.Tweens.DelayedCall(settings.LifeTime, DestroyUncaught);
+    }
+
+    /// <summary>Keeps the effects manager only: the ingredient is dropped, not thrown.</summary>
+    public void Activate(EffectsManager effectsManager) => _effectsManager = effectsManager;
+
+    /// <summary>Caught: reported to the catcher, kept from expiring, parented to the basket and made solid.</summary>
+    public void Deactivate(MiniGamePlayerController catcher, Transform newParent)
+    {
+        catcher.OnIngridientCaught?.Invoke(this);
+        _destroyTween?.Cancel();
+        _destroyTween = null;
+        Transform.SetParent(newParent, worldPositionStays: true);
+        if (_rigidbody is not null)
+        {
+            _rigidbody.Velocity = Vector3.Zero;
+            _rigidbody.Drag = 1f;
+            var side = Engine.Random.Value < 0.5f ? Transform.Right : -Transform.Right;
+            _rigidbody.AddForce(side);
+        }
+        MakeSolid();
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        var catcher = other.SceneObject.GetComponent<MiniGamePlayerController>();
+        if (catcher is null)
+            return;
+        if (_isInited)
+            Deactivate(catcher, catcher.Transform);
+        else
+            MakeSolid();
+        if (catcher.IsPopUp)
+            (_effectsManager ?? catcher.EffectsManager)?.ShowTextWorldSpace("+1", Transform.Position, _PopUpGreen);
+    }
+
+    protected override void OnDestroy() => _destroyTween?.Cancel();
+
+    private MiniGameIngredientSettings Settings => _settings ?? throw new InvalidOperationException(
+        $"{this} has no {nameof(MiniGameIngredientSettings)}; every ingredient template needs its settings.");
+
+    private void MakeSolid()
+    {
+        if (_collider is not null)
+            _collider.IsTrigger = false;
+    }
+
+    private void DestroyUncaught()
+    {
+        _destroyTween = null;
+        if (!SceneObject.IsDestroyed)
+            Engine.Destroy(SceneObject);
+    }
+}

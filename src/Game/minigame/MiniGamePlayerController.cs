@@ -1,0 +1,124 @@
+using System.Numerics;
+using Skillet.Scenes;
+using Skillet.Tweening;
+using Skillet.UI.Events;
+
+/// <summary>
+/// The catcher the player drags sideways under the thrown ingredients. The first drag of a level
+/// starts the throwing; a full basket detaches it from the finger and tweens it home; the start plays
+/// the multiplied basket animation and moves it down out of view.
+/// </summary>
+public sealed partial class MiniGamePlayerController : Component, IEventReciever
+{
+    /// <summary>Catcher units moved per reference-screen pixel dragged.</summary>
+    public float _dragMultiplier = 0.05f;
+
+    /// <summary>Limits (minimum, maximum) of the catcher's local x position.</summary>
+    public Vector2 _offset = new(-1f, 1f);
+
+    /// <summary>Walls that keep the dropped ingredients in the basket; shown only during the start animation.</summary>
+    public SceneObject? _startLevelBorders;
+
+    /// <summary>Where the start animation drops ingredients into the basket.</summary>
+    public List<Transform> _spawnPoints = [];
+
+    /// <summary>Raised for each caught thrown ingredient; the mini-game controller adds itself directly.</summary>
+    public Action<MiniGameIngridientController>? OnIngridientCaught;
+
+    private bool _isFirstLevelInput = true;
+    private MiniGameController? _controller;
+    private Vector3 _defaultPosition;
+    private Tweener<Vector3>? _resetPositionTweener;
+    private EffectsManager? _effectsManager;
+    private bool _isPopUp;
+
+    /// <summary>True while the next drag is the level's first, which starts the throwing.</summary>
+    public bool IsFirstLevelInput
+    {
+        get => _isFirstLevelInput;
+        set => _isFirstLevelInput = value;
+    }
+
+    /// <summary>Whether catches show a "+1" text.</summary>
+    public bool IsPopUp
+    {
+        get => _isPopUp;
+        set => _isPopUp = value;
+    }
+
+    public EffectsManager? EffectsManager => _effectsManager;
+
+    public void Init(MiniGameController miniGameController, EffectsManager effectsManager)
+    {
+        _controller = miniGameController;
+        _effectsManager = effectsManager;
+    }
+
+    public void RegisterListeners() => UIEventsBroadcast.RegisterReciever(this);
+
+    public void UnregisterListeners() => UIEventsBroadcast.UnRegisterReciever(this);
+
+    /// <summary>Back to the start position at once; a move still under way (home or down) is dropped.</summary>
+    public void ResetPositionForce()
+    {
+        Transform.KillTweens();
+        _resetPositionTweener = null;
+        Transform.Position = _defaultPosition;
+    }
+
+    /// <summary>Tweens home over one second with the default ease.</summary>
+    public void ResetPosition()
+    {
+        _resetPositionTweener?.Kill();
+        _resetPositionTweener = Transform.MoveTo(_defaultPosition, 1f);
+        _resetPositionTweener.OnComplete(() => _resetPositionTweener = null);
+    }
+
+    /// <summary>
+    /// Shows "+1" on catches again and destroys every ingredient the catcher holds. A start animation
+    /// still running (a level restarted in the middle of it) is stopped, so it cannot start the new level.
+    /// </summary>
+    public void OnLevelInit()
+    {
+        StopAllRoutines();
+        _startLevelBorders?.SetActive(false);
+        _isPopUp = true;
+        foreach (var ingredient in SceneObject.GetComponentsInChildren<MiniGameIngridientController>(includeInactive: true))
+            Engine.Destroy(ingredient.SceneObject);
+    }
+
+    /// <summary>Raises <see cref="OnIngridientCaught"/>; the ingredients raise it themselves when caught.</summary>
+    public void CatchIngredient(MiniGameIngridientController ingredient) => OnIngridientCaught?.Invoke(ingredient);
+
+    public void OnBeginDrag(PointerEventData eventData)
+    {
+    }
+
+    public void OnDrag(PointerEventData eventData)
+    {
+        if (_isFirstLevelInput)
+        {
+            _isFirstLevelInput = false;
+            _controller?.StartSpawn();
+        }
+        float distance = eventData.Delta.X * UIEventsBroadcast.ReferenceScreenCorelation.X * _dragMultiplier;
+        var local = Transform.LocalPosition;
+        local.X = Math.Clamp(local.X + distance, _offset.X, _offset.Y);
+        Transform.LocalPosition = local;
+    }
+
+    public void OnEndDrag(PointerEventData eventData)
+    {
+    }
+
+    protected override void OnEnable()
+    {
+        _defaultPosition = Transform.Position;
+        _startLevelBorders?.SetActive(false);
+    }
+
+    /// <summary>A catcher that is switched off no longer hears the finger.</summary>
+    protected override void OnDisable() => UnregisterListeners();
+
+    private bool IsResetRunning => _resetPositionTweener is { IsActive: true };
+}

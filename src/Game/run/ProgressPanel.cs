@@ -1,0 +1,81 @@
+using System.Globalization;
+using Skillet.Injection;
+using Skillet.Scenes;
+using Skillet.Tweening;
+using Skillet.UI;
+using Skillet.UI.Graphics;
+
+/// <summary>
+/// The result screen's unlock progress: after a win it shows the kind of food being unlocked, its
+/// progress as a filled icon and a percentage, advances the progress by one level and animates the
+/// fill to the new value. With every kind open it hides.
+/// </summary>
+public sealed class ProgressPanel : Component
+{
+    public Image? _backgroundIcon;
+    public Image? _icon;
+    public CanvasGroup? _canvasGroup;
+    public TextLabel? _progressText;
+
+    /// <summary>Seconds of the fill animation (game time).</summary>
+    public float _doFillDuration = 2f;
+
+    /// <summary>Seconds before the fill animation starts (game time).</summary>
+    public float _delay = 0.5f;
+
+    private LevelManager _levelManager = null!;
+    private IngredientsProgressSystem _ingredientsProgressSystem = null!;
+    private float _shownProgress;
+    private Tweener<float>? _fillTween;
+
+    [Inject]
+    public void Construct(LevelManager levelManager, IngredientsProgressSystem ingredientsProgressSystem)
+    {
+        _levelManager = levelManager;
+        _ingredientsProgressSystem = ingredientsProgressSystem;
+    }
+
+    protected override void OnEnable() => _levelManager.OnLevelWin += OnLevelWin;
+
+    protected override void OnDisable()
+    {
+        if (_levelManager is { IsDestroyed: false })
+            _levelManager.OnLevelWin -= OnLevelWin;
+    }
+
+    private void OnLevelWin()
+    {
+        var current = _ingredientsProgressSystem.GetCurrent();
+        if (current is null)
+        {
+            if (_canvasGroup is not null && _canvasGroup.Alpha != 0f)
+                _canvasGroup.Alpha = 0f;
+            return;
+        }
+        if (_backgroundIcon is not null)
+            _backgroundIcon.Sprite = current.Sprite;
+        if (_icon is not null)
+            _icon.Sprite = current.Sprite;
+        float progress = current.GetProgress();
+        ShowProgress(progress);
+        current.UpdateProgress();
+        float target = current.GetProgress();
+        _fillTween?.Kill();
+        _fillTween = Engine.Tweens.To(() => _shownProgress, ShowProgress, target, _doFillDuration)
+            .SetDelay(_delay)
+            .SetLink(SceneObject, LinkBehaviour.KillOnDestroy);
+    }
+
+    private void ShowProgress(float progress)
+    {
+        _shownProgress = progress;
+        if (_icon is not null)
+            _icon.FillAmount = progress;
+        if (_progressText is not null)
+            _progressText.Text = FormatPercent(progress);
+    }
+
+    /// <summary>The whole part of the progress in percent; the nudge keeps 0.29 from reading as 28% after float rounding.</summary>
+    public static string FormatPercent(float progress) =>
+        string.Create(CultureInfo.InvariantCulture, $"{(int)MathF.Floor(progress * 100f + 1e-3f)}%");
+}

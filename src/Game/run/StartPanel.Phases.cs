@@ -1,0 +1,83 @@
+using System.Numerics;
+using Skillet.Tweening;
+using Skillet.UI;
+
+public sealed partial class StartPanel
+{
+    /// <summary>Begins the multiplier phase once per level: the arrow swings, the start button shows.</summary>
+    public void EnableStartLevelButton()
+    {
+        if (_isMultiplierPanelOpen)
+            return;
+        _isMultiplierPanelOpen = true;
+        _multiplierPanel?.Open();
+        _startLevelButton?.FadeTo(1f, _FADE_DURATION);
+        _swipeImageGroup?.FadeTo(0f, _FADE_DURATION);
+        StartListeningToInput();
+    }
+
+    /// <summary>The start button's handler: starts at once with the arrow where it is.</summary>
+    public void OnStartLevelButtonClick()
+    {
+        if (_isLevelStarted)
+            return;
+        _multiplierPanel?.Close();
+        _isLevelStarted = true;
+        OnLevelStartButtonClick?.Invoke();
+    }
+
+    private void OnLevelInit()
+    {
+        if (_startLevelButton is not null)
+        {
+            _startLevelButton.Interactable = false;
+            _startLevelButton.FadeTo(0f, 0f);
+        }
+        if (_swipeImageGroup is not null)
+            _swipeImageGroup.Alpha = 1f;
+        _isLevelStarted = false;
+        _isMultiplierPanelOpen = false;
+        // A multiplier phase cut short (a restart before the tap) ends here: a tap while catching starts nothing.
+        StopListeningToInput();
+        if (_startButtonRect is not null)
+            _startButtonRect.SizeDelta = _defaultButtonSize;
+        if (_counterText is not null)
+            _counterText.Color = _defaultCounterColor;
+    }
+
+    /// <summary>A tap anywhere during the multiplier phase freezes the arrow; the start follows a real second later.</summary>
+    private void OnInputStart(Vector2 position)
+    {
+        if (_isLevelStarted)
+            return;
+        _multiplierPanel?.Stop();
+        _isLevelStarted = true;
+        _startLevelButton?.FadeTo(0f, _FADE_DURATION);
+        Engine.Tweens.DelayedCall(_LATCH_DELAY, LatchAndStart).SetLink(SceneObject, LinkBehaviour.KillOnDestroy);
+        StopListeningToInput();
+    }
+
+    private void LatchAndStart()
+    {
+        _multiplierPanel?.Close();
+        OnLevelStartButtonClick?.Invoke();
+    }
+
+    private void StartListeningToInput()
+    {
+        if (_isListeningToInput)
+            return;
+        _onInputStart ??= OnInputStart;
+        _inputManager.OnInputStart += _onInputStart;
+        _isListeningToInput = true;
+    }
+
+    private void StopListeningToInput()
+    {
+        if (!_isListeningToInput)
+            return;
+        _isListeningToInput = false;
+        if (_inputManager is { IsDestroyed: false })
+            _inputManager.OnInputStart -= _onInputStart!;
+    }
+}

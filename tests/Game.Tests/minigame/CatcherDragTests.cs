@@ -1,0 +1,88 @@
+using System.Numerics;
+using Game.Tests.Support;
+
+namespace Game.Tests.MiniGame;
+
+public sealed class CatcherDragTests : IDisposable
+{
+    private readonly MiniGameRun _game = new();
+
+    public void Dispose() => _game.Dispose();
+
+    [Theory]
+    [InlineData(540, 960, 2f, 2f)]
+    [InlineData(1080, 1920, 1f, 1f)]
+    [InlineData(720, 1600, 1.5f, 1.2f)]
+    public void The_reference_correlation_is_the_reference_size_over_the_screen_size(int width, int height, float x, float y)
+    {
+        _game.Engine.Screen.Width = width;
+        _game.Engine.Screen.Height = height;
+        var broadcaster = _game.Engine.FindFirst<UIEventsBroadcast>()!;
+
+        broadcaster.SceneObject.SetActive(false);
+        broadcaster.SceneObject.SetActive(true);
+
+        Assert.Equal(new Vector2(x, y), UIEventsBroadcast.ReferenceScreenCorelation);
+    }
+
+    /// <summary>
+    /// With the default factor and limits, on the 540 × 960 screen: pixels × 2 × 0.05, clamped to ±1.
+    /// (Moves under the 6-pixel drag threshold are no drags at all.)
+    /// </summary>
+    [Theory]
+    [InlineData(10f, 1f)]
+    [InlineData(-8f, -0.8f)]
+    [InlineData(7f, 0.7f)]
+    [InlineData(40f, 1f)]
+    [InlineData(-40f, -1f)]
+    public void A_drag_moves_the_catcher_by_the_scaled_pixels_within_its_limits(float pixels, float expectedX)
+    {
+        _game.Catcher._dragMultiplier = 0.05f;
+        _game.Catcher._offset = new Vector2(-1f, 1f);
+        var start = _game.Catcher.Transform.LocalPosition;
+
+        _game.Drag(pixels, frames: 2);
+
+        var moved = _game.Catcher.Transform.LocalPosition;
+        Assert.Equal(expectedX, moved.X, 3);
+        Assert.Equal(start.Y, moved.Y);
+        Assert.Equal(start.Z, moved.Z);
+    }
+
+    [Fact]
+    public void The_shipped_catcher_stays_inside_its_reach_however_far_the_finger_goes()
+    {
+        _game.Drag(-500f, frames: 10);
+        Assert.Equal(_game.Catcher._offset.X, _game.Catcher.Transform.LocalPosition.X, 4);
+        _game.Drag(1000f, frames: 10);
+        Assert.Equal(_game.Catcher._offset.Y, _game.Catcher.Transform.LocalPosition.X, 4);
+    }
+
+    [Fact]
+    public void Registering_a_receiver_twice_keeps_one_entry_and_unregistering_an_unknown_one_changes_nothing()
+    {
+        _game.Catcher._dragMultiplier = 0.05f;
+        _game.Catcher.RegisterListeners();
+        UIEventsBroadcast.UnRegisterReciever(new IdleReceiver());
+
+        _game.Drag(8f, frames: 1);
+
+        // Heard once: 8 px × 2 × 0.05.
+        Assert.Equal(0.8f, _game.Catcher.Transform.LocalPosition.X, 3);
+    }
+
+    private sealed class IdleReceiver : IEventReciever
+    {
+        public void OnBeginDrag(Skillet.UI.Events.PointerEventData eventData)
+        {
+        }
+
+        public void OnDrag(Skillet.UI.Events.PointerEventData eventData)
+        {
+        }
+
+        public void OnEndDrag(Skillet.UI.Events.PointerEventData eventData)
+        {
+        }
+    }
+}

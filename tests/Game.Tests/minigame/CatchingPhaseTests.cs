@@ -1,0 +1,134 @@
+using Game.Tests.Support;
+using Skillet.Mathematics;
+
+namespace Game.Tests.MiniGame;
+
+public sealed class CatchingPhaseTests : IDisposable
+{
+    private readonly MiniGameRun _game = new();
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void Nothing_is_thrown_before_the_first_drag_and_the_first_drag_throws_at_once()
+    {
+        _game.StepSeconds(3f);
+        Assert.Empty(_game.Thrown);
+        Assert.False(_game.MiniGame.IsSpawning);
+        Assert.Equal("0/10", _game.StartPanel._counterText!.Text);
+
+        _game.Run.Pointer.Drag(MiniGameRun.Centre, MiniGameRun.Centre + new System.Numerics.Vector2(30f, 0f), 3);
+        _game.StepUntil(() => _game.Thrown.Count > 0, maxSeconds: 0.2f);
+
+        Assert.True(_game.MiniGame.IsSpawning);
+        Assert.False(_game.Catcher.IsFirstLevelInput);
+        var first = _game.Thrown[0];
+        Assert.True(first.IsThrown);
+        // Only eggs are open in a new game.
+        Assert.Equal(BulletType.Egg, first.Type);
+    }
+
+    [Fact]
+    public void The_tenth_counted_catch_opens_the_start_phase_once_and_an_eleventh_is_held_but_not_counted()
+    {
+        _game.Drag(10f);
+        for (int i = 1; i <= 9; i++)
+        {
+            _game.ThrowIntoBasket(i % 2 == 0 ? BulletType.Egg : BulletType.Potato);
+            Assert.Equal($"{i}/10", _game.StartPanel._counterText!.Text);
+        }
+        Assert.True(_game.MiniGame.IsSpawning);
+        Assert.False(_game.Arrow._animation!.Enabled);
+
+        _game.ThrowIntoBasket();
+        Assert.Equal("10/10", _game.StartPanel._counterText!.Text);
+        Assert.Equal(10, _game.Added.Count);
+        Assert.Equal(10, _game.MiniGame.IngredientsInBasket.Count);
+        Assert.False(_game.MiniGame.IsSpawning);
+        Assert.True(_game.Arrow._animation!.Enabled);
+        _game.StepSeconds(0.5f);
+        float swingTime = _game.Arrow._animation.ClipTime;
+        Assert.True(swingTime > 0.3f);
+
+        var eleventh = _game.ThrowIntoBasket(BulletType.Apple);
+
+        Assert.Same(_game.Catcher.Transform, eleventh.Transform.Parent);
+        Assert.False(eleventh._collider!.IsTrigger);
+        Assert.Equal(10, _game.Added.Count);
+        Assert.DoesNotContain(BulletType.Apple, _game.Added);
+        Assert.Equal("10/10", _game.StartPanel._counterText!.Text);
+        // The arrow was not restarted: the start phase opened only once.
+        Assert.True(_game.Arrow._animation.ClipTime > swingTime);
+        Assert.Equal(11, _game.Held.Count);
+    }
+
+    [Fact]
+    public void A_full_basket_stops_the_throwing_and_detaches_the_catcher_from_the_finger()
+    {
+        _game.Drag(60f);
+        float draggedX = _game.Catcher.Transform.LocalPosition.X;
+        Assert.NotEqual(0f, draggedX);
+        _game.FillBasket();
+
+        _game.StepSeconds(1.1f);
+        Assert.Equal(0f, _game.Catcher.Transform.LocalPosition.X, 4);
+        var before = new HashSet<MiniGameIngridientController>(_game.Thrown);
+        _game.Drag(60f);
+        _game.StepSeconds(1f);
+
+        Assert.Equal(0f, _game.Catcher.Transform.LocalPosition.X, 4);
+        Assert.False(_game.MiniGame.IsSpawning);
+        Assert.All(_game.Thrown, ingredient => Assert.Contains(ingredient, before));
+    }
+
+    [Fact]
+    public void Each_catch_shows_a_green_plus_one_over_the_ingredient()
+    {
+        _game.Drag(10f);
+        _game.Texts.Clear();
+
+        var caught = _game.ThrowIntoBasket(BulletType.Potato);
+
+        var popUp = Assert.Single(_game.Texts);
+        Assert.Equal("+1", popUp.Text);
+        Assert.Equal(new Color(0f, 1f, 0f, 1f), popUp.Color);
+        Assert.Equal(_game.PopUpTemplateName(-1), popUp.Template);
+        Assert.Same(_game.Catcher.Transform, caught.Transform.Parent);
+        Assert.Equal([BulletType.Potato], _game.Added);
+    }
+
+    [Fact]
+    public void Uncaught_food_disappears_after_its_lifetime_in_real_time_even_in_slow_motion()
+    {
+        _game.Drag(10f);
+        var first = _game.Thrown[0];
+        first._rigidbody!.UseGravity = false;
+        _game.Engine.Time.TimeScale = 0.25f;
+        float lifeTime = first._settings!.LifeTime;
+
+        // Already about 0.1 s old after the drag's frames.
+        _game.StepSeconds(lifeTime - 0.3f);
+        Assert.False(first.IsDestroyed);
+        _game.StepSeconds(0.3f);
+
+        Assert.True(first.IsDestroyed);
+    }
+
+    [Fact]
+    public void Food_touching_anything_but_the_catcher_is_not_caught()
+    {
+        _game.Drag(10f);
+        var template = _game.MiniGame._ingidients[0];
+        var wall = _game.Catcher.SceneObject.Transform.Find("Walls/Left")!;
+        var ingredient = _game.Engine.Instantiate(template, wall.Position + new System.Numerics.Vector3(-0.17f, 0.1f, 0f),
+            System.Numerics.Quaternion.Identity, _game.Container);
+        ingredient._rigidbody!.UseGravity = false;
+        ingredient.Activate(System.Numerics.Vector3.Zero, _game.Effects);
+
+        _game.Step(10);
+
+        Assert.Same(_game.Container, ingredient.Transform.Parent);
+        Assert.True(ingredient._collider!.IsTrigger);
+        Assert.Empty(_game.Added);
+    }
+}
