@@ -31,7 +31,11 @@ public sealed class LevelRunScreenTests
         string path = PicturePath(picture);
 
         game.StartLevel(1, BulletType.Egg, BulletType.Apple, BulletType.Potato, BulletType.Egg, BulletType.Cocount, BulletType.Apple, BulletType.Bomb, BulletType.Egg);
-        int exit = new WindowHost().Run(game.Engine, new HostOptions { Frames = 40, FixedStep = true, ScreenshotPath = path });
+        // The view comes back from the catching stage in one blend; photograph the ride once it is over.
+        var brain = Camera.FindMain(game.Engine)!.GetComponent<Skillet.Cameras.CameraBrain>()!;
+        game.Step();
+        game.StepUntil(() => !brain.IsBlending);
+        int exit = new WindowHost().Run(game.Engine, new HostOptions { Frames = 20, FixedStep = true, ScreenshotPath = path });
 
         Assert.Equal(0, exit);
         var palette = BiomePalettes.Get(biome);
