@@ -20,6 +20,7 @@ public sealed class GameCommandLine
     private readonly Option<bool> _fixedStep = new("--fixed-step") { Description = "Make every frame last 1/60 s, for reproducible runs." };
     private readonly Option<string?> _screenshot = new("--screenshot") { Description = "Write a PNG of the last frame to FILE.", HelpName = "FILE" };
     private readonly Option<string?> _report = new("--report") { Description = "Write a JSON summary of the run to FILE.", HelpName = "FILE" };
+    private readonly Option<bool> _soak = new("--soak") { Description = "Check the run for errors and memory growth (see the report's soak section); exit 1 if it fails." };
     private readonly Option<string?> _demo = new("--demo") { Description = "Play the scripted demo NAME.", HelpName = "NAME" };
     private readonly Option<int?> _width = WholeNumber("--width", "PIXELS", "Window width in pixels (default 540).", minimum: 1);
     private readonly Option<int?> _height = WholeNumber("--height", "PIXELS", "Window height in pixels (default 960).", minimum: 1);
@@ -31,7 +32,7 @@ public sealed class GameCommandLine
         Option[] all =
         [
             _headless, _autoplay, _levels, _frames, _seconds, _level, _saveDir, _seed, _fixedStep,
-            _screenshot, _report, _demo, _width, _height, _validateLevels, _levelsDir,
+            _screenshot, _report, _soak, _demo, _width, _height, _validateLevels, _levelsDir,
         ];
         foreach (var option in all)
             _root.Options.Add(option);
@@ -77,6 +78,7 @@ public sealed class GameCommandLine
             FixedStep = result.GetValue(_fixedStep),
             Screenshot = result.GetValue(_screenshot),
             Report = result.GetValue(_report),
+            Soak = result.GetValue(_soak),
             Demo = result.GetValue(_demo),
             Width = result.GetValue(_width) ?? defaults.Width,
             Height = result.GetValue(_height) ?? defaults.Height,

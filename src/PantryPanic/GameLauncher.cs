@@ -1,6 +1,9 @@
+using System.Diagnostics;
 using System.Globalization;
 using Brisklet.Core;
+using PantryPanic.App.Autoplay;
 using PantryPanic.App.Demos;
+using PantryPanic.App.Reports;
 using PantryPanic.Content;
 using PantryPanic.Content.Levels;
 using Skillet;
@@ -18,6 +21,7 @@ public sealed class GameLauncher(TextWriter output, TextWriter error)
 
     public int Run(LaunchOptions options)
     {
+        long launchTimestamp = Stopwatch.GetTimestamp();
         string levelsDirectory = Path.GetFullPath(options.LevelsDir ?? LevelCatalog.DefaultDirectory);
         if (options.ValidateLevels)
             return LevelValidation.Run(levelsDirectory, output, error);
@@ -47,11 +51,11 @@ public sealed class GameLauncher(TextWriter output, TextWriter error)
         var engine = new Engine(new Log(logSink));
         int seed = options.Seed ?? Environment.TickCount;
         engine.Random.InitState(seed);
+        // Made before anything can log, so the report counts every warning and error of the run.
+        var recorder = new RunRecorder(engine, new RunRecorderOptions(seed, options.FixedStep, options.Autoplay, options.Levels, options.Soak), launchTimestamp);
         var store = new EngineKeyValueStore(KeyValueStore.Open(saveFolder, engine.Log));
-        if (options.Headless)
-            EngineSetup.ForHeadless(engine, store.Store);
-        else
-            EngineSetup.ForWindow(engine, store.Store);
+        var parts = options.Headless ? EngineSetup.ForHeadless(engine, store.Store) : EngineSetup.ForWindow(engine, store.Store);
+        var autoPlayer = AutoplaySetup.Install(engine, parts, options);
         engine.Services.Add(new AnalyticsReportLog(saveFolder, engine.Log));
 
         if (demo?.Build is { } buildDemo)
@@ -78,21 +82,32 @@ public sealed class GameLauncher(TextWriter output, TextWriter error)
             PlayAreaAspect = PortraitAspect,
             ScreenshotPath = options.Screenshot is { } shot ? Path.GetFullPath(shot) : null,
             Title = demo is null ? "Pantry Panic" : $"Pantry Panic · {demo.Name} demo",
+            Observer = AutoplaySetup.Observers(autoPlayer, recorder),
+            ShouldStop = () => recorder.ReachedRequestedLevels,
         };
-        long frames;
+        long frames = 0;
         int hostExit;
-        if (options.Headless)
+        try
         {
-            var host = new HeadlessHost();
-            hostExit = host.Run(engine, hostOptions);
-            frames = host.FramesRun;
+            if (options.Headless)
+            {
+                var host = new HeadlessHost();
+                hostExit = host.Run(engine, hostOptions);
+                frames = host.FramesRun;
+            }
+            else
+            {
+                var host = new WindowHost { FallbackScreenshotFolder = saveFolder };
+                hostExit = host.Run(engine, hostOptions);
+                frames = host.FramesRun;
+            }
         }
-        else
+        catch (Exception exception)
         {
-            var host = new WindowHost { FallbackScreenshotFolder = saveFolder };
-            hostExit = host.Run(engine, hostOptions);
-            frames = host.FramesRun;
+            RunReporting.WriteAfterCrash(recorder, options, exception, error);
+            throw;
         }
+        recorder.Finish();
 
         string where = demo?.Build is not null
             ? demo.Summarise?.Invoke(engine) ?? $"the {demo.Name} demo"
@@ -109,21 +124,16 @@ public sealed class GameLauncher(TextWriter output, TextWriter error)
         string what = demo is null ? "Pantry Panic" : $"The {demo.Name} demo";
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{what} ran {frames} frames {how} ({engine.Time.FrameTime:0.00} s game time, {engine.Time.UnscaledTime:0.00} s unscaled, seed {seed}): {where}, {errors} errors."));
+        bool reported = RunReporting.Finish(recorder, options, RunReporting.StoppedBy(recorder, frames, options), output, error);
         if (hostExit != 0)
             return hostExit == ExitCodes.Usage ? ExitCodes.Usage : ExitCodes.Crashed;
-        return errors == 0 ? ExitCodes.Success : ExitCodes.Crashed;
+        return errors == 0 && reported ? ExitCodes.Success : ExitCodes.Crashed;
     }
 
     /// <summary>A message naming what was asked for that this build cannot do yet, or null.</summary>
     private static string? FindUnavailable(LaunchOptions options)
     {
         var missing = new List<string>();
-        if (options.Autoplay)
-            missing.Add("--autoplay");
-        if (options.Levels is not null)
-            missing.Add("--levels");
-        if (options.Report is not null)
-            missing.Add("--report");
         if (options.Headless && options.Screenshot is not null)
             missing.Add("--screenshot with --headless (a screenshot needs the window)");
         return missing.Count == 0 ? null : $"Not available yet: {string.Join(", ", missing)}.";

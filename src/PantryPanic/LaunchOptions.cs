@@ -5,6 +5,9 @@ public sealed record LaunchOptions
 {
     public bool Headless { get; init; }
     public bool Autoplay { get; init; }
+
+    /// <summary>How the built-in player plays (not on the command line: tests choose a player that never fires).</summary>
+    public Autoplay.AutoplayOptions AutoplayOptions { get; init; } = new();
     public int? Levels { get; init; }
     public int? Frames { get; init; }
     public float? Seconds { get; init; }
@@ -14,6 +17,7 @@ public sealed record LaunchOptions
     public bool FixedStep { get; init; }
     public string? Screenshot { get; init; }
     public string? Report { get; init; }
+    public bool Soak { get; init; }
     public string? Demo { get; init; }
     public int Width { get; init; } = 540;
     public int Height { get; init; } = 960;

@@ -37,10 +37,7 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Theory]
-    [InlineData("--autoplay", "--headless", "--autoplay")]
-    [InlineData("--levels", "--headless", "--levels", "2")]
     [InlineData("--screenshot with --headless", "--headless", "--screenshot", "shot.png")]
-    [InlineData("--report", "--headless", "--report", "run.json")]
     public void What_this_build_cannot_do_yet_is_refused_with_exit_2(string missing, params string[] args)
     {
         var run = GameRun.InProcess([.. args, "--save-dir", _saves.Path]);

@@ -40,7 +40,9 @@ public sealed class HeadlessHost : IGameHost
                 previous = now;
             }
 
+            options.Observer?.BeforeFrame();
             engine.Step(delta);
+            options.Observer?.AfterFrame();
             FramesRun++;
             SecondsRun = options.FixedStep ? SecondsRun + delta : clock.Elapsed.TotalSeconds;
             if (options.ShouldStop?.Invoke() == true)

@@ -22,6 +22,9 @@ public sealed record HostOptions
 
     public string Title { get; init; } = "Pantry Panic";
 
+    /// <summary>Told before and after every step of the engine.</summary>
+    public IFrameObserver? Observer { get; init; }
+
     /// <summary>
     /// Width / height of the play area, letterboxed inside whatever shape the window has; 0 takes the
     /// window's starting shape. The game is portrait (9:16) whatever window size it is asked for.

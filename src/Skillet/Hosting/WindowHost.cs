@@ -106,7 +106,9 @@ public sealed class WindowHost : IGameHost
             Raylib.SetTargetFPS(engine.Time.TargetFrameRate > 0 ? engine.Time.TargetFrameRate : 60);
             UpdateScreen(engine, playAspect);
             float delta = options.FixedStep || frames == 0 ? FixedFrameSeconds : MathF.Min(Raylib.GetFrameTime(), LongestFrameSeconds);
+            options.Observer?.BeforeFrame();
             engine.Step(delta);
+            options.Observer?.AfterFrame();
             steppedSeconds += delta;
             frames++;
             FramesRun = frames;

@@ -1,0 +1,13 @@
+namespace PantryPanic.App.Autoplay;
+
+/// <summary>The phases of a level in the order they are asked whether they apply.</summary>
+public static class AutoplayPhases
+{
+    public static IAutoplayPhase[] Create(AutoplayOptions options)
+    {
+        var phases = new List<IAutoplayPhase> { new ResultPhase(), new ArrowPhase(options.WantedMultiplier), new CatchPhase() };
+        if (options.Fights)
+            phases.Add(new FightPhase());
+        return [.. phases];
+    }
+}

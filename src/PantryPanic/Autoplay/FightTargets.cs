@@ -1,0 +1,165 @@
+using System.Numerics;
+using Skillet.Physics;
+using Skillet.Scenes;
+
+namespace PantryPanic.App.Autoplay;
+
+/// <summary>
+/// What the built-in player shoots at a stop: a trap worth setting off (ready, with a living enemy of
+/// the stop within reach of its moving parts), else a living enemy of the stop: the nearest one the
+/// aim can be turned onto (its look-at point has limits, so an enemy far to the side cannot be aimed
+/// at), running ones before idle ones; an enemy with hit points lying knocked down is passed over
+/// while another stands. With nothing in reach, the nearest living enemy.
+/// </summary>
+public static class FightTargets
+{
+    /// <summary>How near, in units, a living enemy must be to a trap's moving part for the trap to be worth a shot.</summary>
+    public const float TrapReach = 2f;
+
+    /// <summary>Aim this far above an enemy's feet when it has no body collider to aim at: its chest.</summary>
+    public const float ChestHeight = 1f;
+
+    /// <summary>The target's component (an enemy or a trap), or null while riding or when nothing is left.</summary>
+    public static Component? Find(GameView game)
+    {
+        if (game.Course is not { } course || game.Player is not { } player)
+            return null;
+        var enemies = StopEnemies(course);
+        if (enemies is null)
+            return null;
+        foreach (var trap in game.Traps)
+        {
+            if (!trap.IsBusy && !trap.IsDestroyed && HasEnemyInReach(trap, enemies))
+                return trap;
+        }
+        return NearestEnemy(enemies, player);
+    }
+
+    /// <summary>
+    /// The enemies to shoot at: those of the stop being fought, or, while riding, those of the next
+    /// stop with anyone alive (food thrown ahead is under way when the player arrives).
+    /// </summary>
+    private static List<EnemyBehaviour>? StopEnemies(LevelBehaviour course)
+    {
+        var segments = course.LevelSegments;
+        int index = course.CurrentSegmentIndex;
+        if (course.IsSegmentRunning && index >= 0 && index < segments.Count)
+            return segments[index].EnemiesOnSegment;
+        for (int i = Math.Max(0, index); i < segments.Count; i++)
+        {
+            foreach (var enemy in segments[i].EnemiesOnSegment)
+            {
+                if (enemy.IsAlive)
+                    return segments[i].EnemiesOnSegment;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Food flies this fast (units per second); a running enemy is led by the time it takes to arrive.</summary>
+    public const float FoodSpeed = 5f;
+
+    /// <summary>Seconds from the aim being right to the food leaving the weapon (the shot's animation).</summary>
+    public const float LaunchDelay = 0.4f;
+
+    /// <summary>
+    /// Where to aim at a target: a running enemy is led, aimed where it will be when food thrown now
+    /// reaches it (it runs straight at the player); anything else where it is.
+    /// </summary>
+    public static Vector3 LeadPoint(Component target, PlayerComponents player)
+    {
+        var point = AimPoint(target);
+        if (target is not EnemyBehaviour { IsRunning: true } enemy)
+            return point;
+        var toPlayer = player.Transform.Position - enemy.Body.Position;
+        toPlayer.Y = 0f;
+        float distance = toPlayer.Length();
+        if (distance < 1e-3f)
+            return point;
+        var velocity = toPlayer / distance * enemy._moveSpeed;
+        var from = player.Transform.Position;
+        float time = LaunchDelay;
+        for (int i = 0; i < 4; i++)
+            time = LaunchDelay + Vector3.Distance(point + velocity * time, from) / FoodSpeed;
+        float lead = MathF.Min(time * enemy._moveSpeed, distance);
+        return point + velocity / enemy._moveSpeed * lead;
+    }
+
+    /// <summary>The world point of a target's body: the middle of an enemy's body collider (or its chest), or a trap's trigger.</summary>
+    public static Vector3 AimPoint(Component target)
+    {
+        var collider = target switch
+        {
+            EnemyBehaviour enemy => enemy._collider is { Enabled: true } body ? body : null,
+            _ => target.SceneObject.GetComponent<Collider>(),
+        };
+        if (collider is not null)
+            return target.Transform.TransformPoint(collider.Center);
+        return target is EnemyBehaviour living ? living.Body.Position + new Vector3(0f, ChestHeight, 0f) : target.Transform.Position;
+    }
+
+    /// <summary>Whether the aim can be turned onto the target without the look-at point leaving its limits.</summary>
+    public static bool CanAim(GameView game, Component target) =>
+        game.Player is { AimController: { } aim } player && AimSolver.CanReach(aim, LeadPoint(target, player), player.GameSettings);
+
+    /// <summary>How far food goes before it ends (5 units/s for 3 s), less a margin: a farther target is not worth a shot yet.</summary>
+    public const float FoodRange = 13f;
+
+    /// <summary>Whether food thrown now reaches the target before it ends; until then the finger rests and the weapon keeps its held time.</summary>
+    public static bool IsInRange(GameView game, Component target) =>
+        game.Player is { } player && Vector3.Distance(LeadPoint(target, player), player.Transform.Position) <= FoodRange;
+
+    /// <summary>Whether the target still deserves shots.</summary>
+    public static bool IsStillWorthIt(Component target) => target switch
+    {
+        EnemyBehaviour enemy => enemy.IsAlive && !enemy.IsDestroyed,
+        AnimatedTrapBehaviour trap => !trap.IsBusy && !trap.IsDestroyed,
+        _ => false,
+    };
+
+    private static EnemyBehaviour? NearestEnemy(List<EnemyBehaviour> enemies, PlayerComponents player)
+    {
+        EnemyBehaviour? best = null;
+        int bestRank = int.MaxValue;
+        float bestDistance = float.MaxValue;
+        var from = player.Transform.Position;
+        foreach (var enemy in enemies)
+        {
+            if (!enemy.IsAlive || enemy.IsDestroyed)
+                continue;
+            int rank = Rank(enemy, player);
+            float distance = Vector3.DistanceSquared(enemy.Body.Position, from);
+            if (rank < bestRank || rank == bestRank && distance < bestDistance)
+            {
+                best = enemy;
+                bestRank = rank;
+                bestDistance = distance;
+            }
+        }
+        return best;
+    }
+
+    /// <summary>0: running and in reach; 1: idle and in reach; 2: knocked down or out of reach.</summary>
+    private static int Rank(EnemyBehaviour enemy, PlayerComponents player)
+    {
+        if (enemy is EnemyBehaviourWithHp { CanGetDamage: false })
+            return 2;
+        if (player.AimController is not { } aim || !AimSolver.CanReach(aim, LeadPoint(enemy, player), player.GameSettings))
+            return 2;
+        return enemy.IsRunning ? 0 : 1;
+    }
+
+    private static bool HasEnemyInReach(AnimatedTrapBehaviour trap, List<EnemyBehaviour> enemies)
+    {
+        foreach (var part in trap._listeners)
+        {
+            var at = part.Transform.Position;
+            foreach (var enemy in enemies)
+            {
+                if (enemy.IsAlive && Vector3.DistanceSquared(enemy.Body.Position, at) <= TrapReach * TrapReach)
+                    return true;
+            }
+        }
+        return false;
+    }
+}

@@ -1,0 +1,38 @@
+namespace PantryPanic.App.Reports;
+
+/// <summary>
+/// One level as the run played it, from its initialisation to its completion (or the end of the
+/// run). Times are unscaled game seconds, so a run with a fixed step records the same numbers every
+/// time. <see cref="ShotsFired"/> and <see cref="EnemiesKilled"/> stay null when the level had no
+/// weapon or enemies to count.
+/// </summary>
+public sealed class LevelRecord
+{
+    public int Number { get; init; }
+
+    /// <summary>The level scene that played; null until it has loaded.</summary>
+    public string? Scene { get; set; }
+
+    public LevelOutcome Outcome { get; set; }
+
+    /// <summary>The progress along the track when the level was won or lost (or when the run stopped), 0 to 1.</summary>
+    public double Progress { get; set; }
+
+    /// <summary>The shots the run started with (catches × multiplier); null when the level never reached its run.</summary>
+    public int? Ammunition { get; set; }
+
+    public int? ShotsFired { get; set; }
+
+    public int? EnemiesKilled { get; set; }
+
+    public int CoinsEarned { get; set; }
+
+    /// <summary>From the initialisation to the win or loss (or the end of the run).</summary>
+    public double Seconds { get; set; }
+
+    /// <summary>From the start of the run on the track to the win or loss; 0 when the level never started.</summary>
+    public double PlayingSeconds { get; set; }
+
+    /// <summary>Whether the result was confirmed and the next level began.</summary>
+    public bool Completed { get; set; }
+}

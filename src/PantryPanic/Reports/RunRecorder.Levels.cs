@@ -1,0 +1,99 @@
+namespace PantryPanic.App.Reports;
+
+public sealed partial class RunRecorder
+{
+    private LevelRecord? _current;
+    private double _currentInitTime;
+    private double? _currentStartTime;
+    private bool _currentConcluded;
+    private int _lastCoins;
+
+    private double Now => _engine.Time.UnscaledTime;
+
+    private void Subscribe()
+    {
+        var levelManager = _levelManager!;
+        levelManager.OnLevelInit += BeginLevel;
+        levelManager.OnLevelStart += StartPlaying;
+        levelManager.OnLevelWin += Win;
+        levelManager.OnLevelLose += Lose;
+        levelManager.OnLevelComplete += CompleteLevel;
+        _levelSystem!.OnLevelLoad += NoteLoadedScene;
+        if (_resources is { } resources)
+        {
+            _lastCoins = resources.Coins;
+            resources.OnCoinsCountChanged += CountCoins;
+        }
+    }
+
+    private void Unsubscribe()
+    {
+        if (_levelManager is not { } levelManager)
+            return;
+        levelManager.OnLevelInit -= BeginLevel;
+        levelManager.OnLevelStart -= StartPlaying;
+        levelManager.OnLevelWin -= Win;
+        levelManager.OnLevelLose -= Lose;
+        levelManager.OnLevelComplete -= CompleteLevel;
+        _levelSystem!.OnLevelLoad -= NoteLoadedScene;
+        if (_resources is { } resources)
+            resources.OnCoinsCountChanged -= CountCoins;
+    }
+
+    private void BeginLevel()
+    {
+        if (_current is not null && !_current.Completed)
+            Conclude(LevelOutcome.Unfinished);
+        _current = new LevelRecord { Number = _levelManager!.Level, Scene = _levelSystem!.LoadedLevelName };
+        _levels.Add(_current);
+        _currentInitTime = Now;
+        _currentStartTime = null;
+        _currentConcluded = false;
+        _startingAmmunition = null;
+    }
+
+    private void StartPlaying() => _currentStartTime ??= Now;
+
+    private void Win() => Conclude(LevelOutcome.Won);
+
+    private void Lose() => Conclude(LevelOutcome.Lost);
+
+    private void CompleteLevel()
+    {
+        if (_current is null)
+            return;
+        if (!_currentConcluded)
+            Conclude(LevelOutcome.Unfinished);
+        _current.Completed = true;
+        CompletedLevels++;
+        _soak?.NoteCompleted(CompletedLevels);
+    }
+
+    private void NoteLoadedScene()
+    {
+        if (_current is not null)
+            _current.Scene = _levelSystem!.LoadedLevelName;
+    }
+
+    private void CountCoins()
+    {
+        int coins = _resources!.Coins;
+        int earned = coins - _lastCoins;
+        _lastCoins = coins;
+        if (earned > 0 && _current is not null)
+            _current.CoinsEarned += earned;
+    }
+
+    /// <summary>Fixes the level's outcome, its progress and its times at the moment it was decided.</summary>
+    private void Conclude(LevelOutcome outcome)
+    {
+        var level = _current!;
+        level.Outcome = outcome;
+        level.Progress = Math.Round(_levelManager!.Progress, 4);
+        double now = Now;
+        level.Seconds = Math.Round(now - _currentInitTime, 4);
+        level.PlayingSeconds = _currentStartTime is { } start ? Math.Round(now - start, 4) : 0;
+        CountCombat(level);
+        _currentConcluded = true;
+    }
+}

@@ -1,0 +1,98 @@
+using System.Diagnostics;
+using Brisklet.Core;
+using Skillet;
+using Skillet.Hosting;
+
+namespace PantryPanic.App.Reports;
+
+/// <summary>
+/// Watches a run from outside the frame: times every step of the engine, follows the level
+/// manager's events to record each level played, notes the first interactive frame, and builds the
+/// run's <see cref="RunReport"/>. It reads the game only through the main scene's public managers.
+/// </summary>
+public sealed partial class RunRecorder : IFrameObserver
+{
+    private readonly Engine _engine;
+    private readonly RunRecorderOptions _options;
+    private readonly FrameTimer _timer = new();
+    private readonly LogTally _log = new();
+    private readonly List<LevelRecord> _levels = [];
+    private readonly SoakMonitor? _soak;
+    private readonly long _launchTimestamp;
+    private readonly GarbageCollection _gcAtStart = GarbageCollection.Now();
+    private readonly Stopwatch _wall = Stopwatch.StartNew();
+    private LevelManager? _levelManager;
+    private LevelSystem? _levelSystem;
+    private ResourceController? _resources;
+    private bool _finished;
+    private long[] _playingAllocations = new long[4096];
+    private int _playingFrames;
+    private bool _wasPlaying;
+
+    public RunRecorder(Engine engine, RunRecorderOptions options, long launchTimestamp)
+    {
+        _engine = engine;
+        _options = options;
+        _launchTimestamp = launchTimestamp;
+        engine.Log.AddSink(_log);
+        if (options.Soak)
+            _soak = new SoakMonitor(options.LevelsRequested, () => _timer.BufferBytes + (long)_playingAllocations.Length * sizeof(long));
+    }
+
+    /// <summary>Levels whose result was confirmed (the level manager's completions).</summary>
+    public int CompletedLevels { get; private set; }
+
+    /// <summary>True once the game has reached its first interactive frame.</summary>
+    public bool IsInteractive => _firstInteractiveFrame is not null;
+
+    public IReadOnlyList<LevelRecord> Levels => _levels;
+
+    public LogTally Log => _log;
+
+    /// <summary>True when the run asked for a number of levels and that many have been completed.</summary>
+    public bool ReachedRequestedLevels => _options.LevelsRequested is { } wanted && CompletedLevels >= wanted;
+
+    public void BeforeFrame() => _timer.BeforeFrame();
+
+    public void AfterFrame()
+    {
+        _timer.AfterFrame();
+        if (_finished)
+            return;
+        if (_levelManager is null)
+            TryAttach();
+        if (_firstInteractiveFrame is null && _levelManager is not null)
+            CheckInteractive();
+        NoteStartingAmmunition();
+        NotePlayingAllocation();
+        _soak?.TakePendingSample(CompletedLevels);
+    }
+
+    /// <summary>Steady play: frames that began and ended on the track, with no level scene coming or going.</summary>
+    private void NotePlayingAllocation()
+    {
+        if (_levelManager?.LevelState != LevelManager.LevelStateType.Playing || !_wasPlaying)
+        {
+            _wasPlaying = _levelManager?.LevelState == LevelManager.LevelStateType.Playing;
+            return;
+        }
+        if (_playingFrames == _playingAllocations.Length)
+            Array.Resize(ref _playingAllocations, _playingFrames * 2);
+        _playingAllocations[_playingFrames++] = _timer.LastAllocatedBytes;
+    }
+
+    private void TryAttach()
+    {
+        var hub = _engine.FindFirst<HubBehaviour>();
+        if (hub?.LevelManager is not { } levelManager || hub.LevelSystem is not { } levelSystem)
+            return;
+        _levelManager = levelManager;
+        _levelSystem = levelSystem;
+        _resources = hub.ResourceController;
+        Subscribe();
+        // The loading screen initialises the first level in the frame the main scene loads, before
+        // this observer runs: a level system already loading means that level has begun.
+        if (levelSystem.CurrentOperation is not null || levelSystem.LoadedLevelName is not null)
+            BeginLevel();
+    }
+}

@@ -1,0 +1,61 @@
+namespace PantryPanic.App.Reports;
+
+/// <summary>The launcher's end of a run: what stopped it, the report file, the soak verdict.</summary>
+public static class RunReporting
+{
+    /// <summary>What ended a run that stepped <paramref name="framesRun"/> frames; "quit" when the window was closed.</summary>
+    public static string StoppedBy(RunRecorder recorder, long framesRun, LaunchOptions options)
+    {
+        if (recorder.ReachedRequestedLevels)
+            return "levels";
+        if (options.Frames is { } frames && framesRun >= frames)
+            return "frames";
+        if (options.Seconds is { } seconds && recorder.SecondsRun(options.FixedStep) >= seconds)
+            return "seconds";
+        return "quit";
+    }
+
+    /// <summary>Writes the report (when asked for) and prints the soak's verdict (when asked for); false when either failed.</summary>
+    public static bool Finish(RunRecorder recorder, LaunchOptions options, string stoppedBy, TextWriter output, TextWriter error)
+    {
+        var report = recorder.BuildReport(stoppedBy);
+        bool written = options.Report is not { } path || TryWrite(path, report, error);
+        if (report.Soak is not { } soak)
+            return written;
+        if (soak.Passed)
+            output.WriteLine($"Soak passed: {soak.LastLevel} levels, heap {soak.GrowthPercent:0.##}% from level {soak.BaselineLevel} to level {soak.LastLevel}, no errors.");
+        else
+            error.WriteLine($"Soak failed: {string.Join("; ", soak.Failures)}.");
+        return written && soak.Passed;
+    }
+
+    /// <summary>A run that ended on an unexpected error still leaves its report, naming the error.</summary>
+    public static void WriteAfterCrash(RunRecorder recorder, LaunchOptions options, Exception exception, TextWriter error)
+    {
+        if (options.Report is not { } path)
+            return;
+        try
+        {
+            TryWrite(path, recorder.BuildReport("crash", $"{exception.GetType().Name}: {exception.Message}"), error);
+        }
+        catch (Exception reportFailure)
+        {
+            // The game's own error is the one that matters; it propagates after this.
+            error.WriteLine($"The report of the failed run could not be made: {reportFailure.Message}");
+        }
+    }
+
+    private static bool TryWrite(string path, RunReport report, TextWriter error)
+    {
+        try
+        {
+            RunReportFile.Write(path, report);
+            return true;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            error.WriteLine($"The report could not be written to '{Path.GetFullPath(path)}': {exception.Message}");
+            return false;
+        }
+    }
+}

@@ -1,0 +1,17 @@
+namespace PantryPanic.App.Reports;
+
+/// <summary>
+/// What the machine measured: wall-clock time, the CPU time and allocation of each frame from the
+/// first interactive frame on (start-up has its own figures), and the garbage collector's work over
+/// the whole run. <see cref="AllocationPerPlayingFrame"/> covers steady play only: frames that began
+/// and ended with the level on the track (projectiles, effects and pop-ups are made in them by design). <see cref="StartupMs"/> counts from the start of the process, <see cref="LaunchToInteractiveMs"/>
+/// from the start of the game's launch (the same when the executable runs on its own).
+/// </summary>
+public sealed record RunTiming(
+    double WallSeconds,
+    double? StartupMs,
+    double? LaunchToInteractiveMs,
+    FrameTimeStatistics FrameCpu,
+    AllocationStatistics AllocationPerFrame,
+    AllocationStatistics AllocationPerPlayingFrame,
+    GarbageCollection Gc);

@@ -1,0 +1,88 @@
+using PantryPanic.App.Autoplay;
+
+namespace EndToEnd.Tests;
+
+/// <summary>
+/// The built-in player at the first stop of level 1, with the level started by the test (standing
+/// in for the catching and the arrow): it aims through the pointer, the event system and the aim's
+/// drags, exactly as a finger does.
+/// </summary>
+public sealed class FightPhaseTests : IDisposable
+{
+    private RecordedGame? _game;
+
+    public void Dispose() => _game?.Dispose();
+
+    private RecordedGame StartAtFirstStop(AutoplayOptions options)
+    {
+        _game = new RecordedGame(autoplay: options);
+        _game.StepUntilInteractive();
+        _game.LevelManager.StartLevel();
+        Assert.True(_game.StepUntil(() => _game.AutoPlayer!.Game.Course is { IsSegmentRunning: true }, maxSeconds: 20f), "the player never reached the first stop");
+        return _game;
+    }
+
+    [Fact]
+    public void At_a_stop_the_finger_holds_the_aim_on_its_target()
+    {
+        var game = StartAtFirstStop(new AutoplayOptions());
+        var view = game.AutoPlayer!.Game;
+        var aim = view.Player!.AimController!;
+        float OffTarget() => AimSolver.AngleTo(aim, FightTargets.LeadPoint(FightTargets.Find(view)!, view.Player!));
+
+        bool onTarget = game.StepUntil(() => OffTarget() < 2f, maxSeconds: 3f);
+
+        Assert.True(onTarget, $"the aim is still {OffTarget():0.0}° off its target");
+        Assert.Equal("fight", game.AutoPlayer.CurrentPhase?.Name);
+        Assert.True(game.AutoPlayer.Finger.IsDown);
+        Assert.True(aim.IsInput, "the aim hears the finger through the input panel");
+    }
+
+    [Fact]
+    public void When_the_target_falls_the_finger_lets_go_and_turns_to_the_next()
+    {
+        var game = StartAtFirstStop(new AutoplayOptions());
+        var view = game.AutoPlayer!.Game;
+        var first = (EnemyBehaviour)FightTargets.Find(view)!;
+        game.Step(60);
+
+        first.GetDamage();
+        game.Step();
+
+        Assert.False(game.AutoPlayer.Finger.IsDown);
+        var next = (EnemyBehaviour)FightTargets.Find(view)!;
+        Assert.NotSame(first, next);
+        var aim = view.Player!.AimController!;
+        Assert.True(game.StepUntil(() => AimSolver.AngleTo(aim, FightTargets.LeadPoint(next, view.Player!)) < 2f, maxSeconds: 3f), "the aim never reached the next target");
+    }
+
+    [Fact]
+    public void With_ammunition_the_held_finger_fires_and_clears_the_stop()
+    {
+        var game = StartAtFirstStop(new AutoplayOptions());
+        var view = game.AutoPlayer!.Game;
+        // The test fills the weapon, standing in for the catching and the arrow.
+        view.Player!.BulletTypes.Add(BulletType.Egg);
+        view.Player.BulletsCount = 30;
+        var stop = view.Course!.LevelSegments[view.Course.CurrentSegmentIndex].EnemiesOnSegment;
+
+        bool cleared = game.StepUntil(() => stop.TrueForAll(enemy => !enemy.IsAlive), maxSeconds: 25f);
+
+        Assert.True(cleared, $"{stop.Count(enemy => enemy.IsAlive)} of {stop.Count} enemies still stand with {view.Player.BulletsCount} shots left");
+        Assert.Equal(LevelManager.LevelStateType.Playing, game.LevelManager.LevelState);
+        Assert.InRange(view.Player.BulletsCount, 0, 30 - stop.Count);
+    }
+
+    [Fact]
+    public void A_player_that_does_not_fight_leaves_the_finger_up_and_the_aim_alone()
+    {
+        var game = StartAtFirstStop(new AutoplayOptions { Fights = false });
+        var lookAt = game.AutoPlayer!.Game.Player!.AimController!.LookAt!;
+        var before = lookAt.LocalPosition;
+
+        game.Step(120);
+
+        Assert.False(game.AutoPlayer.Finger.IsDown);
+        Assert.Equal(before, lookAt.LocalPosition);
+    }
+}
