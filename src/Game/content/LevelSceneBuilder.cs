@@ -64,6 +64,7 @@ public static partial class LevelSceneBuilder
         var player = scene.Engine.Instantiate(templates.Player, level.Transform).GetComponent<PlayerComponents>()!;
         player._splineController!.Path = track;
         WeaponTemplates.Mount(player._playerWeaponController!, course.Weapon);
+        PlayerTemplate.HoldWeaponModel(player._playerWeaponController!);
 
         context._gameSettings = ShippedGameSettings.Create(scene.Engine);
         context._playerComponents = player;

@@ -155,6 +155,11 @@ public sealed class LevelSceneDressingTests
         Assert.NotNull(mount.Find(shown));
         Assert.Null(mount.Find(absent));
         Assert.Same(mount.Find(shown)!.SceneObject.GetComponent<BaseWeaponBehaviour>(), game.Player._playerWeaponController._weponBehaviour);
+        // The model is drawn out by the shoulder, but food leaves on the aim line the marker shows.
+        var aim = game.Player._playerAimController!.Transform;
+        var muzzle = aim.InverseTransformPoint(game.Player._playerWeaponController._bulletSpawnPoint!.Position);
+        Assert.Equal(0f, muzzle.X, 0.01f);
+        Assert.Equal(PlayerTemplate.WeaponModelOffset.X, mount.Find("Model")!.LocalPosition.X, 0.01f);
     }
 
     [Fact]

@@ -21,8 +21,12 @@ public static class PlayerTemplate
 {
     public static readonly Vector3 AimPosition = new(0f, 1.5f, 0.6f);
     public static readonly Vector3 LookAtStart = new(0f, 1f, 10f);
-    /// <summary>The weapon under the aim: held out by the right shoulder, where the riding camera sees it past the chef and the basket.</summary>
-    public static readonly Vector3 WeaponPosition = new(0.6f, -0.45f, 0.1f);
+    /// <summary>
+    /// Where the weapon's drawn model sits from the weapon (which stays on the aim, so food flies
+    /// along the aim line the marker shows): out by the right shoulder, where the riding camera sees
+    /// it past the chef and the basket.
+    /// </summary>
+    public static readonly Vector3 WeaponModelOffset = new(0.6f, -0.45f, 0.1f);
     public static readonly Vector3 CameraPosition = new(0f, 4.5f, -7f);
     public const float CameraPitch = 18f;
 
@@ -47,7 +51,6 @@ public static class PlayerTemplate
         player._playerAimController = aimController;
 
         var weapon = aim.CreateChild("Weapon");
-        weapon.Transform.LocalPosition = WeaponPosition;
         player._playerWeaponController = weapon.AddComponent<PlayerWeaponController>();
 
         player._cameraController = BuildCamera(root);
@@ -56,6 +59,13 @@ public static class PlayerTemplate
     }
 
     public const string ChefName = "Chef";
+
+    /// <summary>Moves the weapon's drawn model (mounted per level under "Aim/Weapon/Model") out by the chef's shoulder.</summary>
+    public static void HoldWeaponModel(PlayerWeaponController weapon)
+    {
+        if (weapon.Transform.Find("Model") is { } model)
+            model.LocalPosition += WeaponModelOffset;
+    }
 
     private static void BuildChef(SceneObject body)
     {
