@@ -14,7 +14,7 @@ using Skillet.Storage;
 namespace PantryPanic.App;
 
 /// <summary>Builds the engine and the game (or a demo), runs the frame loop as the options say, and reports the run.</summary>
-public sealed class GameLauncher(TextWriter output, TextWriter error)
+public sealed class GameLauncher(TextWriter output, TextWriter error, IRunCompanion? companion = null)
 {
     /// <summary>The play area's shape (9:16); --width and --height size the window around it.</summary>
     public const float PortraitAspect = 9f / 16f;
@@ -70,7 +70,9 @@ public sealed class GameLauncher(TextWriter output, TextWriter error)
                 store.SetInt(LevelTracker.LEVEL_STORE_KEY, startLevel);
             GameScenes.Register(engine, store, LevelCatalog.Load(levelsDirectory));
             GameScenes.Start(engine);
+            demo?.AttachToGame?.Invoke(engine);
         }
+        companion?.Attach(engine, parts);
 
         var hostOptions = new HostOptions
         {
@@ -83,7 +85,8 @@ public sealed class GameLauncher(TextWriter output, TextWriter error)
             ScreenshotPath = options.Screenshot is { } shot ? Path.GetFullPath(shot) : null,
             Title = demo is null ? "Pantry Panic" : $"Pantry Panic · {demo.Name} demo",
             Observer = AutoplaySetup.Observers(autoPlayer, recorder),
-            ShouldStop = () => recorder.ReachedRequestedLevels,
+            // The companion hears every frame, also the one that reaches the requested levels.
+            ShouldStop = () => (companion?.AfterFrame() ?? false) | recorder.ReachedRequestedLevels,
         };
         long frames = 0;
         int hostExit;

@@ -27,6 +27,7 @@ public sealed partial class DemoRunTests : IDisposable
         Assert.Contains("There is no demo called 'nope'", run.Error);
         Assert.Contains("render", run.Error);
         Assert.Contains("physics", run.Error);
+        Assert.Contains("run", run.Error);
         Assert.Empty(run.Output);
     }
 

@@ -15,6 +15,16 @@ public sealed record GameRun(int ExitCode, string Output, string Error)
         return new GameRun(exitCode, output.ToString(), error.ToString());
     }
 
+    /// <summary>Runs the launcher in this process with <paramref name="companion"/> playing along.</summary>
+    public static GameRun InProcess(IRunCompanion companion, params string[] args)
+    {
+        var output = new StringWriter();
+        var error = new StringWriter();
+        var (options, exitCode) = new GameCommandLine().Parse(args, output, error);
+        exitCode ??= new GameLauncher(output, error, companion).Run(options!);
+        return new GameRun(exitCode.Value, output.ToString(), error.ToString());
+    }
+
     /// <summary>Runs the built executable as its own process.</summary>
     public static GameRun AsProcess(params string[] args)
     {

@@ -91,9 +91,7 @@ public static class MainSceneBuilder
     // corner of the interface above everything else, shows it.
     private static void BuildDebugConsole(Scene scene, RectTransform interfaceRoot)
     {
-        var consoleObject = scene.CreateObject("DebugConsole");
-        consoleObject.SetActive(false);
-        var console = consoleObject.AddComponent<DebugConsole>();
+        var console = DebugConsoleView.Build(scene);
         var corner = InterfaceKit.Place(interfaceRoot, "DebugConsoleSwitch", AnchorPreset.TopLeft, Vector2.Zero, new Vector2(140f));
         corner.SceneObject.AddComponent<Image>().Color = Skillet.Mathematics.Color.Clear;
         var activation = corner.SceneObject.AddComponent<DebugConsoleActivation>();

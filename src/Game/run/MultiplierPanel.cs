@@ -18,6 +18,9 @@ public sealed class MultiplierPanel : Component
     /// <summary>The multiplier latched at the last <see cref="Close"/>; 0 until the first one.</summary>
     public int Multiplier => _multiplier;
 
+    /// <summary>Latches <paramref name="multiplier"/> as if the arrow had stopped on its zone: a start without the arrow phase.</summary>
+    public void Latch(int multiplier) => _multiplier = multiplier;
+
     public void Open()
     {
         _canvasGroup?.FadeTo(1f, _FADE_DURATION);

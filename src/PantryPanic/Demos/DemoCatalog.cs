@@ -8,6 +8,8 @@ public static class DemoCatalog
     public static IReadOnlyList<DemoDefinition> All { get; } =
     [
         new(Shell, "The game's own cycle: loading screen, main scene, the first level.", Build: null),
+        new(RunDemo.Name, "The run with a fixed basket (ten random open kinds, multiplier 2): aim, fire, ride to the fridge; --level N picks the level.",
+            Build: null, AttachToGame: RunDemo.Attach),
         new(RenderDemo.Name, "The engine's look: primitives, a jointed character, effects, sprites and every interface widget.", RenderDemo.Build),
         new(PhysicsDemo.Name, "Thrown spheres, a ragdoll that stands up again, a spline runner with camera cuts and shakes, triggers.", PhysicsDemo.Build, PhysicsDemo.Summarise),
     ];

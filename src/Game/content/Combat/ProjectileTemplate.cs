@@ -11,6 +11,12 @@ namespace PantryPanic.Content.Combat;
 /// <summary>One thrown food: root with body, collider and behaviour; "Body" with the food's shape; "Pieces" hidden until it breaks.</summary>
 internal static class ProjectileTemplate
 {
+    /// <summary>
+    /// Metres per second. At the behaviour's default 5 the food flew slower than an enemy runs at
+    /// it and ended 15 m out, short of most stops' enemies; see docs/tuning.md.
+    /// </summary>
+    public const float FlightSpeed = 18f;
+
     public static BulletBehaviour Build(Engine engine, FoodLook look)
     {
         var root = engine.CreateTemplate(look.Type.ToString());
@@ -28,6 +34,7 @@ internal static class ProjectileTemplate
         trail.SharedMaterial = CombatArt.Unlit($"{look.Type} trail", Color.White);
 
         var bullet = root.AddComponent<BulletBehaviour>();
+        bullet._speed = FlightSpeed;
         bullet.type = look.Type;
         bullet._rigidbody = body;
         bullet._collider = collider;

@@ -1,0 +1,112 @@
+using Brisklet.Core;
+using PantryPanic.App;
+using Skillet;
+using Skillet.Hosting;
+using Raylib = Raylib_cs.Raylib;
+
+namespace EndToEnd.Tests;
+
+/// <summary>
+/// The five screens of a level, each photographed in a real window (skipped without a display):
+/// the ready screen, the run, the pause card, and the result screen after a win and after a loss.
+/// The outcome is brought about through the level manager's own operations, as the game's buttons
+/// and routines call them. With PANTRY_SCREENS_DIR set, the pictures are kept there (docs/screens).
+/// </summary>
+public sealed class ScreensWindowTests : IDisposable
+{
+    private readonly TemporaryFolder _folder = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    public enum Screen
+    {
+        Ready,
+        Playing,
+        Paused,
+        Won,
+        Lost,
+    }
+
+    [SkippableTheory]
+    [InlineData(Screen.Ready, LevelManager.LevelStateType.NotPlaying)]
+    [InlineData(Screen.Playing, LevelManager.LevelStateType.Playing)]
+    [InlineData(Screen.Paused, LevelManager.LevelStateType.Paused)]
+    [InlineData(Screen.Won, LevelManager.LevelStateType.Won)]
+    [InlineData(Screen.Lost, LevelManager.LevelStateType.Lost)]
+    public void Each_screen_is_photographed_in_its_state(Screen screen, LevelManager.LevelStateType state)
+    {
+        Skip.IfNot(WindowHost.CanOpenWindow(out var reason), reason);
+        string? keepIn = Environment.GetEnvironmentVariable("PANTRY_SCREENS_DIR");
+        string name = $"screen-{screen.ToString().ToLowerInvariant()}.png";
+        string shot = keepIn is { Length: > 0 } ? Path.Combine(Path.GetFullPath(keepIn), name) : Path.Combine(_folder.Path, name);
+        var director = new ScreenDirector(screen);
+        string[] launch = screen == Screen.Ready ? [] : ["--demo", "run"];
+
+        var run = GameRun.InProcess(director, [.. launch, "--seconds", "40", "--fixed-step", "--seed", "3", "--screenshot", shot, "--save-dir", _folder.Path]);
+
+        Assert.True(run.ExitCode == 0, $"Exit {run.ExitCode}: {run.Output}{run.Error}");
+        Assert.True(director.Stopped, "The screen was never reached.");
+        Assert.Equal(state, director.StateAtStop);
+        var image = Raylib.LoadImage(shot);
+        try
+        {
+            Assert.Equal((540, 960), (image.Width, image.Height));
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    /// <summary>Waits for the run, brings about the screen's state, and stops once its panels have faded in.</summary>
+    private sealed class ScreenDirector(Screen screen) : IRunCompanion
+    {
+        private const int SettleFrames = 90;
+
+        private Engine _engine = null!;
+        private LevelManager? _levelManager;
+        private int _framesSinceCue = -1;
+
+        public bool Stopped { get; private set; }
+
+        public LevelManager.LevelStateType StateAtStop { get; private set; }
+
+        public void Attach(Engine engine, EngineParts parts) => _engine = engine;
+
+        public bool AfterFrame()
+        {
+            _levelManager ??= _engine.FindFirst<LevelManager>();
+            var player = _engine.FindFirst<PlayerComponents>();
+            if (_levelManager is null || player is null || _engine.FindFirst<PreloaderManager>() is not null)
+                return false;
+            if (_framesSinceCue < 0)
+            {
+                if (!IsCue(_levelManager, player))
+                    return false;
+                switch (screen)
+                {
+                    case Screen.Paused:
+                        _levelManager.PauseLevel();
+                        break;
+                    case Screen.Won:
+                        _levelManager.WinLevel();
+                        break;
+                    case Screen.Lost:
+                        _levelManager.LoseLevel();
+                        break;
+                }
+                _framesSinceCue = 0;
+            }
+            if (++_framesSinceCue < SettleFrames)
+                return false;
+            Stopped = true;
+            StateAtStop = _levelManager.LevelState;
+            return true;
+        }
+
+        // The ready screen once the level behind it is loaded; the others a little way into the ride.
+        private bool IsCue(LevelManager levelManager, PlayerComponents player) => screen == Screen.Ready
+            ? levelManager.LevelState == LevelManager.LevelStateType.NotPlaying
+            : levelManager.LevelState == LevelManager.LevelStateType.Playing && levelManager.Progress > 0.12f;
+    }
+}
