@@ -39,7 +39,7 @@ public static class GameScenes
                     engine.Log.Error($"Level file fault, the level is left out: {LevelCatalog.ListFileName}: the scene name '{level.SceneName}' is taken by the game's own scene.");
                     continue;
                 }
-                LevelSceneBuilder.Register(engine, catalog.Courses[level.SceneName]);
+                LevelSceneBuilder.Register(engine, catalog.Courses[level.SceneName], level.BiomIndex);
                 levels.Add(level);
             }
         }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Brisklet.Core;
-using PantryPanic.Content.Art;
 using PantryPanic.Content.Combat;
 using PantryPanic.Content.Levels;
 using PantryPanic.Content.Templates;
@@ -16,21 +15,24 @@ namespace PantryPanic.Content;
 /// A level scene, built from its level file's course: the track spline through the course's points,
 /// the course with one segment per stop and its enemies placed where the file puts them, the fridge
 /// at the finish, the player at the start of the track, and the scene context that binds the level's
-/// settings, player, course and finish. Level scenes resolve what they lack from the main scene.
+/// settings, player, course and finish; the traps and crates the file places, and the level's weapon
+/// in the chef's hands; all dressed in the level's biome (light, fog, sky, ground, scenery). Level scenes resolve what they lack from the
+/// main scene.
 /// </summary>
-public static class LevelSceneBuilder
+public static partial class LevelSceneBuilder
 {
     /// <summary>How far past the last track point the fridge stands when the file does not place it.</summary>
     public const float DefaultFinishDistance = 3f;
 
     /// <summary>Registers the level scene named after <paramref name="course"/>; loading it builds it with <see cref="Build"/>.</summary>
-    public static void Register(Engine engine, LevelCourse course) =>
-        engine.Scenes.Register(course.Name, Builder(course), parentContextScene: SceneNames.MainScene);
+    public static void Register(Engine engine, LevelCourse course, int biome = 0) =>
+        engine.Scenes.Register(course.Name, Builder(course, biome), parentContextScene: SceneNames.MainScene);
 
     /// <summary>The scene builder of one course, as the scene manager takes it.</summary>
-    public static Action<Scene> Builder(LevelCourse course) => scene => Build(scene, course);
+    public static Action<Scene> Builder(LevelCourse course, int biome = 0) => scene => Build(scene, course, biome);
 
-    public static void Build(Scene scene, LevelCourse course)
+    /// <summary>Builds <paramref name="course"/> into <paramref name="scene"/> in the look of <paramref name="biome"/> (the level list's biome index; any index wraps).</summary>
+    public static void Build(Scene scene, LevelCourse course, int biome = 0)
     {
         var templates = LevelTemplates.Of(scene.Engine);
         var context = scene.CreateObject("SceneContext").AddComponent<LevelSceneContext>();
@@ -46,20 +48,23 @@ public static class LevelSceneBuilder
         levelBehaviour._activateEnemiesOnStart = course.Segments.Count > 0 && course.Segments[0].ControlPoint == 0;
         var enemies = level.CreateChild("Enemies").Transform;
         foreach (var segment in course.Segments)
-            levelBehaviour._levelSegments.Add(BuildSegment(scene.Engine, templates, segment, track, enemies));
+            levelBehaviour._levelSegments.Add(BuildSegment(segment, track, enemies));
 
         CombatLayers.Apply(PhysicsWorld.Of(scene.Engine));
-        TrackGround.Build(level.Transform, course.TrackPoints);
+        Dress(scene, course, biome, level.Transform, track);
+        var traps = level.CreateChild("Traps").Transform;
         foreach (var trap in course.Traps)
-            TrapTemplates.Create(scene, trap, level.Transform);
+            TrapTemplates.Create(scene, trap, traps);
+        var boxes = level.CreateChild("Boxes").Transform;
         foreach (var box in course.Boxes)
-            BoxTemplate.Create(scene, box, level.Transform);
+            BoxTemplate.Create(scene, box, boxes);
 
         var finish = BuildFinish(scene.Engine, templates, course, level.Transform);
 
         var player = scene.Engine.Instantiate(templates.Player, level.Transform).GetComponent<PlayerComponents>()!;
         player._splineController!.Path = track;
         WeaponTemplates.Mount(player._playerWeaponController!, course.Weapon);
+        PlayerTemplate.HoldWeaponModel(player._playerWeaponController!);
 
         context._gameSettings = ShippedGameSettings.Create(scene.Engine);
         context._playerComponents = player;
@@ -67,7 +72,7 @@ public static class LevelSceneBuilder
         context._finishBehaviour = finish;
     }
 
-    private static LevelSegmentData BuildSegment(Engine engine, LevelTemplates templates, SegmentSpec authored, SplinePath track, Transform parent)
+    private static LevelSegmentData BuildSegment(SegmentSpec authored, SplinePath track, Transform parent)
     {
         var segment = new LevelSegmentData { PathSegment = authored.ControlPoint };
         var stop = track.GetControlPoint(authored.ControlPoint);

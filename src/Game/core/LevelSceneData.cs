@@ -7,7 +7,7 @@ public sealed record LevelSceneData
     /// <summary>Left out of the random pool once the ordered levels are over.</summary>
     public bool NotPlayableAfterComplete { get; init; }
 
-    /// <summary>A designer's grouping of levels by look; not read while playing.</summary>
+    /// <summary>The look the level is dressed in (light, fog, sky, ground and scenery colours); any index wraps.</summary>
     public int BiomIndex { get; init; }
 
     public string SceneName { get; init; } = "";

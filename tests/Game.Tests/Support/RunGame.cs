@@ -16,7 +16,7 @@ public sealed class RunGame : IDisposable
 {
     private const int MaxFramesToLoad = 120;
 
-    public RunGame(LevelCourse course, Action<GameSettings>? tune = null, Action<LevelSceneContext>? edit = null)
+    public RunGame(LevelCourse course, Action<GameSettings>? tune = null, Action<LevelSceneContext>? edit = null, int biome = 0)
     {
         LevelSystem.IsLevelLoad = false;
         Game = new TestGame();
@@ -27,7 +27,7 @@ public sealed class RunGame : IDisposable
         scenes.Register(SceneNames.MainScene, scene => MainSceneBuilder.Build(scene, [new LevelSceneData { SceneName = course.Name }]));
         scenes.Register(course.Name, scene =>
         {
-            LevelSceneBuilder.Build(scene, course);
+            LevelSceneBuilder.Build(scene, course, biome);
             var context = scene.FindFirst<LevelSceneContext>()!;
             tune?.Invoke(context._gameSettings!);
             edit?.Invoke(context);

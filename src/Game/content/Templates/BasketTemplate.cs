@@ -1,35 +1,39 @@
 using System.Numerics;
+using PantryPanic.Content.Art;
 using Skillet.Scenes;
 
 namespace PantryPanic.Content.Templates;
 
 /// <summary>
-/// The basket on the player's back: eight slots in two rows of four, each holding one visual per
-/// kind of food under "Food/&lt;kind&gt;". Slots fill bottom row first, left to right.
+/// The wicker basket on the player's back (the art kit's <see cref="BasketArt"/>, scaled down to a
+/// backpack): eight slots filling its floor and then stacking up, each holding one food of every
+/// kind under "Food/&lt;kind&gt;", of which the slot shows the one it was given.
 /// </summary>
 public static class BasketTemplate
 {
     public const int SlotCount = 8;
-    public static readonly Vector3 Position = new(0f, 1.3f, -0.45f);
-    private const float SlotSpacing = 0.22f;
+    public const float Scale = 0.42f;
+    public static readonly Vector3 Position = new(0f, 1.02f, -0.5f);
+
+    /// <summary>The basket leans back a little, so the riding camera looks into it.</summary>
+    private const float Tilt = -18f;
 
     private static readonly BulletType[] Foods = [BulletType.Egg, BulletType.Potato, BulletType.Cocount, BulletType.Apple, BulletType.Bomb];
 
     public static PlayerBasketBehaviour Build(SceneObject player)
     {
-        var basketObject = player.CreateChild("Basket");
-        basketObject.Transform.LocalPosition = Position;
-        var basket = basketObject.AddComponent<PlayerBasketBehaviour>();
+        var art = BasketArt.Build(player.Transform, Position, SlotCount);
+        art.Transform.LocalScale = new Vector3(Scale);
+        art.Transform.LocalEulerAngles = new Vector3(Tilt, 0f, 0f);
+        var basket = art.AddComponent<PlayerBasketBehaviour>();
         for (int i = 0; i < SlotCount; i++)
         {
-            int row = i / 4, column = i % 4;
-            var slotObject = basketObject.CreateChild($"Slot{i}");
-            slotObject.Transform.LocalPosition = new Vector3((column - 1.5f) * SlotSpacing, row * SlotSpacing, 0f);
+            var slotObject = art.Transform.Find($"Slots/{BasketArt.SlotName(i)}")!.SceneObject;
             var slot = slotObject.AddComponent<BasketVisualBullet>();
             var food = slotObject.CreateChild("Food");
             foreach (var type in Foods)
             {
-                var visual = food.CreateChild(type.ToString());
+                var visual = FoodArt.Build(food.Transform, FoodKindOf(type));
                 visual.SetActive(false);
                 slot._visaulData.Add(new PartVisualData { BulletType = type, Visual = visual });
             }
@@ -37,4 +41,15 @@ public static class BasketTemplate
         }
         return basket;
     }
+
+    /// <summary>The art kit's food for a kind of ammunition (the names match one for one).</summary>
+    public static FoodKind FoodKindOf(BulletType type) => type switch
+    {
+        BulletType.Egg => FoodKind.Egg,
+        BulletType.Potato => FoodKind.Potato,
+        BulletType.Cocount => FoodKind.Cocount,
+        BulletType.Apple => FoodKind.Apple,
+        BulletType.Bomb => FoodKind.Bomb,
+        _ => throw new ArgumentOutOfRangeException(nameof(type), type, "No food is drawn for this kind."),
+    };
 }

@@ -1,4 +1,4 @@
-using System.Numerics;
+using PantryPanic.Content.Art;
 using Skillet;
 using Skillet.Animation;
 using Skillet.Scenes;
@@ -6,31 +6,30 @@ using Skillet.Scenes;
 namespace PantryPanic.Content.Templates;
 
 /// <summary>
-/// The fridge at the end of the track: a body, a door hinged on its left edge that swings open,
-/// the food inside and the light, both hidden until the finish plays. Its front faces local +Z.
+/// The fridge at the end of the track (the art kit's <see cref="FridgeArt"/> under "Fridge"): its
+/// door swings open on its left hinge when the finish plays, and the food on its shelves and its
+/// inner light, hidden until then, come on. Its front faces local +Z.
 /// </summary>
 public static class FinishTemplate
 {
     public const float DoorOpenSeconds = 0.6f;
-    public const float DoorOpenAngle = -110f;
+    public const float DoorOpenAngle = FridgeArt.OpenYaw;
+
+    /// <summary>The door's hinge, as the opening clip names it from the template's root.</summary>
+    public const string DoorPath = "Fridge/Door";
 
     public static SceneObject Create(Engine engine)
     {
-        var root = engine.CreateTemplate("Fridge");
-        root.CreateChild("Body");
-        var hinge = root.CreateChild("Door");
-        hinge.Transform.LocalPosition = new Vector3(-0.6f, 0f, 0.55f);
-
-        var food = root.CreateChild("Food");
-        food.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
+        var root = engine.CreateTemplate("Finish");
+        var fridge = FridgeArt.Build(root.Transform, System.Numerics.Vector3.Zero);
+        var food = fridge.Transform.Find("Food")!.SceneObject;
         food.SetActive(false);
-        var light = root.CreateChild("Light");
-        light.Transform.LocalPosition = new Vector3(0f, 1.8f, 0.2f);
+        var light = fridge.Transform.Find("Light")!.SceneObject;
         light.SetActive(false);
 
         var open = root.AddComponent<SingleClipPlayer>();
         open.Clip = new AnimationClip("FridgeOpen", DoorOpenSeconds)
-            .SetCurve("Door", AnimatedProperty.LocalEulerY, AnimationCurve.Smooth((0f, 0f), (DoorOpenSeconds, DoorOpenAngle)));
+            .SetCurve(DoorPath, AnimatedProperty.LocalEulerY, AnimationCurve.Smooth((0f, 0f), (DoorOpenSeconds, DoorOpenAngle)));
 
         var finish = root.AddComponent<FinishBehaviour>();
         finish._fridgeOpen = open;

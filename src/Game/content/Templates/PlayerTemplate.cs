@@ -1,5 +1,7 @@
 using System.Numerics;
+using PantryPanic.Content.Art;
 using Skillet;
+using Skillet.Animation;
 using Skillet.Cameras;
 using Skillet.Mathematics;
 using Skillet.Rendering;
@@ -12,12 +14,19 @@ namespace PantryPanic.Content.Templates;
 /// The player: the rider on the track with the basket of food on its back, the aim object and its
 /// look-at point ahead of it, the weapon on the aim, the camera controller with its shadow follower
 /// and the rig camera behind and above, and the container of thrown food. Local +Z is the riding
-/// direction. Bodies and meshes hang under "Body".
+/// direction. The chef (the art kit's character in the chef's skin, holding the aim pose, cheering at a win) stands
+/// under "Body/Chef"; the level's weapon art is mounted on "Aim/Weapon" by the level scene.
 /// </summary>
 public static class PlayerTemplate
 {
     public static readonly Vector3 AimPosition = new(0f, 1.5f, 0.6f);
     public static readonly Vector3 LookAtStart = new(0f, 1f, 10f);
+    /// <summary>
+    /// Where the weapon's drawn model sits from the weapon (which stays on the aim, so food flies
+    /// along the aim line the marker shows): out by the right shoulder, where the riding camera sees
+    /// it past the chef and the basket.
+    /// </summary>
+    public static readonly Vector3 WeaponModelOffset = new(0.6f, -0.45f, 0.1f);
     public static readonly Vector3 CameraPosition = new(0f, 4.5f, -7f);
     public const float CameraPitch = 18f;
 
@@ -30,7 +39,7 @@ public static class PlayerTemplate
         var player = root.AddComponent<PlayerComponents>();
         player._splineController = follower;
 
-        root.CreateChild("Body");
+        BuildChef(root.CreateChild("Body"));
         player._basketBehaviour = BasketTemplate.Build(root);
 
         var aim = root.CreateChild("Aim");
@@ -47,6 +56,24 @@ public static class PlayerTemplate
         player._cameraController = BuildCamera(root);
         player._bulletsContainer = root.CreateChild("Bullets").Transform;
         return root;
+    }
+
+    public const string ChefName = "Chef";
+
+    /// <summary>Moves the weapon's drawn model (mounted per level under "Aim/Weapon/Model") out by the chef's shoulder.</summary>
+    public static void HoldWeaponModel(PlayerWeaponController weapon)
+    {
+        if (weapon.Transform.Find("Model") is { } model)
+            model.LocalPosition += WeaponModelOffset;
+    }
+
+    private static void BuildChef(SceneObject body)
+    {
+        var chef = CharacterRig.Build(body.Transform, CharacterSkins.Chef, name: ChefName);
+        var pose = chef.AddComponent<SingleClipPlayer>();
+        pose.Clip = CharacterClips.Aim;
+        pose.PlayAutomatically = true;
+        chef.AddComponent<ChefPoses>()._clipPlayer = pose;
     }
 
     private static PlayerCameraController BuildCamera(SceneObject root)
