@@ -28,10 +28,10 @@ public sealed class BoxTemplate
         return template;
     }
 
-    public static BoxBehaviour Create(Scene scene, BoxSpec spec, Transform? parent = null)
+    public static BoxBehaviour Create(Scene scene, BoxSpec placement, Transform? parent = null)
     {
-        var box = scene.Engine.Instantiate(Of(scene.Engine).Template, spec.Position, Quaternion.Identity, parent).GetComponent<BoxBehaviour>()!;
-        float size = spec.Size > 0f ? spec.Size : 1f;
+        var box = scene.Engine.Instantiate(Of(scene.Engine).Template, placement.Position, Quaternion.Identity, parent).GetComponent<BoxBehaviour>()!;
+        float size = placement.Size > 0f ? placement.Size : 1f;
         box.Transform.LocalScale = new Vector3(size);
         // The shape reads the scale when it is built: rebuild it at the new size.
         if (box._collider is BoxCollider collider)

@@ -41,15 +41,15 @@ public sealed class EnemyTemplates
     }
 
     /// <summary>An enemy of the level file's kind at its place in <paramref name="scene"/>, turned by <paramref name="rotation"/>.</summary>
-    public static EnemyBehaviour Create(Scene scene, EnemySpec spec, Quaternion rotation, Transform? parent = null)
+    public static EnemyBehaviour Create(Scene scene, EnemySpec placement, Quaternion rotation, Transform? parent = null)
     {
         var engine = scene.Engine;
         var templates = Of(engine);
-        var template = spec.Kind == EnemyKind.EnemyWithHp ? templates.EnemyWithHp : templates.Enemy;
-        var enemy = engine.Instantiate(template, spec.Position, rotation, parent).GetComponent<EnemyBehaviour>()!;
-        enemy._isDance = spec.Dance;
-        if (enemy is EnemyBehaviourWithHp withHp && spec.HitPoints > 0)
-            withHp._hp = spec.HitPoints;
+        var template = placement.Kind == EnemyKind.EnemyWithHp ? templates.EnemyWithHp : templates.Enemy;
+        var enemy = engine.Instantiate(template, placement.Position, rotation, parent).GetComponent<EnemyBehaviour>()!;
+        enemy._isDance = placement.Dance;
+        if (enemy is EnemyBehaviourWithHp withHp && placement.HitPoints > 0)
+            withHp._hp = placement.HitPoints;
         return enemy;
     }
 

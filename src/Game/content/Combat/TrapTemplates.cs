@@ -34,11 +34,11 @@ public sealed class TrapTemplates
     }
 
     /// <summary>A trap of the level file's kind at its place, turned by its yaw (degrees about up).</summary>
-    public static AnimatedTrapBehaviour Create(Scene scene, TrapSpec spec, Transform? parent = null)
+    public static AnimatedTrapBehaviour Create(Scene scene, TrapSpec placement, Transform? parent = null)
     {
         var templates = Of(scene.Engine);
-        var template = spec.Kind == TrapKind.FallingPress ? templates.FallingPress : templates.SwingingLog;
-        return scene.Engine.Instantiate(template, spec.Position, Euler.ToQuaternion(0f, spec.Yaw, 0f), parent)
+        var template = placement.Kind == TrapKind.FallingPress ? templates.FallingPress : templates.SwingingLog;
+        return scene.Engine.Instantiate(template, placement.Position, Euler.ToQuaternion(0f, placement.Yaw, 0f), parent)
             .GetComponentInChildren<AnimatedTrapBehaviour>()!;
     }
 }
