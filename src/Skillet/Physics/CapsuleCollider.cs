@@ -18,9 +18,7 @@ public sealed class CapsuleCollider : Collider
         get => _radius;
         set
         {
-            if (!(value > 0f) || !float.IsFinite(value))
-                throw SizeError("radius", value);
-            _radius = value;
+            _radius = PositiveSize("radius", value);
             ShapeChanged();
         }
     }
@@ -30,9 +28,7 @@ public sealed class CapsuleCollider : Collider
         get => _height;
         set
         {
-            if (!(value > 0f) || !float.IsFinite(value))
-                throw SizeError("height", value);
-            _height = value;
+            _height = PositiveSize("height", value);
             ShapeChanged();
         }
     }

@@ -21,9 +21,7 @@ public sealed class CharacterController : Collider
         get => _radius;
         set
         {
-            if (!(value > 0f) || !float.IsFinite(value))
-                throw SizeError("radius", value);
-            _radius = value;
+            _radius = PositiveSize("radius", value);
             ShapeChanged();
         }
     }
@@ -34,9 +32,7 @@ public sealed class CharacterController : Collider
         get => _height;
         set
         {
-            if (!(value > 0f) || !float.IsFinite(value))
-                throw SizeError("height", value);
-            _height = value;
+            _height = PositiveSize("height", value);
             ShapeChanged();
         }
     }

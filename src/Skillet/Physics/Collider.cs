@@ -74,6 +74,10 @@ public abstract class Collider : Component
 
     protected PhysicsSetupException SizeError(string what, object value) => SizeErrorFor(what, value);
 
+    /// <summary>The value itself when it is a positive, finite size; otherwise the error naming the object.</summary>
+    protected float PositiveSize(string what, float value) =>
+        value > 0f && float.IsFinite(value) ? value : throw SizeError(what, value);
+
     internal PhysicsSetupException SizeErrorFor(string what, object value) =>
         new($"{GetType().Name} on '{SceneObject?.Name ?? "(no object)"}': {what} must be positive, got {value}.");
 

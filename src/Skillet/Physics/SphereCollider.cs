@@ -13,9 +13,7 @@ public sealed class SphereCollider : Collider
         get => _radius;
         set
         {
-            if (!(value > 0f) || !float.IsFinite(value))
-                throw SizeError("radius", value);
-            _radius = value;
+            _radius = PositiveSize("radius", value);
             ShapeChanged();
         }
     }
