@@ -1,3 +1,4 @@
+using System.Numerics;
 using PantryPanic.App.Autoplay;
 
 namespace EndToEnd.Tests;
@@ -39,7 +40,7 @@ public sealed class FightPhaseTests : IDisposable
     }
 
     [Fact]
-    public void When_the_target_falls_the_finger_lets_go_and_turns_to_the_next()
+    public void When_the_target_falls_the_finger_turns_to_the_next()
     {
         var game = StartAtFirstStop(new AutoplayOptions());
         var view = game.AutoPlayer!.Game;
@@ -49,12 +50,42 @@ public sealed class FightPhaseTests : IDisposable
         first.GetDamage();
         game.Step();
 
-        Assert.False(game.AutoPlayer.Finger.IsDown);
-        var next = (EnemyBehaviour)FightTargets.Find(view)!;
+        var phase = Assert.IsType<FightPhase>(game.AutoPlayer.CurrentPhase);
+        var next = Assert.IsAssignableFrom<EnemyBehaviour>(phase.Target);
         Assert.NotSame(first, next);
         var aim = view.Player!.AimController!;
         Assert.True(game.StepUntil(() => AimSolver.AngleTo(aim, FightTargets.LeadPoint(next, view.Player!)) < 2f, maxSeconds: 3f), "the aim never reached the next target");
     }
+
+    [Fact]
+    public void While_a_true_shot_flies_the_finger_already_aims_at_the_next_target()
+    {
+        var game = StartAtFirstStop(new AutoplayOptions());
+        var view = game.AutoPlayer!.Game;
+        view.Player!.BulletTypes.Add(BulletType.Egg);
+        view.Player.BulletsCount = 30;
+        var phase = Assert.IsType<FightPhase>(game.AutoPlayer.CurrentPhase);
+        var stop = view.Course!.LevelSegments[view.Course.CurrentSegmentIndex].EnemiesOnSegment;
+        EnemyBehaviour? shotAt = null;
+
+        bool flying = game.StepUntil(() =>
+        {
+            shotAt = stop.Find(enemy => enemy.IsAlive && phase.Shots.IsOnTheWayTo(enemy));
+            return shotAt is not null;
+        }, maxSeconds: 10f);
+        Assert.True(flying, "no shot left on a true line");
+
+        Assert.NotSame(shotAt, phase.Target);
+        Assert.True(game.AutoPlayer.Finger.IsDown, "the finger lets go between targets");
+        Assert.True(game.StepUntil(() => !shotAt!.IsAlive, maxSeconds: 3f), "the true shot missed");
+    }
+
+    [Theory]
+    [InlineData(0f, 0.2f, 10f, true)]   // passes 0.2 units from the middle
+    [InlineData(0.5f, 0f, 10f, false)]  // passes wide
+    [InlineData(0f, 0f, -5f, false)]    // behind the launch
+    public void A_launch_counts_as_true_only_through_the_target(float x, float y, float z, bool expected) =>
+        Assert.Equal(expected, ShotsInFlight.IsTrueLine(Vector3.Zero, Vector3.UnitZ, new Vector3(x, y, z)));
 
     [Fact]
     public void With_ammunition_the_held_finger_fires_and_clears_the_stop()

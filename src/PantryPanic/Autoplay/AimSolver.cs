@@ -21,7 +21,27 @@ public static class AimSolver
     public static bool CanReach(PlayerAimController aim, Vector3 worldTarget, GameSettings settings) =>
         Crossing(aim, worldTarget) is { } crossing && Clamp(crossing, settings) == crossing;
 
-    private static Vector3 Clamp(Vector3 crossing, GameSettings settings) => new(
+    /// <summary>
+    /// Where the aim's forward axis crosses the look-at point's depth now, in the look-at point's
+    /// local frame: the look-at point the aim has caught up with so far. Null while the aim faces
+    /// away from that depth.
+    /// </summary>
+    public static Vector3? AimedCrossing(PlayerAimController aim)
+    {
+        if (aim.LookAt is not { } lookAt)
+            return null;
+        var frame = lookAt.Parent;
+        var forward = frame is null ? aim.Transform.Forward : frame.InverseTransformDirection(aim.Transform.Forward);
+        var origin = aim.Transform.LocalPosition;
+        float depth = lookAt.LocalPosition.Z - origin.Z;
+        if (forward.Z <= 1e-3f || depth <= 1e-3f)
+            return null;
+        var crossing = origin + forward * (depth / forward.Z);
+        return crossing with { Z = lookAt.LocalPosition.Z };
+    }
+
+    /// <summary>Clamps a look-at position to the settings' limits.</summary>
+    public static Vector3 Clamp(Vector3 crossing, GameSettings settings) => new(
         Math.Clamp(crossing.X, settings.AimLookAtObjXConstraints.X, settings.AimLookAtObjXConstraints.Y),
         Math.Clamp(crossing.Y, settings.AimLookAtObjYConstraints.X, settings.AimLookAtObjYConstraints.Y),
         crossing.Z);

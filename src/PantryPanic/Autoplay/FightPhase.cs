@@ -5,50 +5,70 @@ namespace PantryPanic.App.Autoplay;
 
 /// <summary>
 /// The run: while the player stands at a stop, pick a target (<see cref="FightTargets"/>), press,
-/// drag the aim's look-at point onto it and hold, so the weapon fires at it; let go when it falls
-/// (or the trap goes off) and start a fresh stroke for the next one. A stroke that would run off the screen is lifted and
-/// started again on the other side, as a thumb would. While riding, the finger rests.
+/// drag the aim's look-at point onto it and hold, so the weapon fires at it. Once a shot leaves on a
+/// true line the finger sweeps on to the next target while the food is in the air, without letting
+/// go: the held time keeps counting toward the next shot. A stroke that would run off the screen is
+/// lifted and started again from the far side, as a thumb would. While riding, the finger rests
+/// unless food thrown now reaches the next stop's enemies.
 /// </summary>
 public sealed class FightPhase : IAutoplayPhase
 {
     /// <summary>Pixels × seconds of drag that move the look-at point one unit: the aim's drag scale, 0.1 units per pixel-second.</summary>
     public const float PixelSecondsPerUnit = 10f;
 
-    /// <summary>The fastest the finger sweeps, in pixels per frame (a quick swipe: 3,600 pixels per second at 60 frames).</summary>
-    public const float MaxStrokePixels = 60f;
+    /// <summary>The fastest the finger sweeps, in pixels per frame (a flick: 9,000 pixels per second at 60 frames).</summary>
+    public const float MaxStrokePixels = 150f;
 
-    /// <summary>Frames the finger stays up between targets and between strokes.</summary>
-    public const int LiftFrames = 2;
+    /// <summary>Frames the finger stays up between strokes.</summary>
+    public const int LiftFrames = 1;
 
+    /// <summary>
+    /// How far the look-at point is pushed past the target for each unit the aim still lags behind
+    /// it: the aim turns toward the look-at point by a share of the way each frame, so leading it
+    /// brings the aim onto the target sooner; the push fades as the aim arrives.
+    /// </summary>
+    public const float LagCompensation = 1f;
+
+    /// <summary>Distance, in pixels, a fresh stroke starts from the play area's edge.</summary>
+    public const float StrokeEdgeMargin = 12f;
+
+    private readonly ShotsInFlight _shots = new();
     private Component? _target;
 
     public string Name => "fight";
 
+    /// <summary>The target the finger is aiming at, or null while it rests.</summary>
+    public Component? Target => _target;
+
+    /// <summary>The shots thrown and not yet landed.</summary>
+    public ShotsInFlight Shots => _shots;
+
     public bool IsActive(GameView game) =>
         game.State == LevelManager.LevelStateType.Playing && game.Player is { IsPlaying: true, AimController: not null };
 
-    public void Enter(GameView game, Finger finger) => _target = null;
+    public void Enter(GameView game, Finger finger)
+    {
+        _target = null;
+        _shots.Clear();
+    }
 
     public void Drive(GameView game, Finger finger)
     {
-        // A target is kept while it is worth shots and the aim can still reach it, so the finger does
-        // not flit between enemies; otherwise the best target now.
-        var target = _target is not null && FightTargets.IsStillWorthIt(_target)
+        _shots.Update(game, _target);
+        // A target is kept while it is worth shots, the aim can still reach it and no true shot is on
+        // its way, so the finger does not flit between enemies; otherwise the best target now.
+        _target = _target is not null && FightTargets.IsStillWorthIt(_target) && !_shots.IsOnTheWayTo(_target)
             && FightTargets.CanAim(game, _target)
             ? _target
-            : FightTargets.Find(game);
-        if (target != _target)
-        {
-            _target = target;
-            finger.Lift();
-            return;
-        }
-        if (target is null || !finger.IsDown && finger.FramesInState < LiftFrames || !FightTargets.IsInRange(game, target)
-            || IsWaitingLoaded(game, target))
+            : FightTargets.Find(game, _shots);
+        var target = _target;
+        if (target is null || !FightTargets.IsInRange(game, target) || IsWaitingLoaded(game, target))
         {
             finger.Lift();
             return;
         }
+        if (!finger.IsDown && finger.FramesInState < LiftFrames)
+            return;
         var stroke = StrokeToward(game, target);
         if (!finger.IsDown)
         {
@@ -77,13 +97,19 @@ public sealed class FightPhase : IAutoplayPhase
         return weapon.Timer + 2f * frame >= player.GameSettings.AttackFrequency;
     }
 
-    /// <summary>This frame's drag: the look-at point's remaining way to the target, in pixels, no longer than a sweep.</summary>
+    /// <summary>
+    /// This frame's drag, in pixels, no longer than a flick: the look-at point's remaining way to
+    /// where it should be, the target's crossing pushed on by the aim's lag behind it.
+    /// </summary>
     private static Vector2 StrokeToward(GameView game, Component target)
     {
         var player = game.Player!;
         var aim = player.AimController!;
-        if (AimSolver.LookAtFor(aim, FightTargets.LeadPoint(target, player), player.GameSettings) is not { } wanted || aim.LookAt is not { } lookAt)
+        var settings = player.GameSettings;
+        if (AimSolver.LookAtFor(aim, FightTargets.LeadPoint(target, player), settings) is not { } wanted || aim.LookAt is not { } lookAt)
             return Vector2.Zero;
+        if (AimSolver.AimedCrossing(aim) is { } aimed)
+            wanted = AimSolver.Clamp(wanted + (wanted - aimed) * LagCompensation, settings);
         var remaining = new Vector2(wanted.X - lookAt.LocalPosition.X, wanted.Y - lookAt.LocalPosition.Y);
         float frame = game.FrameDeltaTime > 0f ? game.FrameDeltaTime : 1f / 60f;
         var pixels = remaining * (PixelSecondsPerUnit / frame);
@@ -91,12 +117,20 @@ public sealed class FightPhase : IAutoplayPhase
         return length > MaxStrokePixels ? pixels * (MaxStrokePixels / length) : pixels;
     }
 
-    /// <summary>Where to put the finger down so the stroke has room: back from the centre against the way it will move.</summary>
+    /// <summary>
+    /// Where to put the finger down so the stroke has the most room: near the play area's edge
+    /// behind the centre, against the way it will move.
+    /// </summary>
     private static Vector2 StrokeStart(Finger finger, Vector2 stroke)
     {
         var centre = finger.ScreenCentre;
         if (stroke.LengthSquared() < 1e-6f)
             return centre;
-        return centre - Vector2.Normalize(stroke) * (MathF.Min(finger.ScreenSize.X, finger.ScreenSize.Y) * 0.35f);
+        var back = -Vector2.Normalize(stroke);
+        var half = finger.ScreenSize / 2f - new Vector2(StrokeEdgeMargin);
+        float reach = MathF.Min(
+            MathF.Abs(back.X) > 1e-6f ? half.X / MathF.Abs(back.X) : float.MaxValue,
+            MathF.Abs(back.Y) > 1e-6f ? half.Y / MathF.Abs(back.Y) : float.MaxValue);
+        return centre + back * MathF.Max(0f, reach);
     }
 }

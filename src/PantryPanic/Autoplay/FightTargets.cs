@@ -9,7 +9,8 @@ namespace PantryPanic.App.Autoplay;
 /// the stop within reach of its moving parts), else a living enemy of the stop: the nearest one the
 /// aim can be turned onto (its look-at point has limits, so an enemy far to the side cannot be aimed
 /// at), running ones before idle ones; an enemy with hit points lying knocked down is passed over
-/// while another stands. With nothing in reach, the nearest living enemy.
+/// while another stands, and so is a target with a true shot already on its way. With nothing in
+/// reach, the nearest living enemy.
 /// </summary>
 public static class FightTargets
 {
@@ -20,7 +21,7 @@ public static class FightTargets
     public const float ChestHeight = 1f;
 
     /// <summary>The target's component (an enemy or a trap), or null while riding or when nothing is left.</summary>
-    public static Component? Find(GameView game)
+    public static Component? Find(GameView game, ShotsInFlight? shots = null)
     {
         if (game.Course is not { } course || game.Player is not { } player)
             return null;
@@ -29,10 +30,10 @@ public static class FightTargets
             return null;
         foreach (var trap in game.Traps)
         {
-            if (!trap.IsBusy && !trap.IsDestroyed && HasEnemyInReach(trap, enemies))
+            if (!trap.IsBusy && !trap.IsDestroyed && shots?.IsOnTheWayTo(trap) != true && HasEnemyInReach(trap, enemies))
                 return trap;
         }
-        return NearestEnemy(enemies, player);
+        return NearestEnemy(enemies, player, shots);
     }
 
     /// <summary>
@@ -75,7 +76,8 @@ public static class FightTargets
 
     /// <summary>
     /// Where to aim at a target: a running enemy is led, aimed where it will be when food thrown now
-    /// reaches it (it runs straight at the player); anything else where it is.
+    /// reaches it (it runs straight at the player, and stops where it catches the player); anything
+    /// else where it is.
     /// </summary>
     public static Vector3 LeadPoint(Component target, PlayerComponents player)
     {
@@ -93,7 +95,7 @@ public static class FightTargets
         float time = LaunchDelay;
         for (int i = 0; i < 4; i++)
             time = LaunchDelay + Vector3.Distance(point + velocity * time, from) / speed;
-        float lead = MathF.Min(time * enemy._moveSpeed, distance);
+        float lead = Math.Clamp(time * enemy._moveSpeed, 0f, MathF.Max(0f, distance - player.GameSettings.MinDistanceToPlayer));
         return point + velocity / enemy._moveSpeed * lead;
     }
 
@@ -132,7 +134,7 @@ public static class FightTargets
         _ => false,
     };
 
-    private static EnemyBehaviour? NearestEnemy(List<EnemyBehaviour> enemies, PlayerComponents player)
+    private static EnemyBehaviour? NearestEnemy(List<EnemyBehaviour> enemies, PlayerComponents player, ShotsInFlight? shots)
     {
         EnemyBehaviour? best = null;
         int bestRank = int.MaxValue;
@@ -142,7 +144,7 @@ public static class FightTargets
         {
             if (!enemy.IsAlive || enemy.IsDestroyed)
                 continue;
-            int rank = Rank(enemy, player);
+            int rank = shots?.IsOnTheWayTo(enemy) == true ? ShotOnTheWay : Rank(enemy, player);
             float distance = Vector3.DistanceSquared(enemy.Body.Position, from);
             if (rank < bestRank || rank == bestRank && distance < bestDistance)
             {
@@ -153,6 +155,9 @@ public static class FightTargets
         }
         return best;
     }
+
+    /// <summary>The rank of a target with a true shot on its way: the last resort.</summary>
+    private const int ShotOnTheWay = 3;
 
     /// <summary>0: running and in reach; 1: idle and in reach; 2: knocked down or out of reach.</summary>
     private static int Rank(EnemyBehaviour enemy, PlayerComponents player)
