@@ -51,6 +51,9 @@ public sealed class GameLauncher(TextWriter output, TextWriter error, IRunCompan
         var engine = new Engine(new Log(logSink));
         int seed = options.Seed ?? Environment.TickCount;
         engine.Random.InitState(seed);
+        // A seed given on the command line also replaces the level system's fixed one.
+        if (options.Seed is { } chosenSeed)
+            engine.Services.Add(new ChosenRandomSeed(chosenSeed));
         // Made before anything can log, so the report counts every warning and error of the run.
         var recorder = new RunRecorder(engine, new RunRecorderOptions(seed, options.FixedStep, options.Autoplay, options.Levels, options.Soak), launchTimestamp);
         var store = new EngineKeyValueStore(KeyValueStore.Open(saveFolder, engine.Log));

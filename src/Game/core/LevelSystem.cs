@@ -58,7 +58,9 @@ public sealed partial class LevelSystem : Component
         _scoreManager = scoreManager;
     }
 
-    public void InitRandomState() => Engine.Random.InitState(randomSeed);
+    /// <summary>Seeds the global generator with <see cref="randomSeed"/>, or with the run's <see cref="ChosenRandomSeed"/> when one was given.</summary>
+    public void InitRandomState() =>
+        Engine.Random.InitState(Engine.Services.TryGet<ChosenRandomSeed>(out var chosen) ? chosen.Seed : randomSeed);
 
     protected override void OnEnable()
     {

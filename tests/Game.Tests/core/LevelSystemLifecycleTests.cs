@@ -30,12 +30,17 @@ public sealed class LevelSystemLifecycleTests
         Assert.Equal("", flow.Store.GetString("lastPlayedRandomLevel", "unset"));
     }
 
-    [Fact]
-    public void Enabling_seeds_the_global_random_generator_with_42()
+    [Theory]
+    [InlineData(null, 42)]
+    [InlineData(1234, 1234)]
+    public void Enabling_seeds_the_global_random_generator_with_42_or_the_run_s_chosen_seed(int? chosen, int expectedSeed)
     {
         using var flow = new LevelFlowGame(sceneCount: 3).Boot();
-        var random = flow.Game.Engine.Random;
-        random.InitState(42);
+        var engine = flow.Game.Engine;
+        if (chosen is { } seed)
+            engine.Services.Add(new ChosenRandomSeed(seed));
+        var random = engine.Random;
+        random.InitState(expectedSeed);
         var expected = Enumerable.Range(0, 4).Select(_ => random.Range(0, 1000)).ToList();
         random.InitState(7);
         var levelSystemObject = flow.LevelSystem.SceneObject;
