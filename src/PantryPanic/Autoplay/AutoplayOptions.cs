@@ -8,4 +8,10 @@ public sealed record AutoplayOptions
 
     /// <summary>The multiplier zone the arrow is stopped over: 1 green, 2 orange, 3 red.</summary>
     public int WantedMultiplier { get; init; } = 3;
+
+    /// <summary>
+    /// The seed of a person's hand (<see cref="PlayerHand.Person"/>): late and off by a little,
+    /// differently for every seed. Null plays with a steady hand that never errs.
+    /// </summary>
+    public int? HandSeed { get; init; }
 }

@@ -5,9 +5,10 @@ public static class AutoplayPhases
 {
     public static IAutoplayPhase[] Create(AutoplayOptions options)
     {
-        var phases = new List<IAutoplayPhase> { new ResultPhase(), new ArrowPhase(options.WantedMultiplier), new CatchPhase() };
+        var hand = options.HandSeed is { } seed ? PlayerHand.Person(seed) : PlayerHand.Steady();
+        var phases = new List<IAutoplayPhase> { new ResultPhase(), new ArrowPhase(options.WantedMultiplier, hand), new CatchPhase() };
         if (options.Fights)
-            phases.Add(new FightPhase());
+            phases.Add(new FightPhase(hand));
         return [.. phases];
     }
 }

@@ -10,6 +10,7 @@ public static class AutoplaySetup
     /// <summary>
     /// The built-in player when the run asked for one, else null. Headless it drives the scripted
     /// pointer the engine was set up with; in the window its own scripted pointer replaces the mouse.
+    /// A seeded run plays with a person's hand drawn from the same seed; an unseeded one with a steady hand.
     /// </summary>
     public static AutoPlayer? Install(Engine engine, EngineParts parts, LaunchOptions options)
     {
@@ -21,7 +22,8 @@ public static class AutoplaySetup
             pointer = new ScriptedPointer();
             parts.PointerEvents.Pointer.Source = pointer;
         }
-        return new AutoPlayer(engine, pointer, options.AutoplayOptions);
+        var autoplay = options.AutoplayOptions;
+        return new AutoPlayer(engine, pointer, autoplay with { HandSeed = autoplay.HandSeed ?? options.Seed });
     }
 
     /// <summary>The built-in player first (it moves the finger before the frame), the run's recorder closest to the frame.</summary>

@@ -9,9 +9,10 @@ namespace PantryPanic.App.Autoplay;
 /// true line the finger sweeps on to the next target while the food is in the air, without letting
 /// go: the held time keeps counting toward the next shot. A stroke that would run off the screen is
 /// lifted and started again from the far side, as a thumb would. While riding, the finger rests
-/// unless food thrown now reaches the next stop's enemies.
+/// unless food thrown now reaches the next stop's enemies. A person's hand (<see cref="PlayerHand"/>)
+/// waits a moment before each new target, aims a little off it and flicks at its own speed.
 /// </summary>
-public sealed class FightPhase : IAutoplayPhase
+public sealed class FightPhase(PlayerHand hand) : IAutoplayPhase
 {
     /// <summary>Pixels × seconds of drag that move the look-at point one unit: the aim's drag scale, 0.1 units per pixel-second.</summary>
     public const float PixelSecondsPerUnit = 10f;
@@ -34,6 +35,9 @@ public sealed class FightPhase : IAutoplayPhase
 
     private readonly ShotsInFlight _shots = new();
     private Component? _target;
+    private int _reactionFrames;
+    private Vector2 _aimError;
+    private float _flickPixels = MaxStrokePixels;
 
     public string Name => "fight";
 
@@ -57,19 +61,31 @@ public sealed class FightPhase : IAutoplayPhase
         _shots.Update(game, _target);
         // A target is kept while it is worth shots, the aim can still reach it and no true shot is on
         // its way, so the finger does not flit between enemies; otherwise the best target now.
-        _target = _target is not null && FightTargets.IsStillWorthIt(_target) && !_shots.IsOnTheWayTo(_target)
+        var target = _target is not null && FightTargets.IsStillWorthIt(_target) && !_shots.IsOnTheWayTo(_target)
             && FightTargets.CanAim(game, _target)
             ? _target
             : FightTargets.Find(game, _shots);
-        var target = _target;
+        if (target != _target)
+        {
+            _target = target;
+            _reactionFrames = hand.ReactionFrames();
+            _aimError = hand.AimError();
+        }
         if (target is null || !FightTargets.IsInRange(game, target) || IsWaitingLoaded(game, target))
         {
             finger.Lift();
             return;
         }
+        if (_reactionFrames > 0)
+        {
+            _reactionFrames--;
+            return;
+        }
         if (!finger.IsDown && finger.FramesInState < LiftFrames)
             return;
-        var stroke = StrokeToward(game, target);
+        if (!finger.IsDown)
+            _flickPixels = hand.FlickPixels();
+        var stroke = StrokeToward(game, target, _aimError, _flickPixels);
         if (!finger.IsDown)
         {
             var start = StrokeStart(finger, stroke);
@@ -99,22 +115,24 @@ public sealed class FightPhase : IAutoplayPhase
 
     /// <summary>
     /// This frame's drag, in pixels, no longer than a flick: the look-at point's remaining way to
-    /// where it should be, the target's crossing pushed on by the aim's lag behind it.
+    /// where it should be, the target's crossing (off by the hand's aim error) pushed on by the aim's
+    /// lag behind it.
     /// </summary>
-    private static Vector2 StrokeToward(GameView game, Component target)
+    private static Vector2 StrokeToward(GameView game, Component target, Vector2 aimError, float flickPixels)
     {
         var player = game.Player!;
         var aim = player.AimController!;
         var settings = player.GameSettings;
         if (AimSolver.LookAtFor(aim, FightTargets.LeadPoint(target, player), settings) is not { } wanted || aim.LookAt is not { } lookAt)
             return Vector2.Zero;
+        wanted = AimSolver.Clamp(wanted + new Vector3(aimError, 0f), settings);
         if (AimSolver.AimedCrossing(aim) is { } aimed)
             wanted = AimSolver.Clamp(wanted + (wanted - aimed) * LagCompensation, settings);
         var remaining = new Vector2(wanted.X - lookAt.LocalPosition.X, wanted.Y - lookAt.LocalPosition.Y);
         float frame = game.FrameDeltaTime > 0f ? game.FrameDeltaTime : 1f / 60f;
         var pixels = remaining * (PixelSecondsPerUnit / frame);
         float length = pixels.Length();
-        return length > MaxStrokePixels ? pixels * (MaxStrokePixels / length) : pixels;
+        return length > flickPixels ? pixels * (flickPixels / length) : pixels;
     }
 
     /// <summary>
