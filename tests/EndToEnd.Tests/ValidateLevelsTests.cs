@@ -29,7 +29,7 @@ public sealed class ValidateLevelsTests : IDisposable
 
         Assert.Equal(3, run.ExitCode);
         var lines = run.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
-        Assert.Matches(@"^reach\.json: \$\.segments\[0\]\.enemies\[1\]\.position: 3\d\.\d° right of the rider's heading at the stop at control point 1; the aim reaches 21\.6°", lines[0]);
+        Assert.Matches(@"^reach\.json: \$\.segments\[0\]\.enemies\[1\]\.position: 3\d\.\d° right of the rider's heading at the stop at control point 1; the aim turns at most 23\.1°, so enemies must stand within 21\.6°", lines[0]);
         Assert.Contains("1 level(s) are valid files, 1 of them with enemies the aim cannot reach", lines[^1], StringComparison.Ordinal);
         Assert.Equal(2, lines.Length);
     }

@@ -48,7 +48,7 @@ public static partial class LevelPlayability
                 }
                 float bearing = WrapDegrees(YawOf(toEnemy) - headingYaw);
                 if (MathF.Abs(bearing) > 90f)
-                    errors.Add(new LevelFileError(course.SourceFile, path, $"is behind the rider at the stop at control point {segment.ControlPoint} ({Degrees(MathF.Abs(bearing))} off its heading); the aim reaches {Degrees(bearing < 0f ? left : right)} either way"));
+                    errors.Add(new LevelFileError(course.SourceFile, path, $"is behind the rider at the stop at control point {segment.ControlPoint} ({Degrees(MathF.Abs(bearing))} off its heading); the aim turns at most {Degrees(bearing < 0f ? limits.LeftReachDegrees : limits.RightReachDegrees)} to that side"));
                 else if (bearing < -left || bearing > right)
                     errors.Add(new LevelFileError(course.SourceFile, path, OutOfReach(segment.ControlPoint, bearing, bearing < 0f ? left : right, limits)));
             }
@@ -60,7 +60,7 @@ public static partial class LevelPlayability
         string side = bearing < 0f ? "left" : "right";
         float full = bearing < 0f ? limits.LeftReachDegrees : limits.RightReachDegrees;
         return $"{Degrees(MathF.Abs(bearing))} {side} of the rider's heading at the stop at control point {controlPoint}; "
-            + $"the aim reaches {Degrees(reach)} ({Degrees(full)} less a {Degrees(limits.SafetyMarginDegrees)} margin), so it can never be hit";
+            + $"the aim turns at most {Degrees(full)}, so enemies must stand within {Degrees(reach)} (a {Degrees(limits.SafetyMarginDegrees)} margin)";
     }
 
     /// <summary>
