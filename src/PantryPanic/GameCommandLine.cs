@@ -24,7 +24,7 @@ public sealed class GameCommandLine
     private readonly Option<string?> _demo = new("--demo") { Description = "Play the scripted demo NAME.", HelpName = "NAME" };
     private readonly Option<int?> _width = WholeNumber("--width", "PIXELS", "Window width in pixels (default 540).", minimum: 1);
     private readonly Option<int?> _height = WholeNumber("--height", "PIXELS", "Window height in pixels (default 960).", minimum: 1);
-    private readonly Option<bool> _validateLevels = new("--validate-levels") { Description = "Check every level file and report its faults." };
+    private readonly Option<bool> _validateLevels = new("--validate-levels") { Description = "Check every level file and whether its levels can be won; exits 3 on errors, warnings alone keep 0." };
     private readonly Option<string?> _levelsDir = new("--levels-dir") { Description = "Read the level files from DIR instead of the shipped ones.", HelpName = "DIR" };
 
     public GameCommandLine()

@@ -2,20 +2,46 @@ using PantryPanic.Content.Levels;
 
 namespace PantryPanic.App;
 
-/// <summary>--validate-levels: checks the level list and every level file it names, and reports each fault.</summary>
+/// <summary>
+/// --validate-levels: checks the level list and every level file it names, then whether each level
+/// that reads well can be won, and reports each fault. Faults of the files and enemies the aim cannot
+/// reach are errors (exit 3); levels that need more hits than the largest basket gives are warnings
+/// (printed; the exit stays 0 when there is nothing worse).
+/// </summary>
 public static class LevelValidation
 {
-    public static int Run(string directory, TextWriter output, TextWriter error)
+    public static int Run(string directory, TextWriter output, TextWriter error) =>
+        Run(directory, LevelPlayabilityLimits.Shipped, output, error);
+
+    public static int Run(string directory, LevelPlayabilityLimits limits, TextWriter output, TextWriter error)
     {
         var catalog = LevelCatalog.Load(directory);
-        if (catalog.Errors.Count == 0)
+        var errors = new List<LevelFileError>(catalog.Errors);
+        var warnings = new List<LevelFileError>();
+        int unwinnable = 0;
+        foreach (var level in catalog.Levels)
         {
-            output.WriteLine($"All {catalog.Levels.Count} levels are valid ({directory}).");
+            var report = LevelPlayability.Check(catalog.Courses[level.SceneName], limits);
+            if (report.Errors.Count > 0)
+                unwinnable++;
+            errors.AddRange(report.Errors);
+            warnings.AddRange(report.Warnings);
+        }
+
+        foreach (var fault in errors)
+            error.WriteLine(fault.ToString());
+        foreach (var warning in warnings)
+            error.WriteLine($"{warning.File}: {warning.FieldPath}: warning: {warning.Reason}");
+
+        if (errors.Count == 0)
+        {
+            string note = warnings.Count > 0 ? $"; {warnings.Count} warning(s)" : "";
+            output.WriteLine($"All {catalog.Levels.Count} levels are valid ({directory}){note}.");
             return ExitCodes.Success;
         }
-        foreach (var fault in catalog.Errors)
-            error.WriteLine(fault.ToString());
-        error.WriteLine($"{catalog.Errors.Count} fault(s) in the level files in {directory}; {catalog.Levels.Count} level(s) are valid.");
+        string cannotBeWon = unwinnable > 0 ? $", {unwinnable} of them with enemies the aim cannot reach" : "";
+        error.WriteLine($"{errors.Count} fault(s) and {warnings.Count} warning(s) in the level files in {directory}; "
+            + $"{catalog.Levels.Count} level(s) are valid files{cannotBeWon}.");
         return ExitCodes.InvalidLevels;
     }
 }

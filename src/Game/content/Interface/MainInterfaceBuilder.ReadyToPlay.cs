@@ -1,3 +1,4 @@
+using PantryPanic.Content.MiniGame;
 using PantryPanic.Content.StartPhase;
 using System.Numerics;
 using Skillet.Mathematics;
@@ -9,7 +10,7 @@ namespace PantryPanic.Content.Interface;
 public static partial class MainInterfaceBuilder
 {
     /// <summary>Catches the basket must hold before the start phase opens.</summary>
-    public const int BasketSize = 10;
+    public const int BasketSize = MiniGameStageBuilder.BasketSize;
 
     /// <summary>The coin counter, shared by the ready screen and the run (so it stays put between them).</summary>
     private static (Skillet.UI.CanvasGroup Group, RectTransform Icon) BuildCoinCounter(RectTransform root, UIHubBehaviour hub)

@@ -24,6 +24,9 @@ public static partial class MiniGameStageBuilder
     /// <summary>Seconds of game time between throws.</summary>
     public const float SpawnFrequency = 0.45f;
 
+    /// <summary>Catches the basket must hold before the start phase opens; each becomes one shot, times the multiplier.</summary>
+    public const int BasketSize = 10;
+
     /// <summary>Spawn points stand just outside the view on either side, throwing up and inwards at about 70°.</summary>
     private static readonly (Vector3 Position, Vector3 Direction)[] _SpawnPoints =
     [
@@ -57,7 +60,7 @@ public static partial class MiniGameStageBuilder
         controller._playerController = catcher;
         controller._ingridientsContainer = stage.CreateChild("Ingredients").Transform;
         controller._spawnFrequnecy = SpawnFrequency;
-        controller._maxIngredientsToStartLevel = 10;
+        controller._maxIngredientsToStartLevel = BasketSize;
         controller._virtualCamera = camera;
         controller._globalLighting = globalLighting;
         controller._localLighting = localLighting;

@@ -26,6 +26,18 @@ public static class MultiplierZones
         }
     }
 
+    /// <summary>The most any zone pays.</summary>
+    public static int Best
+    {
+        get
+        {
+            int best = 0;
+            foreach (var (multiplier, _) in Strip)
+                best = Math.Max(best, multiplier);
+            return best;
+        }
+    }
+
     /// <summary>The arrow's event that sets <paramref name="multiplier"/>.</summary>
     public static string EventOf(int multiplier) => multiplier switch
     {
