@@ -56,7 +56,7 @@ public sealed class ValidateLevelsTests : IDisposable
         return folder;
     }
 
-    [Fact(Skip = "Levels 4, 5, 7 and 10 place enemies beyond the aim's reach (run --validate-levels); unskip once they are moved in.")]
+    [Fact]
     public void The_shipped_levels_pass()
     {
         var run = GameRun.AsProcess("--validate-levels");

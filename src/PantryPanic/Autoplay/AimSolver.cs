@@ -46,7 +46,11 @@ public static class AimSolver
         Math.Clamp(crossing.Y, settings.AimLookAtObjYConstraints.X, settings.AimLookAtObjYConstraints.Y),
         crossing.Z);
 
-    private static Vector3? Crossing(PlayerAimController aim, Vector3 worldTarget)
+    /// <summary>
+    /// Where the look-at point would have to go, limits aside, for the aim to face
+    /// <paramref name="worldTarget"/>; null when the target is not ahead of the aim.
+    /// </summary>
+    public static Vector3? Crossing(PlayerAimController aim, Vector3 worldTarget)
     {
         if (aim.LookAt is not { } lookAt)
             return null;

@@ -77,13 +77,21 @@ public static class FightTargets
     /// <summary>
     /// Where to aim at a target: a running enemy is led, aimed where it will be when food thrown now
     /// reaches it (it runs straight at the player, and stops where it catches the player); anything
-    /// else where it is.
+    /// else where it is. An enemy close in may stand below the aim's lowest line at its chest, but
+    /// not at its head: the aim goes as high on the body as it must.
     /// </summary>
     public static Vector3 LeadPoint(Component target, PlayerComponents player)
     {
         var point = AimPoint(target);
-        if (target is not EnemyBehaviour { IsRunning: true } enemy)
+        if (target is not EnemyBehaviour enemy)
             return point;
+        if (enemy.IsRunning)
+            point = Led(point, enemy, player);
+        return WithinAimHeight(point, enemy, player);
+    }
+
+    private static Vector3 Led(Vector3 point, EnemyBehaviour enemy, PlayerComponents player)
+    {
         var toPlayer = player.Transform.Position - enemy.Body.Position;
         toPlayer.Y = 0f;
         float distance = toPlayer.Length();
@@ -97,6 +105,34 @@ public static class FightTargets
             time = LaunchDelay + Vector3.Distance(point + velocity * time, from) / speed;
         float lead = Math.Clamp(time * enemy._moveSpeed, 0f, MathF.Max(0f, distance - player.GameSettings.MinDistanceToPlayer));
         return point + velocity / enemy._moveSpeed * lead;
+    }
+
+    /// <summary>How far below the top of an enemy's body the highest aim point lies, in units: its face.</summary>
+    public const float HeadroomBelowTop = 0.25f;
+
+    /// <summary>How far inside the aim's lowest line a raised aim point is put, in look-at units.</summary>
+    public const float LowestLineMargin = 0.05f;
+
+    /// <summary>
+    /// Raises the aim point up the enemy's body until the aim can be turned onto it, when the aim's
+    /// lowest line passes above the point (close in, the weapon looks down on the chest). The
+    /// look-at point's height is linear in the aimed height, so two crossings give the answer.
+    /// </summary>
+    private static Vector3 WithinAimHeight(Vector3 point, EnemyBehaviour enemy, PlayerComponents player)
+    {
+        if (player.AimController is not { } aim || enemy._collider is not { } body)
+            return point;
+        float lowestLine = player.GameSettings.AimLookAtObjYConstraints.X + LowestLineMargin;
+        if (AimSolver.Crossing(aim, point) is not { } atPoint || atPoint.Y >= lowestLine)
+            return point;
+        float top = enemy.Body.Position.Y + body.Height - HeadroomBelowTop;
+        if (top <= point.Y)
+            return point;
+        var head = point with { Y = top };
+        if (AimSolver.Crossing(aim, head) is not { } atHead || atHead.Y < lowestLine)
+            return point;
+        float share = (lowestLine - atPoint.Y) / (atHead.Y - atPoint.Y);
+        return point with { Y = point.Y + (top - point.Y) * share };
     }
 
     /// <summary>The world point of a target's body: the middle of an enemy's body collider (or its chest), or a trap's trigger.</summary>
