@@ -59,10 +59,11 @@ public sealed class FightPhase(PlayerHand hand) : IAutoplayPhase
     public void Drive(GameView game, Finger finger)
     {
         _shots.Update(game, _target);
-        // A target is kept while it is worth shots, the aim can still reach it and no true shot is on
-        // its way, so the finger does not flit between enemies; otherwise the best target now.
-        var target = _target is not null && FightTargets.IsStillWorthIt(_target) && !_shots.IsOnTheWayTo(_target)
-            && FightTargets.CanAim(game, _target)
+        // A target is kept while it is worth shots, can be hurt now, the aim can still reach it and no
+        // true shot is on its way, so the finger does not flit between enemies; otherwise the best
+        // target now (a knocked-down enemy only when nobody else is left to shoot).
+        var target = _target is not null && FightTargets.IsStillWorthIt(_target) && !FightTargets.IsKnockedDown(_target)
+            && !_shots.IsOnTheWayTo(_target) && FightTargets.CanAim(game, _target)
             ? _target
             : FightTargets.Find(game, _shots);
         if (target != _target)

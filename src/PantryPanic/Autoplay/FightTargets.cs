@@ -162,6 +162,9 @@ public static class FightTargets
     public static bool IsInRange(GameView game, Component target) =>
         game.Player is { } player && Vector3.Distance(LeadPoint(target, player), player.Transform.Position) <= FoodRange(player);
 
+    /// <summary>Whether the target is an enemy with hit points lying knocked down: food passes through it until it is up.</summary>
+    public static bool IsKnockedDown(Component target) => target is EnemyBehaviourWithHp { CanGetDamage: false };
+
     /// <summary>Whether the target still deserves shots.</summary>
     public static bool IsStillWorthIt(Component target) => target switch
     {
@@ -198,7 +201,7 @@ public static class FightTargets
     /// <summary>0: running and in reach; 1: idle and in reach; 2: knocked down or out of reach.</summary>
     private static int Rank(EnemyBehaviour enemy, PlayerComponents player)
     {
-        if (enemy is EnemyBehaviourWithHp { CanGetDamage: false })
+        if (IsKnockedDown(enemy))
             return 2;
         if (player.AimController is not { } aim || !AimSolver.CanReach(aim, LeadPoint(enemy, player), player.GameSettings))
             return 2;
