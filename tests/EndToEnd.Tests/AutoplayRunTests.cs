@@ -54,6 +54,17 @@ public sealed class AutoplayRunTests : IDisposable
     }
 
     [Fact]
+    public void Seeded_the_built_in_player_wins_the_first_three_levels_in_a_row()
+    {
+        var run = ReportedRun.Start(Saves, "--autoplay", "--levels", "3");
+
+        Assert.Equal(0, run.Run.ExitCode);
+        var played = run.Levels.Take(3).Select(level => (level.GetProperty("number").GetInt32(), level.GetProperty("outcome").GetString()));
+        Assert.Equal([(1, "won"), (2, "won"), (3, "won")], played);
+        Assert.Equal(4, ReportedRun.SavedInt(Saves, "Level", absent: 1));
+    }
+
+    [Fact]
     public void A_player_that_never_fires_loses_level_1_and_the_next_initialisation_replays_the_same_scene()
     {
         string report = Path.Combine(_folder.Path, "pacifist.json");

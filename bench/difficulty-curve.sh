@@ -1,0 +1,44 @@
+#!/usr/bin/env bash
+# The difficulty curve: every level played alone from a fresh save by the built-in player, once per
+# seed. A seed picks the game's random draws and the slips of the player's hand (its reaction, aim,
+# flick and arrow timing), so each seed is a different player on a different day.
+#
+#   bench/difficulty-curve.sh [SEEDS] [LEVELS]     (defaults: 20 seeds, 10 levels)
+#
+# Prints a Markdown table of wins per level and the stop each lost run was caught at. Runs as many
+# games side by side as the machine has cores.
+set -euo pipefail
+
+seeds=${1:-20}
+levels=${2:-10}
+root=$(cd "$(dirname "$0")/.." && pwd)
+dotnet build -c Release "$root/src/PantryPanic" -v quiet -nologo > /dev/null
+game="$root/src/PantryPanic/bin/Release/net10.0/PantryPanic.dll"
+work=$(mktemp -d)
+trap 'rm -rf "$work"' EXIT
+
+play() {
+    local level=$1 seed=$2 run="$work/$1-$2"
+    mkdir -p "$run"
+    dotnet "$game" --headless --autoplay --level "$level" --levels 1 --fixed-step --seed "$seed" \
+        --save-dir "$run" --report "$run/report.json" > /dev/null 2>&1 || true
+    # The report names the first level's outcome and progress before any other level's.
+    local outcome progress
+    outcome=$(grep -o '"outcome": *"[a-z]*"' "$run/report.json" 2> /dev/null | head -1 | sed 's/.*"\([a-z]*\)"$/\1/')
+    progress=$(grep -o '"progress": *[0-9.]*' "$run/report.json" 2> /dev/null | head -1 | sed 's/.*: *//')
+    echo "$level $seed ${outcome:-crashed} ${progress:-0}"
+}
+export -f play
+export game work
+
+for level in $(seq 1 "$levels"); do
+    for seed in $(seq 1 "$seeds"); do
+        echo "$level $seed"
+    done
+done | xargs -P "$(nproc)" -n 2 bash -c 'play "$0" "$1"' > "$work/results"
+
+echo "| level | won / $seeds | mean progress of the runs |"
+echo "|---|---|---|"
+sort -n -k1 -k2 "$work/results" | awk '
+    { runs[$1]++; if ($3 == "won") won[$1]++; progress[$1] += $4 }
+    END { for (level in runs) printf "| %d | %d | %.2f |\n", level, won[level], progress[level] / runs[level] }' | sort -t'|' -k2 -n
