@@ -76,7 +76,8 @@ public sealed class RunRecorderTests : IDisposable
         Assert.Equal((3, 2, 0, 2, 1), (report.Totals.LevelsPlayed, report.Totals.LevelsCompleted, report.Totals.Won, report.Totals.Lost, report.Totals.Unfinished));
         var soak = Assert.IsType<SoakCheck>(report.Soak);
         Assert.Equal(1, soak.BaselineLevel);
-        Assert.Equal([1, 2], soak.HeapSamples.Select(sample => sample.CompletedLevels));
+        Assert.Equal([(0, "Level01"), (1, "Level01"), (2, "Level01")], soak.HeapSamples.Select(sample => (sample.CompletedLevels, sample.Scene)));
+        Assert.Equal(("Level01", 1, 2), (soak.ComparedScene, soak.FirstLevel, soak.LastLevel));
         Assert.True(soak.Passed, string.Join("; ", soak.Failures));
     }
 

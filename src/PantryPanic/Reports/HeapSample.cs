@@ -1,4 +1,7 @@
 namespace PantryPanic.App.Reports;
 
-/// <summary>The managed heap after a full collection, taken right after the given completed level.</summary>
-public sealed record HeapSample(int CompletedLevels, long HeapBytes);
+/// <summary>
+/// The managed heap after a full collection, taken in the frame a level scene finished loading,
+/// with the number of levels completed before it.
+/// </summary>
+public sealed record HeapSample(int CompletedLevels, string Scene, long HeapBytes);

@@ -66,13 +66,13 @@ public sealed partial class RunRecorder
             Conclude(LevelOutcome.Unfinished);
         _current.Completed = true;
         CompletedLevels++;
-        _soak?.NoteCompleted(CompletedLevels);
     }
 
     private void NoteLoadedScene()
     {
         if (_current is not null)
             _current.Scene = _levelSystem!.LoadedLevelName;
+        _soak?.NoteLevelLoaded(_levelSystem!.LoadedLevelName);
     }
 
     private void CountCoins()

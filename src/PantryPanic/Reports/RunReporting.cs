@@ -1,3 +1,4 @@
+using System.Globalization;
 namespace PantryPanic.App.Reports;
 
 /// <summary>The launcher's end of a run: what stopped it, the report file, the soak verdict.</summary>
@@ -23,7 +24,8 @@ public static class RunReporting
         if (report.Soak is not { } soak)
             return written;
         if (soak.Passed)
-            output.WriteLine($"Soak passed: {soak.LastLevel} levels, heap {soak.GrowthPercent:0.##}% from level {soak.BaselineLevel} to level {soak.LastLevel}, no errors.");
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"Soak passed: {recorder.CompletedLevels} levels, no errors; the level scene that grew most, {soak.ComparedScene}, took {soak.GrowthPercent:0.##}% more heap when it loaded after level {soak.LastLevel} than after level {soak.FirstLevel}."));
         else
             error.WriteLine($"Soak failed: {string.Join("; ", soak.Failures)}.");
         return written && soak.Passed;
