@@ -16,7 +16,7 @@ public sealed class GameCommandLine
     private readonly Option<float?> _seconds = Seconds("--seconds", "S", "Stop after S seconds.");
     private readonly Option<int?> _level = WholeNumber("--level", "N", "Start at level N.", minimum: 1);
     private readonly Option<string?> _saveDir = new("--save-dir") { Description = "Keep the saved progress in DIR.", HelpName = "DIR" };
-    private readonly Option<int?> _seed = WholeNumber("--seed", "N", "Seed the random generator with N.", minimum: int.MinValue);
+    private readonly Option<int?> _seed = WholeNumber("--seed", "N", "Seed the game's random draws, and the built-in player's hand, with N.", minimum: int.MinValue);
     private readonly Option<bool> _fixedStep = new("--fixed-step") { Description = "Make every frame last 1/60 s, for reproducible runs." };
     private readonly Option<string?> _screenshot = new("--screenshot") { Description = "Write a PNG of the last frame to FILE.", HelpName = "FILE" };
     private readonly Option<string?> _report = new("--report") { Description = "Write a JSON summary of the run to FILE.", HelpName = "FILE" };
