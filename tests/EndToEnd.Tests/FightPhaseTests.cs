@@ -40,6 +40,23 @@ public sealed class FightPhaseTests : IDisposable
     }
 
     [Fact]
+    public void When_the_level_is_lost_the_fight_lets_go_of_its_target_and_shots()
+    {
+        var game = StartAtFirstStop(new AutoplayOptions());
+        Assert.True(game.StepUntil(() => game.AutoPlayer!.CurrentPhase is FightPhase { Target: not null }, maxSeconds: 5f),
+            "the player never took a target");
+        var phase = (FightPhase)game.AutoPlayer!.CurrentPhase!;
+
+        game.LevelManager.LoseLevel();
+        game.Step();
+
+        Assert.NotSame(phase, game.AutoPlayer.CurrentPhase);
+        // Held past the level, they would keep its scene alive after it is unloaded.
+        Assert.Null(phase.Target);
+        Assert.Equal(0, phase.Shots.Count);
+    }
+
+    [Fact]
     public void When_the_target_falls_the_finger_turns_to_the_next()
     {
         var game = StartAtFirstStop(new AutoplayOptions());

@@ -35,6 +35,7 @@ public sealed class AutoPlayer : IFrameObserver
         var phase = FindActivePhase();
         if (phase != CurrentPhase)
         {
+            CurrentPhase?.Leave();
             CurrentPhase = phase;
             phase?.Enter(Game, Finger);
         }

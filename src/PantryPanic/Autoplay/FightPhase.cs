@@ -50,7 +50,9 @@ public sealed class FightPhase(PlayerHand hand) : IAutoplayPhase
     public bool IsActive(GameView game) =>
         game.State == LevelManager.LevelStateType.Playing && game.Player is { IsPlaying: true, AimController: not null };
 
-    public void Enter(GameView game, Finger finger)
+    public void Enter(GameView game, Finger finger) => Leave();
+
+    public void Leave()
     {
         _target = null;
         _shots.Clear();

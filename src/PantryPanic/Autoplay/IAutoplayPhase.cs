@@ -17,4 +17,10 @@ public interface IAutoplayPhase
 
     /// <summary>Moves the finger for the coming frame.</summary>
     void Drive(GameView game, Finger finger);
+
+    /// <summary>
+    /// The phase has stopped being the active one: it lets go of what it held of the level (targets,
+    /// shots), which would otherwise keep the level alive after it is unloaded.
+    /// </summary>
+    void Leave();
 }

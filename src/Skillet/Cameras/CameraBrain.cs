@@ -39,6 +39,7 @@ public sealed class CameraBrain : Component, IFrameStage
     /// <summary>Camera rig stage: picks, blends and writes the main camera. Does nothing while disabled.</summary>
     public void Run()
     {
+        ForgetGoneCameras();
         if (!IsActiveAndEnabled)
             return;
         var best = VirtualCameraRegistry.Of(Engine).Best();
@@ -59,6 +60,19 @@ public sealed class CameraBrain : Component, IFrameStage
             target = CameraState.Lerp(from, target, weight);
         }
         Show(target);
+    }
+
+    /// <summary>
+    /// A destroyed camera never comes back; holding it (as the one shown, or as the one the last blend
+    /// started from) would keep its whole scene alive after a level is unloaded with its camera. What
+    /// was last shown stays in <see cref="_lastState"/>, so the next camera still blends from it.
+    /// </summary>
+    private void ForgetGoneCameras()
+    {
+        if (_active is { IsActiveAndEnabled: false, IsDestroyed: true })
+            _active = null;
+        if (_blendFrom is { IsActiveAndEnabled: false, IsDestroyed: true })
+            _blendFrom = null;
     }
 
     private void SwitchTo(VirtualCamera next)

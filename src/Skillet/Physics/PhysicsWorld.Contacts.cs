@@ -37,6 +37,19 @@ public sealed partial class PhysicsWorld
         public bool Entered;
         public Vector3 VelocityA;
         public Vector3 VelocityB;
+
+        /// <summary>
+        /// Drops the bodies and colliders before the pair waits in the pool: an idle pair that still
+        /// named them would keep their objects, and through those whole destroyed scenes, alive.
+        /// </summary>
+        public void Release()
+        {
+            A = null!;
+            B = null!;
+            ColliderA = null!;
+            ColliderB = null!;
+            Points.Clear();
+        }
     }
 
     /// <summary>Reads every touching shape pair of this step and folds them into body pairs.</summary>
@@ -196,8 +209,14 @@ public sealed partial class PhysicsWorld
         foreach (var (pair, phase) in _contactEvents)
         {
             if (phase == ContactPhase.Exit)
+            {
+                pair.Release();
                 _contactPairPool.Push(pair);
+            }
         }
         _contactEvents.Clear();
+        // The shared collision handed to the hooks would otherwise keep the last collider touched alive.
+        _collision.Collider = null!;
+        _collision.Rigidbody = null;
     }
 }

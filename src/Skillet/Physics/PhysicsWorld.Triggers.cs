@@ -16,6 +16,13 @@ public sealed partial class PhysicsWorld
         public Collider Other = null!;
         public long LastSeenStep;
         public bool Entered;
+
+        /// <summary>Drops the colliders before the pair waits in the pool, so it keeps no destroyed object alive.</summary>
+        public void Release()
+        {
+            Trigger = null!;
+            Other = null!;
+        }
     }
 
     /// <summary>Collects proxies from a tree query into a reused list.</summary>
@@ -94,7 +101,10 @@ public sealed partial class PhysicsWorld
         foreach (var (pair, phase) in _triggerEvents)
         {
             if (phase == ContactPhase.Exit)
+            {
+                pair.Release();
                 _triggerPairPool.Push(pair);
+            }
         }
         _triggerEvents.Clear();
     }

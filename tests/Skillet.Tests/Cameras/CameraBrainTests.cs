@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Skillet.Cameras;
 using Skillet.Rendering;
 
@@ -130,5 +131,49 @@ public sealed class CameraBrainTests
         _brain.IgnoreTimeScale = true;
         _world.Step(0.5f);
         Assert.Equal(5f, _camera.Transform.Position.X, 3);
+    }
+
+    [Fact]
+    public void An_unloaded_level_whose_camera_was_live_is_collected_and_the_next_camera_blends_from_its_last_view()
+    {
+        _brain.BlendEase = CameraBlendEase.Linear;
+        var (live, blendedFrom) = ShowAndUnloadLevelCameras(from: Vector3.Zero, to: new Vector3(0f, 0f, 10f));
+        _world.Step(0.1f, frames: 2);
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(live.IsAlive, "the unloaded level's live camera is still reachable from the camera brain");
+        Assert.False(blendedFrom.IsAlive, "the camera the finished blend started from is still reachable from the camera brain");
+        Assert.Null(_brain.ActiveCamera);
+        // Nothing live: the main camera holds the level camera's last view.
+        Assert.Equal(new Vector3(0f, 0f, 10f), _camera.Transform.Position);
+
+        Virtual("Next", new Vector3(0f, 0f, 20f), priority: 10);
+        _world.Step(0.5f, frames: 2);
+        Assert.Equal(15f, _camera.Transform.Position.Z, 0.01f);
+    }
+
+    /// <summary>
+    /// A level camera blends in from another camera of the level, both go with the level, and the
+    /// level is unloaded. Not inlined, so no local of the test holds the level's objects.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private (WeakReference Live, WeakReference BlendedFrom) ShowAndUnloadLevelCameras(Vector3 from, Vector3 to)
+    {
+        var scene = _world.Engine.Scenes.CreateScene("Level");
+        var intro = scene.CreateObject("Intro").AddComponent<VirtualCamera>();
+        intro.Transform.Position = from;
+        intro.Priority = 10;
+        _world.Step(0.1f);
+        var run = scene.CreateObject("Run").AddComponent<VirtualCamera>();
+        run.Transform.Position = to;
+        run.Priority = 20;
+        _world.Step(0.6f, frames: 3);
+        Assert.Same(run, _brain.ActiveCamera);
+        Assert.False(_brain.IsBlending);
+
+        _world.Engine.Scenes.UnloadScene(scene);
+        return (new WeakReference(run), new WeakReference(intro));
     }
 }
