@@ -77,7 +77,7 @@ public sealed class RunRecorderTests : IDisposable
         var soak = Assert.IsType<SoakCheck>(report.Soak);
         Assert.Equal(1, soak.BaselineLevel);
         Assert.Equal([(0, "Level01"), (1, "Level01"), (2, "Level01")], soak.HeapSamples.Select(sample => (sample.CompletedLevels, sample.Scene)));
-        Assert.Equal(("Level01", 1, 2), (soak.ComparedScene, soak.FirstLevel, soak.LastLevel));
+        Assert.Equal(("Level01", "1", "2"), (soak.ComparedScene, soak.EarlyLevels, soak.LateLevels));
         Assert.True(soak.Passed, string.Join("; ", soak.Failures));
     }
 

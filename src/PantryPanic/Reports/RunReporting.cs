@@ -25,7 +25,7 @@ public static class RunReporting
             return written;
         if (soak.Passed)
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"Soak passed: {recorder.CompletedLevels} levels, no errors; the level scene that grew most, {soak.ComparedScene}, took {soak.GrowthPercent:0.##}% more heap when it loaded after level {soak.LastLevel} than after level {soak.FirstLevel}."));
+                $"Soak passed: {recorder.CompletedLevels} levels, no errors; the level scene that grew most, {soak.ComparedScene}, took {soak.GrowthPercent:0.##}% more heap when it loaded after levels {soak.LateLevels} than after levels {soak.EarlyLevels} (median of each)."));
         else
             error.WriteLine($"Soak failed: {string.Join("; ", soak.Failures)}.");
         return written && soak.Passed;

@@ -7,10 +7,13 @@ namespace PantryPanic.App.Reports;
 /// Measures the managed heap after a full collection every time a level scene finishes loading
 /// (the level before it is gone and nothing has been played yet), and judges the soak. Levels
 /// differ in size and a heap taken mid-level holds that level's food, splats and ragdolls, so a
-/// sample is only ever compared with an earlier load of the same scene: for every scene loaded
-/// twice from the baseline level on, its last load against its first; the largest growth is the
-/// verdict. The collection runs after the frame, outside the timed span. The baseline is level 20,
-/// or halfway through runs asked for fewer than 40 levels.
+/// sample is only ever compared with loads of the same scene. One load can still catch a level
+/// half-built (its ragdoll joints come in its first physics step) or a transient allocation, so
+/// each scene's loads are taken as a median over a window: the first quarter of the levels from the
+/// baseline on against the last quarter. The largest growth over the scenes loaded in both windows
+/// is the verdict; a leak shows as every late load costing more, one odd load does not. The
+/// collection runs after the frame, outside the timed span. The baseline is level 20, or halfway
+/// through runs asked for fewer than 40 levels.
 /// </summary>
 public sealed class SoakMonitor(int? levelsRequested, Func<long> ownBufferBytes, Func<long>? measureHeap = null)
 {
@@ -45,44 +48,56 @@ public sealed class SoakMonitor(int? levelsRequested, Func<long> ownBufferBytes,
         if (log.Errors > 0)
             failures.Add($"{log.Errors} error(s) in the log");
 
-        var worst = WorstGrowth();
+        var worst = WorstGrowth(completedLevels);
         if (worst is not { } growth)
         {
-            failures.Add($"only {completedLevels} level(s) were completed; the memory check compares a level scene loaded from level {BaselineLevel} on with a later load of the same scene");
-            return new SoakCheck(BaselineLevel, null, null, null, completedLevels, null, null,
+            failures.Add($"only {completedLevels} level(s) were completed; the memory check compares the level scenes loaded early from level {BaselineLevel} on with later loads of the same scenes");
+            return new SoakCheck(BaselineLevel, null, null, null, null, null, null,
                 AllowedGrowthPercent, [.. _samples], false, failures);
         }
         if (growth.Percent >= AllowedGrowthPercent)
             failures.Add(string.Create(CultureInfo.InvariantCulture,
-                $"{growth.First.Scene} took {growth.Percent:0.##}% more heap when it loaded after level {growth.Last.CompletedLevels} than after level {growth.First.CompletedLevels} (allowed: under {AllowedGrowthPercent}%)"));
-        return new SoakCheck(BaselineLevel, growth.First.Scene, growth.First.CompletedLevels, growth.First.HeapBytes,
-            growth.Last.CompletedLevels, growth.Last.HeapBytes, growth.Percent, AllowedGrowthPercent, [.. _samples],
-            failures.Count == 0, failures);
+                $"{growth.Scene} took {growth.Percent:0.##}% more heap when it loaded after levels {growth.Late} than after levels {growth.Early} (median of each; allowed: under {AllowedGrowthPercent}%)"));
+        return new SoakCheck(BaselineLevel, growth.Scene, growth.Early.ToString(), growth.EarlyMedian, growth.Late.ToString(), growth.LateMedian,
+            growth.Percent, AllowedGrowthPercent, [.. _samples], failures.Count == 0, failures);
     }
 
-    /// <summary>The scene whose last load from the baseline on grew most against its first, or null when no scene loaded twice.</summary>
-    private (HeapSample First, HeapSample Last, double Percent)? WorstGrowth()
+    /// <summary>
+    /// The scene whose median heap at load grew most from the early window to the late one, or null
+    /// when no scene loaded in both. The windows are the first and the last quarter of the levels
+    /// completed from the baseline on (at least one level each), so they never overlap.
+    /// </summary>
+    private (string Scene, LevelSpan Early, long EarlyMedian, LevelSpan Late, long LateMedian, double Percent)? WorstGrowth(int completedLevels)
     {
-        (HeapSample, HeapSample, double)? worst = null;
-        var firsts = new Dictionary<string, HeapSample>();
-        var lasts = new Dictionary<string, HeapSample>();
-        foreach (var sample in _samples)
+        int span = completedLevels - BaselineLevel;
+        if (span < 1)
+            return null;
+        int window = Math.Max(1, span / 4);
+        var early = new LevelSpan(BaselineLevel, BaselineLevel + window - 1);
+        var late = new LevelSpan(completedLevels - window + 1, completedLevels);
+        (string, LevelSpan, long, LevelSpan, long, double)? worst = null;
+        foreach (var scene in _samples.Select(sample => sample.Scene).Distinct())
         {
-            if (sample.CompletedLevels < BaselineLevel)
+            if (MedianHeap(scene, early) is not { } before || MedianHeap(scene, late) is not { } after || before <= 0)
                 continue;
-            firsts.TryAdd(sample.Scene, sample);
-            lasts[sample.Scene] = sample;
-        }
-        foreach (var (scene, first) in firsts)
-        {
-            var last = lasts[scene];
-            if (ReferenceEquals(first, last) || first.HeapBytes <= 0)
-                continue;
-            double percent = Math.Round(100.0 * (last.HeapBytes - first.HeapBytes) / first.HeapBytes, 2);
-            if (worst is not { } current || percent > current.Item3)
-                worst = (first, last, percent);
+            double percent = Math.Round(100.0 * (after - before) / before, 2);
+            if (worst is not { } current || percent > current.Item6)
+                worst = (scene, early, before, late, after, percent);
         }
         return worst;
+    }
+
+    private long? MedianHeap(string scene, LevelSpan levels)
+    {
+        var heaps = _samples
+            .Where(sample => sample.Scene == scene && levels.Contains(sample.CompletedLevels))
+            .Select(sample => sample.HeapBytes)
+            .Order()
+            .ToList();
+        if (heaps.Count == 0)
+            return null;
+        int middle = heaps.Count / 2;
+        return heaps.Count % 2 == 1 ? heaps[middle] : (heaps[middle - 1] + heaps[middle]) / 2;
     }
 
     private static long MeasureHeap()
