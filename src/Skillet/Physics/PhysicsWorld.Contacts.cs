@@ -16,6 +16,8 @@ public sealed partial class PhysicsWorld
     private readonly Stack<ContactPair> _contactPairPool = new();
     private readonly List<(ContactPair Pair, ContactPhase Phase)> _contactEvents = [];
     private readonly List<long> _endedPairKeys = [];
+    private readonly List<Arbiter> _stepArbiters = [];
+    private static readonly Comparison<Arbiter> ByShapeKeys = CompareByShapeKeys;
 
     private enum ContactPhase
     {
@@ -68,9 +70,16 @@ public sealed partial class PhysicsWorld
                 // Each arbiter is listed by both of its bodies; read it once.
                 if (other.Role != BodyRole.Static && other.Id < body.Id)
                     continue;
-                ReadArbiter(arbiter, step);
+                _stepArbiters.Add(arbiter);
             }
         }
+        // A body's contacts come in the order Jitter met them, which changes from run to run;
+        // shape ids give the colliders and points of a pair the same order every time.
+        if (_stepArbiters.Count > 1)
+            _stepArbiters.Sort(ByShapeKeys);
+        foreach (var arbiter in _stepArbiters)
+            ReadArbiter(arbiter, step);
+        _stepArbiters.Clear();
         if (ReportKinematicContacts)
             CollectKinematicContacts(step);
 
@@ -95,6 +104,14 @@ public sealed partial class PhysicsWorld
             _contactPairs.Remove(key);
         }
         _endedPairKeys.Clear();
+    }
+
+    private static int CompareByShapeKeys(Arbiter a, Arbiter b)
+    {
+        ref var keyA = ref a.Handle.Data.Key;
+        ref var keyB = ref b.Handle.Data.Key;
+        int first = keyA.Key1.CompareTo(keyB.Key1);
+        return first != 0 ? first : keyA.Key2.CompareTo(keyB.Key2);
     }
 
     private void ReadArbiter(Arbiter arbiter, long step)

@@ -36,6 +36,7 @@ public sealed partial class PhysicsWorld
         _candidates.Clear();
         var sink = new ProxySink(_candidates);
         _world.DynamicTree.Query(ref sink, in box);
+        SortByColliderId(_candidates);
         var jitter = body.Jitter;
         foreach (var proxy in _candidates)
         {

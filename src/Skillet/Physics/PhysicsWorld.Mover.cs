@@ -10,7 +10,12 @@ public sealed partial class PhysicsWorld
     private const int MaxSlides = 4;
 
     private DynamicTree.SweepCastFilterPre _sweepPre = null!;
+    private DynamicTree.SweepCastFilterPost _sweepNearest = null!;
     private Collider? _sweepSelf;
+    private Collider? _sweepBest;
+    private float _sweepBestLambda;
+    private float _sweepMaxDistance;
+    private Vector3 _sweepBestNormal;
 
     /// <summary>
     /// Collide-and-slide: push out of overlaps, then sweep the remaining motion up to four times,
@@ -101,17 +106,36 @@ public sealed partial class PhysicsWorld
         var orientation = JQuaternion.Identity;
         var position = center.ToJitter();
         var sweep = direction.ToJitter();
-        bool hit = _world.DynamicTree.SweepCastCapsule(radius, halfLength, orientation, position, sweep, maxDistance,
-            _sweepPre, null, out var proxy, out _, out _, out var normal, out lambda);
+        _sweepBest = null;
+        _sweepBestLambda = float.PositiveInfinity;
+        _sweepMaxDistance = maxDistance;
+        // Every hit is refused and recorded, so the nearest is chosen by distance and id, not by the tree's order.
+        _world.DynamicTree.SweepCastCapsule(radius, halfLength, orientation, position, sweep, maxDistance,
+            _sweepPre, _sweepNearest, out _, out _, out _, out _, out _);
         surfaceNormal = Vector3.Zero;
-        if (!hit)
+        lambda = _sweepBestLambda;
+        var obstacle = _sweepBest;
+        _sweepBest = null;
+        if (obstacle is null)
             return false;
         // The sweep's normal points from the capsule into the obstacle; a start in touch gives none.
-        var n = -normal.ToNumerics();
-        if (n.LengthSquared() < 1e-12f && proxy is not null && TryGetCollider(proxy, out var obstacle))
+        var n = -_sweepBestNormal;
+        if (n.LengthSquared() < 1e-12f)
             n = SurfaceNormalAt(mover, center, obstacle);
         surfaceNormal = n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : -direction;
         return true;
+    }
+
+    private bool RecordNearestSweepHit(DynamicTree.SweepCastResult result)
+    {
+        if (result.Lambda <= _sweepMaxDistance && result.Entity is not null && TryGetCollider(result.Entity, out var collider)
+            && IsNearer(result.Lambda, collider, _sweepBestLambda, _sweepBest))
+        {
+            _sweepBest = collider;
+            _sweepBestLambda = result.Lambda;
+            _sweepBestNormal = result.Normal.ToNumerics();
+        }
+        return false;
     }
 
     /// <summary>The direction out of <paramref name="obstacle"/> for a capsule touching or overlapping it.</summary>
@@ -137,6 +161,7 @@ public sealed partial class PhysicsWorld
             _candidates.Clear();
             var sink = new ProxySink(_candidates);
             _world.DynamicTree.Query(ref sink, in box);
+            SortByColliderId(_candidates);
             bool moved = false;
             foreach (var proxy in _candidates)
             {

@@ -9,6 +9,10 @@ public sealed partial class PhysicsWorld
 {
     private DynamicTree.RayCastFilterPre _rayPre = null!;
     private DynamicTree.RayCastFilterPost _rayCollectAll = null!;
+    private DynamicTree.RayCastFilterPost _rayNearest = null!;
+    private Collider? _rayBest;
+    private float _rayBestLambda;
+    private Vector3 _rayBestNormal;
     private int _queryMask;
     private TriggerQuery _queryTriggers;
     private Vector3 _queryOrigin;
@@ -22,6 +26,8 @@ public sealed partial class PhysicsWorld
         _rayPre = AcceptsForQuery;
         _rayCollectAll = CollectHit;
         _sweepPre = AcceptsForSweep;
+        _sweepNearest = RecordNearestSweepHit;
+        _rayNearest = RecordNearestRayHit;
     }
 
     /// <summary>
@@ -50,10 +56,16 @@ public sealed partial class PhysicsWorld
         if (!PrepareRay(origin, direction, maxDistance, layerMask, triggers))
             return false;
         float limit = float.IsPositiveInfinity(maxDistance) ? float.MaxValue : maxDistance;
-        if (!_world.DynamicTree.RayCast(origin.ToJitter(), _queryDirection.ToJitter(), limit, _rayPre, null, out var proxy, out var normal, out float lambda)
-            || proxy is null || !TryGetCollider(proxy, out var collider))
+        _rayBest = null;
+        _rayBestLambda = float.PositiveInfinity;
+        _queryMaxDistance = limit;
+        // Every hit is refused and recorded, so the nearest is chosen by distance and id, not by the tree's order.
+        _world.DynamicTree.RayCast(origin.ToJitter(), _queryDirection.ToJitter(), limit, _rayPre, _rayNearest, out _, out _, out _);
+        var collider = _rayBest;
+        _rayBest = null;
+        if (collider is null)
             return false;
-        hit = new RaycastHit(collider, origin + _queryDirection * lambda, normal.ToNumerics(), lambda);
+        hit = new RaycastHit(collider, origin + _queryDirection * _rayBestLambda, _rayBestNormal, _rayBestLambda);
         return true;
     }
 
@@ -95,6 +107,7 @@ public sealed partial class PhysicsWorld
         _candidates.Clear();
         var sink = new ProxySink(_candidates);
         _world.DynamicTree.Query(ref sink, in box);
+        SortByColliderId(_candidates);
         var identity = JQuaternion.Identity;
         foreach (var proxy in _candidates)
         {
@@ -128,6 +141,18 @@ public sealed partial class PhysicsWorld
         (layerMask & (1 << collider.SceneObject.Layer)) != 0
         && (triggers == TriggerQuery.Collide || !collider.IsTrigger);
 
+    private bool RecordNearestRayHit(DynamicTree.RayCastResult result)
+    {
+        if (result.Lambda <= _queryMaxDistance && result.Entity is not null && TryGetCollider(result.Entity, out var collider)
+            && IsNearer(result.Lambda, collider, _rayBestLambda, _rayBest))
+        {
+            _rayBest = collider;
+            _rayBestLambda = result.Lambda;
+            _rayBestNormal = result.Normal.ToNumerics();
+        }
+        return false;
+    }
+
     private bool CollectHit(DynamicTree.RayCastResult result)
     {
         if (result.Lambda <= _queryMaxDistance && result.Entity is not null && TryGetCollider(result.Entity, out var collider))
@@ -157,7 +182,8 @@ public sealed partial class PhysicsWorld
         {
             var hit = hits[i];
             int j = i - 1;
-            while (j >= 0 && hits[j].Distance > hit.Distance)
+            // Equal distances go by collider id, so the order never depends on the tree's.
+            while (j >= 0 && (hits[j].Distance > hit.Distance || (hits[j].Distance == hit.Distance && hits[j].Collider.Id > hit.Collider.Id)))
             {
                 hits[j + 1] = hits[j];
                 j--;

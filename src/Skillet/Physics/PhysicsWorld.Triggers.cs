@@ -46,6 +46,7 @@ public sealed partial class PhysicsWorld
             _candidates.Clear();
             var sink = new ProxySink(_candidates);
             _world.DynamicTree.Query(ref sink, in box);
+            SortByColliderId(_candidates);
             foreach (var proxy in _candidates)
             {
                 if (!TryGetCollider(proxy, out var other) || other == trigger || !MayInteract(trigger, other))

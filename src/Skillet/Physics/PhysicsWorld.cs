@@ -9,8 +9,9 @@ namespace Skillet.Physics;
 /// The physics of one engine, on Jitter2. Installed as the engine's physics stage and as a service
 /// (<see cref="Of"/> finds it from any component). Each fixed step it pushes moved transforms into
 /// the simulation, steps it once, writes dynamic bodies back to their transforms and then delivers
-/// contact and trigger hooks. The simulation runs single-threaded in creation order, so the same
-/// inputs with the same fixed step give the same poses; callbacks run on the game's thread.
+/// contact and trigger hooks. The simulation runs single-threaded with Jitter's deterministic solver, and
+/// query results are put in collider order, so the same inputs with the same fixed step give the same
+/// poses in every process; callbacks run on the game's thread.
 /// </summary>
 public sealed partial class PhysicsWorld : IPhysicsStage, IWalkableGround, IDisposable
 {
@@ -25,11 +26,14 @@ public sealed partial class PhysicsWorld : IPhysicsStage, IWalkableGround, IDisp
         _world = new World
         {
             Gravity = new Jitter2.LinearMath.JVector(0f, -9.81f, 0f),
-            SolveMode = SolveMode.Regular,
+            // The regular solver works through contacts in the order of Jitter's pair set, which is hashed
+            // with a per-process seed: even single-threaded, two runs of the same inputs drift apart.
+            SolveMode = SolveMode.Deterministic,
         };
         _world.BroadPhaseFilter = new PairFilter(this);
         _fixedDeltaTime = engine.Time.FixedDeltaTime;
         CreateQueryDelegates();
+        CreateStableOrderDelegates();
     }
 
     public Engine Engine { get; }

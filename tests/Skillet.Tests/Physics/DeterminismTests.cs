@@ -51,4 +51,36 @@ public sealed class DeterminismTests
         Assert.Equal(first, second);
         Assert.Contains(first, p => p.Y < 0.5f);
     }
+
+    // The broad-phase tree hands out proxies in an order that changes from process to process, so
+    // colliders at the same distance must come back in a fixed order: the order they were made in.
+    private static PhysicsFixture CoincidentBoxes(out List<string> creationOrder)
+    {
+        var fixture = new PhysicsFixture();
+        creationOrder = [];
+        for (int i = 0; i < 12; i++)
+        {
+            string name = $"Box{i}";
+            fixture.Box(name, Vector3.Zero, Vector3.One);
+            creationOrder.Add(name);
+        }
+        fixture.Step(3);
+        return fixture;
+    }
+
+    [Fact]
+    public void Colliders_at_the_same_distance_come_back_in_creation_order_from_every_query()
+    {
+        var fixture = CoincidentBoxes(out var creationOrder);
+        var hits = new List<RaycastHit>();
+        var overlaps = new List<Collider>();
+
+        fixture.World.RaycastAll(new Vector3(0f, 5f, 0f), -Vector3.UnitY, 10f, hits);
+        fixture.World.OverlapSphere(Vector3.Zero, 0.2f, overlaps);
+
+        Assert.True(fixture.World.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, out var nearest, 10f));
+        Assert.Equal(creationOrder[0], nearest.Collider.Name);
+        Assert.Equal(creationOrder, hits.Select(h => h.Collider.Name));
+        Assert.Equal(creationOrder, overlaps.Select(c => c.Name));
+    }
 }
