@@ -23,11 +23,6 @@ public sealed class ArrowPhase(int wantedMultiplier, PlayerHand hand) : IAutopla
         _framesToTap = null;
     }
 
-    /// <summary>Nothing of the level is kept between frames.</summary>
-    public void Leave()
-    {
-    }
-
     public void Drive(GameView game, Finger finger)
     {
         if (finger.IsDown || _tapped)

@@ -37,11 +37,6 @@ public sealed class CatchPhase : IAutoplayPhase
     {
     }
 
-    /// <summary>Nothing of the level is kept between frames.</summary>
-    public void Leave()
-    {
-    }
-
     public void Drive(GameView game, Finger finger)
     {
         var miniGame = game.MiniGame!;

@@ -20,7 +20,10 @@ public interface IAutoplayPhase
 
     /// <summary>
     /// The phase has stopped being the active one: it lets go of what it held of the level (targets,
-    /// shots), which would otherwise keep the level alive after it is unloaded.
+    /// shots), which would otherwise keep the level alive after it is unloaded. Phases that keep
+    /// nothing between frames leave as they are.
     /// </summary>
-    void Leave();
+    void Leave()
+    {
+    }
 }

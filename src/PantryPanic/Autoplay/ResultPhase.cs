@@ -26,11 +26,6 @@ public sealed class ResultPhase : IAutoplayPhase
 
     public void Enter(GameView game, Finger finger) => _framesShown = 0;
 
-    /// <summary>Nothing of the level is kept between frames.</summary>
-    public void Leave()
-    {
-    }
-
     public void Drive(GameView game, Finger finger)
     {
         if (finger.IsDown)

@@ -38,7 +38,12 @@ public sealed class ShotsInFlight
     public void Update(GameView game, Component? target)
     {
         double now = game.Engine.Time.FrameTime;
-        _shots.RemoveAll(shot => now > shot.LandsAt || !FightTargets.IsStillWorthIt(shot.Target));
+        // Backwards, so removing a shot leaves the ones still to look at in place (and no delegate is made each frame).
+        for (int i = _shots.Count - 1; i >= 0; i--)
+        {
+            if (now > _shots[i].LandsAt || !FightTargets.IsStillWorthIt(_shots[i].Target))
+                _shots.RemoveAt(i);
+        }
         if (game.Player is not { WeaponController: { } weapon, AimController: { } aim } player)
         {
             _wasShooting = false;

@@ -12,10 +12,7 @@ public sealed partial class PhysicsWorld
     private DynamicTree.SweepCastFilterPre _sweepPre = null!;
     private DynamicTree.SweepCastFilterPost _sweepNearest = null!;
     private Collider? _sweepSelf;
-    private Collider? _sweepBest;
-    private float _sweepBestLambda;
-    private float _sweepMaxDistance;
-    private Vector3 _sweepBestNormal;
+    private NearestHit _sweepHit;
 
     /// <summary>
     /// Collide-and-slide: push out of overlaps, then sweep the remaining motion up to four times,
@@ -106,20 +103,17 @@ public sealed partial class PhysicsWorld
         var orientation = JQuaternion.Identity;
         var position = center.ToJitter();
         var sweep = direction.ToJitter();
-        _sweepBest = null;
-        _sweepBestLambda = float.PositiveInfinity;
-        _sweepMaxDistance = maxDistance;
+        _sweepHit.Begin(maxDistance);
         // Every hit is refused and recorded, so the nearest is chosen by distance and id, not by the tree's order.
         _world.DynamicTree.SweepCastCapsule(radius, halfLength, orientation, position, sweep, maxDistance,
             _sweepPre, _sweepNearest, out _, out _, out _, out _, out _);
         surfaceNormal = Vector3.Zero;
-        lambda = _sweepBestLambda;
-        var obstacle = _sweepBest;
-        _sweepBest = null;
+        lambda = _sweepHit.Lambda;
+        var obstacle = _sweepHit.Take();
         if (obstacle is null)
             return false;
         // The sweep's normal points from the capsule into the obstacle; a start in touch gives none.
-        var n = -_sweepBestNormal;
+        var n = -_sweepHit.Normal;
         if (n.LengthSquared() < 1e-12f)
             n = SurfaceNormalAt(mover, center, obstacle);
         surfaceNormal = n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : -direction;
@@ -128,13 +122,8 @@ public sealed partial class PhysicsWorld
 
     private bool RecordNearestSweepHit(DynamicTree.SweepCastResult result)
     {
-        if (result.Lambda <= _sweepMaxDistance && result.Entity is not null && TryGetCollider(result.Entity, out var collider)
-            && IsNearer(result.Lambda, collider, _sweepBestLambda, _sweepBest))
-        {
-            _sweepBest = collider;
-            _sweepBestLambda = result.Lambda;
-            _sweepBestNormal = result.Normal.ToNumerics();
-        }
+        if (result.Entity is not null && TryGetCollider(result.Entity, out var collider))
+            _sweepHit.Offer(result.Lambda, collider, result.Normal.ToNumerics());
         return false;
     }
 

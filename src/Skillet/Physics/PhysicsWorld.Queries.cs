@@ -10,9 +10,7 @@ public sealed partial class PhysicsWorld
     private DynamicTree.RayCastFilterPre _rayPre = null!;
     private DynamicTree.RayCastFilterPost _rayCollectAll = null!;
     private DynamicTree.RayCastFilterPost _rayNearest = null!;
-    private Collider? _rayBest;
-    private float _rayBestLambda;
-    private Vector3 _rayBestNormal;
+    private NearestHit _rayHit;
     private int _queryMask;
     private TriggerQuery _queryTriggers;
     private Vector3 _queryOrigin;
@@ -56,16 +54,13 @@ public sealed partial class PhysicsWorld
         if (!PrepareRay(origin, direction, maxDistance, layerMask, triggers))
             return false;
         float limit = float.IsPositiveInfinity(maxDistance) ? float.MaxValue : maxDistance;
-        _rayBest = null;
-        _rayBestLambda = float.PositiveInfinity;
-        _queryMaxDistance = limit;
+        _rayHit.Begin(limit);
         // Every hit is refused and recorded, so the nearest is chosen by distance and id, not by the tree's order.
         _world.DynamicTree.RayCast(origin.ToJitter(), _queryDirection.ToJitter(), limit, _rayPre, _rayNearest, out _, out _, out _);
-        var collider = _rayBest;
-        _rayBest = null;
+        var collider = _rayHit.Take();
         if (collider is null)
             return false;
-        hit = new RaycastHit(collider, origin + _queryDirection * _rayBestLambda, _rayBestNormal, _rayBestLambda);
+        hit = new RaycastHit(collider, origin + _queryDirection * _rayHit.Lambda, _rayHit.Normal, _rayHit.Lambda);
         return true;
     }
 
@@ -143,13 +138,8 @@ public sealed partial class PhysicsWorld
 
     private bool RecordNearestRayHit(DynamicTree.RayCastResult result)
     {
-        if (result.Lambda <= _queryMaxDistance && result.Entity is not null && TryGetCollider(result.Entity, out var collider)
-            && IsNearer(result.Lambda, collider, _rayBestLambda, _rayBest))
-        {
-            _rayBest = collider;
-            _rayBestLambda = result.Lambda;
-            _rayBestNormal = result.Normal.ToNumerics();
-        }
+        if (result.Entity is not null && TryGetCollider(result.Entity, out var collider))
+            _rayHit.Offer(result.Lambda, collider, result.Normal.ToNumerics());
         return false;
     }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Jitter2.Collision;
 
 namespace Skillet.Physics;
@@ -29,4 +30,40 @@ public sealed partial class PhysicsWorld
     /// <summary>Whether a hit at <paramref name="lambda"/> on <paramref name="collider"/> comes before the best so far.</summary>
     internal static bool IsNearer(float lambda, Collider collider, float bestLambda, Collider? best) =>
         best is null || lambda < bestLambda || (lambda == bestLambda && collider.Id < best.Id);
+
+    /// <summary>
+    /// The nearest hit of one cast or sweep, kept while the tree offers every hit in its own order:
+    /// nearer wins, and at the same distance the lower collider id.
+    /// </summary>
+    private struct NearestHit
+    {
+        public Collider? Collider;
+        public float Lambda;
+        public Vector3 Normal;
+        private float _maxDistance;
+
+        public void Begin(float maxDistance)
+        {
+            Collider = null;
+            Lambda = float.PositiveInfinity;
+            _maxDistance = maxDistance;
+        }
+
+        public void Offer(float lambda, Collider collider, Vector3 normal)
+        {
+            if (lambda > _maxDistance || !IsNearer(lambda, collider, Lambda, Collider))
+                return;
+            Collider = collider;
+            Lambda = lambda;
+            Normal = normal;
+        }
+
+        /// <summary>The hit collider, forgotten here so no destroyed object stays reachable through it.</summary>
+        public Collider? Take()
+        {
+            var collider = Collider;
+            Collider = null;
+            return collider;
+        }
+    }
 }
