@@ -21,7 +21,7 @@ internal sealed class MidFightScene
     public MidFightScene(int runningEnemies, int projectiles, int ragdolls)
     {
         Engine = new Engine();
-        Engine.Services.Add<IKeyValueStore>(new EngineKeyValueStore(KeyValueStore.InMemory()));
+        Engine.Services.Add<IKeyValueStore>(KeyValueStore.InMemory());
         var physics = PhysicsWorld.Install(Engine);
         CombatLayers.Apply(physics);
         physics.AllowSleeping = false;
