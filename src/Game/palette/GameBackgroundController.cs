@@ -1,5 +1,5 @@
 using Brisklet.Core;
-using PantryPanic;
+using Skillet.Storage;
 using Skillet.Injection;
 using Skillet.Rendering;
 using Skillet.Scenes;

@@ -1,4 +1,4 @@
-using PantryPanic;
+using Skillet.Storage;
 using Skillet.Scenes;
 
 namespace Brisklet.Core;
