@@ -52,6 +52,7 @@ public sealed class SkinTests
     public void A_blend_pairs_entries_by_tag_even_when_the_skins_list_them_differently()
     {
         var left = Painted(_tags, Color.Black);
+        left.SetColor(Card, Color.Green);
         left.SetColor(Ink, Color.Red);
         // A skin saved before "Card" was added, with its entries in another order.
         var stale = new Skin("Stale") { Colors = [new SkinColor(Leaf, Color.White), new SkinColor(Ink, Color.Blue)] };
