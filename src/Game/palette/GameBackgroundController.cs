@@ -24,7 +24,6 @@ public sealed class GameBackgroundController : Component
     private IKeyValueStore? _store;
     private int _currentIndex;
     private Action? _onLevelInit;
-    private bool _warnedEmpty;
 
     /// <summary>Raised after each level initialisation chose the palette.</summary>
     public event Action? OnPaletteChosen;
@@ -77,18 +76,15 @@ public sealed class GameBackgroundController : Component
     /// Advances and persists the rotation and returns the palette index. "Frequency" counts the
     /// initialisations that used the current palette, this one included. A stored index at or past the
     /// end of a shortened list wraps; a frequency below 1 counts as 1; a counter past the frequency
-    /// (after the frequency was lowered) moves on at once. With no palettes nothing is stored.
+    /// (after the frequency was lowered) moves on at once. With no palettes nothing is stored, and the
+    /// level's own biome paints the sky, the fog and the course.
     /// </summary>
     public int GetIndex()
     {
         int count = _settings?.Colors.Count ?? 0;
+        // No palettes (a game built without its palette files): the level's own biome paints it all.
         if (count == 0)
-        {
-            if (!_warnedEmpty)
-                Engine.Log.Warning($"{nameof(GameBackgroundController)} has no palettes; the sky and the course keep their own colours.");
-            _warnedEmpty = true;
             return 0;
-        }
         int changeFrequency = Math.Max(1, _settings!.ChangeFrequency);
         int frequency = Store.GetInt(FREQUENCY_KEY, 0);
         int index = Wrap(Store.GetInt(COLOR_INDEX_KEY, 0), count);

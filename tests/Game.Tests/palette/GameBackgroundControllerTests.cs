@@ -78,15 +78,12 @@ public sealed class GameBackgroundControllerTests
     }
 
     [Fact]
-    public void With_no_palettes_the_rotation_is_left_alone_with_one_warning()
+    public void With_no_palettes_the_rotation_is_left_alone()
     {
-        var log = new Skillet.Diagnostics.MemoryLogSink();
-        _game.Engine.Log.AddSink(log);
         var controller = Controller(0, 1);
 
         Assert.Equal([0, 0], Initialise(controller, 2));
         Assert.False(_game.Store.HasKey("ColorIndex"));
-        Assert.Equal(1, log.Count(Skillet.Diagnostics.LogLevel.Warning));
         Assert.Null(controller.Current);
     }
 
