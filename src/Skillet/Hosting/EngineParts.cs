@@ -13,7 +13,7 @@ public sealed record EngineParts(
     PointerEventSystem PointerEvents,
     MainCameraRig CameraRig,
     HapticService Haptics,
-    IKeyboard Keyboard,
+    KeyboardInput Keyboard,
     ScriptedPointer? ScriptedPointer,
     ScriptedKeyboard? ScriptedKeyboard,
     AudioService Audio);
