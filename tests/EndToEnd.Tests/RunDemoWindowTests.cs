@@ -7,6 +7,7 @@ namespace EndToEnd.Tests;
 /// The run demo in a real window (skipped without a display), played by the scripted finger and
 /// photographed mid-fight. With PANTRY_SCREENS_DIR set, the picture is kept there (docs/screens).
 /// </summary>
+[Collection(WindowCollection.Name)]
 public sealed class RunDemoWindowTests : IDisposable
 {
     /// <summary>Game seconds after the first kill: the ragdoll is on its way down, the next shots are in the air.</summary>

@@ -12,6 +12,7 @@ namespace EndToEnd.Tests;
 /// The outcome is brought about through the level manager's own operations, as the game's buttons
 /// and routines call them. With PANTRY_SCREENS_DIR set, the pictures are kept there (docs/screens).
 /// </summary>
+[Collection(WindowCollection.Name)]
 public sealed class ScreensWindowTests : IDisposable
 {
     private readonly TemporaryFolder _folder = new();

@@ -4,6 +4,7 @@ using Skillet.Hosting;
 namespace EndToEnd.Tests;
 
 /// <summary>The built-in player in a real window (skipped without a display): its finger replaces the mouse.</summary>
+[Collection(WindowCollection.Name)]
 public sealed class WindowAutoplayTests : IDisposable
 {
     private readonly TemporaryFolder _folder = new();

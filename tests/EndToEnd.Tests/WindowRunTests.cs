@@ -11,6 +11,7 @@ using Raylib = Raylib_cs.Raylib;
 namespace EndToEnd.Tests;
 
 /// <summary>The executable in a real window (skipped without a display): the render demo's pixels and the game shell.</summary>
+[Collection(WindowCollection.Name)]
 public sealed class WindowRunTests : IDisposable
 {
     private const int Frames = 60;

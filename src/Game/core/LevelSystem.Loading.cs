@@ -48,7 +48,7 @@ public sealed partial class LevelSystem
     private IEnumerator LoadLevelRoutine(string sceneName)
     {
         IsLevelLoad = false;
-        if (!LevelManager.PauseInitialisationDueToPreloading)
+        if (!GameRootState.Of(Engine).PauseInitialisationDueToPreloading)
         {
             _preloaderOperation = IsPreloaderUp() ? _preloaderOperation : Engine.Scenes.LoadSceneAsync(SceneNames.Preloader);
             ao = _preloaderOperation;

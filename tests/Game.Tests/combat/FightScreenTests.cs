@@ -1,3 +1,4 @@
+using Game.Tests.Support;
 using System.Numerics;
 using PantryPanic.Content.Art;
 using PantryPanic.Content.Combat;
@@ -16,7 +17,7 @@ namespace Game.Tests.Combat;
 /// ragdoll, broken food, the two traps and a crate. With PANTRY_SCREENS_DIR set, the picture is kept
 /// there (docs/screens).
 /// </summary>
-[Collection("Window")]
+[Collection(WindowCollection.Name)]
 public sealed class FightScreenTests
 {
 

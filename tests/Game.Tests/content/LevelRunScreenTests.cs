@@ -13,6 +13,7 @@ namespace Game.Tests.Content;
 /// Opens a real window (skipped without a display) and photographs a shipped level from the rider's
 /// camera just after the ride began. With PANTRY_IMAGES_DIR set, the picture is kept there (docs/images).
 /// </summary>
+[Collection(WindowCollection.Name)]
 public sealed class LevelRunScreenTests
 {
     public const string ImagesFolderVariable = "PANTRY_IMAGES_DIR";
@@ -26,7 +27,7 @@ public sealed class LevelRunScreenTests
     {
         Skip.IfNot(WindowHost.CanOpenWindow(out var reason), reason);
         var course = LevelFileParser.Parse(file, File.ReadAllText(Path.Combine(LevelCatalogTests.ShippedLevelsDirectory(), file))).Course!;
-        using var game = new RunGame(course, biome: biome);
+        var game = new RunGame(course, biome: biome);
         CanvasOverlay.Install(game.Engine);
         string path = PicturePath(picture);
 
@@ -65,7 +66,7 @@ public sealed class LevelRunScreenTests
         Skip.IfNot(WindowHost.CanOpenWindow(out var reason), reason);
         const string file = "level04.json";
         var course = LevelFileParser.Parse(file, File.ReadAllText(Path.Combine(LevelCatalogTests.ShippedLevelsDirectory(), file))).Course!;
-        using var game = new RunGame(course, biome: 1);
+        var game = new RunGame(course, biome: 1);
         CanvasOverlay.Install(game.Engine);
         string path = PicturePath("level-stop.png");
         game.StartLevel(1, BulletType.Egg, BulletType.Apple, BulletType.Potato, BulletType.Egg, BulletType.Cocount, BulletType.Apple, BulletType.Bomb, BulletType.Egg);
@@ -86,7 +87,7 @@ public sealed class LevelRunScreenTests
         Skip.IfNot(WindowHost.CanOpenWindow(out var reason), reason);
         const string file = "level01.json";
         var course = LevelFileParser.Parse(file, File.ReadAllText(Path.Combine(LevelCatalogTests.ShippedLevelsDirectory(), file))).Course!;
-        using var game = new RunGame(course);
+        var game = new RunGame(course);
         CanvasOverlay.Install(game.Engine);
         string path = PicturePath("level-fight.png");
         game.StartLevel(2, BulletType.Egg, BulletType.Apple, BulletType.Potato, BulletType.Cocount, BulletType.Bomb);
@@ -110,7 +111,7 @@ public sealed class LevelRunScreenTests
                            { "kind": "Bush", "position": [4,0,16] }, { "kind": "Flower", "position": [-3,0,14] },
                            { "kind": "Cloud", "position": [-8,14,45] } ] }
             """);
-        using var game = new RunGame(course);
+        var game = new RunGame(course);
         CanvasOverlay.Install(game.Engine);
         string path = PicturePath("level-finish.png");
         game.StartLevel(1, BulletType.Egg, BulletType.Apple, BulletType.Potato);

@@ -3,11 +3,9 @@ using Game.Tests.Support;
 
 namespace Game.Tests.MiniGame;
 
-public sealed class CatcherDragTests : IDisposable
+public sealed class CatcherDragTests
 {
     private readonly MiniGameRun _game = new();
-
-    public void Dispose() => _game.Dispose();
 
     [Theory]
     [InlineData(540, 960, 2f, 2f)]
@@ -22,7 +20,7 @@ public sealed class CatcherDragTests : IDisposable
         broadcaster.SceneObject.SetActive(false);
         broadcaster.SceneObject.SetActive(true);
 
-        Assert.Equal(new Vector2(x, y), UIEventsBroadcast.ReferenceScreenCorelation);
+        Assert.Equal(new Vector2(x, y), UIEventsBroadcast.ReferenceScreenCorelation(_game.Engine));
     }
 
     /// <summary>
@@ -63,7 +61,7 @@ public sealed class CatcherDragTests : IDisposable
     {
         _game.Catcher._dragMultiplier = 0.05f;
         _game.Catcher.RegisterListeners();
-        UIEventsBroadcast.UnRegisterReciever(new IdleReceiver());
+        UIEventsBroadcast.UnRegisterReciever(_game.Engine, new IdleReceiver());
 
         _game.Drag(8f, frames: 1);
 

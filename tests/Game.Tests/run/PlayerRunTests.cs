@@ -1,9 +1,10 @@
+using Brisklet.Core;
 using Game.Tests.Support;
 using Skillet.Services;
 
 namespace Game.Tests.Run;
 
-public sealed class PlayerRunTests : IDisposable
+public sealed class PlayerRunTests
 {
     private const BulletType E = BulletType.Egg;
     private const BulletType A = BulletType.Apple;
@@ -12,13 +13,11 @@ public sealed class PlayerRunTests : IDisposable
     private readonly List<EffectsManager.ImpulseType> _shakes = [];
     private RunGame? _run;
 
-    public void Dispose() => _run?.Dispose();
-
     /// <summary>A straight ride of 20 units without stops: two seconds at the default speed.</summary>
     private RunGame Ride(Action<GameSettings>? tune = null)
     {
         _run = new RunGame(TestCourses.Straight("Ride"), tune);
-        EffectsManager._cameraShake += _shakes.Add;
+        GameRootState.Of(_run.Engine).CameraShake += _shakes.Add;
         return _run;
     }
 

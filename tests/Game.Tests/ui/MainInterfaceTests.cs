@@ -12,7 +12,7 @@ using State = LevelManager.LevelStateType;
 namespace Game.Tests.UI;
 
 /// <summary>The main scene's interface as a player meets it: started through the loading screen, played with the finger.</summary>
-public sealed class MainInterfaceTests : IDisposable
+public sealed class MainInterfaceTests
 {
     private const int FadeFrames = 35;
 
@@ -27,8 +27,6 @@ public sealed class MainInterfaceTests : IDisposable
         _flow.Game.Step(FadeFrames);
         _interface = _flow.Game.Engine.FindFirst<UIStateController>()!.SceneObject;
     }
-
-    public void Dispose() => _flow.Dispose();
 
     private LevelManager Manager => _flow.LevelManager;
 
