@@ -112,7 +112,7 @@ public sealed class WindowHost : IGameHost
             steppedSeconds += delta;
             frames++;
             FramesRun = frames;
-            HandleKeys(renderer);
+            HandleKeys(renderer, options);
             if (options.Frames is { } maxFrames && frames >= maxFrames)
                 break;
             double elapsed = options.FixedStep ? steppedSeconds : clock.Elapsed.TotalSeconds;
@@ -142,19 +142,19 @@ public sealed class WindowHost : IGameHost
         return dpi is >= 50f and <= 800f ? dpi : Rendering.Screen.DefaultDpi;
     }
 
-    private void HandleKeys(RaylibRenderer renderer)
+    private void HandleKeys(RaylibRenderer renderer, HostOptions options)
     {
         if (Raylib.IsKeyPressed(KeyboardKey.F11))
             Raylib.ToggleBorderlessWindowed();
         if (Raylib.IsKeyPressed(KeyboardKey.F12))
-            renderer.RequestScreenshot(NextScreenshotPath());
+            renderer.RequestScreenshot(NextScreenshotPath(options.ScreenshotPrefix));
     }
 
-    private string NextScreenshotPath()
+    private string NextScreenshotPath(string prefix)
     {
         var folder = Environment.GetFolderPath(Environment.SpecialFolder.MyPictures);
         if (string.IsNullOrEmpty(folder) || !Directory.Exists(folder))
             folder = FallbackScreenshotFolder ?? Directory.GetCurrentDirectory();
-        return Path.Combine(folder, $"PantryPanic-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
+        return Path.Combine(folder, $"{prefix}-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
     }
 }
