@@ -25,8 +25,10 @@ public abstract class Collider : Component
     /// <summary>The same shape in this collider's own frame, for queries at given poses.</summary>
     [NotCopied] internal RigidBodyShape? LocalShape;
 
-    /// <summary>This collider's number in its engine, given the first time it is asked for.</summary>
-    internal int Id => _id != 0 ? _id : _id = Engine.NextColliderId();
+    /// <summary>This collider's number in its engine, in the order the colliders were made.</summary>
+    internal int Id => _id;
+
+    private protected override void OnAttached() => _id = Engine.NextColliderId();
 
     /// <summary>A trigger reports enter, stay and exit of overlapping colliders and pushes nothing.</summary>
     public bool IsTrigger
