@@ -113,4 +113,38 @@ public sealed class LevelSystemLifecycleTests
         Assert.Equal([SceneNames.MainScene], flow.LoadedSceneNames);
         Assert.False(flow.LevelManager.PauseInitialisationDueToPreloading);
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void A_level_scene_whose_builder_throws_is_skipped_with_its_error_logged_and_the_next_scene_plays(int broken)
+    {
+        var flow = new LevelFlowGame(sceneCount: 3);
+        int attempts = 0;
+        flow.Game.Engine.Scenes.Register($"S{broken}", _ =>
+        {
+            attempts++;
+            throw new InvalidOperationException("the course has no track");
+        }, parentContextScene: SceneNames.MainScene);
+        flow.Boot();
+        for (int level = 0; level < broken; level++)
+            flow.PlayAndContinue(win: true);
+
+        var log = flow.Game.Engine.Log.Memory;
+        Assert.Equal($"S{broken + 1}", flow.LevelSystem.LoadedLevelName);
+        Assert.Equal(broken + 1, flow.LevelManager.Level);
+        Assert.Equal(LevelManager.LevelStateType.NotPlaying, flow.LevelManager.LevelState);
+        Assert.Null(flow.Game.Engine.Scenes.GetSceneByName(SceneNames.Preloader));
+        Assert.Null(flow.Game.Engine.Scenes.GetSceneByName($"S{broken}"));
+        Assert.True(log.Contains(LogLevel.Error, $"the level scene 'S{broken}' failed to load (the course has no track)"));
+        // The whole exception is in the log, with the place it was thrown.
+        Assert.True(log.Contains(LogLevel.Error, "System.InvalidOperationException: the course has no track"));
+        Assert.True(log.Contains(LogLevel.Error, $"{nameof(A_level_scene_whose_builder_throws_is_skipped_with_its_error_logged_and_the_next_scene_plays)}"));
+
+        // Into the random phase, where any scene of the list may be drawn: the broken one never is.
+        for (int level = 0; level < 6; level++)
+            flow.PlayAndContinue(win: true);
+        Assert.Equal(1, attempts);
+        Assert.NotNull(flow.LevelSystem.LoadedLevelName);
+    }
 }
