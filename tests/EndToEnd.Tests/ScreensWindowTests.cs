@@ -36,7 +36,7 @@ public sealed class ScreensWindowTests : IDisposable
     [InlineData(Screen.Lost, LevelManager.LevelStateType.Lost)]
     public void Each_screen_is_photographed_in_its_state(Screen screen, LevelManager.LevelStateType state)
     {
-        Skip.IfNot(WindowHost.CanOpenWindow(out var reason), reason);
+        Skip.IfNot(WindowHost.IsWindowAvailable(out var reason), reason);
         string? keepIn = Environment.GetEnvironmentVariable("PANTRY_SCREENS_DIR");
         string name = $"screen-{screen.ToString().ToLowerInvariant()}.png";
         string shot = keepIn is { Length: > 0 } ? Path.Combine(Path.GetFullPath(keepIn), name) : Path.Combine(_folder.Path, name);

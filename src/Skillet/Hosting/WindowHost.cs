@@ -41,6 +41,22 @@ public sealed class WindowHost : IGameHost
         return true;
     }
 
+    /// <summary>The environment variable that, set to 1, makes a missing display an error (continuous integration sets it).</summary>
+    public const string RequireWindowVariable = "SKILLET_REQUIRE_WINDOW";
+
+    /// <summary>
+    /// <see cref="CanOpenWindow"/> for code that would otherwise do without the window (window tests
+    /// skip): where <see cref="RequireWindowVariable"/> is 1, no display is an error, not a reason.
+    /// </summary>
+    public static bool IsWindowAvailable(out string reason)
+    {
+        if (CanOpenWindow(out reason))
+            return true;
+        if (Environment.GetEnvironmentVariable(RequireWindowVariable) == "1")
+            throw new InvalidOperationException($"A window is required here ({RequireWindowVariable}=1). {reason}");
+        return false;
+    }
+
     public int Run(Engine engine, HostOptions options)
     {
         if (!CanOpenWindow(out var reason))

@@ -24,7 +24,7 @@ public sealed class FightScreenTests
     [SkippableFact]
     public void A_fight_shows_enemies_flying_food_and_the_course_pieces()
     {
-        Skip.IfNot(WindowHost.CanOpenWindow(out var reason), reason);
+        Skip.IfNot(WindowHost.IsWindowAvailable(out var reason), reason);
         string? keepIn = Environment.GetEnvironmentVariable(CoinsInFlightScreenTests.ScreensFolderVariable);
         string path = keepIn is { Length: > 0 }
             ? Path.Combine(Path.GetFullPath(keepIn), "fight.png")

@@ -25,7 +25,7 @@ public sealed class LevelRunScreenTests
     [InlineData("level02.json", 0, "level-run-drum.png")]
     public void A_level_seen_from_the_riders_camera_shows_sky_path_chef_and_enemies(string file, int biome, string picture)
     {
-        Skip.IfNot(WindowHost.CanOpenWindow(out var reason), reason);
+        Skip.IfNot(WindowHost.IsWindowAvailable(out var reason), reason);
         var course = LevelFileParser.Parse(file, File.ReadAllText(Path.Combine(LevelCatalogTests.ShippedLevelsDirectory(), file))).Course!;
         var game = new RunGame(course, biome: biome);
         CanvasOverlay.Install(game.Engine);
@@ -63,7 +63,7 @@ public sealed class LevelRunScreenTests
     [SkippableFact]
     public void At_a_stop_the_camera_sees_the_enemies_running_at_the_chef()
     {
-        Skip.IfNot(WindowHost.CanOpenWindow(out var reason), reason);
+        Skip.IfNot(WindowHost.IsWindowAvailable(out var reason), reason);
         const string file = "level04.json";
         var course = LevelFileParser.Parse(file, File.ReadAllText(Path.Combine(LevelCatalogTests.ShippedLevelsDirectory(), file))).Course!;
         var game = new RunGame(course, biome: 1);
@@ -84,7 +84,7 @@ public sealed class LevelRunScreenTests
     [SkippableFact]
     public void In_a_fight_food_flies_from_the_chefs_weapon_at_the_enemies()
     {
-        Skip.IfNot(WindowHost.CanOpenWindow(out var reason), reason);
+        Skip.IfNot(WindowHost.IsWindowAvailable(out var reason), reason);
         const string file = "level01.json";
         var course = LevelFileParser.Parse(file, File.ReadAllText(Path.Combine(LevelCatalogTests.ShippedLevelsDirectory(), file))).Course!;
         var game = new RunGame(course);
@@ -104,7 +104,7 @@ public sealed class LevelRunScreenTests
     [SkippableFact]
     public void The_finish_shows_the_fridge_open_and_lit_with_its_food()
     {
-        Skip.IfNot(WindowHost.CanOpenWindow(out var reason), reason);
+        Skip.IfNot(WindowHost.IsWindowAvailable(out var reason), reason);
         var course = TestCourses.Parse("""
             { "name": "Finish", "track": [[0,0,0],[0,0,12],[1,0,24]], "segments": [],
               "scenery": [ { "kind": "Tree", "position": [-5,0,20] }, { "kind": "Tree", "position": [6,0,27], "scale": 1.2 },

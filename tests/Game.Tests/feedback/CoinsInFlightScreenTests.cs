@@ -20,7 +20,7 @@ public sealed class CoinsInFlightScreenTests
     [SkippableFact]
     public void Coins_in_flight_and_floating_texts_are_drawn_over_the_game()
     {
-        Skip.IfNot(WindowHost.CanOpenWindow(out var reason), reason);
+        Skip.IfNot(WindowHost.IsWindowAvailable(out var reason), reason);
         var camera = _scene.AddMainCamera(new Vector3(0f, 3f, -8f));
         camera.BackgroundColor = Color.FromHex("#2B3A55");
         string? keepIn = Environment.GetEnvironmentVariable(ScreensFolderVariable);

@@ -19,7 +19,7 @@ public sealed class MiniGameScreenTests
     [SkippableFact]
     public void The_catching_phase_shows_the_basket_on_the_counter_and_food_in_the_air()
     {
-        Skip.IfNot(WindowHost.CanOpenWindow(out var reason), reason);
+        Skip.IfNot(WindowHost.IsWindowAvailable(out var reason), reason);
         _game.Drag(40f);
         _game.FillBasket(4);
         _game.StepSeconds(0.9f);
@@ -33,7 +33,7 @@ public sealed class MiniGameScreenTests
     [SkippableFact]
     public void The_arrow_phase_shows_the_zones_and_the_arrow_over_the_full_basket()
     {
-        Skip.IfNot(WindowHost.CanOpenWindow(out var reason), reason);
+        Skip.IfNot(WindowHost.IsWindowAvailable(out var reason), reason);
         _game.Drag(10f);
         _game.FillBasket();
         _game.StepSeconds(1.2f);

@@ -23,7 +23,7 @@ public sealed class ArtPreviewWindowTests
     [InlineData(2)]
     public void The_preview_shows_sky_path_lawn_characters_fridge_and_crate_in_their_colours(int biome)
     {
-        Skip.IfNot(WindowHost.CanOpenWindow(out var reason), reason);
+        Skip.IfNot(WindowHost.IsWindowAvailable(out var reason), reason);
         var engine = new Engine { RethrowHookExceptions = true };
         var preview = ArtPreviewScene.Build(engine, biome);
         var palette = BiomePalettes.Get(biome);
