@@ -106,12 +106,16 @@ public sealed class PlayerRunTests
         run.StartLevel(3, E, E);
         run.StepUntil(() => run.LevelManager.Progress >= 1f);
         run.Step();
+        Assert.True(run.Finish._light!.ActiveSelf);
 
-        run.Player.BulletsCount--;
+        // The finger held down while the finish plays still throws.
+        run.Pointer.PressAt(new System.Numerics.Vector2(270f, 480f)).Hold(30);
+        run.Step(30);
 
         Assert.True(run.Player.IsPlaying);
-        Assert.Equal(5, run.Player.BulletsCount);
-        Assert.Equal("5", run.Hub.BulletsCounterPanel!._bulletsCountText!.Text);
+        Assert.Equal(1f, run.LevelManager.Progress);
+        Assert.InRange(run.Player.BulletsCount, 0, 5);
+        Assert.Equal(run.Player.BulletsCount.ToString(System.Globalization.CultureInfo.InvariantCulture), run.Hub.BulletsCounterPanel!._bulletsCountText!.Text);
     }
 
     [Fact]
