@@ -92,11 +92,18 @@ public sealed class MainInterfaceTests
         Assert.Equal(State.Paused, Manager.LevelState);
         Assert.True(Visible("Pause"));
         Assert.True(Visible("Playing"));
+        // Paused means the ride stands still, however long the card stays up.
+        float pausedAt = Manager.Progress;
+        _flow.Game.Step(60);
+        Assert.Equal(pausedAt, Manager.Progress);
+        Assert.Equal(State.Paused, Manager.LevelState);
 
         Tap("ResumeButton", framesAfter: FadeFrames);
         Assert.Equal(State.Playing, Manager.LevelState);
         Assert.Equal(0f, Group("Pause").Alpha);
         Assert.False(Group("Pause").BlocksRaycasts);
+        _flow.Game.Step(30);
+        Assert.True(Manager.Progress > pausedAt, $"the ride did not go on after the pause ({Manager.Progress} from {pausedAt})");
     }
 
     [Fact]
