@@ -37,4 +37,7 @@ public sealed record LaunchOptions
 
     /// <summary>Where to write the skin set that plays.</summary>
     public string? ExportSkins { get; init; }
+
+    /// <summary>No sound for this run, whatever the save says.</summary>
+    public bool Mute { get; init; }
 }
