@@ -27,15 +27,13 @@ public sealed class LayoutAndTextHelperTests
     }
 
     [Theory]
-    [InlineData(31, 31, true)]
+    [InlineData(int.MinValue, 31, true)]
+    [InlineData(int.MinValue, 30, false)]
     [InlineData(1 << 3, 3, true)]
     [InlineData(1 << 3, 4, false)]
     [InlineData(1 << 3, 35, true)]
-    public void A_mask_holds_every_layer_the_last_one_included(int mask, int layer, bool contained)
-    {
-        int bits = layer == 31 ? 1 << 31 : mask;
-        Assert.Equal(contained, bits.Contains(layer));
-    }
+    public void A_mask_holds_every_layer_the_last_one_included(int mask, int layer, bool contained) =>
+        Assert.Equal(contained, mask.Contains(layer));
 
     [Fact]
     public void An_overlay_is_laid_over_with_the_over_operator()
