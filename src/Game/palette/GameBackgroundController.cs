@@ -25,9 +25,6 @@ public sealed class GameBackgroundController : Component
     private int _currentIndex;
     private Action? _onLevelInit;
 
-    /// <summary>Raised after each level initialisation chose the palette.</summary>
-    public event Action? OnPaletteChosen;
-
     public static GameBackgroundController? Of(Skillet.Engine engine) => EngineSlot<GameBackgroundController>.Find(engine);
 
     public int CurrentIndex => _currentIndex;
@@ -69,7 +66,6 @@ public sealed class GameBackgroundController : Component
                 camera.BackgroundColor = palette.Background;
             RenderSettings.Of(Engine).FogColor = palette.FogColor;
         }
-        OnPaletteChosen?.Invoke();
     }
 
     /// <summary>
