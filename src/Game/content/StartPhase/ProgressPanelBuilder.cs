@@ -21,7 +21,7 @@ public static class ProgressPanelBuilder
         panel._canvasGroup.Interactable = false;
         panel._canvasGroup.BlocksRaycasts = false;
 
-        panel._backgroundIcon = Icon(slot, "BackgroundIcon", new Color(0.2f, 0.2f, 0.25f, 0.45f));
+        panel._backgroundIcon = Icon(slot, "BackgroundIcon", PantryPanic.Content.Interface.InterfacePalette.Track);
         panel._icon = Icon(slot, "Icon", Color.White);
         panel._icon.FillMethod = FillMethod.Vertical;
         panel._icon.FillOrigin = FillOrigin.Bottom;
@@ -33,7 +33,7 @@ public static class ProgressPanelBuilder
         text.SizeDelta = new Vector2(300f, 110f);
         var label = text.SceneObject.AddComponent<TextLabel>();
         label.FontSize = 84f;
-        label.Color = new Color(0.22f, 0.2f, 0.26f);
+        label.Color = PantryPanic.Content.Interface.InterfacePalette.Ink;
         label.Text = "0%";
         panel._progressText = label;
         return panel;
