@@ -8,7 +8,8 @@ namespace PantryPanic.Content.Interface;
 /// <summary>
 /// Hands the interface's colours to the skins. The interface is built in <see cref="InterfacePalette"/>'s
 /// colours; every graphic painted in one of them (or in a button lip's darker shade of one) gets a skin
-/// setter following the blended stream with that colour's tag, and every outlined label an outline tag.
+/// setter following the blended stream with that colour's tag, every outlined label an outline tag,
+/// and every ring its track's tag.
 /// Colours that are not the palette's (white icons, coins, food) stay as built.
 /// </summary>
 public static class InterfaceSkin
@@ -55,6 +56,11 @@ public static class InterfaceSkin
             if (graphic is TextLabel { OutlineWidth: > 0f } label && label.OutlineColor == InterfacePalette.Outline)
             {
                 label.SkinSetOutlineColorType(OutlineTag).skinChangeType = SkinSetterModuleTextLabel.SkinChangeType.Lerp;
+                any = true;
+            }
+            if (graphic is CircularFill ring && TagOf(ring.TrackColor) is { } trackTag)
+            {
+                graphic.SceneObject.AddComponent<SkinnedTrackColor>()._trackColorType = trackTag;
                 any = true;
             }
             if (any)
