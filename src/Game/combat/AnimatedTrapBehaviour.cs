@@ -49,6 +49,6 @@ public sealed class AnimatedTrapBehaviour : BaseTrapBehaviour
     {
         var away = enemyBehaviour.Transform.Position - collisionPoint;
         var direction = away.Length() > 1e-5f ? Vector3.Normalize(away) : Vector3.Zero;
-        enemyBehaviour.GetDamage(direction);
+        FightScore.Strike(enemyBehaviour, () => enemyBehaviour.GetDamage(direction), byTrap: true);
     }
 }

@@ -24,6 +24,8 @@ public sealed class EnemyBehaviourWithHp : EnemyBehaviour
 
     public int Hp => _hp;
 
+    public override int HitsLeft => IsAlive ? Math.Max(_hp, 0) : 0;
+
     public bool CanGetDamage => _canGetDamage;
 
     public override void GetDamage() => base.GetDamage();

@@ -21,6 +21,9 @@ public sealed partial class PlayerComponents
 
     public ResourceController ResourceController => Required(_resourceController);
 
+    /// <summary>Where the fight's points go; none in a rig without one.</summary>
+    public ScoreManager? ScoreManager => _scoreManager;
+
     public bool IsPlaying => _isPlaying;
 
     public bool IsMove => _isMove;
