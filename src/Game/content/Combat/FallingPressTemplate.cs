@@ -31,6 +31,7 @@ internal static class FallingPressTemplate
             .SetCurve(Art.TrapParts.MovingPart, AnimatedProperty.LocalPositionY, AnimationCurve.Linear(
                 (0f, raised), (0.25f, slammed), (0.7f, slammed), (ClipLength, raised)));
         TrapRigging.Rig(art, clip, part);
+        TrapRigging.Occluder(art, new Vector3(0f, 3.1f, 0f), new Vector3(5.4f, 6.2f, 1.8f));
         return root;
     }
 }

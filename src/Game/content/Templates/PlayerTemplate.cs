@@ -54,6 +54,7 @@ public static class PlayerTemplate
         player._playerWeaponController = weapon.AddComponent<PlayerWeaponController>();
 
         player._cameraController = BuildCamera(root);
+        FadeWhatHides(player._cameraController._camera!.SceneObject, aim.Transform);
         player._bulletsContainer = root.CreateChild("Bullets").Transform;
         return root;
     }
@@ -95,6 +96,26 @@ public static class PlayerTemplate
         controller._particles.Add(WinBurst(rig, "WinConfettiRight", new Vector3(1.5f, 0.5f, 3f)));
         return controller;
     }
+
+    /// <summary>
+    /// The riding camera fades whatever stands between it and the chef's chest (the aim sits there):
+    /// crates, trap parts, and the gantries the camera rides through. The fades are quick (ten steps,
+    /// about a sixth of a second) so a gantry is gone before the camera is inside it, and leave a
+    /// trace of it (a fifth of its opacity) so the player still sees what the chef passes under.
+    /// </summary>
+    private static void FadeWhatHides(SceneObject camera, Transform chest)
+    {
+        var fade = camera.AddComponent<DitheredObjectsFade>();
+        fade.playerTransform = chest;
+        fade.layerMask = PantryPanic.Content.Combat.CombatLayers.FadedByCamera;
+        fade.meshDetectionType = DitheredObjectsFade.MeshDetectionType.UseAllMeshRenderersAlsoInChildren;
+        fade.detectFromInsideCollider = true;
+        fade.time = FadeSeconds;
+        fade.minimalOpacity = FadedOpacity;
+    }
+
+    public const double FadeSeconds = 0.1d;
+    public const float FadedOpacity = 0.2f;
 
     /// <summary>A burst of confetti shot upward ahead of the rider when the level is won.</summary>
     private static ParticleSystem WinBurst(SceneObject parent, string name, Vector3 localPosition)
