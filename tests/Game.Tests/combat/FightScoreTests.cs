@@ -42,7 +42,7 @@ public sealed class FightScoreTests
         var projectiles = new ProjectileRig();
         var rig = projectiles.Rig;
         CombatLayers.Apply(rig.Physics!);
-        var trap = TrapTemplates.Create(rig.Scene, new TrapSpec(TrapKind.FallingPress, Vector3.Zero, 0f));
+        var trap = TrapTemplates.Create(rig.Scene, new TrapPlacement(TrapKind.FallingPress, Vector3.Zero, 0f));
         var enemy = projectiles.Enemy(Vector3.Zero, radius: 0.35f);
         enemy.SceneObject.Layer = CombatLayers.Enemy;
         enemy._collider!.Center = new Vector3(0f, 0.9f, 0f);
