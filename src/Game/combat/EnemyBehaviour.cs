@@ -34,6 +34,9 @@ public partial class EnemyBehaviour : Component
     /// <summary>Held for the designer; the behaviour does not use it.</summary>
     public int _health;
 
+    /// <summary>Turns the head to the chef while the enemy is up.</summary>
+    public Brisklet.GameplayComponents.IKCharUpdater? _ikCharUpdater;
+
     private PlayerComponents? _player;
     private LevelBehaviour? _levelBehaviour;
     private bool _isAlive = true;
@@ -104,6 +107,7 @@ public partial class EnemyBehaviour : Component
         _gameSettings = player.GameSettings;
         _resourceController = player.ResourceController;
         _scoreManager = player.ScoreManager;
+        _ikCharUpdater?.SetLookAtActive(true, player.LookTarget);
         _animator?.SetTrigger(_isDance ? _danceHash : _idleHash);
     }
 

@@ -52,6 +52,7 @@ public sealed class EnemyBehaviourWithHp : EnemyBehaviour
 
     private void Fall(bool isRagdoll)
     {
+        _ikCharUpdater?.SetLookAtActive(false);
         SetHitVolumesEnabled(false);
         _canGetDamage = false;
         Engine.Tweens.DelayedCall(Time.FixedDeltaTime, () =>
@@ -74,6 +75,7 @@ public sealed class EnemyBehaviourWithHp : EnemyBehaviour
             Activate();
         BlendWeights(mappingFrom: 1f, mappingTo: 0f, onComplete: () =>
         {
+            _ikCharUpdater?.SetLookAtActive(true);
             _canGetDamage = true;
             SetHitVolumesEnabled(true);
         });

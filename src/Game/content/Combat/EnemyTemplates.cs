@@ -53,6 +53,25 @@ public sealed class EnemyTemplates
         return enemy;
     }
 
+    /// <summary>The head turns, smoothly and not quite all the way, toward what the enemy is told to watch (the chef).</summary>
+    private static Brisklet.GameplayComponents.IKCharUpdater LookingHead(SceneObject body, Animator animator)
+    {
+        var ik = body.AddComponent<Brisklet.GameplayComponents.IKCharUpdater>();
+        ik.animator = animator;
+        ik.LookAtSettings = new Brisklet.GameplayComponents.IKUpdaterSettingsBlock
+        {
+            // On whenever the enemy wakes (the course may hand it the chef before or after that).
+            IsActiveOnEnable = true,
+            SmoothTransitions = true,
+            SmoothSpeedMultiplier = 2f,
+        };
+        ik.LookAtWeight = LookAtWeight;
+        return ik;
+    }
+
+    /// <summary>How far an enemy's head turns to the chef (1 is all the way).</summary>
+    public const float LookAtWeight = 0.8f;
+
     private static SceneObject Build(Engine engine, EnemyKind kind)
     {
         var root = engine.CreateTemplate(kind.ToString());
@@ -72,6 +91,8 @@ public sealed class EnemyTemplates
         var body = bodyObject.GetComponent<BodyRenderer>()!;
         var animator = bodyObject.AddComponent<Animator>();
         animator.Controller = EnemyAnimatorController.Controller;
+        animator.Bones = CharacterRig.HeadMap(bodyObject.Transform);
+        enemy._ikCharUpdater = LookingHead(bodyObject, animator);
         var puppet = EnemyBodyTemplate.BuildPuppet(root, bodyObject.Transform);
 
         var ragdoll = root.AddComponent<RagdollBehaviour>();

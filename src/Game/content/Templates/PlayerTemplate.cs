@@ -39,7 +39,7 @@ public static class PlayerTemplate
         var player = root.AddComponent<PlayerComponents>();
         player._splineController = follower;
 
-        BuildChef(root.CreateChild("Body"));
+        var chef = BuildChef(root.CreateChild("Body"));
         player._basketBehaviour = BasketTemplate.Build(root);
 
         var aim = root.CreateChild("Aim");
@@ -48,6 +48,7 @@ public static class PlayerTemplate
         var lookAt = root.CreateChild("LookAt");
         lookAt.Transform.LocalPosition = LookAtStart;
         aimController._lookAt = lookAt.Transform;
+        LookWhereAimed(chef, lookAt.Transform);
         player._playerAimController = aimController;
 
         var weapon = aim.CreateChild("Weapon");
@@ -68,13 +69,28 @@ public static class PlayerTemplate
             model.LocalPosition += WeaponModelOffset;
     }
 
-    private static void BuildChef(SceneObject body)
+    private static SceneObject BuildChef(SceneObject body)
     {
         var chef = CharacterRig.Build(body.Transform, CharacterSkins.Chef, name: ChefName);
         var pose = chef.AddComponent<SingleClipPlayer>();
         pose.Clip = CharacterClips.Aim;
         pose.PlayAutomatically = true;
         chef.AddComponent<ChefPoses>()._clipPlayer = pose;
+        return chef;
+    }
+
+    /// <summary>
+    /// The chef's head follows the aim's look-at point, so he watches where the food will fly. The
+    /// animator only runs the IK pass (the clip player poses the body, before it in the frame).
+    /// </summary>
+    private static void LookWhereAimed(SceneObject chef, Transform lookAt)
+    {
+        var animator = chef.AddComponent<Animator>();
+        animator.Bones = CharacterRig.HeadMap(chef.Transform);
+        var ik = chef.AddComponent<Brisklet.GameplayComponents.IKCharUpdater>();
+        ik.animator = animator;
+        ik.LookObj = lookAt;
+        ik.LookAtSettings = new Brisklet.GameplayComponents.IKUpdaterSettingsBlock { IsActiveOnEnable = true };
     }
 
     private static PlayerCameraController BuildCamera(SceneObject root)
