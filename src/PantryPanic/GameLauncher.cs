@@ -98,6 +98,7 @@ public sealed class GameLauncher(TextWriter output, TextWriter error, IRunCompan
             PlayAreaAspect = PortraitAspect,
             ScreenshotPath = options.Screenshot is { } shot ? Path.GetFullPath(shot) : null,
             Title = demo is null ? "Pantry Panic" : $"Pantry Panic · {demo.Name} demo",
+            ScreenshotPrefix = SaveFolder.DefaultFolderName,
             Observer = AutoplaySetup.Observers(autoPlayer, recorder),
             // The companion hears every frame, also the one that reaches the requested levels.
             ShouldStop = () => (companion?.AfterFrame() ?? false) | recorder.ReachedRequestedLevels,
