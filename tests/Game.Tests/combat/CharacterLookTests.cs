@@ -14,7 +14,7 @@ public sealed class CharacterLookTests
     public void A_waiting_enemy_turns_its_head_to_the_chef_and_stops_watching_once_dead()
     {
         // The enemy stands beside the start, facing its stop far up the path: the chef is well to its side.
-        using var game = new RunGame(TestCourses.Parse("""
+        var game = new RunGame(TestCourses.Parse("""
             { "name": "Watch", "track": [[0,0,0],[0,0,12],[0,0,24]],
               "segments": [ { "controlPoint": 2, "enemies": [ { "kind": "Enemy", "position": [10,0,3] } ] } ] }
             """));
@@ -35,7 +35,7 @@ public sealed class CharacterLookTests
     [Fact]
     public void The_chef_looks_where_he_aims()
     {
-        using var game = new RunGame(TestCourses.Straight("Aim", 30f));
+        var game = new RunGame(TestCourses.Straight("Aim", 30f));
         var chef = game.Player.Transform.Find("Body/Chef")!;
         var head = FindHead(chef);
         var lookAt = game.Player.Transform.Find("LookAt")!;

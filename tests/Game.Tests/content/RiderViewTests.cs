@@ -17,7 +17,7 @@ public sealed class RiderViewTests
     [Fact]
     public void The_press_frame_fades_while_the_camera_rides_through_it_and_comes_back_after()
     {
-        using var game = new RunGame(TestCourses.Parse(GantryCourse));
+        var game = new RunGame(TestCourses.Parse(GantryCourse));
         var press = game.Engine.Scenes.FindAll<AnimatedTrapBehaviour>().Single().Transform.Parent!;
         var frame = press.SceneObject.GetComponent<MeshRenderer>()!;
         var camera = game.Player.CameraController!._camera!.Transform;
@@ -38,7 +38,7 @@ public sealed class RiderViewTests
     [Fact]
     public void Before_the_chef_reaches_a_gantry_nothing_is_faded()
     {
-        using var game = new RunGame(TestCourses.Parse(GantryCourse));
+        var game = new RunGame(TestCourses.Parse(GantryCourse));
         var fade = game.Player.CameraController!._camera!.GetComponent<DitheredObjectsFade>()!;
         game.StartLevel(1, BulletType.Egg);
         game.StepSeconds(0.3f);
@@ -49,7 +49,7 @@ public sealed class RiderViewTests
     [Fact]
     public void A_broken_crate_hides_its_body_and_its_boards_fly_apart_then_are_cleared()
     {
-        using var game = new RunGame(TestCourses.Parse("""
+        var game = new RunGame(TestCourses.Parse("""
             { "name": "Crate", "track": [[0,0,0],[0,0,20]], "segments": [], "boxes": [ { "position": [2,0,8] } ] }
             """));
         var box = game.Engine.Scenes.FindAll<BoxBehaviour>().Single();
@@ -71,7 +71,7 @@ public sealed class RiderViewTests
     [Fact]
     public void The_press_slamming_down_puffs_dust_once_per_slam()
     {
-        using var game = new RunGame(TestCourses.Parse(GantryCourse));
+        var game = new RunGame(TestCourses.Parse(GantryCourse));
         var trap = game.Engine.Scenes.FindAll<AnimatedTrapBehaviour>().Single();
         var impact = trap.Transform.Parent!.SceneObject.GetComponentInChildren<GroundImpact>()!;
         game.Step(5);
@@ -92,7 +92,7 @@ public sealed class RiderViewTests
     public void The_chef_stops_clear_of_the_opening_door_and_turns_to_the_fridge(string track, string? placed)
     {
         string finish = placed is null ? "" : $$""", "finish": { "position": {{placed}} }""";
-        using var game = new RunGame(TestCourses.Parse($$"""{ "name": "Finish", "track": {{track}}, "segments": []{{finish}} }"""));
+        var game = new RunGame(TestCourses.Parse($$"""{ "name": "Finish", "track": {{track}}, "segments": []{{finish}} }"""));
         var door = game.Finish.Transform.Find(FinishTemplate.DoorPath)!;
         var body = game.Player.Transform.Find("Body")!;
         game.StartLevel(1, BulletType.Egg);

@@ -11,7 +11,7 @@ using Skillet.UI.Graphics;
 namespace Game.Tests.UI;
 
 /// <summary>The interface a player meets around one level: the ready screen, the run clock, the result screen, the floating texts.</summary>
-public sealed class PlayInterfaceTests : IDisposable
+public sealed class PlayInterfaceTests
 {
     private readonly RunGame _game = new(TestCourses.Parse("""
         { "name": "Interface", "track": [[0,0,0],[0,0,12],[0,0,24]],
@@ -19,8 +19,6 @@ public sealed class PlayInterfaceTests : IDisposable
         """));
 
     private SceneObject Interface => _game.Hub.Transform.Root.SceneObject;
-
-    public void Dispose() => _game.Dispose();
 
     [Fact]
     public void The_ready_screen_names_the_level_and_follows_its_number()
@@ -54,7 +52,7 @@ public sealed class PlayInterfaceTests : IDisposable
         Assert.False(clock.IsCounting);
 
         _game.LevelManager.CompleteLevel();
-        _game.StepUntil(() => _game.LevelManager.LevelState == LevelManager.LevelStateType.NotPlaying && LevelSystem.IsLevelLoad);
+        _game.StepUntil(() => _game.LevelManager.LevelState == LevelManager.LevelStateType.NotPlaying && _game.Engine.FindFirst<LevelSystem>()!.IsLevelLoad);
         Assert.Equal(" 0:00", label.Text);
     }
 
