@@ -48,8 +48,12 @@ public sealed class EnemyTemplates
         var template = placement.Kind == EnemyKind.EnemyWithHp ? templates.EnemyWithHp : templates.Enemy;
         var enemy = engine.Instantiate(template, placement.Position, rotation, parent).GetComponent<EnemyBehaviour>()!;
         enemy._isDance = placement.Dance;
-        if (enemy is EnemyBehaviourWithHp withHp && placement.HitPoints > 0)
-            withHp._hp = placement.HitPoints;
+        if (enemy is EnemyBehaviourWithHp withHp)
+        {
+            if (placement.HitPoints > 0)
+                withHp._hp = placement.HitPoints;
+            HitPointsRow(enemy.SceneObject, withHp);
+        }
         return enemy;
     }
 
@@ -67,6 +71,42 @@ public sealed class EnemyTemplates
         };
         ik.LookAtWeight = LookAtWeight;
         return ik;
+    }
+
+    /// <summary>Height of the hit-point pips over an enemy's feet.</summary>
+    public const float HitPointsHeight = Height + 0.45f;
+
+    /// <summary>
+    /// A row of red pips on a white plate over the head, one per hit the enemy can take, always facing
+    /// the camera; built per enemy, once its hit points are known.
+    /// </summary>
+    private static void HitPointsRow(SceneObject root, EnemyBehaviourWithHp enemy)
+    {
+        var row = root.CreateChild("HitPoints");
+        row.Transform.LocalPosition = new Vector3(0f, HitPointsHeight, 0f);
+        // The marker turns its +Z to the camera; the quads, drawn facing their -Z, are turned half round to face it too.
+        row.AddComponent<TargetBehaviour>();
+        const float pip = 0.16f, gap = 0.06f;
+        float width = enemy._hp * pip + (enemy._hp + 1) * gap;
+        Quad(row, "Plate", new Vector3(0f, 0f, 0f), new Vector2(width, pip + 2f * gap), CombatArt.Unlit("Hit points plate", Palette.Cream));
+        var indicator = row.AddComponent<HitPointsIndicator>();
+        indicator._enemy = enemy;
+        var red = CombatArt.Unlit("Hit point", Palette.Danger);
+        for (int i = 0; i < enemy._hp; i++)
+        {
+            float x = -width / 2f + gap + pip / 2f + i * (pip + gap);
+            indicator._pips.Add(Quad(row, $"Pip{i}", new Vector3(x, 0f, 0.01f), new Vector2(pip), red));
+        }
+    }
+
+    private static SceneObject Quad(SceneObject parent, string name, Vector3 localPosition, Vector2 size, Material material)
+    {
+        var quad = parent.CreateChild(name);
+        quad.Transform.SetLocalPositionAndRotation(localPosition, Skillet.Mathematics.Euler.ToQuaternion(0f, 180f, 0f));
+        var renderer = quad.AddComponent<MeshRenderer>();
+        renderer.Mesh = MeshShapes.Quad(size.X, size.Y);
+        renderer.SharedMaterial = material;
+        return quad;
     }
 
     /// <summary>How far an enemy's head turns to the chef (1 is all the way).</summary>
