@@ -37,7 +37,7 @@ public sealed class FightScoreTests
     }
 
     [Fact]
-    public void A_trap_kill_scores_more_than_a_kill_by_food()
+    public void A_trap_kill_scores_more_than_a_kill_by_food_and_plays_in_slow_motion_for_a_moment()
     {
         var projectiles = new ProjectileRig();
         var rig = projectiles.Rig;
@@ -53,9 +53,17 @@ public sealed class FightScoreTests
 
         var bullet = projectiles.Throw(target + new Vector3(0f, 0f, -2f), Vector3.UnitZ);
         rig.StepUntil(() => !bullet.IsActive);
-        rig.Step(120);
+        float slowest = 1f;
+        for (int frame = 0; frame < 120; frame++)
+        {
+            rig.Step();
+            slowest = MathF.Min(slowest, rig.Engine.Time.TimeScale);
+        }
 
         Assert.False(enemy.IsAlive);
         Assert.Equal(FightScore.Hit + FightScore.TrapKill, rig.Score.Score);
+        // The kill plays in slow motion for a moment, then the game runs at full speed again.
+        Assert.Equal(AnimatedTrapBehaviour.KillSlowMotionScale, slowest);
+        Assert.Equal(1f, rig.Engine.Time.TimeScale);
     }
 }
