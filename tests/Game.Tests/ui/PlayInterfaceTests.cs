@@ -152,4 +152,19 @@ public sealed class PlayInterfaceTests
             _game.Step();
         }
     }
+
+    [SkippableFact]
+    public void In_a_debug_build_the_level_jump_buttons_during_the_run_move_to_the_next_level_and_back()
+    {
+        Skip.IfNot(GameBuild.IsDebug, "The level jumps exist in debug builds only.");
+        _game.StartLevel(1, BulletType.Egg);
+        _game.StepSeconds(1.5f);
+        Assert.Equal(1, _game.LevelManager.Level);
+
+        _game.Pointer.Tap(Interface.Find<RectTransform>("NextLevelDebug").ScreenRect.Center);
+        _game.StepUntil(() => _game.LevelManager.Level == 2, maxSeconds: 2f);
+        _game.StepSeconds(1.5f);
+        _game.Pointer.Tap(Interface.Find<RectTransform>("PreviousLevelDebug").ScreenRect.Center);
+        _game.StepUntil(() => _game.LevelManager.Level == 1, maxSeconds: 2f);
+    }
 }
