@@ -78,6 +78,20 @@ public sealed class PlayInterfaceTests
     }
 
     [Fact]
+    public void After_a_loss_the_result_screen_shows_the_next_foods_icon_and_progress_as_they_stand()
+    {
+        _game.StartLevel(1, BulletType.Egg);
+        _game.StepSeconds(1f);
+        _game.LevelManager.LoseLevel();
+        _game.StepSeconds(1f);
+
+        var progress = _game.Engine.FindFirst<IngredientsProgressSystem>()!.GetCurrent()!;
+        Assert.Same(progress.Sprite, Interface.Find<Image>("BackgroundIcon").Sprite);
+        Assert.Same(progress.Sprite, Interface.Find<Image>("Icon").Sprite);
+        Assert.Equal(ProgressPanel.FormatPercent(progress.GetProgress()), Interface.Find<TextLabel>("ProgressText").Text);
+    }
+
+    [Fact]
     public void The_next_level_opens_on_the_catching_stage_with_no_frame_of_empty_sky()
     {
         var stageCamera = _game.MiniGame._virtualCamera!;

@@ -73,7 +73,7 @@ public static partial class MainInterfaceBuilder
     private static void BuildLevelCoins(RectTransform card)
     {
         var row = Place(card, "LevelCoins", AnchorPreset.TopCenter, new Vector2(0f, -990f), new Vector2(640f, 60f));
-        InterfaceIcons.Coin(row, "CoinIcon", AnchorPreset.MiddleCenter, new Vector2(-100f, 0f), 56f);
+        InterfaceIcons.Coin(row, "CoinIcon", AnchorPreset.MiddleCenter, new Vector2(-135f, 0f), 56f);
         var coins = row.SceneObject.AddComponent<LevelCoinsLabel>();
         coins._label = Label(row, "Earned", "COINS +0", 46f, InterfacePalette.Ink, AnchorPreset.MiddleCenter, new Vector2(40f, 0f), new Vector2(300f, 60f));
     }
