@@ -37,6 +37,7 @@ public sealed class BoxBehaviour : Component
     /// <summary>The box stops colliding and stops moving, and breaks into its pieces (once).</summary>
     public void Destroy()
     {
+        this.PlayFeedback(FeedbackCue.CrateBroken);
         if (_collider is not null)
             _collider.Enabled = false;
         if (_rigidbody is not null)
