@@ -77,8 +77,9 @@ public sealed class EnemyTemplates
     public const float HitPointsHeight = Height + 0.45f;
 
     /// <summary>
-    /// A row of red pips on a white plate over the head, one per hit the enemy can take, always facing
-    /// the camera; built per enemy, once its hit points are known.
+    /// A row of red pips on a pale plate over the head, one per hit the enemy can take, always facing
+    /// the camera; built per enemy, once its hit points are known, from one shared quad and two shared
+    /// materials (the plate is the quad scaled).
     /// </summary>
     private static void HitPointsRow(SceneObject root, EnemyBehaviourWithHp enemy)
     {
@@ -87,24 +88,29 @@ public sealed class EnemyTemplates
         // The marker turns its +Z to the camera; the quads, drawn facing their -Z, are turned half round to face it too.
         row.AddComponent<TargetBehaviour>();
         const float pip = 0.16f, gap = 0.06f;
-        float width = enemy._hp * pip + (enemy._hp + 1) * gap;
-        Quad(row, "Plate", new Vector3(0f, 0f, 0f), new Vector2(width, pip + 2f * gap), CombatArt.Unlit("Hit points plate", Palette.Cream));
+        int count = Math.Max(enemy._hp, 1);
+        float width = count * pip + (count + 1) * gap;
+        Quad(row, "Plate", Vector3.Zero, new Vector3(width, pip + 2f * gap, 1f), PlateMaterial);
         var indicator = row.AddComponent<HitPointsIndicator>();
         indicator._enemy = enemy;
-        var red = CombatArt.Unlit("Hit point", Palette.Danger);
-        for (int i = 0; i < enemy._hp; i++)
+        for (int i = 0; i < count; i++)
         {
             float x = -width / 2f + gap + pip / 2f + i * (pip + gap);
-            indicator._pips.Add(Quad(row, $"Pip{i}", new Vector3(x, 0f, 0.01f), new Vector2(pip), red));
+            indicator._pips.Add(Quad(row, $"Pip{i}", new Vector3(x, 0f, 0.01f), new Vector3(pip, pip, 1f), PipMaterial));
         }
     }
 
-    private static SceneObject Quad(SceneObject parent, string name, Vector3 localPosition, Vector2 size, Material material)
+    private static readonly Skillet.Rendering.MeshData UnitQuad = MeshShapes.Quad();
+    private static readonly Material PlateMaterial = CombatArt.Unlit("Hit points plate", Palette.Cream);
+    private static readonly Material PipMaterial = CombatArt.Unlit("Hit point", Palette.Danger);
+
+    private static SceneObject Quad(SceneObject parent, string name, Vector3 localPosition, Vector3 scale, Material material)
     {
         var quad = parent.CreateChild(name);
         quad.Transform.SetLocalPositionAndRotation(localPosition, Skillet.Mathematics.Euler.ToQuaternion(0f, 180f, 0f));
+        quad.Transform.LocalScale = scale;
         var renderer = quad.AddComponent<MeshRenderer>();
-        renderer.Mesh = MeshShapes.Quad(size.X, size.Y);
+        renderer.Mesh = UnitQuad;
         renderer.SharedMaterial = material;
         return quad;
     }
