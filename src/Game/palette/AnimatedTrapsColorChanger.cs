@@ -12,8 +12,8 @@ public sealed class AnimatedTrapsColorChanger : Component
         public MeshData? Part2;
     }
 
-    public MeshFilter? _part1;
-    public MeshFilter? _part2;
+    public MeshRenderer? _part1;
+    public MeshRenderer? _part2;
     public List<AnimatedTrapsMeshes> _meshes = [];
 
     private GameBackgroundController? _backgroundController;

@@ -5,7 +5,7 @@ using Skillet.Scenes;
 /// <summary>The box mesh baked for the current palette, on its first frame (one mesh per palette index; a short list wraps).</summary>
 public sealed class BoxChanger : Component
 {
-    public MeshFilter? _part;
+    public MeshRenderer? _part;
     public List<MeshData> _meshes = [];
 
     private GameBackgroundController? _backgroundController;

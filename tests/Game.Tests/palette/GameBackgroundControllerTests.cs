@@ -1,3 +1,4 @@
+using System.Numerics;
 using Game.Tests.Support;
 using Skillet.Mathematics;
 using Skillet.Rendering;
@@ -102,5 +103,30 @@ public sealed class GameBackgroundControllerTests
         Assert.Equal(1, controller.CurrentIndex);
         Assert.Equal(Palette(1).Background, camera.BackgroundColor);
         Assert.Equal(Palette(1).FogColor, RenderSettings.Of(_game.Engine).FogColor);
+    }
+
+    [Fact]
+    public void Boxes_and_traps_take_the_meshes_of_the_current_palette_wrapping_a_short_list()
+    {
+        var controller = Controller(3, 1);
+        _game.Engine.Scenes.GetSceneByName("Test")!.Context.BindInstance(controller);
+        Initialise(controller, 2);
+        controller.OnLevelInit();
+        var meshes = new[] { MeshShapes.Box(Vector3.One), MeshShapes.Sphere(1f) };
+        var box = _game.Add<MeshRenderer>("Box");
+        var changer = box.SceneObject.AddComponent<BoxChanger>();
+        changer._part = box;
+        changer._meshes = [.. meshes];
+        var trap = _game.Add<MeshRenderer>("Trap");
+        var trapChanger = trap.SceneObject.AddComponent<AnimatedTrapsColorChanger>();
+        trapChanger._part1 = trap;
+        trapChanger._meshes = [new AnimatedTrapsColorChanger.AnimatedTrapsMeshes { Part1 = meshes[1] }, new AnimatedTrapsColorChanger.AnimatedTrapsMeshes { Part1 = meshes[0] }];
+
+        _game.Step();
+
+        // The third palette, with meshes for two: the list wraps.
+        Assert.Equal(2, controller.CurrentIndex);
+        Assert.Same(meshes[0], box.Mesh);
+        Assert.Same(meshes[1], trap.Mesh);
     }
 }
