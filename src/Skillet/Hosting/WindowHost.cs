@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Raylib_cs;
+using Skillet.Audio;
 using Skillet.Rendering.RaylibBackend;
 
 namespace Skillet.Hosting;
@@ -79,6 +80,8 @@ public sealed class WindowHost : IGameHost
             return 1;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
+        engine.Services.TryGet<AudioService>(out var audio);
+        audio?.Start();
         Raylib.SetWindowMinSize(180, 320);
         float playAspect = options.PlayAreaAspect is > 0f and < float.PositiveInfinity ? options.PlayAreaAspect : (float)options.Width / options.Height;
         try
@@ -106,6 +109,7 @@ public sealed class WindowHost : IGameHost
         }
         finally
         {
+            audio?.Stop();
             Raylib.CloseWindow();
         }
         return 0;
@@ -117,6 +121,7 @@ public sealed class WindowHost : IGameHost
         double steppedSeconds = 0;
         int frames = 0;
         FramesRun = 0;
+        engine.Services.TryGet<AudioService>(out var audio);
         while (!Raylib.WindowShouldClose() && !engine.IsQuitting)
         {
             Raylib.SetTargetFPS(engine.Time.TargetFrameRate > 0 ? engine.Time.TargetFrameRate : 60);
@@ -125,6 +130,7 @@ public sealed class WindowHost : IGameHost
             options.Observer?.BeforeFrame();
             engine.Step(delta);
             options.Observer?.AfterFrame();
+            audio?.Update(delta);
             steppedSeconds += delta;
             frames++;
             FramesRun = frames;
