@@ -19,7 +19,7 @@ internal static class FallingPressTemplate
     {
         var root = engine.CreateTemplate("FallingPress");
         var art = FallingPressArt.Build(root.Transform, Vector3.Zero);
-        var head = art.Transform.Find(Art.TrapParts.MovingPart)!.SceneObject;
+        var head = art.Transform.FindRequired(Art.TrapParts.MovingPart).SceneObject;
         var block = head.AddComponent<BoxCollider>();
         block.Size = FallingPressArt.HeadSize;
         block.Center = new Vector3(0f, FallingPressArt.HeadSize.Y * 0.5f, 0f);

@@ -20,7 +20,7 @@ internal static class SwingingLogTemplate
     {
         var root = engine.CreateTemplate("SwingingLog");
         var art = SwingingLogArt.Build(root.Transform, Vector3.Zero);
-        var pivot = art.Transform.Find(Art.TrapParts.MovingPart)!.SceneObject;
+        var pivot = art.Transform.FindRequired(Art.TrapParts.MovingPart).SceneObject;
         var log = pivot.AddComponent<CapsuleCollider>();
         log.Direction = CapsuleDirection.X;
         log.Radius = SwingingLogArt.LogRadius;

@@ -15,7 +15,7 @@ internal static class TrapRigging
     {
         var player = art.AddComponent<SingleClipPlayer>();
         player.Clip = clip;
-        var trigger = art.Transform.Find(Art.TrapParts.Trigger)!.SceneObject;
+        var trigger = art.Transform.FindRequired(Art.TrapParts.Trigger).SceneObject;
         var trap = trigger.AddComponent<AnimatedTrapBehaviour>();
         trap._animation = player;
         trap._listeners.Add(part);
