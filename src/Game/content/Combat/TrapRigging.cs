@@ -1,3 +1,4 @@
+using Skillet;
 using Skillet.Animation;
 using Skillet.Physics;
 using Skillet.Scenes;
@@ -7,6 +8,21 @@ namespace PantryPanic.Content.Combat;
 /// <summary>How an art-kit trap is rigged: its clip player and behaviour, and its moving part.</summary>
 internal static class TrapRigging
 {
+    /// <summary>
+    /// A trap template: the art drawn under a new template root, the collider <paramref name="shape"/>
+    /// adds to the art's moving part, that part made the hurting kinematic body, and the rig playing
+    /// <paramref name="clip"/>.
+    /// </summary>
+    public static SceneObject Template(Engine engine, string name, Func<Transform, SceneObject> drawArt, Action<SceneObject> shape, AnimationClip clip)
+    {
+        var root = engine.CreateTemplate(name);
+        var art = drawArt(root.Transform);
+        var moving = art.Transform.FindRequired(Art.TrapParts.MovingPart).SceneObject;
+        shape(moving);
+        Rig(art, clip, MovingPart(moving));
+        return root;
+    }
+
     /// <summary>
     /// The clip player on the trap's art root (its clip animates the moving part) and the trap's
     /// behaviour on the art's trigger object, where an entering projectile looks for it.
