@@ -32,6 +32,6 @@ internal static class SwingingLogTemplate
             log.Radius = SwingingLogArt.LogRadius;
             log.Height = SwingingLogArt.LogLength;
             log.Center = new Vector3(0f, -SwingingLogArt.RopeLength, 0f);
-        }, clip);
+        }, clip, (art, _) => TrapRigging.Occluder(art, new Vector3(0f, 2.6f, 0f), new Vector3(5.6f, 5.4f, 1.8f)));
     }
 }
