@@ -11,9 +11,11 @@ public sealed class LevelPauseTests : IDisposable
     public void Dispose() => _game?.Dispose();
 
     /// <summary>By default one enemy that wakes at the start and runs at the player from 30 units down a long track.</summary>
-    private RunGame Play(string segments = """[{ "controlPoint": 0, "enemies": [{ "kind": "Enemy", "position": [0, 0, 30] }] }]""")
+    private RunGame Play(
+        string segments = """[{ "controlPoint": 0, "enemies": [{ "kind": "Enemy", "position": [0, 0, 30] }] }]""",
+        string track = "[[0,0,0],[0,0,100],[0,0,200]]")
     {
-        var course = TestCourses.Parse($$"""{ "name": "Pause", "track": [[0,0,0],[0,0,100],[0,0,200]], "segments": {{segments}} }""");
+        var course = TestCourses.Parse($$"""{ "name": "Pause", "track": {{track}}, "segments": {{segments}} }""");
         _game = new RunGame(course, settings => settings.MinDistanceToPlayer = 0.1f);
         return _game;
     }
@@ -72,6 +74,23 @@ public sealed class LevelPauseTests : IDisposable
         float waited = Run.StepUntil(() => Run.LevelManager.LevelState == LevelStateType.Lost, maxSeconds: 10f);
 
         Assert.InRange(waited, Run.Settings.LoseLevelDelay - 0.2f, Run.Settings.LoseLevelDelay);
+    }
+
+    [Fact]
+    public void A_finger_held_since_before_the_start_fires_when_the_stop_begins_without_a_fresh_press()
+    {
+        Play(segments: """[{ "controlPoint": 1, "enemies": [{ "kind": "Enemy", "position": [0, 0, 30] }] }]""", track: "[[0,0,0],[0,0,6],[0,0,100]]");
+        Run.Pointer.PressAt(new Vector2(270f, 480f)).Hold(3000);
+        Run.Step(5);
+        Run.StartLevel(1, BulletType.Egg, BulletType.Egg, BulletType.Egg, BulletType.Egg, BulletType.Egg, BulletType.Egg, BulletType.Egg, BulletType.Egg);
+        Run.StepUntil(() => Run.Player.IsMove);
+        Run.StepUntil(() => !Run.Player.IsMove);
+        int atTheStop = Run.Player.BulletsCount;
+        Assert.True(atTheStop > 0, "the ride spent every shot");
+
+        Run.StepSeconds(2f);
+
+        Assert.True(Run.Player.BulletsCount < atTheStop);
     }
 
     [Fact]
