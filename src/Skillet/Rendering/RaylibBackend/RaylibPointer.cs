@@ -8,9 +8,58 @@ namespace Skillet.Rendering.RaylibBackend;
 /// The window's finger: the first touch where the platform reports touches, otherwise the mouse
 /// with the left button held. Positions are mapped from window pixels (top-left origin) into the
 /// letterboxed play area (bottom-left origin, y up), so a press on a bar lies outside 0..size.
+/// On X11 the left button's presses and releases come from the X server one by one
+/// (<see cref="X11RawButtons"/>), so a click shorter than a frame is reported as a press and a release.
 /// </summary>
-public sealed class RaylibPointer(Screen screen) : IPointerSource
+public sealed class RaylibPointer(Screen screen) : IPointerSource, IDisposable
 {
+    private readonly List<bool> _buttonChanges = [];
+    private X11RawButtons? _rawButtons;
+    private bool _rawButtonsTried;
+    private bool _held;
+
+    public void PollInto(List<PointerSample> samples)
+    {
+        if (Raylib.GetTouchPointCount() > 0 || RawButtons is not { } raw)
+        {
+            samples.Add(Poll());
+            return;
+        }
+        var position = ToPlayArea(Raylib.GetMousePosition());
+        _buttonChanges.Clear();
+        raw.Drain(_buttonChanges);
+        // The X server reports every window's clicks: only a press over this window, while it has the focus, is the finger's.
+        bool ours = Raylib.IsWindowFocused() && Raylib.IsCursorOnScreen();
+        foreach (bool down in _buttonChanges)
+        {
+            if (down == _held || (down && !ours))
+                continue;
+            _held = down;
+            samples.Add(new PointerSample(position, down));
+        }
+        samples.Add(new PointerSample(position, _held));
+    }
+
+    public void Dispose()
+    {
+        _rawButtons?.Dispose();
+        _rawButtons = null;
+    }
+
+    // Opened on the first poll, once the window exists.
+    private X11RawButtons? RawButtons
+    {
+        get
+        {
+            if (!_rawButtonsTried)
+            {
+                _rawButtonsTried = true;
+                _rawButtons = X11RawButtons.TryOpen();
+            }
+            return _rawButtons;
+        }
+    }
+
     public PointerSample Poll()
     {
         int touches = Raylib.GetTouchPointCount();
