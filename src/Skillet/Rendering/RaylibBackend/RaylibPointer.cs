@@ -25,19 +25,29 @@ public sealed class RaylibPointer(Screen screen) : IPointerSource, IDisposable
             samples.Add(Poll());
             return;
         }
-        var position = ToPlayArea(Raylib.GetMousePosition());
         _buttonChanges.Clear();
         raw.Drain(_buttonChanges);
-        // The X server reports every window's clicks: only a press over this window, while it has the focus, is the finger's.
-        bool ours = Raylib.IsWindowFocused() && Raylib.IsCursorOnScreen();
-        foreach (bool down in _buttonChanges)
+        _held = AddButtonChanges(samples, ToPlayArea(Raylib.GetMousePosition()), _held, _buttonChanges,
+            overThisWindow: Raylib.IsWindowFocused() && Raylib.IsCursorOnScreen());
+    }
+
+    /// <summary>
+    /// Appends a sample per press or release in <paramref name="changes"/> (true = pressed), then the
+    /// state now, all at <paramref name="position"/>; returns whether the button is held. The X server
+    /// reports every window's clicks, so a press only counts <paramref name="overThisWindow"/> (focused,
+    /// cursor inside); a release always ends a press; a change to the state it already has is skipped.
+    /// </summary>
+    public static bool AddButtonChanges(List<PointerSample> samples, Vector2 position, bool held, IReadOnlyList<bool> changes, bool overThisWindow)
+    {
+        foreach (bool down in changes)
         {
-            if (down == _held || (down && !ours))
+            if (down == held || (down && !overThisWindow))
                 continue;
-            _held = down;
+            held = down;
             samples.Add(new PointerSample(position, down));
         }
-        samples.Add(new PointerSample(position, _held));
+        samples.Add(new PointerSample(position, held));
+        return held;
     }
 
     public void Dispose()
