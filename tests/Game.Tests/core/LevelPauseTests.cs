@@ -91,6 +91,29 @@ public sealed class LevelPauseTests
         Assert.True(Run.Player.BulletsCount < atTheStop);
     }
 
+    [Theory]
+    [InlineData("resume")]
+    [InlineData("complete")]
+    [InlineData("restart")]
+    public void The_clocks_stand_still_exactly_while_the_level_is_paused(string wayOut)
+    {
+        Play(segments: "[]");
+        Run.StartLevel(1, BulletType.Egg);
+        Run.Step(3);
+        Assert.False(Run.Engine.Time.Paused);
+
+        Run.LevelManager.PauseLevel();
+        Assert.True(Run.Engine.Time.Paused);
+        switch (wayOut)
+        {
+            case "resume": Run.LevelManager.ResumeLevel(); break;
+            case "complete": Run.LevelManager.CompleteLevel(); break;
+            default: Run.LevelManager.RestartLevel(); break;
+        }
+
+        Assert.False(Run.Engine.Time.Paused);
+    }
+
     [Fact]
     public void A_pause_during_a_ride_stops_the_rider_and_resume_lets_it_go_on()
     {
