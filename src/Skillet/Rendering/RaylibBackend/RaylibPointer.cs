@@ -20,7 +20,9 @@ public sealed class RaylibPointer(Screen screen) : IPointerSource, IDisposable
 
     public void PollInto(List<PointerSample> samples)
     {
-        if (Raylib.GetTouchPointCount() > 0 || RawButtons is not { } raw)
+        // On X11 the platform's finger is the mouse (raylib reads no touch screen there), so the server's
+        // button events decide every frame; mixing them with raylib's state would replay stale clicks.
+        if (RawButtons is not { } raw)
         {
             samples.Add(Poll());
             return;
