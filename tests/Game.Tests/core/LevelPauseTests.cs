@@ -91,6 +91,32 @@ public sealed class LevelPauseTests
         Assert.True(Run.Player.BulletsCount < atTheStop);
     }
 
+    [Fact]
+    public void A_finger_held_into_the_pause_neither_aims_nor_fires_until_the_resume()
+    {
+        Play(segments: "[]");
+        Run.StartLevel(1, BulletType.Egg, BulletType.Egg, BulletType.Egg);
+        Run.Pointer.PressAt(new Vector2(270f, 480f));
+        Run.Step(2);
+        var aim = Run.Player.AimController!;
+        Run.LevelManager.PauseLevel();
+        var lookAt = aim.LookAt!.LocalPosition;
+        var turn = aim.Transform.LocalRotation;
+        int shots = Run.Player.BulletsCount;
+
+        for (int i = 1; i <= 30; i++)
+            Run.Pointer.MoveTo(new Vector2(270f + 10f * i, 480f + 5f * i));
+        Run.Step(40);
+
+        Assert.Equal(lookAt, aim.LookAt.LocalPosition);
+        Assert.Equal(turn, aim.Transform.LocalRotation);
+        Assert.Equal(shots, Run.Player.BulletsCount);
+
+        Run.LevelManager.ResumeLevel();
+        Run.StepSeconds(1.5f);
+        Assert.True(Run.Player.BulletsCount < shots);
+    }
+
     [Theory]
     [InlineData("resume")]
     [InlineData("complete")]
