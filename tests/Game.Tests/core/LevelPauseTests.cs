@@ -92,6 +92,25 @@ public sealed class LevelPauseTests
     }
 
     [Fact]
+    public void A_pause_at_the_finish_holds_the_fridge_and_the_win_delay_and_the_win_comes_after_resume()
+    {
+        Play(segments: "[]", track: "[[0,0,0],[0,0,4]]");
+        Run.StartLevel(1, BulletType.Egg);
+        Run.StepUntil(() => Run.LevelManager.Progress >= 1f);
+        Run.Step(2);
+
+        Run.LevelManager.PauseLevel();
+        Run.StepSeconds(5f);
+        Assert.Equal(LevelStateType.Paused, Run.LevelManager.LevelState);
+
+        Run.LevelManager.ResumeLevel();
+        float waited = Run.StepUntil(() => Run.LevelManager.LevelState == LevelStateType.Won, maxSeconds: 10f);
+
+        // What was left of the fridge's one real second, then the whole win delay: nothing ran out during the pause.
+        Assert.InRange(waited, Run.Settings.WinLevelDelay + 0.5f, Run.Settings.WinLevelDelay + 1f);
+    }
+
+    [Fact]
     public void A_finger_held_into_the_pause_neither_aims_nor_fires_until_the_resume()
     {
         Play(segments: "[]");
