@@ -63,8 +63,13 @@ public sealed class WindowClickTests : IDisposable
             if (frame == pointAtFrame)
             {
                 _window = Xdotool("search", "--pid", Environment.ProcessId.ToString(), "--name", "Pantry Panic").Output.Split('\n', StringSplitOptions.RemoveEmptyEntries).LastOrDefault();
+                // Other test processes may have windows open on the same screen: move out of their way and on top.
                 if (_window is not null)
-                    Xdotool("windowfocus", "--sync", _window, "mousemove", "--window", _window, x.ToString(), y.ToString());
+                    Xdotool("windowmove", "--sync", _window, "700", "30", "windowraise", _window, "windowfocus", "--sync", _window, "mousemove", "--window", _window, x.ToString(), y.ToString());
+            }
+            else if (frame == clickAtFrame - 2 && _window is not null)
+            {
+                Xdotool("windowraise", _window, "windowfocus", "--sync", _window);
             }
             else if (frame == clickAtFrame && _window is not null)
             {
