@@ -51,7 +51,14 @@ public sealed partial class PhysicsWorld
             if (!NarrowPhase.MprEpa(shape, other.BodyShape!, jitter.Orientation, otherJitter.Orientation, jitter.Position, otherJitter.Position,
                     out var pointA, out var pointB, out var normal, out float depth))
                 continue;
-            var pair = PairFor(body, otherBody, collider, other, step);
+            var pair = PairFor(body, otherBody, step);
+            if (!pair.HasArbiter)
+            {
+                pair.HasArbiter = true;
+                SetColliders(pair, body, collider, other);
+            }
+            if (!pair.KeepsPoints)
+                continue;
             var fromBody = normal.LengthSquared() > 1e-12f ? Vector3.Normalize(normal.ToNumerics()) : Vector3.UnitY;
             pair.Points.Add(new ContactPoint(((pointA + pointB) * 0.5f).ToNumerics(), pair.A == body ? fromBody : -fromBody, -depth));
         }
