@@ -6,6 +6,7 @@ namespace PantryPanic.App.Reports;
 /// the whole run. <see cref="AllocationPerPlayingFrame"/> covers steady play only: frames that began
 /// and ended with the level on the track (projectiles, effects and pop-ups are made in them by design). <see cref="StartupMs"/> counts from the start of the process, <see cref="LaunchToInteractiveMs"/>
 /// from the start of the game's launch (the same when the executable runs on its own).
+/// <see cref="Quality"/> is the window's drawing quality over time (null headless).
 /// </summary>
 public sealed record RunTiming(
     double WallSeconds,
@@ -14,4 +15,5 @@ public sealed record RunTiming(
     FrameTimeStatistics FrameCpu,
     AllocationStatistics AllocationPerFrame,
     AllocationStatistics AllocationPerPlayingFrame,
-    GarbageCollection Gc);
+    GarbageCollection Gc,
+    IReadOnlyList<QualitySpan>? Quality = null);
