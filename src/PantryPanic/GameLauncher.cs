@@ -36,6 +36,12 @@ public sealed class GameLauncher(TextWriter output, TextWriter error, IRunCompan
             error.WriteLine($"There is no demo called '{demoName}'. Known demos: {DemoCatalog.KnownNames}.");
             return ExitCodes.Usage;
         }
+        using var inputLog = InputLogSetup.Prepare(options, out var inputProblem);
+        if (inputLog is null)
+        {
+            error.WriteLine(inputProblem);
+            return ExitCodes.Usage;
+        }
         if (!options.Headless && !WindowHost.CanOpenWindow(out var noWindow))
         {
             error.WriteLine(noWindow);
@@ -56,9 +62,14 @@ public sealed class GameLauncher(TextWriter output, TextWriter error, IRunCompan
             engine.Services.Add(new ChosenRandomSeed(chosenSeed));
         // Made before anything can log, so the report counts every warning and error of the run.
         var recorder = new RunRecorder(engine, new RunRecorderOptions(seed, options.FixedStep, options.Autoplay, options.Levels, options.Soak), launchTimestamp);
-        var store = new EngineKeyValueStore(KeyValueStore.Open(saveFolder, engine.Log));
-        var parts = options.Headless ? EngineSetup.ForHeadless(engine, store.Store) : EngineSetup.ForWindow(engine, store.Store);
+        var store = KeyValueStore.Open(saveFolder, engine.Log);
+        var parts = options.Headless ? EngineSetup.ForHeadless(engine, store) : EngineSetup.ForWindow(engine, store);
         var autoPlayer = AutoplaySetup.Install(engine, parts, options);
+        if (!inputLog.Attach(engine, parts, out var recordProblem))
+        {
+            error.WriteLine(recordProblem);
+            return ExitCodes.Usage;
+        }
         engine.Services.Add(new AnalyticsReportLog(saveFolder, engine.Log));
 
         if (demo?.Build is { } buildDemo)
@@ -77,7 +88,7 @@ public sealed class GameLauncher(TextWriter output, TextWriter error, IRunCompan
         }
         companion?.Attach(engine, parts);
 
-        var (fixedQuality, autoQualityStart) = QualityChoice.Resolve(options.Quality, store.Store);
+        var (fixedQuality, autoQualityStart) = QualityChoice.Resolve(options.Quality, store);
         var hostOptions = new HostOptions
         {
             Quality = fixedQuality,
@@ -117,6 +128,7 @@ public sealed class GameLauncher(TextWriter output, TextWriter error, IRunCompan
             throw;
         }
         recorder.Finish();
+        inputLog.Dispose();
 
         string where = demo?.Build is not null
             ? demo.Summarise?.Invoke(engine) ?? $"the {demo.Name} demo"
@@ -126,8 +138,8 @@ public sealed class GameLauncher(TextWriter output, TextWriter error, IRunCompan
         // Quitting may still write (a won level that was not confirmed counts, the scene playing is
         // remembered); the shutdown flushes it all.
         GameScenes.Shutdown(engine);
-        QualityChoice.RememberAutoLevel(engine, store.Store);
-        store.Store.Flush();
+        QualityChoice.RememberAutoLevel(engine, store);
+        store.Flush();
 
         int errors = logSink.ErrorCount;
         string how = options.Headless ? "headless" : "in a window";
