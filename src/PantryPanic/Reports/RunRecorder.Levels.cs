@@ -47,6 +47,8 @@ public sealed partial class RunRecorder
         _current = new LevelRecord { Number = _levelManager!.Level, Scene = _levelSystem!.LoadedLevelName };
         _levels.Add(_current);
         _currentInitTime = Now;
+        // This frame's sample is taken after the event, so the load starts with the frame now running.
+        _levelInitFrame = _timer.Count;
         _currentStartTime = null;
         _currentConcluded = false;
         _startingAmmunition = null;
@@ -73,6 +75,7 @@ public sealed partial class RunRecorder
         if (_current is not null)
             _current.Scene = _levelSystem!.LoadedLevelName;
         _soak?.NoteLevelLoaded(_levelSystem!.LoadedLevelName);
+        _levelLoadPending = true;
     }
 
     private void CountCoins()

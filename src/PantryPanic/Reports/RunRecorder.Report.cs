@@ -45,7 +45,9 @@ public sealed partial class RunRecorder
             AllocationStatistics.Of(_timer.AllocatedBytes[steadyFrom..]),
             AllocationStatistics.Of(_playingAllocations.AsSpan(0, _playingFrames)),
             GarbageCollection.Now().Since(_gcAtStart),
-            QualityOverTime());
+            QualityOverTime(),
+            FrameTimeStatistics.Of(_playingMilliseconds.AsSpan(0, _playingFrames)),
+            [.. _levelLoadMs]);
         var soak = _soak?.Verdict(CompletedLevels, _log, crash);
         return new RunReport(summary, [.. _levels], RunTotals.Of(_levels), soak, timing);
     }

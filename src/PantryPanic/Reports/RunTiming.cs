@@ -6,7 +6,9 @@ namespace PantryPanic.App.Reports;
 /// the whole run. <see cref="AllocationPerPlayingFrame"/> covers steady play only: frames that began
 /// and ended with the level on the track (projectiles, effects and pop-ups are made in them by design). <see cref="StartupMs"/> counts from the start of the process, <see cref="LaunchToInteractiveMs"/>
 /// from the start of the game's launch (the same when the executable runs on its own).
-/// <see cref="Quality"/> is the window's drawing quality over time (null headless).
+/// <see cref="Quality"/> is the window's drawing quality over time (null headless);
+/// <see cref="FrameCpuPlaying"/> the frame CPU time over steady play alone, and <see cref="LevelLoadMs"/>
+/// the longest frame of each level's load (initialisation to its scene loaded), in the order played.
 /// </summary>
 public sealed record RunTiming(
     double WallSeconds,
@@ -16,4 +18,6 @@ public sealed record RunTiming(
     AllocationStatistics AllocationPerFrame,
     AllocationStatistics AllocationPerPlayingFrame,
     GarbageCollection Gc,
-    IReadOnlyList<QualitySpan>? Quality = null);
+    IReadOnlyList<QualitySpan>? Quality = null,
+    FrameTimeStatistics? FrameCpuPlaying = null,
+    IReadOnlyList<double>? LevelLoadMs = null);
