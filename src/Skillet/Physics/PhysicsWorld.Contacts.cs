@@ -17,6 +17,7 @@ public sealed partial class PhysicsWorld
     private readonly Stack<ContactPair> _contactPairPool = new();
     private readonly List<(ContactPair Pair, ContactPhase Phase)> _contactEvents = [];
     private readonly Dictionary<PhysicsBody, List<ContactPair>> _parkedPairs = [];
+    private readonly Stack<List<ContactPair>> _parkedListPool = new();
 
     private enum ContactPhase
     {
@@ -282,7 +283,7 @@ public sealed partial class PhysicsWorld
     private void ParkWith(PhysicsBody body, ContactPair pair)
     {
         if (!_parkedPairs.TryGetValue(body, out var list))
-            _parkedPairs[body] = list = [];
+            _parkedPairs[body] = list = _parkedListPool.Count > 0 ? _parkedListPool.Pop() : [];
         list.Add(pair);
         body.ParkedPairs++;
     }
@@ -311,7 +312,10 @@ public sealed partial class PhysicsWorld
         list.Remove(pair);
         body.ParkedPairs--;
         if (list.Count == 0)
+        {
             _parkedPairs.Remove(body);
+            _parkedListPool.Push(list);
+        }
     }
 
     /// <summary>Binary search in the sorted pair list: the index, or the complement of where it would go.</summary>
