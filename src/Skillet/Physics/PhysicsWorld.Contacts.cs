@@ -76,6 +76,8 @@ public sealed partial class PhysicsWorld
             && ColliderA.Body == A && ColliderB.Body == B;
     }
 
+    private const HookMask CollisionHooks = HookMask.CollisionEnter | HookMask.CollisionStay | HookMask.CollisionExit;
+
     private static bool Rests(PhysicsBody body) => body.Role == BodyRole.Static || !body.Jitter.IsActive;
 
     /// <summary>The ids of an arbiter's two shapes, in the order the arbiter holds them.</summary>
@@ -151,6 +153,9 @@ public sealed partial class PhysicsWorld
         if ((data.UsageMask & ContactData.MaskContactAll) == 0)
             return;
         if (arbiter.Body1.Tag is not PhysicsBody body1 || arbiter.Body2.Tag is not PhysicsBody body2)
+            return;
+        // A touch nobody hears is not tracked; one that began while someone listened runs to its exit.
+        if (((body1.Owner.Hooks | body2.Owner.Hooks) & CollisionHooks) == 0 && !_contactPairs.ContainsKey(PairKey(body1.Id, body2.Id)))
             return;
         var position1 = arbiter.Body1.Position;
         var position2 = arbiter.Body2.Position;

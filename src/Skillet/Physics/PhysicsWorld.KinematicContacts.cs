@@ -1,6 +1,7 @@
 using System.Numerics;
 using Jitter2.Collision;
 using Jitter2.LinearMath;
+using Skillet.Scenes;
 
 namespace Skillet.Physics;
 
@@ -36,17 +37,13 @@ public sealed partial class PhysicsWorld
         _candidates.Clear();
         var sink = new ProxySink(_candidates);
         _world.DynamicTree.Query(ref sink, in box);
+        KeepHeardCandidates(body, collider);
         SortByColliderId(_candidates);
         var jitter = body.Jitter;
         foreach (var proxy in _candidates)
         {
-            if (!TryGetCollider(proxy, out var other) || other.IsTrigger || other is CharacterController || !MayInteract(collider, other))
-                continue;
+            TryGetCollider(proxy, out var other);
             var otherBody = other.Body!;
-            if (otherBody.Role == BodyRole.Mover)
-                continue;
-            if (otherBody.Role == BodyRole.Rigidbody && (!otherBody.Rigidbody!.IsKinematic || otherBody.Id < body.Id))
-                continue;
             var otherJitter = otherBody.Jitter;
             if (!NarrowPhase.MprEpa(shape, other.BodyShape!, jitter.Orientation, otherJitter.Orientation, jitter.Position, otherJitter.Position,
                     out var pointA, out var pointB, out var normal, out float depth))
@@ -63,5 +60,30 @@ public sealed partial class PhysicsWorld
             pair.Points.Add(new ContactPoint(((pointA + pointB) * 0.5f).ToNumerics(), pair.A == body ? fromBody : -fromBody, -depth));
         }
         _candidates.Clear();
+    }
+
+    /// <summary>
+    /// Drops the candidates that cannot make a kinematic pair, and those nobody would hear: neither
+    /// object has a collision hook and they were not touching already (then its exit is still due).
+    /// Most kinematic bodies are pinned ragdoll bones brushing the ground, which no one listens to.
+    /// </summary>
+    private void KeepHeardCandidates(PhysicsBody body, Collider collider)
+    {
+        int kept = 0;
+        for (int i = 0; i < _candidates.Count; i++)
+        {
+            var proxy = _candidates[i];
+            if (!TryGetCollider(proxy, out var other) || other.IsTrigger || other is CharacterController || !MayInteract(collider, other))
+                continue;
+            var otherBody = other.Body!;
+            if (otherBody.Role == BodyRole.Mover)
+                continue;
+            if (otherBody.Role == BodyRole.Rigidbody && (!otherBody.Rigidbody!.IsKinematic || otherBody.Id < body.Id))
+                continue;
+            if (((body.Owner.Hooks | otherBody.Owner.Hooks) & CollisionHooks) == 0 && !_contactPairs.ContainsKey(PairKey(body.Id, otherBody.Id)))
+                continue;
+            _candidates[kept++] = proxy;
+        }
+        _candidates.RemoveRange(kept, _candidates.Count - kept);
     }
 }

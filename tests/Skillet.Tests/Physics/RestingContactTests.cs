@@ -68,7 +68,7 @@ public sealed class RestingContactTests
     }
 
     [Fact]
-    public void A_stay_listener_added_in_the_middle_of_a_touch_hears_the_stays_with_their_points()
+    public void A_listener_added_in_the_middle_of_a_touch_hears_it_begin_then_its_stays_with_their_points()
     {
         var fixture = new PhysicsFixture();
         fixture.World.AllowSleeping = false;
@@ -79,7 +79,9 @@ public sealed class RestingContactTests
         var events = ball.AddComponent<EventRecorder>();
         fixture.Step(5);
 
-        Assert.Equal(5, events.Count("CollisionStay Ground"));
+        // Nobody heard the touch before, so it was not tracked: for the new listener it begins now.
+        Assert.Equal(["CollisionEnter Ground", "CollisionStay Ground", "CollisionStay Ground", "CollisionStay Ground", "CollisionStay Ground"],
+            events.Events.Select(e => e[..e.IndexOf(" @", StringComparison.Ordinal)]));
         Assert.NotEmpty(events.LastContacts);
         Assert.All(events.LastContacts, c => Assert.True(c.Normal.Y > 0.99f));
     }
