@@ -37,6 +37,7 @@ public sealed class GameCommandLine
             return text;
         },
     };
+    private readonly Option<bool> _mute = new("--mute") { Description = "Play without sound this time (the pause card's sound choice stays as saved)." };
     private readonly Option<string?> _recordInput = new("--record-input") { Description = "Write every input event (finger and keys, with its frame) to FILE, one JSON object a line.", HelpName = "FILE" };
     private readonly Option<string?> _replayInput = new("--replay-input") { Description = "Feed the input log FILE instead of the mouse and keyboard (see docs/input-replay.md).", HelpName = "FILE" };
     private readonly Option<string?> _levelsDir = new("--levels-dir") { Description = "Read the level files from DIR instead of the shipped ones.", HelpName = "DIR" };
@@ -46,7 +47,7 @@ public sealed class GameCommandLine
         Option[] all =
         [
             _headless, _autoplay, _levels, _frames, _seconds, _level, _saveDir, _seed, _fixedStep,
-            _screenshot, _report, _soak, _demo, _width, _height, _validateLevels, _levelsDir, _recordInput, _replayInput,
+            _screenshot, _report, _soak, _demo, _width, _height, _validateLevels, _levelsDir, _recordInput, _replayInput, _mute,
             _quality,
         ];
         foreach (var option in all)
@@ -100,6 +101,7 @@ public sealed class GameCommandLine
             ValidateLevels = result.GetValue(_validateLevels),
             LevelsDir = result.GetValue(_levelsDir),
             Quality = result.GetValue(_quality),
+            Mute = result.GetValue(_mute),
             RecordInput = result.GetValue(_recordInput),
             ReplayInput = result.GetValue(_replayInput),
         };

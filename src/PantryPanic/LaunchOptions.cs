@@ -34,4 +34,7 @@ public sealed record LaunchOptions
 
     /// <summary>"low", "medium", "high" or "auto"; null keeps what the save remembers.</summary>
     public string? Quality { get; init; }
+
+    /// <summary>No sound for this run, whatever the save says.</summary>
+    public bool Mute { get; init; }
 }
