@@ -185,6 +185,8 @@ public sealed partial class PhysicsWorld
         && _sweepSelf is { } self
         && collider != self
         && !collider.IsTrigger
+        // The layer test first: it is one lookup, and it already turns away an enemy's own ragdoll bones.
+        && Layers.Collides(self.SceneObject.Layer, collider.SceneObject.Layer)
         && !collider.Transform.IsChildOf(self.Transform)
         && MayInteract(self, collider);
 }
