@@ -110,7 +110,8 @@ public sealed class WindowHost : IGameHost
             engine.Drawing = renderer;
             try
             {
-                var governor = quality.Auto ? new QualityGovernor(startLevel) : null;
+                // A fixed-step run repeats exactly, its pictures too: there auto keeps the level it starts at.
+                var governor = quality.Auto && !options.FixedStep ? new QualityGovernor(startLevel) : null;
                 RunLoop(engine, options, renderer, playAspect, governor);
                 if (options.ScreenshotPath is { } path)
                 {
