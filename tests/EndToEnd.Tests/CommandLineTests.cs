@@ -15,6 +15,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--seconds must be 0 or more seconds (got -2).", "--headless", "--seconds", "-2")]
     [InlineData("--width must be 1 or more (got 0).", "--width", "0")]
     [InlineData("Unrecognized command or argument 'play'", "play")]
+    [InlineData("--quality expects one of low, medium, high, auto, not 'ultra'.", "--headless", "--quality", "ultra")]
     public void A_bad_option_names_the_fault_prints_usage_and_exits_2(string fault, params string[] args)
     {
         var run = GameRun.InProcess(args);
@@ -58,7 +59,7 @@ public sealed class CommandLineTests : IDisposable
         {
             "--headless", "--autoplay", "--levels <N>", "--frames <N>", "--seconds <S>", "--level <N>", "--save-dir <DIR>",
             "--seed <N>", "--fixed-step", "--screenshot <FILE>", "--report <FILE>", "--demo <NAME>", "--width", "--height",
-            "--validate-levels", "--record-input <FILE>", "--replay-input <FILE>",
+            "--validate-levels", "--record-input <FILE>", "--replay-input <FILE>", "--quality <LEVEL>",
         })
         {
             Assert.Contains(option, run.Output);
