@@ -87,12 +87,14 @@ internal sealed class JsonFieldReader(string file, List<LevelFileError> errors)
             Fail(fieldPath, $"the number {Shorten(value.GetRawText())} is too large for the game");
             return fallback ?? 0f;
         }
-        if (number < min || number > max)
+        // Compared as the float the game will use, so a bound written in the file (0.3) is inside.
+        float single = (float)number;
+        if (single < min || single > max)
         {
             Fail(fieldPath, $"must be within {min}..{max}, not {Shorten(value.GetRawText())}");
             return fallback ?? 0f;
         }
-        return (float)number;
+        return single;
     }
 
     public float? OptionalNumber(JsonElement obj, string name, string path, float min, float max) =>
