@@ -20,13 +20,15 @@ public sealed class RecordedGame : IDisposable
 
     private readonly TemporaryFolder _saves = new();
 
+    private readonly KeyValueStore _store;
+
     private readonly Skillet.Hosting.IFrameObserver _observer;
 
     public RecordedGame(int? levelsRequested = null, bool soak = false, AutoplayOptions? autoplay = null)
     {
         Engine = new Engine();
         Engine.Random.InitState(1);
-        var store = KeyValueStore.Open(_saves.Path, Engine.Log);
+        var store = _store = KeyValueStore.Open(_saves.Path, Engine.Log);
         var parts = Skillet.Hosting.EngineSetup.ForHeadless(Engine, store);
         GameScenes.Register(Engine, store, LevelCatalog.Load(Path.Combine(AppContext.BaseDirectory, "assets", "levels")));
         Recorder = new RunRecorder(Engine, new RunRecorderOptions(1, true, autoplay is not null, levelsRequested, soak), Stopwatch.GetTimestamp());
@@ -88,6 +90,7 @@ public sealed class RecordedGame : IDisposable
     public void Dispose()
     {
         GameScenes.Shutdown(Engine);
+        _store.WaitForWrites();
         _saves.Dispose();
     }
 }

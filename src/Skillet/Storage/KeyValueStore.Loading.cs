@@ -16,14 +16,23 @@ public sealed partial class KeyValueStore
     /// "save.json.damaged-&lt;UTC time&gt;", a warning naming the fault goes to <paramref name="log"/>,
     /// and the store starts empty so every getter returns its default.
     /// </summary>
-    public static KeyValueStore Open(string saveFolder, Log log)
+    public static KeyValueStore Open(string saveFolder, Log log) => Open(saveFolder, log, DiskSaveFileSystem.Instance);
+
+    /// <summary>As <see cref="Open(string, Log)"/>, writing through <paramref name="fileSystem"/> (reading is always from the disk).</summary>
+    public static KeyValueStore Open(string saveFolder, Log log, ISaveFileSystem fileSystem)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(saveFolder);
         ArgumentNullException.ThrowIfNull(log);
-        var store = new KeyValueStore(Path.Combine(Path.GetFullPath(saveFolder), SaveLocation.FileName), log);
+        ArgumentNullException.ThrowIfNull(fileSystem);
+        var store = new KeyValueStore(Path.Combine(Path.GetFullPath(saveFolder), SaveLocation.FileName), log) { _fileSystem = fileSystem };
         store.Load();
         return store;
     }
+
+    /// <summary>Larger than any save the game writes; a bigger file is damage, and reading it whole could exhaust the memory.</summary>
+    public const long MaxSaveFileBytes = 8 * 1024 * 1024;
+
+    private ISaveFileSystem _fileSystem = DiskSaveFileSystem.Instance;
 
     private void Load()
     {
@@ -36,6 +45,12 @@ public sealed partial class KeyValueStore
         byte[] bytes;
         try
         {
+            var info = new FileInfo(path);
+            if (info.Exists && info.Length > MaxSaveFileBytes)
+            {
+                MoveDamagedFileAside(path, $"it is {info.Length} bytes long, more than any save ({MaxSaveFileBytes} bytes)");
+                return;
+            }
             bytes = File.ReadAllBytes(path);
         }
         catch (Exception exception) when (exception is FileNotFoundException or DirectoryNotFoundException)

@@ -63,10 +63,12 @@ public sealed class ResourceControllerTests
             var log = new Skillet.Diagnostics.Log();
             var game = new TestGame();
             BindCoinsView(game, new RecordingCoinsView());
-            game.Engine.Services.Add<IKeyValueStore>(KeyValueStore.Open(folder, log));
+            var store = KeyValueStore.Open(folder, log);
+            game.Engine.Services.Add<IKeyValueStore>(store);
             var controller = game.Add<ResourceController>();
 
             controller.Coins = 75;
+            store.WaitForWrites();
 
             Assert.Equal(75, KeyValueStore.Open(folder, log).GetInt("Coins"));
         }
