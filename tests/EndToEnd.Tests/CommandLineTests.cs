@@ -15,6 +15,14 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--seconds must be 0 or more seconds (got -2).", "--headless", "--seconds", "-2")]
     [InlineData("--width must be 1 or more (got 0).", "--width", "0")]
     [InlineData("Unrecognized command or argument 'play'", "play")]
+    [InlineData("--report needs a file name, not an empty text.", "--headless", "--report", "")]
+    [InlineData("--report: '/tmp' is a folder; give the name of a file to write.", "--headless", "--report", "/tmp")]
+    [InlineData("--screenshot needs a file name, not an empty text.", "--screenshot", " ")]
+    [InlineData("--levels-dir needs a folder, not an empty text.", "--validate-levels", "--levels-dir", "")]
+    [InlineData("--save-dir needs a folder, not an empty text.", "--headless", "--save-dir", "")]
+    [InlineData("--width must be 16384 or less (got 100000).", "--width", "100000", "--height", "100000")]
+    [InlineData("--height must be 16384 or less (got 100000).", "--width", "100000", "--height", "100000")]
+    [InlineData("Unknown option '-headless': options start with two dashes (--headless).", "-headless")]
     public void A_bad_option_names_the_fault_prints_usage_and_exits_2(string fault, params string[] args)
     {
         var run = GameRun.InProcess(args);
