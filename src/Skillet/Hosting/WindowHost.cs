@@ -16,6 +16,12 @@ public sealed class WindowHost : IGameHost
     // A hitch (debugger, window drag) must not feed the simulation one enormous step.
     private const float LongestFrameSeconds = 0.1f;
 
+    // The window opens no larger than this before the screen's size can be asked; then it is capped at the screen.
+    private const int LargestFirstSide = 4096;
+
+    private int _maxWidth = LargestFirstSide;
+    private int _maxHeight = LargestFirstSide;
+
     /// <summary>Where F12 screenshots go when the user has no pictures folder (default: the current folder).</summary>
     public string? FallbackScreenshotFolder { get; init; }
 
@@ -56,7 +62,7 @@ public sealed class WindowHost : IGameHost
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        Raylib.InitWindow(Math.Min(options.Width, LargestFirstSide), Math.Min(options.Height, LargestFirstSide), options.Title);
         if (!Raylib.IsWindowReady())
         {
             engine.Log.Error("The window could not be opened (OpenGL 3.3 is required).");
@@ -64,6 +70,7 @@ public sealed class WindowHost : IGameHost
         }
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(180, 320);
+        CapAtTheScreen(engine, options);
         float playAspect = options.PlayAreaAspect is > 0f and < float.PositiveInfinity ? options.PlayAreaAspect : (float)options.Width / options.Height;
         try
         {
@@ -104,6 +111,7 @@ public sealed class WindowHost : IGameHost
         while (!Raylib.WindowShouldClose() && !engine.IsQuitting)
         {
             Raylib.SetTargetFPS(engine.Time.TargetFrameRate > 0 ? engine.Time.TargetFrameRate : 60);
+            KeepWithinTheScreen();
             UpdateScreen(engine, playAspect);
             float delta = options.FixedStep || frames == 0 ? FixedFrameSeconds : MathF.Min(Raylib.GetFrameTime(), LongestFrameSeconds);
             options.Observer?.BeforeFrame();
@@ -121,6 +129,35 @@ public sealed class WindowHost : IGameHost
             if (options.ShouldStop?.Invoke() == true)
                 break;
         }
+    }
+
+    /// <summary>
+    /// A window larger than the screen cannot be seen whole, and a huge one exhausts the window
+    /// system (an X connection aborts the process at 32767 pixels): the window is capped at the size
+    /// of the screen it opens on, with a warning when it was asked to be larger.
+    /// </summary>
+    private void CapAtTheScreen(Engine engine, HostOptions options)
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        int screenWidth = Raylib.GetMonitorWidth(monitor);
+        int screenHeight = Raylib.GetMonitorHeight(monitor);
+        _maxWidth = screenWidth > 0 ? Math.Min(screenWidth, LargestFirstSide) : LargestFirstSide;
+        _maxHeight = screenHeight > 0 ? Math.Min(screenHeight, LargestFirstSide) : LargestFirstSide;
+        Raylib.SetWindowMaxSize(_maxWidth, _maxHeight);
+        if (options.Width > _maxWidth || options.Height > _maxHeight)
+        {
+            engine.Log.Warning($"A window of {options.Width}×{options.Height} does not fit the screen; it opens at {Math.Min(options.Width, _maxWidth)}×{Math.Min(options.Height, _maxHeight)}.");
+            Raylib.SetWindowSize(Math.Min(options.Width, _maxWidth), Math.Min(options.Height, _maxHeight));
+        }
+    }
+
+    /// <summary>Shrinks the window back to the screen when something resized it past the cap (the window system may not honour the size limit).</summary>
+    private void KeepWithinTheScreen()
+    {
+        int width = Raylib.GetScreenWidth();
+        int height = Raylib.GetScreenHeight();
+        if (width > _maxWidth || height > _maxHeight)
+            Raylib.SetWindowSize(Math.Min(width, _maxWidth), Math.Min(height, _maxHeight));
     }
 
     private static void UpdateScreen(Engine engine, float playAspect)
