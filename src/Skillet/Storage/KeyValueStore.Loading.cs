@@ -51,7 +51,14 @@ public sealed partial class KeyValueStore
                 MoveDamagedFileAside(path, $"it is {info.Length} bytes long, more than any save ({MaxSaveFileBytes} bytes)");
                 return;
             }
-            bytes = File.ReadAllBytes(path);
+            // An empty file is damage as it is; a pipe or a device also reports no length, and
+            // opening or reading one could wait or run forever.
+            bytes = info.Exists && info.Length == 0 ? [] : ReadAtMost(path, MaxSaveFileBytes + 1);
+            if (bytes.Length > MaxSaveFileBytes)
+            {
+                MoveDamagedFileAside(path, $"it is longer than any save ({MaxSaveFileBytes} bytes)");
+                return;
+            }
         }
         catch (Exception exception) when (exception is FileNotFoundException or DirectoryNotFoundException)
         {
@@ -74,6 +81,14 @@ public sealed partial class KeyValueStore
             _values.Clear();
             MoveDamagedFileAside(path, damage.Message);
         }
+    }
+
+    private static byte[] ReadAtMost(string path, long limit)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+        var buffer = new byte[Math.Min(limit, Math.Max(stream.Length, 4096))];
+        int length = stream.ReadAtLeast(buffer, buffer.Length, throwOnEndOfStream: false);
+        return buffer.AsSpan(0, length).ToArray();
     }
 
     private void MoveDamagedFileAside(string path, string reason)

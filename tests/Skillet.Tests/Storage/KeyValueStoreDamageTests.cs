@@ -44,6 +44,29 @@ public sealed class KeyValueStoreDamageTests : IDisposable
         Assert.Equal(content, File.ReadAllText(aside));
     }
 
+    [Theory]
+    [InlineData("pipe", "not valid JSON")]
+    [InlineData("huge", "bytes long, more than any save")]
+    public void A_save_that_is_a_pipe_or_huge_is_moved_aside_without_waiting_or_reading_it_whole(string what, string reason)
+    {
+        if (what == "pipe")
+        {
+            using var mkfifo = System.Diagnostics.Process.Start("mkfifo", [_folder.SaveFile]);
+            mkfifo.WaitForExit();
+        }
+        else
+        {
+            using var file = File.Create(_folder.SaveFile);
+            file.SetLength(KeyValueStore.MaxSaveFileBytes + 1);
+        }
+
+        var store = KeyValueStore.Open(_folder.Path, _log);
+
+        Assert.Equal(0, store.Count);
+        Assert.True(_log.Memory.Contains(LogLevel.Warning, reason), string.Join("\n", _log.Memory.Entries));
+        Assert.Single(_folder.DamagedFiles());
+    }
+
     [Fact]
     public void Saving_after_a_damaged_start_never_overwrites_the_damaged_file()
     {
