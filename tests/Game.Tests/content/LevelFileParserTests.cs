@@ -138,6 +138,12 @@ public sealed class LevelFileParserTests
             "1e39 lies outside the world"
         },
         {
+            "a misspelt literal, which the reader quotes with the rest of the file",
+            ValidCourse.Replace("\"segments\"", "\"dance\": tru, \"segments\""),
+            "line 4, column 15",
+            "is not valid JSON: 'tru' is an invalid JSON literal"
+        },
+        {
             "empty track",
             ValidCourse.Replace("[[0, 0, 0], [0, 0, 10], [0, 0, 20]]", "[]"),
             "$.track",

@@ -40,6 +40,17 @@ internal static class LevelJson
         if (end >= 0)
             message = message[..end];
         message = message.TrimEnd(' ', '.');
+        // The reader quotes a misspelt literal with the whole rest of the file after it ("'tru }\n ]…'
+        // is an invalid JSON literal"): keep only the word itself.
+        int closing = message.StartsWith('\'') ? message.IndexOf("' is ", 1, StringComparison.Ordinal) : -1;
+        if (closing > 0)
+        {
+            string quoted = message[1..closing];
+            int wordEnd = quoted.IndexOfAny([' ', '\n', '\r', '\t', ',', ']', '}', ':']);
+            if (wordEnd >= 0)
+                quoted = quoted[..wordEnd];
+            message = FaultText.Quote(quoted, 20) + message[(closing + 1)..];
+        }
         return message.Length <= 160 ? message : message[..160] + "…";
     }
 }
