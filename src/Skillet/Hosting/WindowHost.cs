@@ -21,6 +21,7 @@ public sealed class WindowHost : IGameHost
 
     private int _maxWidth = LargestFirstSide;
     private int _maxHeight = LargestFirstSide;
+    private X11WindowProbe? _windowProbe;
 
     /// <summary>Where F12 screenshots go when the user has no pictures folder (default: the current folder).</summary>
     public string? FallbackScreenshotFolder { get; init; }
@@ -74,7 +75,10 @@ public sealed class WindowHost : IGameHost
         float playAspect = options.PlayAreaAspect is > 0f and < float.PositiveInfinity ? options.PlayAreaAspect : (float)options.Width / options.Height;
         try
         {
+            using var probe = _windowProbe = X11WindowProbe.TryOpen();
+            KeepWithinTheScreen();
             using var renderer = new RaylibRenderer(engine);
+            renderer.BeforeDrawing = KeepWithinTheScreen;
             Renderer = renderer;
             var previousDrawing = engine.Drawing;
             engine.Drawing = renderer;
@@ -93,6 +97,7 @@ public sealed class WindowHost : IGameHost
                 engine.Quit();
                 engine.Drawing = previousDrawing;
                 Renderer = null;
+                _windowProbe = null;
             }
         }
         finally
@@ -111,6 +116,7 @@ public sealed class WindowHost : IGameHost
         while (!Raylib.WindowShouldClose() && !engine.IsQuitting)
         {
             Raylib.SetTargetFPS(engine.Time.TargetFrameRate > 0 ? engine.Time.TargetFrameRate : 60);
+            // Also before the frame's update, whose scene loads may already use the GPU.
             KeepWithinTheScreen();
             UpdateScreen(engine, playAspect);
             float delta = options.FixedStep || frames == 0 ? FixedFrameSeconds : MathF.Min(Raylib.GetFrameTime(), LongestFrameSeconds);
@@ -151,13 +157,20 @@ public sealed class WindowHost : IGameHost
         }
     }
 
-    /// <summary>Shrinks the window back to the screen when something resized it past the cap (the window system may not honour the size limit).</summary>
+    /// <summary>
+    /// At each frame's start and just before it is drawn: shrinks the window back to the screen when something
+    /// resized it past the cap (without a window manager nothing enforces the size limit). Under
+    /// X11 the server is asked for the size, since the driver would take a resize that raylib has not
+    /// seen yet at this frame's first draw.
+    /// </summary>
     private void KeepWithinTheScreen()
     {
-        int width = Raylib.GetScreenWidth();
-        int height = Raylib.GetScreenHeight();
-        if (width > _maxWidth || height > _maxHeight)
-            Raylib.SetWindowSize(Math.Min(width, _maxWidth), Math.Min(height, _maxHeight));
+        var (width, height) = _windowProbe?.LargestSize() ?? (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (width <= _maxWidth && height <= _maxHeight)
+            return;
+        int cappedWidth = Math.Min(width, _maxWidth);
+        int cappedHeight = Math.Min(height, _maxHeight);
+        Raylib.SetWindowSize(cappedWidth, cappedHeight);
     }
 
     private static void UpdateScreen(Engine engine, float playAspect)
