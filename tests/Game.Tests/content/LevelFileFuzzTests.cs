@@ -8,7 +8,7 @@ using Skillet.Diagnostics;
 namespace Game.Tests.Content;
 
 /// <summary>
-/// Thousands of hostile variants of the shipped level files, each put in a levels folder of its own
+/// Thousands of hostile variants of the shipped level files (every tenth of the level list instead), each put in a levels folder of its own
 /// and read the way the game and the validator read it: either it is refused, every fault one clean
 /// line naming the file and the field, or it is accepted, passes the validator's second pass and is
 /// played headless for a few hundred frames without an error. Seeded, so a failure names the case
@@ -29,6 +29,10 @@ public sealed partial class LevelFileFuzzTests : IDisposable
     [GeneratedRegex(@"^mutant\.json: (\$\S*|line \d+, column \d+): \S.*$")]
     private static partial Regex FaultLine();
 
+    /// <summary>A fault of the list itself, or of a file it names (which may not exist).</summary>
+    [GeneratedRegex(@"^[^:]+: (\$\S*|line \d+, column \d+): \S.*$")]
+    private static partial Regex ListFaultLine();
+
     [Fact]
     public void Every_mutated_level_file_is_refused_in_clean_lines_or_plays()
     {
@@ -42,12 +46,17 @@ public sealed partial class LevelFileFuzzTests : IDisposable
         for (int index = 0; index < cases; index++)
         {
             string original = shipped[index % shipped.Length];
-            string mutant = mutator.Mutate(original);
-            string where = $"{LevelFileMutator.Describe(seed, index)} (from {Name(original)})";
+            // Every tenth case breaks the level list instead of the level file.
+            bool breakTheList = index % 10 == 9;
+            string mutant = breakTheList ? original : mutator.Mutate(original);
+            string list = ListOf(Name(original));
+            if (breakTheList)
+                list = mutator.Mutate(list);
+            string where = $"{LevelFileMutator.Describe(seed, index)} (from {(breakTheList ? "the level list of " : "")}{Name(original)})";
             LevelCatalog catalog;
             try
             {
-                catalog = LoadAlone(Name(original), mutant);
+                catalog = LoadAlone(mutant, list);
             }
             catch (Exception exception)
             {
@@ -59,28 +68,34 @@ public sealed partial class LevelFileFuzzTests : IDisposable
                 foreach (var fault in catalog.Errors)
                 {
                     string line = fault.ToString();
-                    Assert.True(FaultLine().IsMatch(line) || fault.File == LevelCatalog.ListFileName && line.StartsWith("levels.json: $.levels[0]", StringComparison.Ordinal),
+                    Assert.True(breakTheList ? ListFaultLine().IsMatch(line) : FaultLine().IsMatch(line),
                         $"{where}: not one clean line naming the file and the field: {line}");
                     Assert.True(line.Length <= 600, $"{where}: a message of {line.Length} characters");
                     Assert.False(line.Any(char.IsControl), $"{where}: a control character in: {line}");
                 }
                 continue;
             }
-            var course = Assert.Single(catalog.Courses).Value;
-            LevelPlayability.Check(course, LevelPlayabilityLimits.Shipped);
-            // Variants that differ only in layout make the same level; each level is played once.
-            if (played.Add(mutant.ReplaceLineEndings("").Replace(" ", "", StringComparison.Ordinal)))
-                Play(course, where);
+            // A broken list may still name the level under a changed entry; what it accepts plays.
+            foreach (var course in catalog.Courses.Values)
+            {
+                LevelPlayability.Check(course, LevelPlayabilityLimits.Shipped);
+                // Variants that differ only in layout make the same level; each level is played once.
+                if (played.Add(mutant.ReplaceLineEndings("").Replace(" ", "", StringComparison.Ordinal)))
+                    Play(course, where);
+            }
         }
 
         Assert.True(refused > cases / 2, $"Only {refused} of {cases} variants were refused: the mutations are too mild to test the gate.");
         Assert.True(played.Count > 0, "No variant was accepted: the mutations never test play.");
     }
 
-    private LevelCatalog LoadAlone(string scene, string mutant)
+    private static string ListOf(string scene) =>
+        $$"""{ "levels": [ { "scene": "{{scene}}", "file": "{{MutantFile}}", "notPlayableAfterComplete": false, "biomIndex": 1 } ] }""";
+
+    private LevelCatalog LoadAlone(string mutant, string list)
     {
         File.WriteAllText(Path.Combine(_directory, MutantFile), mutant);
-        File.WriteAllText(Path.Combine(_directory, LevelCatalog.ListFileName), $$"""{ "levels": [ { "scene": "{{scene}}", "file": "{{MutantFile}}" } ] }""");
+        File.WriteAllText(Path.Combine(_directory, LevelCatalog.ListFileName), list);
         return LevelCatalog.Load(_directory);
     }
 
