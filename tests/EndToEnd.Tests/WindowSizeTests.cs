@@ -13,7 +13,7 @@ public sealed class WindowSizeTests : IDisposable
     [SkippableFact]
     public void A_window_asked_larger_than_the_screen_opens_at_the_screen_size_with_a_warning()
     {
-        Skip.IfNot(WindowHost.CanOpenWindow(out var reason), reason);
+        Skip.IfNot(WindowHost.IsWindowAvailable(out var reason), reason);
         string shot = Path.Combine(_folder.Path, "large.png");
 
         var run = GameRun.AsProcess("--width", "9000", "--height", "9000", "--frames", "5", "--fixed-step", "--screenshot", shot, "--save-dir", _folder.Path);
@@ -28,7 +28,7 @@ public sealed class WindowSizeTests : IDisposable
     [SkippableFact]
     public void A_hostile_resize_to_the_largest_size_is_shrunk_back_and_the_game_closes_normally()
     {
-        Skip.IfNot(WindowHost.CanOpenWindow(out var reason), reason);
+        Skip.IfNot(WindowHost.IsWindowAvailable(out var reason), reason);
         Skip.IfNot(Tool("xdotool", "version") is not null, "xdotool is not installed");
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var arg in new[] { Path.Combine(AppContext.BaseDirectory, "PantryPanic.dll"), "--seconds", "8", "--save-dir", _folder.Path })

@@ -42,6 +42,7 @@ public sealed class AnimatedTrapBehaviour : BaseTrapBehaviour
         if (_resetTweener is not null)
             return;
         _animation?.Play();
+        this.PlayFeedback(FeedbackCue.TrapFired);
         _resetTweener = Engine.Tweens.DelayedCall(_animDuration, () => _resetTweener = null);
     }
 

@@ -18,6 +18,7 @@ public sealed class BoxBehaviour : Component
     /// <summary>The box stops colliding and stops moving.</summary>
     public void Destroy()
     {
+        this.PlayFeedback(FeedbackCue.CrateBroken);
         if (_collider is not null)
             _collider.Enabled = false;
         if (_rigidbody is not null)

@@ -36,6 +36,7 @@ public sealed class EnemyBehaviourWithHp : EnemyBehaviour
         _hp--;
         if (_hp > 0)
         {
+            this.PlayFeedback(FeedbackCue.Hit);
             Fall(isRagdoll: false);
             Engine.Tweens.DelayedCall(StandUpDelay, StandUp).SetLink(SceneObject);
             return;

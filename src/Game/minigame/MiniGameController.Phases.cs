@@ -20,6 +20,8 @@ public sealed partial class MiniGameController
             _ingredientsInBasket.Add(ingredient);
             StartPanel?.SetCount(_ingredientsInBasket.Count, _maxIngredientsToStartLevel);
             OnBulletTypeAdded?.Invoke(ingredient.Type);
+            // The catches climb a scale as the basket fills.
+            this.PlayFeedback(FeedbackCue.Catch, pitch: 1f + 0.05f * _ingredientsInBasket.Count);
         }
         if (_ingredientsInBasket.Count == _maxIngredientsToStartLevel && !_isPlayerUnregister)
         {

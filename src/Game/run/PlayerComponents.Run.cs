@@ -101,7 +101,7 @@ public sealed partial class PlayerComponents
     private IEnumerator WinRoutine()
     {
         _cameraController?.ResetCameraRotation();
-        HapticManager.Vibrate(HapticType.Success);
+        this.PlayFeedback(FeedbackCue.LevelWon);
         EffectsManager.ShakeCamera(EffectsManager.ImpulseType.Medium);
         yield return new WaitForSeconds(GameSettings.WinLevelDelay);
         LevelManager.WinLevel();
@@ -109,7 +109,7 @@ public sealed partial class PlayerComponents
 
     private IEnumerator LoseRoutine()
     {
-        HapticManager.Vibrate(HapticType.Failure);
+        this.PlayFeedback(FeedbackCue.LevelLost);
         EffectsManager.ShakeCamera(EffectsManager.ImpulseType.Heavy);
         yield return new WaitForSeconds(GameSettings.LoseLevelDelay);
         LevelManager.LoseLevel();

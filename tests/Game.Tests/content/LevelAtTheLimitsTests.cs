@@ -11,12 +11,8 @@ namespace Game.Tests.Content;
 /// The validator is the gate: a level at every limit of the format at once still reads, loads and
 /// plays; one step past a limit is refused (the parser's tables show each).
 /// </summary>
-public sealed class LevelAtTheLimitsTests : IDisposable
+public sealed class LevelAtTheLimitsTests
 {
-    private RunGame? _run;
-
-    public void Dispose() => _run?.Dispose();
-
     [Fact]
     public void A_level_at_every_limit_at_once_loads_and_plays()
     {
@@ -27,13 +23,13 @@ public sealed class LevelAtTheLimitsTests : IDisposable
         // The validator's second pass takes it too (its enemies at the stops are within reach).
         Assert.Empty(LevelPlayability.Check(course, LevelPlayabilityLimits.Shipped).Errors);
 
-        _run = new RunGame(course);
-        _run.StartLevel(3, BulletType.Egg, BulletType.Bomb);
-        _run.Step(300);
+        var run = new RunGame(course);
+        run.StartLevel(3, BulletType.Egg, BulletType.Bomb);
+        run.Step(300);
 
-        Assert.Equal(LevelManager.LevelStateType.Playing, _run.LevelManager.LevelState);
-        Assert.Equal(0, _run.Engine.Log.Memory.Count(LogLevel.Error));
-        Assert.All(_run.Enemies, enemy => Assert.True(float.IsFinite(enemy.Transform.Position.Y)));
+        Assert.Equal(LevelManager.LevelStateType.Playing, run.LevelManager.LevelState);
+        Assert.Equal(0, run.Engine.Log.Memory.Count(LogLevel.Error));
+        Assert.All(run.Enemies, enemy => Assert.True(float.IsFinite(enemy.Transform.Position.Y)));
     }
 
     /// <summary>

@@ -101,7 +101,7 @@ public sealed partial class LevelFileFuzzTests : IDisposable
 
     private static void Play(LevelCourse course, string where)
     {
-        using var run = new RunGame(course);
+        var run = new RunGame(course);
         try
         {
             run.StartLevel(3, BulletType.Egg, BulletType.Bomb);

@@ -9,17 +9,18 @@ namespace PantryPanic.Content.Interface;
 
 public static partial class MainInterfaceBuilder
 {
-    /// <summary>The pause screen: a dimmed backdrop that swallows presses, a card and the resume button.</summary>
+    /// <summary>The pause screen: a dimmed backdrop that swallows presses, a card with the sound row, and the resume button.</summary>
     private static CanvasGroup BuildPause(RectTransform root, UIStateController controller)
     {
         var group = HiddenGroup(root, "Pause");
         var screen = group.SceneObject.GetComponent<RectTransform>()!;
         Panel(screen, "Backdrop", AnchorPreset.FullRectStretch, Vector2.Zero, Vector2.Zero, InterfacePalette.Backdrop, 0f, catchesPresses: true);
-        var card = Panel(screen, "Card", AnchorPreset.MiddleCenter, new Vector2(0f, 60f), new Vector2(780f, 640f), InterfacePalette.Card, 64f);
+        var card = Panel(screen, "Card", AnchorPreset.MiddleCenter, new Vector2(0f, 60f), new Vector2(780f, 820f), InterfacePalette.Card, 64f);
         var badge = Circle(card.RectTransform, "Badge", AnchorPreset.TopCenter, new Vector2(0f, 90f), 190f, InterfacePalette.Sky);
         InterfaceIcons.Pause(badge.RectTransform, 84f);
         Label(card.RectTransform, "Title", "PAUSED", 112f, InterfacePalette.Ink, AnchorPreset.TopCenter, new Vector2(0f, -150f));
         Label(card.RectTransform, "Hint", "Take a breather, chef", 50f, InterfacePalette.SoftInk, AnchorPreset.TopCenter, new Vector2(0f, -290f));
+        BuildSoundControls(card.RectTransform, new Vector2(0f, -430f));
         var resume = Button(card.RectTransform, "ResumeButton", "RESUME", AnchorPreset.BottomCenter, new Vector2(0f, 80f),
             new Vector2(500f, 160f), InterfacePalette.Leaf);
         resume.Clicked += controller.ResumeButtonResponse;
