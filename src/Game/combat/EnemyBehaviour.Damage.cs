@@ -15,6 +15,7 @@ public partial class EnemyBehaviour
         StopMove();
         ShowDeathMaterial();
         _isAlive = false;
+        _ikCharUpdater?.SetLookAtActive(false);
         if (_animator is not null)
             _animator.Enabled = false;
         var settings = _gameSettings;

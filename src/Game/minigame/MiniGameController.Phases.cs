@@ -59,7 +59,12 @@ public sealed partial class MiniGameController
         _globalLighting?.SetActive(false);
         _localLighting?.SetActive(true);
         if (_virtualCamera is not null)
+        {
             _virtualCamera.Priority = _ACTIVE_CAMERA_PRIORITY;
+            // The course the view would blend from is being unloaded: cut to the stage, or the player
+            // sees the empty sky while the camera travels.
+            Skillet.Rendering.Camera.FindMain(Engine)?.GetComponent<Skillet.Cameras.CameraBrain>()?.CutToBest();
+        }
         if (_playerController is not null)
         {
             _playerController.IsFirstLevelInput = true;

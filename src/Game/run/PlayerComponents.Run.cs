@@ -76,7 +76,8 @@ public sealed partial class PlayerComponents
     {
         StopMove();
         _isFinishWait = true;
-        Required(_finishBehaviour).Activate(WinLevel);
+        // The chef (not the rig, which keeps the camera's heading) turns to the opening fridge.
+        Required(_finishBehaviour).Activate(WinLevel, Transform.Find("Body"));
     }
 
     /// <summary>Ends the run with a win; the finish's call-back calls it, one real second after the finish began.</summary>

@@ -27,6 +27,9 @@ public sealed class WindowHost : IGameHost
     /// <summary>Where F12 screenshots go when the user has no pictures folder (default: the current folder).</summary>
     public string? FallbackScreenshotFolder { get; init; }
 
+    // The last F12 picture's path: only the player's own pictures are announced to the game.
+    private string? _playerScreenshot;
+
     /// <summary>The frames stepped by the last <see cref="Run"/>.</summary>
     public long FramesRun { get; private set; }
 
@@ -99,6 +102,13 @@ public sealed class WindowHost : IGameHost
             using var renderer = new RaylibRenderer(engine);
             renderer.BeforeDrawing = KeepWithinTheScreen;
             Renderer = renderer;
+            if (!engine.Services.TryGet<ScreenshotNotices>(out var notices))
+                engine.Services.Add(notices = new ScreenshotNotices());
+            renderer.ScreenshotTaken += (path, written) =>
+            {
+                if (path == _playerScreenshot)
+                    notices.Raise(path, written);
+            };
             var previousDrawing = engine.Drawing;
             engine.Drawing = renderer;
             try
@@ -219,7 +229,10 @@ public sealed class WindowHost : IGameHost
         if (Raylib.IsKeyPressed(KeyboardKey.F11))
             Raylib.ToggleBorderlessWindowed();
         if (Raylib.IsKeyPressed(KeyboardKey.F12))
-            renderer.RequestScreenshot(NextScreenshotPath(options.ScreenshotPrefix));
+        {
+            _playerScreenshot = NextScreenshotPath(options.ScreenshotPrefix);
+            renderer.RequestScreenshot(_playerScreenshot);
+        }
     }
 
     private string NextScreenshotPath(string prefix)

@@ -55,7 +55,8 @@ public static partial class MainInterfaceBuilder
         controller.amountCompleteText = Label(ringRect, "Percent", "0%", 88f, InterfacePalette.Ink, AnchorPreset.FullRectStretch);
 
         BuildScorePanel(card);
-        ProgressPanelBuilder.Build(Place(card, "UnlockProgressSlot", AnchorPreset.BottomCenter, new Vector2(0f, 260f), new Vector2(640f, 150f)));
+        BuildLevelCoins(card);
+        ProgressPanelBuilder.Build(Place(card, "UnlockProgressSlot", AnchorPreset.BottomCenter, new Vector2(0f, 250f), new Vector2(640f, 150f)));
 
         var proceed = Button(card, "ContinueButton", "CONTINUE", AnchorPreset.BottomCenter, new Vector2(0f, 70f),
             new Vector2(580f, 170f), InterfacePalette.Orange);
@@ -67,6 +68,15 @@ public static partial class MainInterfaceBuilder
     {
         var banner = Panel(card, name, AnchorPreset.TopCenter, new Vector2(0f, -170f), new Vector2(700f, 160f), color, 80f);
         return Group(banner.RectTransform, hidden: true);
+    }
+
+    /// <summary>The coins the level earned, under the score: a coin and "COINS +N".</summary>
+    private static void BuildLevelCoins(RectTransform card)
+    {
+        var row = Place(card, "LevelCoins", AnchorPreset.TopCenter, new Vector2(0f, -990f), new Vector2(640f, 60f));
+        InterfaceIcons.Coin(row, "CoinIcon", AnchorPreset.MiddleCenter, new Vector2(-135f, 0f), 56f);
+        var coins = row.SceneObject.AddComponent<LevelCoinsLabel>();
+        coins._label = Label(row, "Earned", "COINS +0", 46f, InterfacePalette.Ink, AnchorPreset.MiddleCenter, new Vector2(40f, 0f), new Vector2(300f, 60f));
     }
 
     private static void BuildScorePanel(RectTransform card)
