@@ -7,12 +7,13 @@ namespace Skillet.Storage;
 /// over a copy and goes on while the disk works. Snapshots are written in the order they were
 /// taken; one still waiting when a newer one arrives is replaced by it (the newer holds every change
 /// of the older). Each write goes to the temporary file, is synced and then renamed over the save,
-/// so a crash at any moment leaves the last complete save. The thread ends after a second with
+/// so a crash at any moment leaves the last complete save. The thread ends after ten seconds with
 /// nothing to do and starts again with the next snapshot.
 /// </summary>
 internal sealed class SaveWriter(string path, string temporaryPath, ISaveFileSystem fileSystem)
 {
-    private static readonly TimeSpan IdleLifetime = TimeSpan.FromSeconds(1);
+    // Long enough to outlast the gaps between coin changes in a fight, so the thread is not made anew for each.
+    private static readonly TimeSpan IdleLifetime = TimeSpan.FromSeconds(10);
 
     private readonly object _gate = new();
     private readonly ArrayBufferWriter<byte> _buffer = new(4096);
@@ -24,8 +25,8 @@ internal sealed class SaveWriter(string path, string temporaryPath, ISaveFileSys
     private string? _unreportedFailure;
     private bool _lastWriteFailed;
 
-    /// <summary>Main thread: copies <paramref name="values"/> and hands the copy to the writer; returns at once.</summary>
-    public void Submit(IReadOnlyDictionary<string, StoredValue> values)
+    /// <summary>Main thread: copies <paramref name="values"/> and hands the copy to the writer; returns at once (no allocation once the copy's list has grown).</summary>
+    public void Submit(Dictionary<string, StoredValue> values)
     {
         lock (_gate)
         {
