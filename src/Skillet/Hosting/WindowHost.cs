@@ -82,22 +82,26 @@ public sealed class WindowHost : IGameHost
         }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(Math.Min(options.Width, LargestFirstSide), Math.Min(options.Height, LargestFirstSide), options.Title);
-        if (!Raylib.IsWindowReady())
-        {
-            engine.Log.Error("The window could not be opened (OpenGL 3.3 is required).");
+        if (!OpenWindow(engine, options))
             return 1;
+        var probe = X11WindowProbe.TryOpen();
+        if (probe is not null && IsPastTheCap(probe.LargestSize()))
+        {
+            // Resized past the screen while it opened: the driver may already hold a frame buffer
+            // of that size, which it cannot show. A window opened anew starts at the capped size.
+            probe.Dispose();
+            Raylib.CloseWindow();
+            engine.Log.Warning("The window was made larger than the screen while it opened; it was opened again.");
+            if (!OpenWindow(engine, options))
+                return 1;
+            probe = X11WindowProbe.TryOpen();
         }
-        Raylib.SetExitKey(KeyboardKey.Null);
         engine.Services.TryGet<AudioService>(out var audio);
         audio?.Start();
-        Raylib.SetWindowMinSize(180, 320);
-        CapAtTheScreen(engine, options);
         float playAspect = options.PlayAreaAspect is > 0f and < float.PositiveInfinity ? options.PlayAreaAspect : (float)options.Width / options.Height;
         try
         {
-            using var probe = _windowProbe = X11WindowProbe.TryOpen();
+            using var ownProbe = _windowProbe = probe;
             KeepWithinTheScreen();
             using var renderer = new RaylibRenderer(engine);
             renderer.BeforeDrawing = KeepWithinTheScreen;
@@ -169,6 +173,24 @@ public sealed class WindowHost : IGameHost
         }
     }
 
+    /// <summary>Opens the window (capped at the screen); false with an error logged when it cannot be.</summary>
+    private bool OpenWindow(Engine engine, HostOptions options)
+    {
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(Math.Min(options.Width, _maxWidth), Math.Min(options.Height, _maxHeight), options.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            engine.Log.Error("The window could not be opened (OpenGL 3.3 is required).");
+            return false;
+        }
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(180, 320);
+        CapAtTheScreen(engine, options);
+        return true;
+    }
+
+    private bool IsPastTheCap((int Width, int Height) size) => size.Width > _maxWidth || size.Height > _maxHeight;
+
     /// <summary>
     /// A window larger than the screen cannot be seen whole, and a huge one exhausts the window
     /// system (an X connection aborts the process at 32767 pixels): the window is capped at the size
@@ -198,7 +220,7 @@ public sealed class WindowHost : IGameHost
     private void KeepWithinTheScreen()
     {
         var (width, height) = _windowProbe?.LargestSize() ?? (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        if (width <= _maxWidth && height <= _maxHeight)
+        if (!IsPastTheCap((width, height)))
             return;
         int cappedWidth = Math.Min(width, _maxWidth);
         int cappedHeight = Math.Min(height, _maxHeight);
