@@ -17,7 +17,7 @@ public sealed class GameCommandLine
     private readonly Option<int?> _levels = WholeNumber("--levels", "N", "Stop after N completed levels.", minimum: 1);
     private readonly Option<int?> _frames = WholeNumber("--frames", "N", "Stop after N frames.", minimum: 0);
     private readonly Option<float?> _seconds = Seconds("--seconds", "S", "Stop after S seconds.");
-    private readonly Option<int?> _level = WholeNumber("--level", "N", "Start at level N.", minimum: 1);
+    private readonly Option<int?> _level = WholeNumber("--level", "N", "Start at level N.", minimum: 1, maximum: Brisklet.Core.LevelTracker.MAX_LEVEL);
     private readonly Option<string?> _saveDir = PathOption("--save-dir", "DIR", "Keep the saved progress in DIR.", "a folder");
     private readonly Option<int?> _seed = WholeNumber("--seed", "N", "Seed the game's random draws, and the built-in player's hand, with N.", minimum: int.MinValue);
     private readonly Option<bool> _fixedStep = new("--fixed-step") { Description = "Make every frame last 1/60 s, for reproducible runs." };

@@ -24,6 +24,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--width must be 16384 or less (got 100000).", "--width", "100000", "--height", "100000")]
     [InlineData("--height must be 16384 or less (got 100000).", "--width", "100000", "--height", "100000")]
     [InlineData("Unknown option '-headless': options start with two dashes (--headless).", "-headless")]
+    [InlineData("--level must be 1000000 or less (got 2147483647).", "--headless", "--level", "2147483647")]
     public void A_bad_option_names_the_fault_prints_usage_and_exits_2(string fault, params string[] args)
     {
         var run = GameRun.InProcess(args);
