@@ -31,7 +31,7 @@ public sealed partial class KeyValueStore : IKeyValueStore
     /// </summary>
     public bool CanWrite => FilePath is not null && !_writeBlocked;
 
-    /// <summary>True while there are changes that <see cref="Flush"/> has not written yet.</summary>
+    /// <summary>True while there are changes no <see cref="Flush"/> has handed to the writer yet (again true after a write of them failed).</summary>
     public bool HasUnsavedChanges { get; private set; }
 
     public int Count => _values.Count;
