@@ -82,7 +82,7 @@ public sealed class SilentWindowTests : IDisposable
     [SkippableFact]
     public void Without_a_sound_card_the_window_plays_on_silently_with_no_error()
     {
-        Skip.IfNot(Skillet.Hosting.WindowHost.CanOpenWindow(out var reason), reason);
+        Skip.IfNot(Skillet.Hosting.WindowHost.IsWindowAvailable(out var reason), reason);
         Skip.If(Directory.Exists("/dev/snd") && Directory.EnumerateFiles("/dev/snd", "pcmC*p").Any(), "this machine has a sound card");
         string report = Path.Combine(_folder.Path, "report.json");
 

@@ -16,6 +16,11 @@ public sealed class DiskSaveFileSystem : ISaveFileSystem
         stream.Flush(flushToDisk: true);
     }
 
-    // rename(2) replaces the name at the destination; a link there is replaced, not followed.
-    public void Replace(string source, string destination) => File.Move(source, destination, overwrite: true);
+    // rename(2) replaces the name at the destination; a link there is replaced, not followed. The
+    // rename lives in the folder, which is synced so that a power cut cannot bring the old file back.
+    public bool Replace(string source, string destination)
+    {
+        File.Move(source, destination, overwrite: true);
+        return DirectorySync.Flush(Path.GetDirectoryName(destination)!);
+    }
 }

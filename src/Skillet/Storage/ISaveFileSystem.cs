@@ -13,6 +13,9 @@ public interface ISaveFileSystem
     /// </summary>
     void WriteNewFile(string path, ReadOnlySpan<byte> content);
 
-    /// <summary>Renames <paramref name="source"/> over <paramref name="destination"/> in one step.</summary>
-    void Replace(string source, string destination);
+    /// <summary>
+    /// Renames <paramref name="source"/> over <paramref name="destination"/> in one step and puts the
+    /// rename on the disk; false when the rename stands but its folder could not be synced.
+    /// </summary>
+    bool Replace(string source, string destination);
 }

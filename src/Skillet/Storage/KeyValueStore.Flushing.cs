@@ -8,7 +8,8 @@ public sealed partial class KeyValueStore
     /// Hands a copy of every value to the save writer and returns at once: the frame never waits
     /// for the disk. The writer puts the copies on the disk in order, each written to the temporary
     /// file, synced and renamed over the save file, so at every moment the save file is either the
-    /// previous complete save or a newer one. Returns true when the changes are handed over (also
+    /// previous complete save or a newer one (the folder is synced after the rename, so the rename
+    /// itself survives a power cut). Returns true when the changes are handed over (also
     /// when there was nothing to write, and always for an in-memory store); false when the store
     /// must not write (<see cref="CanWrite"/>) or the last write failed and this one could not be
     /// handed over. A failed write is logged as an error by the next <see cref="Flush"/> or
@@ -50,9 +51,11 @@ public sealed partial class KeyValueStore
     {
         if (_writer is null)
             return false;
-        var (failure, latestFailed, idle) = _writer.TakeOutcome();
+        var (failure, folderNotSynced, latestFailed, idle) = _writer.TakeOutcome();
         if (failure is not null)
             _log?.Error($"Saving to '{FilePath}' failed ({failure}); the previous save is kept and the changes stay in memory.");
+        if (folderNotSynced)
+            _log?.Warning($"The save folder of '{FilePath}' could not be synced; the save is written but may not survive a power cut.");
         if (latestFailed && idle)
             HasUnsavedChanges = true;
         return latestFailed;

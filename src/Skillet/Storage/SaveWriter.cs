@@ -23,6 +23,7 @@ internal sealed class SaveWriter(string path, string temporaryPath, ISaveFileSys
     private bool _busy;
     private bool _threadRunning;
     private string? _unreportedFailure;
+    private bool _unreportedFolderNotSynced;
     private bool _lastWriteFailed;
 
     /// <summary>Main thread: copies <paramref name="values"/> and hands the copy to the writer; returns at once (no allocation once the copy's list has grown).</summary>
@@ -55,15 +56,18 @@ internal sealed class SaveWriter(string path, string temporaryPath, ISaveFileSys
 
     /// <summary>
     /// What happened since the last call: the message of a write that failed (null when none did),
-    /// and whether the latest finished write failed, so its changes are not on the disk.
+    /// whether a save's folder could not be synced after its rename, and whether the latest finished
+    /// write failed, so its changes are not on the disk.
     /// </summary>
-    public (string? Failure, bool LatestFailed, bool Idle) TakeOutcome()
+    public (string? Failure, bool FolderNotSynced, bool LatestFailed, bool Idle) TakeOutcome()
     {
         lock (_gate)
         {
             var failure = _unreportedFailure;
+            bool folderNotSynced = _unreportedFolderNotSynced;
             _unreportedFailure = null;
-            return (failure, _lastWriteFailed, !_hasPending && !_busy);
+            _unreportedFolderNotSynced = false;
+            return (failure, folderNotSynced, _lastWriteFailed, !_hasPending && !_busy);
         }
     }
 
@@ -85,10 +89,11 @@ internal sealed class SaveWriter(string path, string temporaryPath, ISaveFileSys
                 _hasPending = false;
                 _busy = true;
             }
-            string? failure = Write(_writing);
+            string? failure = Write(_writing, out bool folderSynced);
             lock (_gate)
             {
                 _busy = false;
+                _unreportedFolderNotSynced |= !folderSynced;
                 _lastWriteFailed = failure is not null;
                 if (failure is not null)
                     _unreportedFailure = failure;
@@ -97,14 +102,15 @@ internal sealed class SaveWriter(string path, string temporaryPath, ISaveFileSys
         }
     }
 
-    private string? Write(List<KeyValuePair<string, StoredValue>> snapshot)
+    private string? Write(List<KeyValuePair<string, StoredValue>> snapshot, out bool folderSynced)
     {
+        folderSynced = true;
         try
         {
             _buffer.ResetWrittenCount();
             SaveFileFormat.Write(_buffer, snapshot);
             fileSystem.WriteNewFile(temporaryPath, _buffer.WrittenSpan);
-            fileSystem.Replace(temporaryPath, path);
+            folderSynced = fileSystem.Replace(temporaryPath, path);
             return null;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)

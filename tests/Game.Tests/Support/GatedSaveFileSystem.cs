@@ -29,5 +29,5 @@ public sealed class GatedSaveFileSystem : ISaveFileSystem
         DiskSaveFileSystem.Instance.WriteNewFile(path, content);
     }
 
-    public void Replace(string source, string destination) => DiskSaveFileSystem.Instance.Replace(source, destination);
+    public bool Replace(string source, string destination) => DiskSaveFileSystem.Instance.Replace(source, destination);
 }

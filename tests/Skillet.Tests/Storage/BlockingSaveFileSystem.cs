@@ -56,5 +56,5 @@ internal sealed class BlockingSaveFileSystem : ISaveFileSystem
         DiskSaveFileSystem.Instance.WriteNewFile(path, content);
     }
 
-    public void Replace(string source, string destination) => DiskSaveFileSystem.Instance.Replace(source, destination);
+    public bool Replace(string source, string destination) => DiskSaveFileSystem.Instance.Replace(source, destination);
 }
