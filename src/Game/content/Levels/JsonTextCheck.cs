@@ -12,9 +12,9 @@ internal static class JsonTextCheck
 {
     public static bool IsSound(JsonElement root, JsonFieldReader reader)
     {
-        int before = reader.ErrorCount;
+        int before = reader.FaultCount;
         Visit(root, "$", reader);
-        return reader.ErrorCount == before;
+        return reader.FaultCount == before;
     }
 
     private static void Visit(JsonElement element, string path, JsonFieldReader reader)
