@@ -28,8 +28,8 @@ public sealed class GameCommandLine
     private readonly Option<int?> _width = WholeNumber("--width", "PIXELS", "Window width in pixels (default 540; at most the screen's).", minimum: 1, maximum: MaxWindowSide);
     private readonly Option<int?> _height = WholeNumber("--height", "PIXELS", "Window height in pixels (default 960; at most the screen's).", minimum: 1, maximum: MaxWindowSide);
     private readonly Option<bool> _validateLevels = new("--validate-levels") { Description = "Check every level file and whether its levels can be won; exits 3 on errors, warnings alone keep 0." };
-    private readonly Option<string?> _importSkins = new("--import-skins") { Description = "Check the skin set in FILE and store it as the custom skins of the save (see docs/skins.md); exits 3 on faults.", HelpName = "FILE" };
-    private readonly Option<string?> _exportSkins = new("--export-skins") { Description = "Write the skin set that plays to FILE.", HelpName = "FILE" };
+    private readonly Option<string?> _importSkins = PathOption("--import-skins", "FILE", "Check the skin set in FILE and store it as the custom skins of the save (see docs/skins.md); exits 3 on faults.", "a file name");
+    private readonly Option<string?> _exportSkins = PathOption("--export-skins", "FILE", "Write the skin set that plays to FILE.", "a file name");
     private readonly Option<bool> _mute = new("--mute") { Description = "Play without sound this time (the pause card's sound choice stays as saved)." };
     private readonly Option<string?> _recordInput = PathOption("--record-input", "FILE", "Write every input event (finger and keys, with its frame) to FILE, one JSON object a line.", "a file name");
     private readonly Option<string?> _replayInput = PathOption("--replay-input", "FILE", "Feed the input log FILE instead of the mouse and keyboard (see docs/input-replay.md).", "a file name");
