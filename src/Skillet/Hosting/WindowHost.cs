@@ -23,6 +23,7 @@ public sealed class WindowHost : IGameHost
     private int _maxWidth = LargestFirstSide;
     private int _maxHeight = LargestFirstSide;
     private X11WindowProbe? _windowProbe;
+    private DirectoryInfo? _windowFolder;
 
     /// <summary>Where F12 screenshots go when the user has no pictures folder (default: the current folder).</summary>
     public string? FallbackScreenshotFolder { get; init; }
@@ -91,6 +92,7 @@ public sealed class WindowHost : IGameHost
             // of that size, which it cannot show. A window opened anew starts at the capped size.
             probe.Dispose();
             Raylib.CloseWindow();
+            TryDelete(_windowFolder);
             engine.Log.Warning("The window was made larger than the screen while it opened; it was opened again.");
             if (!OpenWindow(engine, options))
                 return 1;
@@ -137,8 +139,52 @@ public sealed class WindowHost : IGameHost
         {
             audio?.Stop();
             Raylib.CloseWindow();
+            TryDelete(_windowFolder);
+            _windowFolder = null;
         }
         return 0;
+    }
+
+    /// <summary>
+    /// Opens the window from a fresh folder of its own. Raylib answers F12 with a picture of its own,
+    /// "screenshotNNN.png" in the folder that was current when the window opened; opened from here,
+    /// those never land among the player's files (the game's own F12 picture goes to the pictures
+    /// folder). The current folder is put back at once, so paths on the command line keep their meaning.
+    /// </summary>
+    private static DirectoryInfo? OpenWindowInItsOwnFolder(int width, int height, string title)
+    {
+        DirectoryInfo? folder = null;
+        string previous = Directory.GetCurrentDirectory();
+        try
+        {
+            folder = Directory.CreateTempSubdirectory("skillet-window-");
+            Directory.SetCurrentDirectory(folder.FullName);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            folder = null;
+        }
+        try
+        {
+            Raylib.InitWindow(width, height, title);
+        }
+        finally
+        {
+            Directory.SetCurrentDirectory(previous);
+        }
+        return folder;
+    }
+
+    private static void TryDelete(DirectoryInfo? folder)
+    {
+        try
+        {
+            folder?.Delete(recursive: true);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            // A picture raylib still holds open: the temporary folder is left for the system to clear.
+        }
     }
 
     private void RunLoop(Engine engine, HostOptions options, RaylibRenderer renderer, float playAspect)
@@ -177,7 +223,7 @@ public sealed class WindowHost : IGameHost
     private bool OpenWindow(Engine engine, HostOptions options)
     {
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(Math.Min(options.Width, _maxWidth), Math.Min(options.Height, _maxHeight), options.Title);
+        _windowFolder = OpenWindowInItsOwnFolder(Math.Min(options.Width, _maxWidth), Math.Min(options.Height, _maxHeight), options.Title);
         if (!Raylib.IsWindowReady())
         {
             engine.Log.Error("The window could not be opened (OpenGL 3.3 is required).");
