@@ -31,7 +31,7 @@ public sealed class WindowSizeTests : IDisposable
         Skip.IfNot(WindowHost.IsWindowAvailable(out var reason), reason);
         Skip.IfNot(Tool("xdotool", "version") is not null, "xdotool is not installed");
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var arg in new[] { Path.Combine(AppContext.BaseDirectory, "PantryPanic.dll"), "--seconds", "8", "--save-dir", _folder.Path })
+        foreach (var arg in new[] { Path.Combine(AppContext.BaseDirectory, "PantryPanic.dll"), "--seconds", "12", "--save-dir", _folder.Path })
             start.ArgumentList.Add(arg);
         using var game = Process.Start(start)!;
         var output = game.StandardOutput.ReadToEndAsync();
@@ -45,9 +45,10 @@ public sealed class WindowSizeTests : IDisposable
                 window = Tool("xdotool", "search", "--pid", $"{game.Id}")?.Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault();
             }
             Assert.False(string.IsNullOrWhiteSpace(window), "The game's window did not appear.");
-            // Resized while the game plays (a resize landing while the window is still being set up,
-            // before the first frame, can reach the graphics driver before the game can undo it).
-            Thread.Sleep(3000);
+            // Resized while the game plays, well after the first level has loaded even on a busy
+            // machine (a resize landing while the renderer is built or a scene loads can reach the
+            // graphics driver before the game can undo it; see docs/architecture.md, "Window").
+            Thread.Sleep(6000);
 
             Tool("xdotool", "windowsize", window!, "32767", "32767");
             Thread.Sleep(1000);
