@@ -1,3 +1,4 @@
+using System.Numerics;
 using Game.Tests.Support;
 using State = LevelManager.LevelStateType;
 
@@ -17,22 +18,49 @@ public sealed class StartPhaseTests : IDisposable
     }
 
     [Fact]
-    public void Before_the_first_close_the_multiplier_is_0_and_the_swing_names_the_zone_under_the_arrow_at_every_frame()
+    public void Before_the_first_close_the_multiplier_is_0_and_it_names_the_zone_the_needle_is_drawn_over_at_every_frame()
     {
         Assert.Equal(0, _game.StartPanel.Multiplier);
         OpenStartPhase();
         var seen = new HashSet<int>();
+        var middles = new List<float>();
 
         for (int frame = 0; frame < 160; frame++)
         {
             _game.Step();
             // The clip shows its pose after its events: both describe the same moment.
-            Assert.Equal(_game.ZoneUnderArrow(), _game.Arrow.Multiplier);
-            seen.Add(_game.Arrow.Multiplier);
+            var (zone, middle) = _game.DrawnZone();
+            Assert.Equal(zone, _game.Arrow.Multiplier);
+            seen.Add(zone);
+            middles.Add(middle.X);
         }
 
         Assert.Equal([1, 2, 3], seen.Order());
+        // The needle sweeps most of the strip's width (360 pixels on the 540-pixel screen) both ways.
+        Assert.True(middles.Max() - middles.Min() > 250f, $"The needle only moved between {middles.Min()} and {middles.Max()}.");
         Assert.Equal(0, _game.StartPanel.Multiplier);
+    }
+
+    [Theory]
+    [InlineData(5, 1)]
+    [InlineData(20, 2)]
+    [InlineData(33, 3)]
+    [InlineData(47, 2)]
+    [InlineData(62, 1)]
+    [InlineData(86, 2)]
+    public void A_tap_awards_the_zone_the_needle_is_drawn_over_when_the_tap_lands(int framesIntoSwing, int zone)
+    {
+        OpenStartPhase();
+        _game.Step(framesIntoSwing);
+        var (drawn, middle) = _game.DrawnZone();
+        Assert.Equal(zone, drawn);
+
+        _game.Tap();
+        var (_, frozen) = _game.DrawnZone();
+        _game.StepSeconds(1.1f);
+
+        Assert.True(Vector2.Distance(middle, frozen) < 0.5f, $"The needle was drawn at {middle} when the tap landed and froze at {frozen}.");
+        Assert.Equal(zone, _game.StartPanel.Multiplier);
     }
 
     [Theory]
