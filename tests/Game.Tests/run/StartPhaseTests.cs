@@ -1,5 +1,6 @@
 using System.Numerics;
 using Game.Tests.Support;
+using PantryPanic.Content.Interface;
 using State = LevelManager.LevelStateType;
 
 namespace Game.Tests.Run;
@@ -67,7 +68,7 @@ public sealed class StartPhaseTests : IDisposable
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
-    public void A_tap_freezes_the_arrow_and_a_real_second_later_latches_the_zone_under_it(int zone)
+    public void A_tap_freezes_the_arrow_and_a_moment_of_real_time_later_latches_the_zone_under_it(int zone)
     {
         OpenStartPhase();
         _game.StepUntil(() => _game.Arrow.Multiplier == zone && _game.ZoneUnderArrow() == zone, maxSeconds: 3f);
@@ -75,7 +76,7 @@ public sealed class StartPhaseTests : IDisposable
 
         _game.Tap();
         float frozenAngle = _game.Arrow.Transform.LocalEulerAngles.Z;
-        _game.StepSeconds(0.9f);
+        _game.StepSeconds(StartPanel.LatchDelay - 0.1f);
         Assert.Equal(frozenAngle, _game.Arrow.Transform.LocalEulerAngles.Z);
         Assert.Equal(0, _game.StartPanel.Multiplier);
         int textsBefore = _game.Texts.Count;
@@ -95,7 +96,7 @@ public sealed class StartPhaseTests : IDisposable
     {
         OpenStartPhase();
         _game.Tap();
-        _game.StepSeconds(1.1f);
+        _game.StepSeconds(StartPanel.LatchDelay + 0.1f);
         int latched = _game.StartPanel.Multiplier;
         int texts = _game.Texts.Count;
 
@@ -117,32 +118,30 @@ public sealed class StartPhaseTests : IDisposable
         _game.LevelManager.OnLevelStart += () => started = _game.Engine.Time.FrameTime;
 
         _game.Tap();
-        _game.StepSeconds(1.05f);
-        Assert.False(_game.Catcher._startLevelBorders!.ActiveSelf);
         _game.StepUntil(() => _game.Catcher.Transform.Position.Y < restY - 9.99f, maxSeconds: 2f);
         movedDown = _game.Engine.Time.FrameTime;
+        Assert.False(_game.Catcher._startLevelBorders!.ActiveSelf);
         Assert.Equal(State.NotPlaying, _game.LevelManager.LevelState);
         _game.StepUntil(() => started > 0d, maxSeconds: 2f);
 
         Assert.Empty(_game.Dropped);
         Assert.Equal(10, _game.MiniGame.IngredientsInBasket.Count);
-        // The cover takes half a second to close before the level starts under it.
-        Assert.InRange(started - movedDown, 0.45, 0.55);
+        // The level starts under the cover as soon as it has closed.
+        Assert.InRange(started - movedDown, MainInterfaceBuilder.TransitionShowSeconds - 0.03, MainInterfaceBuilder.TransitionShowSeconds + 0.05);
         Assert.Equal(State.Playing, _game.LevelManager.LevelState);
     }
 
     [Theory]
     [InlineData(2)]
     [InlineData(3)]
-    public void Multiplier_2_and_3_play_the_basket_animation_before_moving_down(int zone)
+    public void Multiplier_2_and_3_pour_the_multiplied_basket_in_before_moving_down(int zone)
     {
         OpenStartPhase();
         _game.StepSeconds(1.2f);
         float restY = _game.Catcher.Transform.Position.Y;
         _game.StepUntil(() => _game.Arrow.Multiplier == zone && _game.ZoneUnderArrow() == zone, maxSeconds: 3f);
         _game.Tap();
-        _game.StepSeconds(1.05f);
-        int textsAtStart = _game.Texts.Count;
+        _game.StepUntil(() => _game.Catcher.IsPouring, maxSeconds: 1f);
 
         Assert.True(_game.Catcher._startLevelBorders!.ActiveSelf);
         int mostDropped = 0;
@@ -150,19 +149,57 @@ public sealed class StartPhaseTests : IDisposable
         {
             mostDropped = Math.Max(mostDropped, _game.Dropped.Count);
             return _game.Catcher.Transform.Position.Y < restY - 0.01f;
-        }, maxSeconds: 10f);
+        }, maxSeconds: 3f);
 
-        // Ten caught times the multiplier, dropped one every 0.15 s, then a second's wait.
+        // Ten caught times the multiplier, all poured within the pour's time, then a short settle.
         Assert.Equal(10 * zone, mostDropped);
-        // Every dropped food reached the basket while the catcher still showed "+1"; none after it began to move down.
-        Assert.Equal(10 * zone, _game.Texts.Skip(textsAtStart).Count(text => text.Text == "+1"));
-        int textsAtMoveDown = _game.Texts.Count;
-        Assert.InRange(elapsed, 10 * zone * 0.15f + 0.9f, 10 * zone * 0.15f + 1.2f);
+        float pour = MiniGamePlayerController.PourSeconds + MiniGamePlayerController.SettleSeconds;
+        Assert.InRange(elapsed, pour - 0.02f, pour + 0.06f);
         _game.StepUntil(() => _game.LevelManager.LevelState == State.Playing, maxSeconds: 3f);
         _game.StepSeconds(3f);
-        Assert.DoesNotContain(_game.Texts.Skip(textsAtMoveDown), text => text.Text == "+1");
         Assert.False(_game.Catcher._startLevelBorders.ActiveSelf);
         Assert.Empty(_game.Dropped);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void From_the_tap_on_the_arrow_the_aim_hears_the_finger_within_two_seconds(int zone)
+    {
+        OpenStartPhase();
+        _game.StepSeconds(1.2f);
+        _game.StepUntil(() => _game.Arrow.Multiplier == zone && _game.ZoneUnderArrow() == zone, maxSeconds: 3f);
+        var cover = _game.Run.Hub._transitionPanel!;
+
+        _game.Tap();
+        float took = _game.StepUntil(() => _game.LevelManager.LevelState == State.Playing && !cover.BlocksRaycasts, maxSeconds: 4f);
+        _game.Run.Pointer.PressAt(MiniGameRun.Centre).Hold(5);
+        _game.Step(2);
+
+        Assert.True(took <= 2f, $"The aim was out of reach for {took:0.00} s after the tap.");
+        Assert.True(_game.Run.Player.AimController!.IsInput, "The press did not reach the aim.");
+    }
+
+    [Fact]
+    public void A_tap_while_the_basket_pours_in_skips_the_rest_of_the_pour()
+    {
+        OpenStartPhase();
+        _game.StepSeconds(1.2f);
+        float restY = _game.Catcher.Transform.Position.Y;
+        _game.StepUntil(() => _game.Arrow.Multiplier == 3 && _game.ZoneUnderArrow() == 3, maxSeconds: 3f);
+        _game.Tap();
+        _game.StepUntil(() => _game.Catcher.IsPouring && _game.Dropped.Count >= 5, maxSeconds: 1f);
+
+        _game.Tap();
+        int dropped = _game.Dropped.Count;
+        float took = _game.StepUntil(() => _game.LevelManager.LevelState == State.Playing, maxSeconds: 2f);
+
+        Assert.InRange(dropped, 5, 29);
+        Assert.Equal(dropped, _game.Dropped.Count);
+        Assert.True(_game.Catcher.Transform.Position.Y < restY - 4.9f);
+        Assert.True(took <= MiniGamePlayerController.MoveDownSeconds + MainInterfaceBuilder.TransitionShowSeconds + 0.1f, $"The level started {took:0.00} s after the skip.");
+        Assert.Equal(30, _game.Run.Player.BulletsCount);
     }
 
     [Theory]
