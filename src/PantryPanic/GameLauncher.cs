@@ -36,6 +36,12 @@ public sealed class GameLauncher(TextWriter output, TextWriter error, IRunCompan
             error.WriteLine($"There is no demo called '{demoName}'. Known demos: {DemoCatalog.KnownNames}.");
             return ExitCodes.Usage;
         }
+        using var inputLog = InputLogSetup.Prepare(options, out var inputProblem);
+        if (inputLog is null)
+        {
+            error.WriteLine(inputProblem);
+            return ExitCodes.Usage;
+        }
         if (!options.Headless && !WindowHost.CanOpenWindow(out var noWindow))
         {
             error.WriteLine(noWindow);
@@ -59,6 +65,11 @@ public sealed class GameLauncher(TextWriter output, TextWriter error, IRunCompan
         var store = KeyValueStore.Open(saveFolder, engine.Log);
         var parts = options.Headless ? EngineSetup.ForHeadless(engine, store) : EngineSetup.ForWindow(engine, store);
         var autoPlayer = AutoplaySetup.Install(engine, parts, options);
+        if (!inputLog.Attach(engine, parts, out var recordProblem))
+        {
+            error.WriteLine(recordProblem);
+            return ExitCodes.Usage;
+        }
         engine.Services.Add(new AnalyticsReportLog(saveFolder, engine.Log));
 
         if (demo?.Build is { } buildDemo)
@@ -87,6 +98,7 @@ public sealed class GameLauncher(TextWriter output, TextWriter error, IRunCompan
             PlayAreaAspect = PortraitAspect,
             ScreenshotPath = options.Screenshot is { } shot ? Path.GetFullPath(shot) : null,
             Title = demo is null ? "Pantry Panic" : $"Pantry Panic · {demo.Name} demo",
+            ScreenshotPrefix = SaveFolder.DefaultFolderName,
             Observer = AutoplaySetup.Observers(autoPlayer, recorder),
             // The companion hears every frame, also the one that reaches the requested levels.
             ShouldStop = () => (companion?.AfterFrame() ?? false) | recorder.ReachedRequestedLevels,
@@ -114,6 +126,7 @@ public sealed class GameLauncher(TextWriter output, TextWriter error, IRunCompan
             throw;
         }
         recorder.Finish();
+        inputLog.Dispose();
 
         string where = demo?.Build is not null
             ? demo.Summarise?.Invoke(engine) ?? $"the {demo.Name} demo"

@@ -19,9 +19,13 @@ public sealed partial class LevelManager : Component
 
     /// <summary>
     /// While true, the manager does not initialise itself on its first frame: the preloader does it
-    /// once the main scene has loaded, then clears the flag. One per process.
+    /// once the main scene has loaded, then clears the flag. One per game, true when it starts.
     /// </summary>
-    public static bool PauseInitialisationDueToPreloading = true;
+    public bool PauseInitialisationDueToPreloading
+    {
+        get => GameRootState.Of(Engine).PauseInitialisationDueToPreloading;
+        set => GameRootState.Of(Engine).PauseInitialisationDueToPreloading = value;
+    }
 
     /// <summary>When true, winning arms the advance to the next level at the next completion.</summary>
     public bool GoToNextLevelOnLevelWin = true;
@@ -30,6 +34,9 @@ public sealed partial class LevelManager : Component
     public Action<LevelStateType>? OnLevelStateChanged;
 
     private bool shouldCompleteLevelOnLevelComplete;
+
+    /// <summary>A win or loss that came due while the level was paused; it is delivered on resume.</summary>
+    private LevelStateType? _resultDueOnResume;
     private LevelStateType m_levelState = LevelStateType.NotPlaying;
     private LevelTracker? _levelTracker;
 

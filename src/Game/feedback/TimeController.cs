@@ -1,4 +1,5 @@
 using System.Collections;
+using Skillet;
 using Skillet.Routines;
 using Skillet.Scenes;
 using Skillet.Time;
@@ -12,8 +13,8 @@ namespace Brisklet.Core;
 /// </summary>
 public static class TimeController
 {
-    /// <summary>The glide last started through <see cref="ChangeTimeScale(Component, float, float, Action?)"/>.</summary>
-    public static Routine? timeScaleRoutine;
+    /// <summary>The glide last started in <paramref name="engine"/> through <see cref="ChangeTimeScale(Component, float, float, Action?)"/>.</summary>
+    public static Routine? timeScaleRoutine(Engine engine) => GameRootState.Of(engine).TimeScaleRoutine;
 
     /// <summary>Sets the scale, waits <paramref name="frames"/> frames, then restores normal speed (1, not the previous scale).</summary>
     public static IEnumerator TimeFreezeProcess(GameTime time, float timeScale, int frames)
@@ -42,14 +43,15 @@ public static class TimeController
         GameTime time, float targetScale, Func<float, float> easingCurve, float slowDownDuration = 0.5f, Action? onComplete = null)
     {
         float start = time.TimeScale;
-        // Elapsed real time since the glide began; each frame adds the real length of the frame just run.
+        // Elapsed real time since the glide began; each frame adds the real length of the frame just run
+        // (none while the level is paused, so a glide resumes where the pause caught it).
         float t = 0f;
         while (t < slowDownDuration)
         {
             float fraction = Math.Clamp(easingCurve(t / slowDownDuration), 0f, 1f);
             time.TimeScale = start + (targetScale - start) * fraction;
             yield return null;
-            t += time.UnscaledDeltaTime;
+            t += time.RealPlayDeltaTime;
         }
         time.TimeScale = targetScale;
         onComplete?.Invoke();
@@ -70,8 +72,9 @@ public static class TimeController
 
     private static Routine Restart(Component behaviour, IEnumerator glide)
     {
-        timeScaleRoutine?.Stop();
-        timeScaleRoutine = behaviour.StartRoutine(glide);
-        return timeScaleRoutine;
+        var state = GameRootState.Of(behaviour.Engine);
+        state.TimeScaleRoutine?.Stop();
+        state.TimeScaleRoutine = behaviour.StartRoutine(glide);
+        return state.TimeScaleRoutine;
     }
 }

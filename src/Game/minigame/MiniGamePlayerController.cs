@@ -54,9 +54,9 @@ public sealed partial class MiniGamePlayerController : Component, IEventReciever
         _effectsManager = effectsManager;
     }
 
-    public void RegisterListeners() => UIEventsBroadcast.RegisterReciever(this);
+    public void RegisterListeners() => UIEventsBroadcast.RegisterReciever(Engine, this);
 
-    public void UnregisterListeners() => UIEventsBroadcast.UnRegisterReciever(this);
+    public void UnregisterListeners() => UIEventsBroadcast.UnRegisterReciever(Engine, this);
 
     /// <summary>Back to the start position at once; a move still under way (home or down) is dropped.</summary>
     public void ResetPositionForce()
@@ -101,7 +101,7 @@ public sealed partial class MiniGamePlayerController : Component, IEventReciever
             _isFirstLevelInput = false;
             _controller?.StartSpawn();
         }
-        float distance = eventData.Delta.X * UIEventsBroadcast.ReferenceScreenCorelation.X * _dragMultiplier;
+        float distance = eventData.Delta.X * UIEventsBroadcast.ReferenceScreenCorelation(Engine).X * _dragMultiplier;
         var local = Transform.LocalPosition;
         local.X = Math.Clamp(local.X + distance, _offset.X, _offset.Y);
         Transform.LocalPosition = local;

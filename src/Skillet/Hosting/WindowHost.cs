@@ -41,6 +41,22 @@ public sealed class WindowHost : IGameHost
         return true;
     }
 
+    /// <summary>The environment variable that, set to 1, makes a missing display an error (continuous integration sets it).</summary>
+    public const string RequireWindowVariable = "SKILLET_REQUIRE_WINDOW";
+
+    /// <summary>
+    /// <see cref="CanOpenWindow"/> for code that would otherwise do without the window (window tests
+    /// skip): where <see cref="RequireWindowVariable"/> is 1, no display is an error, not a reason.
+    /// </summary>
+    public static bool IsWindowAvailable(out string reason)
+    {
+        if (CanOpenWindow(out reason))
+            return true;
+        if (Environment.GetEnvironmentVariable(RequireWindowVariable) == "1")
+            throw new InvalidOperationException($"A window is required here ({RequireWindowVariable}=1). {reason}");
+        return false;
+    }
+
     public int Run(Engine engine, HostOptions options)
     {
         if (!CanOpenWindow(out var reason))
@@ -112,7 +128,7 @@ public sealed class WindowHost : IGameHost
             steppedSeconds += delta;
             frames++;
             FramesRun = frames;
-            HandleKeys(renderer);
+            HandleKeys(renderer, options);
             if (options.Frames is { } maxFrames && frames >= maxFrames)
                 break;
             double elapsed = options.FixedStep ? steppedSeconds : clock.Elapsed.TotalSeconds;
@@ -142,19 +158,19 @@ public sealed class WindowHost : IGameHost
         return dpi is >= 50f and <= 800f ? dpi : Rendering.Screen.DefaultDpi;
     }
 
-    private void HandleKeys(RaylibRenderer renderer)
+    private void HandleKeys(RaylibRenderer renderer, HostOptions options)
     {
         if (Raylib.IsKeyPressed(KeyboardKey.F11))
             Raylib.ToggleBorderlessWindowed();
         if (Raylib.IsKeyPressed(KeyboardKey.F12))
-            renderer.RequestScreenshot(NextScreenshotPath());
+            renderer.RequestScreenshot(NextScreenshotPath(options.ScreenshotPrefix));
     }
 
-    private string NextScreenshotPath()
+    private string NextScreenshotPath(string prefix)
     {
         var folder = Environment.GetFolderPath(Environment.SpecialFolder.MyPictures);
         if (string.IsNullOrEmpty(folder) || !Directory.Exists(folder))
             folder = FallbackScreenshotFolder ?? Directory.GetCurrentDirectory();
-        return Path.Combine(folder, $"PantryPanic-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
+        return Path.Combine(folder, $"{prefix}-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
     }
 }

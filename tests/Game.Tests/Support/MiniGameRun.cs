@@ -12,7 +12,7 @@ namespace Game.Tests.Support;
 /// The game's main scene with one straight level, stepped by hand with a scripted finger, seen from
 /// the mini-game's side: the catcher, the thrown food, the start panel and every text pop-up asked for.
 /// </summary>
-public sealed class MiniGameRun : IDisposable
+public sealed class MiniGameRun
 {
     /// <summary>The middle of the default 540 × 960 play area, in pixels.</summary>
     public static readonly Vector2 Centre = new(270f, 480f);
@@ -198,11 +198,4 @@ public sealed class MiniGameRun : IDisposable
 
     private static bool SameHue(Color a, Color b) =>
         MathF.Abs(a.R - b.R) < 0.01f && MathF.Abs(a.G - b.G) < 0.01f && MathF.Abs(a.B - b.B) < 0.01f;
-
-    public void Dispose()
-    {
-        // The receiver list is one per process: leave no catcher of this engine in it.
-        Catcher.UnregisterListeners();
-        Run.Dispose();
-    }
 }

@@ -6,11 +6,9 @@ using Skillet.Rendering;
 namespace Game.Tests.Combat;
 
 /// <summary>The aim marker at the start of a run, in the real main scene, while the view blends from the mini-game to the rider.</summary>
-public sealed class AimMarkerStartTests : IDisposable
+public sealed class AimMarkerStartTests
 {
     private readonly RunGame _run = new(TestCourses.Straight("Marker", length: 60f));
-
-    public void Dispose() => _run.Dispose();
 
     [Fact]
     public void When_the_view_has_come_over_to_the_rider_the_marker_is_already_on_the_look_at_point()

@@ -22,7 +22,6 @@ public sealed class AppMetricaAdapterTests : IDisposable
 
     public void Dispose()
     {
-        _scene.Dispose();
         if (Directory.Exists(_folder))
             Directory.Delete(_folder, recursive: true);
     }
@@ -105,6 +104,21 @@ public sealed class AppMetricaAdapterTests : IDisposable
         Assert.Equal(4.7, finish.RootElement.GetProperty("time").GetDouble(), 3);
         Assert.Equal(50, finish.RootElement.GetProperty("progress").GetInt32());
         Assert.StartsWith("""{"report":"level_start",""", lines[2]);
+    }
+
+    [Fact]
+    public void The_file_is_utf8_without_a_byte_order_mark()
+    {
+        PlayFor(0.1f, 1f, 0.5f);
+        _scene.Level.WinLevel();
+
+        byte[] bytes = File.ReadAllBytes(LogFile);
+
+        Assert.Equal((byte)'{', bytes[0]);
+        var lines = System.Text.Encoding.UTF8.GetString(bytes).Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(2, lines.Length);
+        foreach (var line in lines)
+            JsonDocument.Parse(line).Dispose();
     }
 
     [Fact]
