@@ -1,6 +1,7 @@
 using System.Numerics;
 using Skillet.Mathematics;
 using Skillet.Physics;
+using Skillet.Rendering;
 using Skillet.Scenes;
 
 namespace PantryPanic.Content.MiniGame;
@@ -55,6 +56,8 @@ public static class CatcherBuilder
         BuildWalls(walls, _WALL_HEIGHT, _Wicker);
         var borders = catcherObject.CreateChild("StartLevelBorders");
         BuildWalls(borders, _BORDER_HEIGHT, _BorderColor);
+        // The border facing the camera holds the food in but is not drawn, so the pour is seen filling the basket.
+        borders.Transform.Find("Front")!.SceneObject.GetComponent<MeshRenderer>()!.Enabled = false;
         catcher._startLevelBorders = borders;
 
         var drops = catcherObject.CreateChild("DropPoints");
