@@ -162,7 +162,7 @@ public static class FightTargets
     /// How near, in units, the next stop's target must be before food is thrown at it while riding:
     /// from farther, the hand's small aim error and the rider's own motion make it a likely miss.
     /// </summary>
-    public const float RidingRange = 22f;
+    public const float RidingRange = 25f;
 
     /// <summary>
     /// Whether food thrown now reaches the target before it ends (while riding, whether the target is
