@@ -64,6 +64,7 @@ public sealed class GameLauncher(TextWriter output, TextWriter error, IRunCompan
         var recorder = new RunRecorder(engine, new RunRecorderOptions(seed, options.FixedStep, options.Autoplay, options.Levels, options.Soak), launchTimestamp);
         var store = KeyValueStore.Open(saveFolder, engine.Log);
         var parts = options.Headless ? EngineSetup.ForHeadless(engine, store) : EngineSetup.ForWindow(engine, store);
+        parts.Audio.Muted = options.Mute;
         var autoPlayer = AutoplaySetup.Install(engine, parts, options);
         if (!inputLog.Attach(engine, parts, out var recordProblem))
         {

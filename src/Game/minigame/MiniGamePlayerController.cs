@@ -31,6 +31,7 @@ public sealed partial class MiniGamePlayerController : Component, IEventReciever
     private Tweener<Vector3>? _resetPositionTweener;
     private EffectsManager? _effectsManager;
     private bool _isPopUp;
+    private TextPopUp? _catchText;
 
     /// <summary>True while the next drag is the level's first, which starts the throwing.</summary>
     public bool IsFirstLevelInput
@@ -47,6 +48,25 @@ public sealed partial class MiniGamePlayerController : Component, IEventReciever
     }
 
     public EffectsManager? EffectsManager => _effectsManager;
+
+    /// <summary>Where the "+1" of a catch appears: just over the basket's rim, wherever the basket is.</summary>
+    public Vector3 CatchTextPoint => Transform.Position + new Vector3(0f, CatchTextHeight, 0f);
+
+    /// <summary>World units above the catcher's floor at which the "+1" of a catch starts.</summary>
+    public const float CatchTextHeight = 0.9f;
+
+    /// <summary>
+    /// The "+1" of a catch, when catches show one: it starts over the basket and rises; a catch while the
+    /// last one still shows takes its place, so the texts never pile up.
+    /// </summary>
+    public void ShowCatchText(Skillet.Mathematics.Color color, EffectsManager? effectsManager = null)
+    {
+        if (!_isPopUp || (effectsManager ?? _effectsManager) is not { } effects)
+            return;
+        if (_catchText is { IsDestroyed: false } previous)
+            Engine.Destroy(previous.SceneObject);
+        _catchText = effects.ShowTextWorldSpace("+1", CatchTextPoint, color);
+    }
 
     public void Init(MiniGameController miniGameController, EffectsManager effectsManager)
     {

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Raylib_cs;
+using Skillet.Audio;
 using Skillet.Rendering.RaylibBackend;
 
 namespace Skillet.Hosting;
@@ -18,6 +19,9 @@ public sealed class WindowHost : IGameHost
 
     /// <summary>Where F12 screenshots go when the user has no pictures folder (default: the current folder).</summary>
     public string? FallbackScreenshotFolder { get; init; }
+
+    // The last F12 picture's path: only the player's own pictures are announced to the game.
+    private string? _playerScreenshot;
 
     /// <summary>The frames stepped by the last <see cref="Run"/>.</summary>
     public long FramesRun { get; private set; }
@@ -79,12 +83,21 @@ public sealed class WindowHost : IGameHost
             return 1;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
+        engine.Services.TryGet<AudioService>(out var audio);
+        audio?.Start();
         Raylib.SetWindowMinSize(180, 320);
         float playAspect = options.PlayAreaAspect is > 0f and < float.PositiveInfinity ? options.PlayAreaAspect : (float)options.Width / options.Height;
         try
         {
             using var renderer = new RaylibRenderer(engine);
             Renderer = renderer;
+            if (!engine.Services.TryGet<ScreenshotNotices>(out var notices))
+                engine.Services.Add(notices = new ScreenshotNotices());
+            renderer.ScreenshotTaken += (path, written) =>
+            {
+                if (path == _playerScreenshot)
+                    notices.Raise(path, written);
+            };
             var previousDrawing = engine.Drawing;
             engine.Drawing = renderer;
             try
@@ -106,6 +119,7 @@ public sealed class WindowHost : IGameHost
         }
         finally
         {
+            audio?.Stop();
             Raylib.CloseWindow();
         }
         return 0;
@@ -117,6 +131,7 @@ public sealed class WindowHost : IGameHost
         double steppedSeconds = 0;
         int frames = 0;
         FramesRun = 0;
+        engine.Services.TryGet<AudioService>(out var audio);
         while (!Raylib.WindowShouldClose() && !engine.IsQuitting)
         {
             Raylib.SetTargetFPS(engine.Time.TargetFrameRate > 0 ? engine.Time.TargetFrameRate : 60);
@@ -125,6 +140,7 @@ public sealed class WindowHost : IGameHost
             options.Observer?.BeforeFrame();
             engine.Step(delta);
             options.Observer?.AfterFrame();
+            audio?.Update(delta);
             steppedSeconds += delta;
             frames++;
             FramesRun = frames;
@@ -163,7 +179,10 @@ public sealed class WindowHost : IGameHost
         if (Raylib.IsKeyPressed(KeyboardKey.F11))
             Raylib.ToggleBorderlessWindowed();
         if (Raylib.IsKeyPressed(KeyboardKey.F12))
-            renderer.RequestScreenshot(NextScreenshotPath(options.ScreenshotPrefix));
+        {
+            _playerScreenshot = NextScreenshotPath(options.ScreenshotPrefix);
+            renderer.RequestScreenshot(_playerScreenshot);
+        }
     }
 
     private string NextScreenshotPath(string prefix)

@@ -36,6 +36,7 @@ public static partial class MainInterfaceBuilder
         hub._transitionShowDuration = TransitionShowSeconds;
         hub._transitionDelayDuration = TransitionHoldSeconds;
         hub._transitionHideDuration = TransitionHideSeconds;
+        BuildScreenshotToast(root);
 
         controller.fadeInDuration = 0.5f;
         controller.tweenDuration = ResultCountSeconds;
