@@ -8,7 +8,7 @@ public sealed partial class MiniGamePlayerController
     /// <summary>Game seconds over which the whole multiplied basket pours in, however many foods it holds.</summary>
     public const float PourSeconds = 0.4f;
 
-    /// <summary>The longest wait between two dropped foods (a small basket pours no faster than this).</summary>
+    /// <summary>The longest wait between two dropped foods, so a small basket still pours briskly.</summary>
     private const float _MOST_DROP_INTERVAL = 0.15f;
 
     /// <summary>Game seconds the poured food settles before the call-back.</summary>
@@ -38,7 +38,7 @@ public sealed partial class MiniGamePlayerController
         StartRoutine(StartAnimation(templates, currentCount * multiplier, callback));
     }
 
-    /// <summary>Cuts the pour short (the player's tap): no more food drops and the call-back comes this frame.</summary>
+    /// <summary>Cuts the pour short (the player's tap): no more food drops, and the call-back comes at the routine's next step.</summary>
     public void SkipStartAnimation()
     {
         if (_isPouring)
