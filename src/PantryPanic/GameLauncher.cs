@@ -25,6 +25,8 @@ public sealed class GameLauncher(TextWriter output, TextWriter error, IRunCompan
         string levelsDirectory = Path.GetFullPath(options.LevelsDir ?? LevelCatalog.DefaultDirectory);
         if (options.ValidateLevels)
             return LevelValidation.Run(levelsDirectory, output, error);
+        if (options.ImportSkins is not null || options.ExportSkins is not null)
+            return SkinTransfer.Run(options, output, error);
         if (FindUnavailable(options) is { } unavailable)
         {
             error.WriteLine(unavailable);

@@ -50,8 +50,6 @@ public sealed partial class StartPanel
         StopListeningToInput();
         if (_startButtonRect is not null)
             _startButtonRect.SizeDelta = _defaultButtonSize;
-        if (_counterText is not null)
-            _counterText.Color = _defaultCounterColor;
     }
 
     /// <summary>
