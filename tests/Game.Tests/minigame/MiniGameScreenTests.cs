@@ -52,7 +52,8 @@ public sealed class MiniGameScreenTests
         Skip.IfNot(WindowHost.CanOpenWindow(out var reason), reason);
         _game.Drag(10f);
         _game.FillBasket();
-        _game.StepSeconds(1.2f);
+        // The catches' "+1" texts have gone by then.
+        _game.StepSeconds(2.5f);
 
         // Two moments of one swing: well inside the red zone, then well inside a green one.
         _game.StepUntil(() => _game.Arrow.Multiplier == 3);
@@ -72,28 +73,25 @@ public sealed class MiniGameScreenTests
     }
 
     /// <summary>
-    /// The middle of the needle in <paramref name="picture"/>: its white body's pixels in the strip's
-    /// rows, where <paramref name="other"/> (the needle elsewhere) shows no white, so the zones' white
-    /// labels, the same in both, drop out.
+    /// The middle of the needle in <paramref name="picture"/>: the median column of its white body's
+    /// pixels in the strip's rows, where <paramref name="other"/> (the needle elsewhere) shows no white,
+    /// so the zones' white labels, the same in both, drop out, and a stray pop-up text moves it little.
     /// </summary>
     private static float NeedleCentreX(Picture picture, Picture other)
     {
-        int top = picture.Height * 360 / 960, bottom = picture.Height * 480 / 960;
-        float sum = 0f;
-        int count = 0;
+        int top = picture.Height * 395 / 960, bottom = picture.Height * 480 / 960;
+        var columns = new List<int>();
         for (int y = top; y < bottom; y++)
         {
             for (int x = 0; x < picture.Width; x++)
             {
                 if (IsNeedleWhite(picture.At(x, y)) && !IsNeedleWhite(other.At(x, y)))
-                {
-                    sum += x;
-                    count++;
-                }
+                    columns.Add(x);
             }
         }
-        Assert.True(count > 150, $"Only {count} pixels of the needle were found.");
-        return sum / count;
+        Assert.True(columns.Count > 150, $"Only {columns.Count} pixels of the needle were found.");
+        columns.Sort();
+        return columns[columns.Count / 2];
     }
 
     private static bool IsNeedleWhite((int R, int G, int B) c) => c.R > 240 && c.G > 240 && c.B > 240;
