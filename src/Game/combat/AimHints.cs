@@ -1,5 +1,7 @@
 using System.Numerics;
+using Skillet.Cameras;
 using Skillet.Injection;
+using Skillet.Rendering;
 using Skillet.Scenes;
 using Skillet.Storage;
 using Skillet.UI;
@@ -8,7 +10,8 @@ using Skillet.UI;
 /// The first levels' lesson on the run's screen: "DRAG TO AIM" and "HOLD TO THROW" show from the start
 /// of the run until its first stop is cleared, each until the player has done it once (moved the aim by
 /// dragging; thrown food by holding). What the player has learnt is kept in the save, so each hint is
-/// learnt once for good. Both sit low on the screen, below the rider, where the aim marker never goes.
+/// learnt once for good. Both sit low on the screen, below the rider, where the aim marker never goes
+/// once the view has come over to the rider (they wait for the camera's blend to end).
 /// </summary>
 public sealed class AimHints : Component
 {
@@ -28,6 +31,7 @@ public sealed class AimHints : Component
     private IKeyValueStore? _store;
     private PlayerComponents? _player;
     private LevelBehaviour? _course;
+    private CameraBrain? _view;
     private Vector3? _lookAtAtStart;
     private int _lastShotsLeft = -1;
     private bool _firstStopReached;
@@ -62,6 +66,7 @@ public sealed class AimHints : Component
             _levelManager.OnLevelStart -= OnLevelStart;
         _player = null;
         _course = null;
+        _view = null;
     }
 
     /// <summary>A new run: the rider and its course are found once, and the lesson starts over.</summary>
@@ -69,7 +74,8 @@ public sealed class AimHints : Component
     {
         _player = Engine.FindFirst<PlayerComponents>();
         _course = Engine.FindFirst<LevelBehaviour>();
-        _lookAtAtStart = null;
+        _view = Camera.FindMain(Engine)?.GetComponent<CameraBrain>();
+        _lookAtAtStart = _player?.AimController?.LookAt?.LocalPosition;
         _lastShotsLeft = -1;
         _firstStopReached = false;
         _firstStopCleared = false;
@@ -77,20 +83,25 @@ public sealed class AimHints : Component
 
     protected override void Update()
     {
-        bool teaching = IsTeaching();
-        if (teaching)
+        bool inRun = IsInTeachingRun();
+        if (inRun)
             NoteWhatWasDone();
+        bool teaching = inRun && IsTeachingNow();
         Show(_dragHint, ref _dragShown, teaching && !IsDragLearnt, _FADE_SECONDS);
         Show(_holdHint, ref _holdShown, teaching && !IsHoldLearnt, _FADE_SECONDS);
     }
 
-    private bool IsTeaching()
+    /// <summary>A run of one of the first levels is being played: what the player does there is learnt.</summary>
+    private bool IsInTeachingRun() =>
+        _levelManager.LevelState == LevelManager.LevelStateType.Playing && _levelManager.Level <= LastTeachingLevel
+        && _player is { IsDestroyed: false } && _course is { IsDestroyed: false };
+
+    /// <summary>The hints' time: the view has come over to the rider, and the first stop is not cleared yet.</summary>
+    private bool IsTeachingNow()
     {
-        if (_levelManager.LevelState != LevelManager.LevelStateType.Playing || _levelManager.Level > LastTeachingLevel)
+        if (_view is { IsBlending: true })
             return false;
-        if (_player is not { IsDestroyed: false } || _course is not { IsDestroyed: false })
-            return false;
-        if (_course.IsSegmentRunning && _course.CurrentSegmentIndex == 0)
+        if (_course!.IsSegmentRunning && _course.CurrentSegmentIndex == 0)
             _firstStopReached = true;
         else if (_firstStopReached)
             _firstStopCleared = true;

@@ -78,6 +78,23 @@ public sealed class AimHintsTests
     }
 
     [Fact]
+    public void While_the_view_comes_over_to_the_rider_no_hint_shows_and_then_both_do()
+    {
+        var catalog = LevelCatalog.Load(LevelCatalogTests.ShippedLevelsDirectory());
+        _run = new RunGame(catalog.Courses["Level01"]);
+        var brain = Camera.FindMain(_run.Engine)!.GetComponent<Skillet.Cameras.CameraBrain>()!;
+        _run.StartLevel(3, BulletType.Egg);
+        _run.Step(2);
+        Assert.True(brain.IsBlending);
+        Assert.False(Hints.IsDragShown || Hints.IsHoldShown);
+
+        _run.StepUntil(() => !brain.IsBlending, maxSeconds: 3f);
+        _run.Step(2);
+
+        Assert.True(Hints.IsDragShown && Hints.IsHoldShown);
+    }
+
+    [Fact]
     public void After_the_first_levels_nothing_shows()
     {
         AtFirstStop(level: AimHints.LastTeachingLevel + 1);
