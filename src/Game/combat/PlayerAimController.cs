@@ -72,7 +72,8 @@ public sealed class PlayerAimController : Component, IPlayerComponent, IEventRec
     /// </summary>
     public void OnDrag(PointerEventData eventData)
     {
-        if (_lookAt is null || _playerComponents is null)
+        // A finger dragging over the pause card does not aim the frozen game.
+        if (_lookAt is null || _playerComponents is null || Time.Paused)
             return;
         var settings = _playerComponents.GameSettings;
         float perPixel = UnitsPerPixel(settings, Engine.Screen.Width);
