@@ -56,8 +56,8 @@ public sealed class GameLauncher(TextWriter output, TextWriter error, IRunCompan
             engine.Services.Add(new ChosenRandomSeed(chosenSeed));
         // Made before anything can log, so the report counts every warning and error of the run.
         var recorder = new RunRecorder(engine, new RunRecorderOptions(seed, options.FixedStep, options.Autoplay, options.Levels, options.Soak), launchTimestamp);
-        var store = new EngineKeyValueStore(KeyValueStore.Open(saveFolder, engine.Log));
-        var parts = options.Headless ? EngineSetup.ForHeadless(engine, store.Store) : EngineSetup.ForWindow(engine, store.Store);
+        var store = KeyValueStore.Open(saveFolder, engine.Log);
+        var parts = options.Headless ? EngineSetup.ForHeadless(engine, store) : EngineSetup.ForWindow(engine, store);
         var autoPlayer = AutoplaySetup.Install(engine, parts, options);
         engine.Services.Add(new AnalyticsReportLog(saveFolder, engine.Log));
 
@@ -123,7 +123,7 @@ public sealed class GameLauncher(TextWriter output, TextWriter error, IRunCompan
         // Quitting may still write (a won level that was not confirmed counts, the scene playing is
         // remembered); the shutdown flushes it all.
         GameScenes.Shutdown(engine);
-        store.Store.Flush();
+        store.Flush();
 
         int errors = logSink.ErrorCount;
         string how = options.Headless ? "headless" : "in a window";

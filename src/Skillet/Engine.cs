@@ -122,21 +122,6 @@ public sealed partial class Engine
         }
     }
 
-    /// <summary>
-    /// Runs frames against the real clock, honouring <see cref="GameTime.TargetFrameRate"/>, until
-    /// <paramref name="shouldStop"/> (asked after each frame) returns true or <see cref="Quit"/> is called.
-    /// </summary>
-    public void RunRealTime(Func<bool> shouldStop)
-    {
-        var clock = new FrameClock();
-        while (!IsQuitting)
-        {
-            Step(clock.NextFrame(Time.TargetFrameRate));
-            if (shouldStop())
-                break;
-        }
-    }
-
     /// <summary>Tells every listener that the application quits; call once before the process exits.</summary>
     public void Quit()
     {

@@ -26,8 +26,8 @@ public sealed class RecordedGame : IDisposable
     {
         Engine = new Engine();
         Engine.Random.InitState(1);
-        var store = new EngineKeyValueStore(KeyValueStore.Open(_saves.Path, Engine.Log));
-        var parts = Skillet.Hosting.EngineSetup.ForHeadless(Engine, store.Store);
+        var store = KeyValueStore.Open(_saves.Path, Engine.Log);
+        var parts = Skillet.Hosting.EngineSetup.ForHeadless(Engine, store);
         GameScenes.Register(Engine, store, LevelCatalog.Load(Path.Combine(AppContext.BaseDirectory, "assets", "levels")));
         Recorder = new RunRecorder(Engine, new RunRecorderOptions(1, true, autoplay is not null, levelsRequested, soak), Stopwatch.GetTimestamp());
         AutoPlayer = AutoplaySetup.Install(Engine, parts, new LaunchOptions { Autoplay = autoplay is not null, AutoplayOptions = autoplay ?? new() });

@@ -21,7 +21,7 @@ internal sealed class MidFightScene
     public MidFightScene(int runningEnemies, int projectiles, int ragdolls)
     {
         Engine = new Engine();
-        Engine.Services.Add<IKeyValueStore>(new EngineKeyValueStore(KeyValueStore.InMemory()));
+        Engine.Services.Add<IKeyValueStore>(KeyValueStore.InMemory());
         var physics = PhysicsWorld.Install(Engine);
         CombatLayers.Apply(physics);
         physics.AllowSleeping = false;
@@ -45,13 +45,13 @@ internal sealed class MidFightScene
         {
             var kind = i % 2 == 0 ? EnemyKind.Enemy : EnemyKind.EnemyWithHp;
             var at = new Vector3(-6f + 2.4f * i, 0f, 10f + (i % 3));
-            var enemy = EnemyTemplates.Create(scene, new EnemySpec(kind, at, false, 3), Quaternion.Identity);
+            var enemy = EnemyTemplates.Create(scene, new EnemyPlacement(kind, at, false, 3), Quaternion.Identity);
             enemy.Init(player, level, false);
             enemy.Activate();
         }
         for (int i = 0; i < ragdolls; i++)
         {
-            var enemy = EnemyTemplates.Create(scene, new EnemySpec(EnemyKind.Enemy, new Vector3(-4f + 3f * i, 0f, 20f), false, 1), Quaternion.Identity);
+            var enemy = EnemyTemplates.Create(scene, new EnemyPlacement(EnemyKind.Enemy, new Vector3(-4f + 3f * i, 0f, 20f), false, 1), Quaternion.Identity);
             enemy.Init(player, level, false);
             enemy.GetDamage();
         }

@@ -24,7 +24,7 @@ public class FeedbackFrameBenchmark
     {
         LevelManager.PauseInitialisationDueToPreloading = true;
         _engine = new Engine();
-        GameScenes.Register(_engine, new EngineKeyValueStore(KeyValueStore.InMemory()));
+        GameScenes.Register(_engine, KeyValueStore.InMemory());
         var scene = _engine.Scenes.LoadScene(GameScenes.MainScene);
         var effects = scene.FindFirst<EffectsManager>()!;
         var text = effects.textPopUpOptions.defaultTemplate!;

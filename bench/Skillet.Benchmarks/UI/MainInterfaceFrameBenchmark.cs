@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using PantryPanic;
 using PantryPanic.Content;
+using Skillet.Storage;
 using Skillet.UI;
 using Skillet.UI.Painters;
 

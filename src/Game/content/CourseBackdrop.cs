@@ -57,16 +57,16 @@ public static class CourseBackdrop
                 var across = Vector3.Normalize(new Vector3(tangent.Z, 0f, -tangent.X) + new Vector3(1e-6f, 0f, 0f));
                 foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
                 {
-                    uint hash = Hash(seed ^ (uint)spot++);
-                    float along = (Unit(hash) - 0.5f) * spacing;
-                    float reach = nearSide + Unit(hash >> 8) * (farSide - nearSide);
+                    uint hash = PlacementHash.Of(seed ^ (uint)spot++);
+                    float along = (PlacementHash.Unit(hash) - 0.5f) * spacing;
+                    float reach = nearSide + PlacementHash.Unit(hash >> 8) * (farSide - nearSide);
                     var foot = position + across * (side * reach) + Vector3.Normalize(tangent + new Vector3(0f, 0f, 1e-6f)) * along;
                     foot.Y = position.Y;
                     if (!Clear(foot))
                         continue;
-                    var kind = kindOf(Unit(hash >> 16));
-                    float scale = minScale + Unit(hash >> 24) * (maxScale - minScale);
-                    SceneryArt.Build(root.Transform, kind, foot, Unit(hash >> 4) * 360f, scale, biome);
+                    var kind = kindOf(PlacementHash.Unit(hash >> 16));
+                    float scale = minScale + PlacementHash.Unit(hash >> 24) * (maxScale - minScale);
+                    SceneryArt.Build(root.Transform, kind, foot, PlacementHash.Unit(hash >> 4) * 360f, scale, biome);
                 }
             }
         }
@@ -75,10 +75,10 @@ public static class CourseBackdrop
         Row(FarSpacing, TrackClearance + 10f, TrackClearance + 24f, far => far < 0.8f ? SceneryKind.Tree : SceneryKind.Bush, 1.2f, 1.8f);
         foreach (var (position, _) in SampleWithTangents(track, CloudSpacing))
         {
-            uint hash = Hash(seed ^ (uint)spot++);
+            uint hash = PlacementHash.Of(seed ^ (uint)spot++);
             float side = (hash & 1) == 0 ? -1f : 1f;
-            var sky = position + new Vector3(side * (8f + Unit(hash >> 8) * 14f), 13f + Unit(hash >> 16) * 6f, 12f + Unit(hash >> 24) * 10f);
-            SceneryArt.Build(root.Transform, SceneryKind.Cloud, sky, 0f, 1.2f + Unit(hash >> 4) * 0.7f, biome);
+            var sky = position + new Vector3(side * (8f + PlacementHash.Unit(hash >> 8) * 14f), 13f + PlacementHash.Unit(hash >> 16) * 6f, 12f + PlacementHash.Unit(hash >> 24) * 10f);
+            SceneryArt.Build(root.Transform, SceneryKind.Cloud, sky, 0f, 1.2f + PlacementHash.Unit(hash >> 4) * 0.7f, biome);
         }
         return root;
     }
@@ -151,16 +151,4 @@ public static class CourseBackdrop
             hash = (hash ^ c) * 16777619;
         return hash;
     }
-
-    private static uint Hash(uint value)
-    {
-        value ^= value >> 16;
-        value *= 0x7feb352d;
-        value ^= value >> 15;
-        value *= 0x846ca68b;
-        value ^= value >> 16;
-        return value;
-    }
-
-    private static float Unit(uint bits) => (bits & 0xFF) / 255f;
 }

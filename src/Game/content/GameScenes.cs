@@ -3,6 +3,7 @@ using PantryPanic.Content.Levels;
 using Skillet;
 using Skillet.Rendering;
 using Skillet.Services;
+using Skillet.Storage;
 
 namespace PantryPanic.Content;
 

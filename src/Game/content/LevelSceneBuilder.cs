@@ -72,7 +72,7 @@ public static partial class LevelSceneBuilder
         context._finishBehaviour = finish;
     }
 
-    private static LevelSegmentData BuildSegment(SegmentSpec authored, SplinePath track, Transform parent)
+    private static LevelSegmentData BuildSegment(SegmentPlacement authored, SplinePath track, Transform parent)
     {
         var segment = new LevelSegmentData { PathSegment = authored.ControlPoint };
         var stop = track.GetControlPoint(authored.ControlPoint);

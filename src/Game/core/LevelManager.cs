@@ -1,6 +1,7 @@
 using Brisklet.Core;
 using PantryPanic;
 using Skillet.Scenes;
+using Skillet.Storage;
 
 /// <summary>
 /// The single owner of the level's state: initialised, started, paused and resumed, won or lost,

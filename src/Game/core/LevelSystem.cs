@@ -2,6 +2,7 @@ using PantryPanic;
 using Skillet.Injection;
 using Skillet.Routines;
 using Skillet.Scenes;
+using Skillet.Storage;
 
 namespace Brisklet.Core;
 

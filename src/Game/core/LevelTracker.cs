@@ -1,4 +1,5 @@
 using PantryPanic;
+using Skillet.Storage;
 
 namespace Brisklet.Core;
 

@@ -1,6 +1,7 @@
 using PantryPanic;
 using Skillet.Injection;
 using Skillet.Scenes;
+using Skillet.Storage;
 
 /// <summary>
 /// The player's coins, kept under "Coins" in the store and flushed to disk on every change, so no

@@ -1,5 +1,6 @@
 using PantryPanic;
 using Skillet.Scenes;
+using Skillet.Storage;
 
 /// <summary>
 /// The current score and the best score ever reached. The best only rises; it is written to the store

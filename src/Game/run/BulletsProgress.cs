@@ -1,5 +1,6 @@
 using PantryPanic;
 using Skillet.Rendering;
+using Skillet.Storage;
 
 /// <summary>
 /// The unlock progress of one kind of food, kept in the store under the kind's name. The kind is open

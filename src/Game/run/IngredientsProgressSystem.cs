@@ -1,5 +1,6 @@
 using PantryPanic;
 using Skillet.Scenes;
+using Skillet.Storage;
 
 /// <summary>
 /// The unlock order of the kinds of food and their persisted progress. Each won level advances the

@@ -10,7 +10,7 @@ namespace Skillet.Storage;
 /// string key gives the default, as does GetFloat on an int key: no conversions).
 /// Main thread only.
 /// </summary>
-public sealed partial class KeyValueStore
+public sealed partial class KeyValueStore : IKeyValueStore
 {
     private readonly Dictionary<string, StoredValue> _values = new(StringComparer.Ordinal);
     private readonly Log? _log;

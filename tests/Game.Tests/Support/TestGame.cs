@@ -1,4 +1,5 @@
 using PantryPanic;
+using Skillet.Storage;
 using Skillet;
 
 namespace Game.Tests.Support;

@@ -18,7 +18,7 @@ public sealed class EnemyTests
         ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
         ground.AddComponent<BoxCollider>().Size = new Vector3(40f, 1f, 40f);
         rig.PlayerObject.Transform.Position = new Vector3(0f, 0f, -20f);
-        var enemy = EnemyTemplates.Create(rig.Scene, new EnemySpec(kind, position ?? Vector3.Zero, Dance: false, HitPoints: 3), Quaternion.Identity);
+        var enemy = EnemyTemplates.Create(rig.Scene, new EnemyPlacement(kind, position ?? Vector3.Zero, Dance: false, HitPoints: 3), Quaternion.Identity);
         rig.Wake();
         enemy.Init(rig.Player, rig.Level, false);
         rig.Step(2);
@@ -133,7 +133,7 @@ public sealed class EnemyTests
         int paying = 0;
         for (int i = 0; i < 30; i++)
         {
-            var enemy = EnemyTemplates.Create(rig.Scene, new EnemySpec(EnemyKind.Enemy, new Vector3(i, 0f, 5f), false, 1), Quaternion.Identity);
+            var enemy = EnemyTemplates.Create(rig.Scene, new EnemyPlacement(EnemyKind.Enemy, new Vector3(i, 0f, 5f), false, 1), Quaternion.Identity);
             enemy.Init(rig.Player, rig.Level, false);
             int before = rig.Resources.Coins;
             enemy.GetDamage();

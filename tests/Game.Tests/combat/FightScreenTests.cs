@@ -43,14 +43,14 @@ public sealed class FightScreenTests
         var enemies = new List<EnemyBehaviour>();
         foreach (var (kind, x, z) in new[] { (EnemyKind.Enemy, -1.5f, 6f), (EnemyKind.EnemyWithHp, 1.5f, 7f), (EnemyKind.Enemy, 0f, 9f) })
         {
-            var enemy = EnemyTemplates.Create(rig.Scene, new EnemySpec(kind, new Vector3(x, 0f, z), kind == EnemyKind.EnemyWithHp, 3),
+            var enemy = EnemyTemplates.Create(rig.Scene, new EnemyPlacement(kind, new Vector3(x, 0f, z), kind == EnemyKind.EnemyWithHp, 3),
                 Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI));
             enemy.Init(rig.Player, rig.Level, false);
             enemies.Add(enemy);
         }
-        TrapTemplates.Create(rig.Scene, new TrapSpec(TrapKind.SwingingLog, new Vector3(-4f, 0f, 11f), 0f));
-        TrapTemplates.Create(rig.Scene, new TrapSpec(TrapKind.FallingPress, new Vector3(4f, 0f, 12f), 0f));
-        BoxTemplate.Create(rig.Scene, new BoxSpec(new Vector3(2.5f, 0f, 4f), 1f));
+        TrapTemplates.Create(rig.Scene, new TrapPlacement(TrapKind.SwingingLog, new Vector3(-4f, 0f, 11f), 0f));
+        TrapTemplates.Create(rig.Scene, new TrapPlacement(TrapKind.FallingPress, new Vector3(4f, 0f, 12f), 0f));
+        BoxTemplate.Create(rig.Scene, new BoxPlacement(new Vector3(2.5f, 0f, 4f), 1f));
         rig.Step(5);
         enemies[2].GetDamage();
         projectiles.Template = rig.Settings.BulletTemplates[0];

@@ -82,7 +82,7 @@ public sealed class TrapTests
         var ground = rig.Scene.CreateObject("Ground");
         ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
         ground.AddComponent<BoxCollider>().Size = new Vector3(10f, 1f, 10f);
-        var box = BoxTemplate.Create(rig.Scene, new BoxSpec(Vector3.Zero, 1f));
+        var box = BoxTemplate.Create(rig.Scene, new BoxPlacement(Vector3.Zero, 1f));
         rig.Step(2);
 
         for (int i = 0; i < 30 && box._collider!.Enabled; i++)
@@ -103,7 +103,7 @@ public sealed class TrapTests
         var projectiles = new ProjectileRig();
         var rig = projectiles.Rig;
         CombatLayers.Apply(rig.Physics!);
-        var trap = TrapTemplates.Create(rig.Scene, new TrapSpec(kind, Vector3.Zero, 0f));
+        var trap = TrapTemplates.Create(rig.Scene, new TrapPlacement(kind, Vector3.Zero, 0f));
         var enemy = projectiles.Enemy(Vector3.Zero, radius: 0.35f);
         enemy.SceneObject.Layer = CombatLayers.Enemy;
         enemy._collider!.Center = new Vector3(0f, 0.9f, 0f);

@@ -63,7 +63,7 @@ public sealed class ResourceControllerTests
             var log = new Skillet.Diagnostics.Log();
             var game = new TestGame();
             BindCoinsView(game, new RecordingCoinsView());
-            game.Engine.Services.Add<IKeyValueStore>(new EngineKeyValueStore(KeyValueStore.Open(folder, log)));
+            game.Engine.Services.Add<IKeyValueStore>(KeyValueStore.Open(folder, log));
             var controller = game.Add<ResourceController>();
 
             controller.Coins = 75;

@@ -7,7 +7,7 @@ namespace PantryPanic.Content.Art;
 /// <summary>Builds one scenery item of a level file in its biome's colours.</summary>
 public static class SceneryArt
 {
-    public static SceneObject Build(Transform parent, SceneryItemSpec item, int biome = 0) =>
+    public static SceneObject Build(Transform parent, SceneryItemPlacement item, int biome = 0) =>
         Build(parent, item.Kind, item.Position, item.Yaw, item.Scale, biome);
 
     public static SceneObject Build(Transform parent, SceneryKind kind, Vector3 localPosition, float yaw = 0f, float scale = 1f, int biome = 0)

@@ -14,16 +14,16 @@ public static partial class TrackGround
         var forward = Vector3.Transform(Vector3.UnitZ, rotation);
         for (int k = 0; k < 2; k++)
         {
-            uint hash = Hash((uint)(block * 2 + k));
+            uint hash = PlacementHash.Of((uint)(block * 2 + k));
             float side = (hash & 1) == 0 ? -1f : 1f;
-            float distance = PathWidth * 0.5f + 0.6f + Unit(hash >> 1) * 6f;
-            float shift = (Unit(hash >> 9) - 0.5f) * BlockLength;
+            float distance = PathWidth * 0.5f + 0.6f + PlacementHash.Unit(hash >> 1) * 6f;
+            float shift = (PlacementHash.Unit(hash >> 9) - 0.5f) * BlockLength;
             var position = middle + right * (side * distance) + forward * shift - Vector3.UnitY * LawnDrop;
             var kind = (hash >> 17) % 3 == 0 ? "Flowers" : "Tuft";
             var mesh = kind == "Flowers" ? FlowerPatchMesh(palette) : TuftMesh(palette);
             var decor = ArtObjects.DrawnChild(parent, kind, mesh, position);
-            decor.Transform.LocalEulerAngles = new Vector3(0f, Unit(hash >> 20) * 360f, 0f);
-            float scale = 0.8f + Unit(hash >> 5) * 0.5f;
+            decor.Transform.LocalEulerAngles = new Vector3(0f, PlacementHash.Unit(hash >> 20) * 360f, 0f);
+            float scale = 0.8f + PlacementHash.Unit(hash >> 5) * 0.5f;
             decor.Transform.LocalScale = new Vector3(scale);
         }
     }
@@ -42,16 +42,4 @@ public static partial class TrackGround
         ArtShapes.Place(ArtShapes.Ball, new Vector3(0.12f, 0.14f, -0.06f), new Vector3(0.14f, 0.09f, 0.14f), Color.White),
         ArtShapes.Place(ArtShapes.Ball, new Vector3(0.05f, 0.17f, 0.14f), new Vector3(0.12f, 0.08f, 0.12f), Palette.Warning),
     ]);
-
-    private static uint Hash(uint value)
-    {
-        value ^= value >> 16;
-        value *= 0x7feb352d;
-        value ^= value >> 15;
-        value *= 0x846ca68b;
-        value ^= value >> 16;
-        return value;
-    }
-
-    private static float Unit(uint bits) => (bits & 0xFF) / 255f;
 }

@@ -28,7 +28,7 @@ public sealed class BoxTemplate
         return template;
     }
 
-    public static BoxBehaviour Create(Scene scene, BoxSpec placement, Transform? parent = null)
+    public static BoxBehaviour Create(Scene scene, BoxPlacement placement, Transform? parent = null)
     {
         var box = scene.Engine.Instantiate(Of(scene.Engine).Template, placement.Position, Quaternion.Identity, parent).GetComponent<BoxBehaviour>()!;
         float size = placement.Size > 0f ? placement.Size : 1f;

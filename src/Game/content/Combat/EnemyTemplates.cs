@@ -41,7 +41,7 @@ public sealed class EnemyTemplates
     }
 
     /// <summary>An enemy of the level file's kind at its place in <paramref name="scene"/>, turned by <paramref name="rotation"/>.</summary>
-    public static EnemyBehaviour Create(Scene scene, EnemySpec placement, Quaternion rotation, Transform? parent = null)
+    public static EnemyBehaviour Create(Scene scene, EnemyPlacement placement, Quaternion rotation, Transform? parent = null)
     {
         var engine = scene.Engine;
         var templates = Of(engine);

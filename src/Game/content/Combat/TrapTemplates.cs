@@ -34,7 +34,7 @@ public sealed class TrapTemplates
     }
 
     /// <summary>A trap of the level file's kind at its place, turned by its yaw (degrees about up).</summary>
-    public static AnimatedTrapBehaviour Create(Scene scene, TrapSpec placement, Transform? parent = null)
+    public static AnimatedTrapBehaviour Create(Scene scene, TrapPlacement placement, Transform? parent = null)
     {
         var templates = Of(scene.Engine);
         var template = placement.Kind == TrapKind.FallingPress ? templates.FallingPress : templates.SwingingLog;

@@ -20,15 +20,15 @@ public sealed record LevelCourse
     public required IReadOnlyList<Vector3> TrackPoints { get; init; }
 
     /// <summary>Segments in track order; each starts at a distinct control point.</summary>
-    public required IReadOnlyList<SegmentSpec> Segments { get; init; }
+    public required IReadOnlyList<SegmentPlacement> Segments { get; init; }
 
-    public IReadOnlyList<TrapSpec> Traps { get; init; } = [];
+    public IReadOnlyList<TrapPlacement> Traps { get; init; } = [];
 
-    public IReadOnlyList<BoxSpec> Boxes { get; init; } = [];
+    public IReadOnlyList<BoxPlacement> Boxes { get; init; } = [];
 
-    public required FinishSpec Finish { get; init; }
+    public required FinishPlacement Finish { get; init; }
 
-    public IReadOnlyList<SceneryItemSpec> Scenery { get; init; } = [];
+    public IReadOnlyList<SceneryItemPlacement> Scenery { get; init; } = [];
 
     public int EnemyCount
     {
@@ -49,7 +49,7 @@ public enum WeaponKind
 }
 
 /// <summary>A stop of the ride: the control point where it begins and the enemies guarding it.</summary>
-public sealed record SegmentSpec(int ControlPoint, IReadOnlyList<EnemySpec> Enemies);
+public sealed record SegmentPlacement(int ControlPoint, IReadOnlyList<EnemyPlacement> Enemies);
 
 public enum EnemyKind
 {
@@ -60,7 +60,7 @@ public enum EnemyKind
     EnemyWithHp,
 }
 
-public sealed record EnemySpec(EnemyKind Kind, Vector3 Position, bool Dance, int HitPoints);
+public sealed record EnemyPlacement(EnemyKind Kind, Vector3 Position, bool Dance, int HitPoints);
 
 public enum TrapKind
 {
@@ -68,12 +68,12 @@ public enum TrapKind
     FallingPress,
 }
 
-public sealed record TrapSpec(TrapKind Kind, Vector3 Position, float Yaw);
+public sealed record TrapPlacement(TrapKind Kind, Vector3 Position, float Yaw);
 
-public sealed record BoxSpec(Vector3 Position, float Size);
+public sealed record BoxPlacement(Vector3 Position, float Size);
 
 /// <summary>Where the fridge stands; by default just past the last control point, facing back along the track.</summary>
-public sealed record FinishSpec(Vector3? Position, float? Yaw);
+public sealed record FinishPlacement(Vector3? Position, float? Yaw);
 
 public enum SceneryKind
 {
@@ -85,4 +85,4 @@ public enum SceneryKind
     Cloud,
 }
 
-public sealed record SceneryItemSpec(SceneryKind Kind, Vector3 Position, float Yaw, float Scale);
+public sealed record SceneryItemPlacement(SceneryKind Kind, Vector3 Position, float Yaw, float Scale);

@@ -49,42 +49,42 @@ public static class LevelFileParser
             var weapon = reader.Enum(root, "weapon", "$", (WeaponKind?)WeaponKind.Slingshot);
             var track = ReadTrack(reader, root);
             var segments = ReadSegments(reader, root, track.Count);
-            var traps = new List<TrapSpec>();
+            var traps = new List<TrapPlacement>();
             foreach (var (element, path) in reader.Array(root, "traps", "$", required: false))
             {
                 if (!IsObject(reader, element, path))
                     continue;
                 reader.RejectUnknown(element, path, TrapFields);
-                traps.Add(new TrapSpec(
+                traps.Add(new TrapPlacement(
                     reader.Enum<TrapKind>(element, "kind", path, null),
                     reader.VectorField(element, "position", path, required: true) ?? Vector3.Zero,
                     reader.Number(element, "yaw", path, 0f, -360f, 360f)));
             }
-            var boxes = new List<BoxSpec>();
+            var boxes = new List<BoxPlacement>();
             foreach (var (element, path) in reader.Array(root, "boxes", "$", required: false))
             {
                 if (!IsObject(reader, element, path))
                     continue;
                 reader.RejectUnknown(element, path, BoxFields);
-                boxes.Add(new BoxSpec(
+                boxes.Add(new BoxPlacement(
                     reader.VectorField(element, "position", path, required: true) ?? Vector3.Zero,
                     reader.Number(element, "size", path, 1f, 0.3f, 5f)));
             }
-            var finish = new FinishSpec(null, null);
+            var finish = new FinishPlacement(null, null);
             if (reader.Object(root, "finish", "$", required: false) is { } finishElement)
             {
                 reader.RejectUnknown(finishElement, "$.finish", FinishFields);
-                finish = new FinishSpec(
+                finish = new FinishPlacement(
                     reader.VectorField(finishElement, "position", "$.finish", required: false),
                     reader.OptionalNumber(finishElement, "yaw", "$.finish"));
             }
-            var scenery = new List<SceneryItemSpec>();
+            var scenery = new List<SceneryItemPlacement>();
             foreach (var (element, path) in reader.Array(root, "scenery", "$", required: false))
             {
                 if (!IsObject(reader, element, path))
                     continue;
                 reader.RejectUnknown(element, path, SceneryFields);
-                scenery.Add(new SceneryItemSpec(
+                scenery.Add(new SceneryItemPlacement(
                     reader.Enum<SceneryKind>(element, "kind", path, null),
                     reader.VectorField(element, "position", path, required: true) ?? Vector3.Zero,
                     reader.Number(element, "yaw", path, 0f, -360f, 360f),
@@ -126,9 +126,9 @@ public static class LevelFileParser
         return points;
     }
 
-    private static List<SegmentSpec> ReadSegments(JsonFieldReader reader, JsonElement root, int controlPointCount)
+    private static List<SegmentPlacement> ReadSegments(JsonFieldReader reader, JsonElement root, int controlPointCount)
     {
-        var segments = new List<SegmentSpec>();
+        var segments = new List<SegmentPlacement>();
         int previousPoint = -1;
         foreach (var (element, path) in reader.Array(root, "segments", "$", required: true))
         {
@@ -142,7 +142,7 @@ public static class LevelFileParser
                 reader.Fail($"{path}.controlPoint", $"starts at control point {controlPoint}, not after the previous segment's {previousPoint}; segments must follow the track");
             previousPoint = Math.Max(previousPoint, controlPoint);
 
-            var enemies = new List<EnemySpec>();
+            var enemies = new List<EnemyPlacement>();
             foreach (var (enemyElement, enemyPath) in reader.Array(element, "enemies", path, required: false))
             {
                 if (!IsObject(reader, enemyElement, enemyPath))
@@ -155,9 +155,9 @@ public static class LevelFileParser
                 int hitPoints = reader.Integer(enemyElement, "hitPoints", enemyPath, defaultHitPoints, min: 1, max: 20);
                 if (kind == EnemyKind.Enemy && hitPoints != 1)
                     reader.Fail($"{enemyPath}.hitPoints", $"a plain Enemy dies from one hit; use the kind EnemyWithHp for {hitPoints} hit points");
-                enemies.Add(new EnemySpec(kind, position, dance, hitPoints));
+                enemies.Add(new EnemyPlacement(kind, position, dance, hitPoints));
             }
-            segments.Add(new SegmentSpec(controlPoint, enemies));
+            segments.Add(new SegmentPlacement(controlPoint, enemies));
         }
         return segments;
     }

@@ -91,7 +91,7 @@ internal sealed class ArtPreviewScene
         };
     }
 
-    private static readonly SceneryItemSpec[] Scenery =
+    private static readonly SceneryItemPlacement[] Scenery =
     [
         new(SceneryKind.Tree, new Vector3(-6f, 0f, 3f), 0f, 1f),
         new(SceneryKind.Tree, new Vector3(6.5f, 0f, 10f), 40f, 1.2f),

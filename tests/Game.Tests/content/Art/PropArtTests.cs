@@ -104,7 +104,7 @@ public sealed class PropArtTests
     [InlineData(SceneryKind.Cloud)]
     public void Every_scenery_kind_builds_a_drawn_object_where_the_level_file_puts_it(SceneryKind kind)
     {
-        var item = SceneryArt.Build(NewLevel(out _), new SceneryItemSpec(kind, new Vector3(3f, 0f, 7f), 45f, 1.5f), biome: 2);
+        var item = SceneryArt.Build(NewLevel(out _), new SceneryItemPlacement(kind, new Vector3(3f, 0f, 7f), 45f, 1.5f), biome: 2);
 
         Assert.Equal(kind.ToString(), item.Name);
         Assert.NotNull(item.GetComponent<MeshRenderer>());

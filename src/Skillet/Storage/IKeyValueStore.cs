@@ -1,7 +1,7 @@
-namespace PantryPanic;
+namespace Skillet.Storage;
 
 /// <summary>
-/// The persisted ints, floats and strings of the game (level number, coins, unlock progress …).
+/// Persisted ints, floats and strings under text keys.
 /// Writes are kept in memory until <see cref="Flush"/> puts them on disk.
 /// </summary>
 public interface IKeyValueStore
