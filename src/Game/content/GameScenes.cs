@@ -1,5 +1,6 @@
 using Brisklet.Core;
 using PantryPanic.Content.Levels;
+using PantryPanic.Content.Pieces;
 using Skillet;
 using Skillet.Rendering;
 using Skillet.Services;
@@ -20,7 +21,7 @@ public static class GameScenes
     /// Each fault of the level files is logged as an error; the broken levels are left out and the
     /// others play.
     /// </summary>
-    public static void Register(Engine engine, IKeyValueStore store, LevelCatalog? catalog = null)
+    public static void Register(Engine engine, IKeyValueStore store, LevelCatalog? catalog = null, PieceCatalog? pieces = null)
     {
         engine.Services.Add(store);
         // Without a rumble device the service only records what would have been felt.
@@ -44,8 +45,26 @@ public static class GameScenes
                 levels.Add(level);
             }
         }
+        string? generated = RegisterGeneratedLevels(engine, pieces);
         engine.Scenes.Register(Preloader, PreloaderSceneBuilder.Build);
-        engine.Scenes.Register(MainScene, scene => MainSceneBuilder.Build(scene, levels));
+        engine.Scenes.Register(MainScene, scene => MainSceneBuilder.Build(scene, levels, generated));
+    }
+
+    /// <summary>
+    /// The generated level's scene when the course pieces allow it; each fault of the piece files is
+    /// logged as an error, and without a sound start, finish and course piece the listed levels are
+    /// replayed after the list instead.
+    /// </summary>
+    private static string? RegisterGeneratedLevels(Engine engine, PieceCatalog? pieces)
+    {
+        if (pieces is null)
+            return null;
+        foreach (var error in pieces.Errors)
+            engine.Log.Error($"Course piece fault, the piece is left out: {error}");
+        if (!pieces.CanGenerate)
+            return null;
+        GeneratedLevelSceneBuilder.Register(engine, pieces);
+        return GeneratedLevelSceneBuilder.SceneName;
     }
 
     /// <summary>

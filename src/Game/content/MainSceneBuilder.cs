@@ -20,7 +20,7 @@ namespace PantryPanic.Content;
 public static class MainSceneBuilder
 {
     /// <summary>Builds the main scene; <paramref name="levels"/> is the level system's list, in order.</summary>
-    public static void Build(Scene scene, IReadOnlyList<LevelSceneData> levels)
+    public static void Build(Scene scene, IReadOnlyList<LevelSceneData> levels, string? generatedLevelScene = null)
     {
         var managers = scene.CreateObject("Managers");
         var inputManager = managers.CreateChild("InputManager").AddComponent<InputManager>();
@@ -39,6 +39,7 @@ public static class MainSceneBuilder
         levelSystemObject.SetActive(false);
         var levelSystem = levelSystemObject.AddComponent<LevelSystem>();
         levelSystem.levels = [.. levels];
+        levelSystem.generatedLevelScene = generatedLevelScene;
 
         var ui = MainInterfaceBuilder.Build(scene, levelManager);
 

@@ -34,11 +34,13 @@ public sealed partial class LevelSystem
         StartLoading(chosen);
     }
 
-    private void StartLoading(int index)
+    private void StartLoading(int index) => StartLoading(levels[index].SceneName);
+
+    private void StartLoading(string sceneName)
     {
         // Two courses must never play side by side: a level still loaded or still loading goes first.
         UnloadLevel();
-        _loading = StartRoutine(LoadLevelRoutine(levels[index].SceneName));
+        _loading = StartRoutine(LoadLevelRoutine(sceneName));
     }
 
     /// <summary>
