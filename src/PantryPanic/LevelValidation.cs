@@ -1,4 +1,5 @@
 using PantryPanic.Content.Levels;
+using PantryPanic.Content.Pieces;
 
 namespace PantryPanic.App;
 
@@ -28,6 +29,9 @@ public static class LevelValidation
             warnings.AddRange(report.Warnings);
         }
 
+        var pieces = PieceCatalog.Load(PieceCatalog.BesideLevels(directory), limits);
+        errors.AddRange(pieces.Errors);
+
         foreach (var fault in errors)
             error.WriteLine(fault.ToString());
         foreach (var warning in warnings)
@@ -36,7 +40,10 @@ public static class LevelValidation
         if (errors.Count == 0)
         {
             string note = warnings.Count > 0 ? $"; {warnings.Count} warning(s)" : "";
-            output.WriteLine($"All {catalog.Levels.Count} levels are valid ({directory}){note}.");
+            string generated = pieces.FolderFound
+                ? $", and {pieces.Pieces.Count} course pieces for the generated levels"
+                : ", and no course pieces folder: the listed levels come again after the list";
+            output.WriteLine($"All {catalog.Levels.Count} levels are valid ({directory}){generated}{note}.");
             return ExitCodes.Success;
         }
         string cannotBeWon = unwinnable > 0 ? $", {unwinnable} of them with enemies the aim cannot reach" : "";
