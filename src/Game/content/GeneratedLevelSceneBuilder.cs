@@ -3,6 +3,7 @@ using PantryPanic.Content.Art;
 using PantryPanic.Content.Combat;
 using PantryPanic.Content.Levels;
 using PantryPanic.Content.Pieces;
+using PantryPanic.Content.Scenery;
 using PantryPanic.Content.Templates;
 using Skillet;
 using Skillet.Physics;
@@ -70,6 +71,7 @@ public static class GeneratedLevelSceneBuilder
         course._player = player;
         course._finish = finish;
         course._biome = biome;
+        BuildSceneryBand(root.Transform, course, player, biome);
 
         context._gameSettings = ShippedGameSettings.Create(engine);
         context._playerComponents = player;
@@ -99,6 +101,46 @@ public static class GeneratedLevelSceneBuilder
         amount.NumberOfTemplates = plan.NumberOfPieces;
         amount.GenerateFinish = true;
         pipeline.AddComponent<DestructionGenerationManagerModifier>();
+        return manager;
+    }
+
+    /// <summary>How far ahead of the rider the scenery band is made.</summary>
+    public const float BandAhead = 110f;
+
+    /// <summary>How far behind the rider its tiles are taken away.</summary>
+    public const float BandBehind = 36f;
+
+    /// <summary>Where the band begins, behind the start (the riding camera looks back over the chef).</summary>
+    public const float BandStart = -24f;
+
+    public const string BandObjectName = "Scenery Band";
+
+    /// <summary>
+    /// The countryside around the course, made as the rider goes: an endless modifier keeps tiles
+    /// coming ahead of the camera target, the distance- and count-based collectors take them away
+    /// behind, and the finish modifier closes the band behind the fridge.
+    /// </summary>
+    public static GenerationManager BuildSceneryBand(Transform parent, GeneratedCourse course, PlayerComponents player, int biome)
+    {
+        var tiles = SceneryBandTiles.Of(parent.SceneObject.Engine);
+        var band = parent.SceneObject.CreateChild(BandObjectName);
+        band.Transform.LocalPosition = new System.Numerics.Vector3(0f, 0f, BandStart);
+        var manager = band.AddComponent<GenerationManager>();
+        var provider = band.AddComponent<DefaultProvider>();
+        provider.KeepSameLevels = true;
+        provider.pieces.AddRange(tiles.Tiles(biome));
+        manager.provider = provider;
+        var generator = band.AddComponent<DefaultGenerator>();
+        generator._root = band.CreateChild("Tiles").Transform;
+        generator.collector = band.AddComponent<DefaultCollector>();
+        band.AddComponent<EndlessGenerationManagerModifier>()._distance = BandAhead;
+        band.AddComponent<DistanceBasedCollectorModifier>()._distance = BandBehind;
+        band.AddComponent<CountBasedCollectorModifier>()._maxCount = (int)MathF.Ceiling((BandAhead + BandBehind) / SceneryBandTiles.TileLength) + 2;
+        band.AddComponent<FinishObjectGenerationManagerModifier>()._template = tiles.End(biome);
+        band.AddComponent<DestructionGenerationManagerModifier>();
+        var driver = band.AddComponent<SceneryBand>();
+        driver._course = course;
+        driver._player = player;
         return manager;
     }
 

@@ -37,6 +37,7 @@ public sealed class GeneratedCourse : Component
     private readonly List<TrapPlacement> _traps = [];
     private readonly List<BoxPlacement> _boxes = [];
     private readonly List<SceneryItemPlacement> _scenery = [];
+    private readonly List<Vector3> _trackSamples = [];
     private LevelManager? _levelManager;
 
     /// <summary>Every piece in the order it joined the course, start and finish included.</summary>
@@ -44,6 +45,9 @@ public sealed class GeneratedCourse : Component
 
     /// <summary>The whole course in the level file's terms (world positions), once the finish piece has arrived.</summary>
     public LevelCourse? Layout { get; private set; }
+
+    /// <summary>Points along the laid track about a unit apart (empty until the course is laid), for what must keep clear of it.</summary>
+    public IReadOnlyList<Vector3> TrackSamples => _trackSamples;
 
     /// <summary>Raised once the finish piece has arrived and the course is laid.</summary>
     public event Action<GeneratedCourse>? Completed;
@@ -147,6 +151,7 @@ public sealed class GeneratedCourse : Component
             Scenery = [.. _scenery],
         };
         _track?.SetControlPoints(Layout.TrackPoints);
+        SampleTrack(Layout.TrackPoints);
         if (_levelBehaviour is not null && _player is not null)
         {
             for (int s = 0; s < _segments.Count; s++)
@@ -165,6 +170,14 @@ public sealed class GeneratedCourse : Component
             _finish.Transform.SetPositionAndRotation(finishPosition, FacingFlat(-along));
         }
         Completed?.Invoke(this);
+    }
+
+    private void SampleTrack(IReadOnlyList<Vector3> points)
+    {
+        var curve = new SplineCurve(points, name: Name);
+        int count = Math.Max(2, (int)MathF.Ceiling(curve.Length) + 1);
+        for (int i = 0; i < count; i++)
+            _trackSamples.Add(curve.Evaluate(i / (double)(count - 1)).Position);
     }
 
     private static Quaternion FacingFlat(Vector3 direction)
