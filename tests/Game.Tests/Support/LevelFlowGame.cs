@@ -1,5 +1,6 @@
 using Brisklet.Core;
 using PantryPanic.Content;
+using PantryPanic.Content.Pieces;
 using Skillet.Scenes;
 
 namespace Game.Tests.Support;
@@ -14,7 +15,7 @@ public sealed class LevelFlowGame : IDisposable
     /// <summary>Frames enough for any load behind the loading screen (0.5 s plus a few frames of loading).</summary>
     private const int _MAX_FRAMES_PER_LOAD = 120;
 
-    public LevelFlowGame(int sceneCount, int[]? notPlayableAfterComplete = null, bool nonRandomProgression = false, MemoryKeyValueStore? store = null)
+    public LevelFlowGame(int sceneCount, int[]? notPlayableAfterComplete = null, bool nonRandomProgression = false, MemoryKeyValueStore? store = null, PieceCatalog? pieces = null)
     {
         LevelManager.PauseInitialisationDueToPreloading = true;
         LevelSystem.IsLevelLoad = false;
@@ -33,9 +34,17 @@ public sealed class LevelFlowGame : IDisposable
         scenes.Register(SceneNames.MainScene, scene =>
         {
             CountLoad(SceneNames.MainScene);
-            MainSceneBuilder.Build(scene, Levels);
+            MainSceneBuilder.Build(scene, Levels, pieces is null ? null : GeneratedLevelSceneBuilder.SceneName);
             scene.FindFirst<LevelSystem>(includeInactive: true)!.nonRandomProgressionAfterAllLevelsComplete = nonRandomProgression;
         });
+        if (pieces is not null)
+        {
+            scenes.Register(GeneratedLevelSceneBuilder.SceneName, scene =>
+            {
+                CountLoad(GeneratedLevelSceneBuilder.SceneName);
+                GeneratedLevelSceneBuilder.Build(scene, pieces);
+            }, parentContextScene: SceneNames.MainScene);
+        }
         foreach (var level in Levels)
         {
             string name = level.SceneName;

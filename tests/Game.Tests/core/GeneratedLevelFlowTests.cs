@@ -1,0 +1,53 @@
+using Game.Tests.Content.Pieces;
+using Game.Tests.Support;
+using PantryPanic.Content;
+using PantryPanic.Content.Pieces;
+
+namespace Game.Tests.Core;
+
+/// <summary>Where generated levels come in the level cycle, played through the real loading flow.</summary>
+public sealed class GeneratedLevelFlowTests
+{
+    private static LevelFlowGame StartAt(int level)
+    {
+        var store = new MemoryKeyValueStore();
+        if (level > 1)
+            store.SetInt("Level", level);
+        return new LevelFlowGame(3, store: store, pieces: GeneratedCourseRig.ShippedCatalog).Boot();
+    }
+
+    private static string Course(LevelFlowGame flow) =>
+        string.Join(">", flow.Game.Engine.FindFirst<GeneratedCourse>()?.PieceNames ?? []);
+
+    [Fact]
+    public void A_fresh_save_plays_the_listed_scenes_first_and_then_a_new_course_for_every_level()
+    {
+        using var flow = StartAt(1);
+        var scenes = new List<string?> { flow.LevelSystem.LoadedLevelName };
+        var courses = new List<string>();
+        for (int i = 0; i < 5; i++)
+        {
+            flow.PlayAndContinue(win: true);
+            scenes.Add(flow.LevelSystem.LoadedLevelName);
+            courses.Add(Course(flow));
+        }
+
+        Assert.Equal(["S0", "S1", "S2", "Generated", "Generated", "Generated"], scenes);
+        Assert.Equal(3, courses.Skip(2).Distinct().Count());
+        Assert.All(courses.Skip(2), course => Assert.StartsWith("Start>", course, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_lost_generated_level_is_played_again_on_the_same_course()
+    {
+        using var flow = StartAt(12);
+        string first = Course(flow);
+        Assert.Equal(12, flow.Game.Engine.FindFirst<LevelInfo>()!.Level);
+
+        flow.PlayAndContinue(win: false);
+
+        Assert.Equal(GeneratedLevelSceneBuilder.SceneName, flow.LevelSystem.LoadedLevelName);
+        Assert.Equal(first, Course(flow));
+        Assert.Single(flow.Game.Engine.Scenes.FindAll<GeneratedCourse>());
+    }
+}
