@@ -37,6 +37,12 @@ public sealed class GameLauncher(TextWriter output, TextWriter error, IRunCompan
             error.WriteLine($"There is no demo called '{demoName}'. Known demos: {DemoCatalog.KnownNames}.");
             return ExitCodes.Usage;
         }
+        using var inputLog = InputLogSetup.Prepare(options, out var inputProblem);
+        if (inputLog is null)
+        {
+            error.WriteLine(inputProblem);
+            return ExitCodes.Usage;
+        }
         if (!options.Headless && !WindowHost.CanOpenWindow(out var noWindow))
         {
             error.WriteLine(noWindow);
@@ -60,6 +66,11 @@ public sealed class GameLauncher(TextWriter output, TextWriter error, IRunCompan
         var store = KeyValueStore.Open(saveFolder, engine.Log);
         var parts = options.Headless ? EngineSetup.ForHeadless(engine, store) : EngineSetup.ForWindow(engine, store);
         var autoPlayer = AutoplaySetup.Install(engine, parts, options);
+        if (!inputLog.Attach(engine, parts, out var recordProblem))
+        {
+            error.WriteLine(recordProblem);
+            return ExitCodes.Usage;
+        }
         engine.Services.Add(new AnalyticsReportLog(saveFolder, engine.Log));
 
         if (demo?.Build is { } buildDemo)
@@ -115,6 +126,7 @@ public sealed class GameLauncher(TextWriter output, TextWriter error, IRunCompan
             throw;
         }
         recorder.Finish();
+        inputLog.Dispose();
 
         string where = demo?.Build is not null
             ? demo.Summarise?.Invoke(engine) ?? $"the {demo.Name} demo"

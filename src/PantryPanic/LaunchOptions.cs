@@ -23,6 +23,12 @@ public sealed record LaunchOptions
     public int Height { get; init; } = 960;
     public bool ValidateLevels { get; init; }
 
+    /// <summary>Write every input event the game receives to this file (an input log).</summary>
+    public string? RecordInput { get; init; }
+
+    /// <summary>Feed this input log instead of the mouse and keyboard.</summary>
+    public string? ReplayInput { get; init; }
+
     /// <summary>The folder of the level files; null means the one shipped next to the executable.</summary>
     public string? LevelsDir { get; init; }
 }

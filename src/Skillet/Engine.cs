@@ -59,6 +59,9 @@ public sealed partial class Engine
     /// <summary>Physics stage: runs once per fixed step after the fixed-step hooks.</summary>
     public IPhysicsStage? Physics { get; set; }
 
+    /// <summary>Keyboard stage: takes this frame's key events, right before the pointer stage.</summary>
+    public IFrameStage? Keyboard { get; set; }
+
     /// <summary>Pointer stage: routes this frame's pointer events before the per-frame hooks.</summary>
     public IFrameStage? PointerEvents { get; set; }
 
@@ -84,7 +87,7 @@ public sealed partial class Engine
     /// Runs one frame that lasted <paramref name="unscaledDelta"/> real seconds. The stages, in order:
     /// scene operations queued before this frame; first-frame calls; the fixed steps owed by the
     /// scaled time (each: per-step hooks, physics with its contact and trigger hooks, routines
-    /// waiting for the step); pointer events; per-frame hooks; routines; tweens and delayed calls;
+    /// waiting for the step); key events; pointer events; per-frame hooks; routines; tweens and delayed calls;
     /// after-frame hooks; camera rig; drawing; the destroys queued during the frame.
     /// </summary>
     public void Step(float unscaledDelta)
@@ -93,6 +96,7 @@ public sealed partial class Engine
         Scenes.AdvanceOperations();
         Lifecycle.RunStarts();
         RunFixedSteps(Time.TakeFixedSteps());
+        Keyboard?.Run();
         PointerEvents?.Run();
         Lifecycle.RunUpdate();
         Routines.ResumeFrame();

@@ -25,6 +25,7 @@ public static class MainSceneBuilder
         var managers = scene.CreateObject("Managers");
         var inputManager = managers.CreateChild("InputManager").AddComponent<InputManager>();
         managers.CreateChild("PauseKey").AddComponent<PauseKeyListener>();
+        managers.CreateChild("PauseClock").AddComponent<LevelPauseClock>();
         var miniGameController = managers.CreateChild("MiniGameController").AddComponent<MiniGameController>();
         var progressSystem = managers.CreateChild("IngredientsProgressSystem").AddComponent<IngredientsProgressSystem>();
         progressSystem._bullets = IngredientUnlockOrder.Create();

@@ -2,6 +2,7 @@ public sealed partial class LevelManager
 {
     public void Initialize()
     {
+        _resultDueOnResume = null;
         LevelState = LevelStateType.NotPlaying;
         OnLevelInit?.Invoke();
     }
@@ -27,6 +28,7 @@ public sealed partial class LevelManager
         LevelState = LevelStateType.Paused;
     }
 
+    /// <summary>A win or loss that came due during the pause follows at once, after the level plays again.</summary>
     public void ResumeLevel()
     {
         if (LevelState != LevelStateType.Paused)
@@ -36,12 +38,21 @@ public sealed partial class LevelManager
         }
         OnLevelResume?.Invoke();
         LevelState = LevelStateType.Playing;
+        var due = _resultDueOnResume;
+        _resultDueOnResume = null;
+        if (due == LevelStateType.Won)
+            WinLevel();
+        else if (due == LevelStateType.Lost)
+            LoseLevel();
     }
 
-    /// <summary>Subscribers of the win event already see <see cref="LevelStateType.Won"/>.</summary>
+    /// <summary>
+    /// Subscribers of the win event already see <see cref="LevelStateType.Won"/>. Called while the
+    /// level is paused, the win waits for the resume (the first result that came due is the one kept).
+    /// </summary>
     public void WinLevel()
     {
-        if (LevelState != LevelStateType.Playing)
+        if (HoldWhilePaused(LevelStateType.Won) || LevelState != LevelStateType.Playing)
             return;
         LevelState = LevelStateType.Won;
         if (GoToNextLevelOnLevelWin)
@@ -49,10 +60,10 @@ public sealed partial class LevelManager
         OnLevelWin?.Invoke();
     }
 
-    /// <summary>Subscribers of the lose event already see <see cref="LevelStateType.Lost"/>.</summary>
+    /// <summary>Subscribers of the lose event already see <see cref="LevelStateType.Lost"/>; while paused, as for a win.</summary>
     public void LoseLevel()
     {
-        if (LevelState != LevelStateType.Playing)
+        if (HoldWhilePaused(LevelStateType.Lost) || LevelState != LevelStateType.Playing)
             return;
         shouldCompleteLevelOnLevelComplete = false;
         LevelState = LevelStateType.Lost;
@@ -65,11 +76,20 @@ public sealed partial class LevelManager
     /// </summary>
     public void CompleteLevel()
     {
+        _resultDueOnResume = null;
         OnLevelComplete?.Invoke();
         LevelState = LevelStateType.NotPlaying;
         if (shouldCompleteLevelOnLevelComplete)
             GoToNextLevelImmediate();
         OnLevelInit?.Invoke();
+    }
+
+    private bool HoldWhilePaused(LevelStateType result)
+    {
+        if (LevelState != LevelStateType.Paused)
+            return false;
+        _resultDueOnResume ??= result;
+        return true;
     }
 
     public void RestartLevel()

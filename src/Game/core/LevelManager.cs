@@ -30,6 +30,9 @@ public sealed partial class LevelManager : Component
     public Action<LevelStateType>? OnLevelStateChanged;
 
     private bool shouldCompleteLevelOnLevelComplete;
+
+    /// <summary>A win or loss that came due while the level was paused; it is delivered on resume.</summary>
+    private LevelStateType? _resultDueOnResume;
     private LevelStateType m_levelState = LevelStateType.NotPlaying;
     private LevelTracker? _levelTracker;
 

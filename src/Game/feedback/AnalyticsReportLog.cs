@@ -12,6 +12,9 @@ public sealed class AnalyticsReportLog(string folder, Log? log = null, Func<Date
 {
     public const string FileName = "analytics.jsonl";
 
+    // Strict JSON-lines readers refuse a byte-order mark at the start of the first line.
+    private static readonly UTF8Encoding Utf8WithoutMark = new(encoderShouldEmitUTF8Identifier: false);
+
     private readonly Func<DateTime> _clock = clock ?? (() => DateTime.UtcNow);
     private bool _failureReported;
 
@@ -23,7 +26,7 @@ public sealed class AnalyticsReportLog(string folder, Log? log = null, Func<Date
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            File.AppendAllText(FilePath, line + "\n", Encoding.UTF8);
+            File.AppendAllText(FilePath, line + "\n", Utf8WithoutMark);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {

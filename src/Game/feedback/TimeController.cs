@@ -42,14 +42,15 @@ public static class TimeController
         GameTime time, float targetScale, Func<float, float> easingCurve, float slowDownDuration = 0.5f, Action? onComplete = null)
     {
         float start = time.TimeScale;
-        // Elapsed real time since the glide began; each frame adds the real length of the frame just run.
+        // Elapsed real time since the glide began; each frame adds the real length of the frame just run
+        // (none while the level is paused, so a glide resumes where the pause caught it).
         float t = 0f;
         while (t < slowDownDuration)
         {
             float fraction = Math.Clamp(easingCurve(t / slowDownDuration), 0f, 1f);
             time.TimeScale = start + (targetScale - start) * fraction;
             yield return null;
-            t += time.UnscaledDeltaTime;
+            t += time.RealPlayDeltaTime;
         }
         time.TimeScale = targetScale;
         onComplete?.Invoke();

@@ -10,7 +10,8 @@ public sealed partial class UIStateController
     private static readonly string[] Percentages = [.. Enumerable.Range(0, 101).Select(p => p.ToString(CultureInfo.InvariantCulture) + "%")];
 
     /// <summary>
-    /// Fades one group in or out over <see cref="fadeInDuration"/> of scaled time, from the alpha it
+    /// Fades one group in or out over <see cref="fadeInDuration"/> of real time (the pause card must
+    /// come while the game's clocks stand still, and slow motion must not slow the interface), from the alpha it
     /// has when the fade starts. A group's object is activated before it fades in; a faded-out group
     /// stays active, only invisible, not interactable and not blocking. The flags are set at the end,
     /// so a group fading in catches no press until it is fully shown.
@@ -30,7 +31,7 @@ public sealed partial class UIStateController
         {
             float fraction = fadeInDuration > 0f ? Math.Clamp(t / fadeInDuration, 0f, 1f) : 1f;
             group.Alpha = startAlpha + (finalAlpha - startAlpha) * fraction;
-            t += Time.DeltaTime;
+            t += Time.UnscaledDeltaTime;
             yield return null;
         }
         group.Alpha = finalAlpha;

@@ -32,7 +32,7 @@ public sealed partial class UIStateController : Component
     /// <summary>Seconds the completion count takes for a fully completed level (shorter in proportion otherwise).</summary>
     public float tweenDuration = 1.5f;
 
-    /// <summary>Seconds of every fade, in and out (scaled time).</summary>
+    /// <summary>Seconds of every fade, in and out (real time).</summary>
     public float fadeInDuration = 0.5f;
 
     private UIState[] uiStates = [];

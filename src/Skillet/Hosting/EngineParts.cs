@@ -12,6 +12,6 @@ public sealed record EngineParts(
     PointerEventSystem PointerEvents,
     MainCameraRig CameraRig,
     HapticService Haptics,
-    IKeyboard Keyboard,
+    KeyboardInput Keyboard,
     ScriptedPointer? ScriptedPointer,
     ScriptedKeyboard? ScriptedKeyboard);

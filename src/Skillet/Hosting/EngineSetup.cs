@@ -20,20 +20,20 @@ namespace Skillet.Hosting;
 public static class EngineSetup
 {
     public static EngineParts ForWindow(Engine engine, KeyValueStore? store = null) =>
-        Wire(engine, new RaylibPointer(engine.Screen), new RaylibKeyboard(), new RaylibRumble(), store, null, null);
+        Wire(engine, new RaylibPointer(engine.Screen), new KeyboardInput(new RaylibKeyboard()), new RaylibRumble(), store, null, null);
 
-    /// <summary>Everything but drawing, with a scripted finger and keyboard that tests and the autoplay drive.</summary>
+    /// <summary>Everything but drawing, with a scripted finger and keyboard (behind the keyboard's queue) that tests and the autoplay drive.</summary>
     public static EngineParts ForHeadless(Engine engine, KeyValueStore? store = null)
     {
         var pointer = new ScriptedPointer();
         var keyboard = new ScriptedKeyboard(engine.Time);
-        return Wire(engine, pointer, keyboard, null, store, pointer, keyboard);
+        return Wire(engine, pointer, new KeyboardInput(keyboard), null, store, pointer, keyboard);
     }
 
     private static EngineParts Wire(
         Engine engine,
         IPointerSource pointer,
-        IKeyboard keyboard,
+        KeyboardInput keyboard,
         IRumbleDevice? rumble,
         KeyValueStore? store,
         ScriptedPointer? scriptedPointer,
@@ -50,7 +50,9 @@ public static class EngineSetup
         CanvasOverlay.Install(engine);
         var haptics = new HapticService(rumble);
         engine.Services.Add(haptics);
+        engine.Services.Add<IKeyboard>(keyboard);
         engine.Services.Add(keyboard);
+        engine.Keyboard = keyboard;
         if (store is not null)
             engine.Services.Add(store);
         return new EngineParts(physics, pointerEvents, rig, haptics, keyboard, scriptedPointer, scriptedKeyboard);

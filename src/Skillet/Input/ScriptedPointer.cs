@@ -9,11 +9,12 @@ namespace Skillet.Input;
 /// </summary>
 public sealed class ScriptedPointer : IPointerSource
 {
-    private readonly Queue<PointerSample> _frames = new();
+    // Each entry is one sample; one that shares the frame of the entry before it is delivered with it.
+    private readonly Queue<(PointerSample Sample, bool SameFrame)> _frames = new();
     private PointerSample _current;
     private PointerSample _last;
 
-    /// <summary>Frames queued and not yet polled.</summary>
+    /// <summary>Samples queued and not yet polled (one per frame, unless several share a frame).</summary>
     public int PendingFrames => _frames.Count;
 
     public bool IsIdle => _frames.Count == 0;
@@ -26,8 +27,22 @@ public sealed class ScriptedPointer : IPointerSource
     public PointerSample Poll()
     {
         if (_frames.Count > 0)
-            _current = _frames.Dequeue();
+            _current = _frames.Dequeue().Sample;
+        while (_frames.Count > 0 && _frames.Peek().SameFrame)
+            _current = _frames.Dequeue().Sample;
         return _current;
+    }
+
+    public void PollInto(List<PointerSample> samples)
+    {
+        if (_frames.Count > 0)
+            _current = _frames.Dequeue().Sample;
+        samples.Add(_current);
+        while (_frames.Count > 0 && _frames.Peek().SameFrame)
+        {
+            _current = _frames.Dequeue().Sample;
+            samples.Add(_current);
+        }
     }
 
     /// <summary>Next frame: the finger goes down at <paramref name="position"/>.</summary>
@@ -50,6 +65,13 @@ public sealed class ScriptedPointer : IPointerSource
     /// <summary>A press and, one frame later, a release at the same point.</summary>
     public ScriptedPointer Tap(Vector2 position) => PressAt(position).Release();
 
+    /// <summary>Next frame: a press and its release at the same point, both between two frames (a tap shorter than a frame).</summary>
+    public ScriptedPointer QuickTap(Vector2 position)
+    {
+        PressAt(position);
+        return Enqueue(_last with { Held = false }, sameFrame: true);
+    }
+
     /// <summary>
     /// Presses at <paramref name="from"/>, moves in <paramref name="frames"/> even steps to
     /// <paramref name="to"/>, then releases there on the following frame.
@@ -70,9 +92,9 @@ public sealed class ScriptedPointer : IPointerSource
         _last = _current;
     }
 
-    private ScriptedPointer Enqueue(PointerSample sample)
+    private ScriptedPointer Enqueue(PointerSample sample, bool sameFrame = false)
     {
-        _frames.Enqueue(sample);
+        _frames.Enqueue((sample, sameFrame));
         _last = sample;
         return this;
     }

@@ -11,8 +11,8 @@ namespace Skillet.Routines;
 /// depending on what it yielded:
 /// <list type="bullet">
 /// <item><c>null</c> (or any unknown value): the next frame;</item>
-/// <item><see cref="WaitForSeconds"/>: once that many scaled seconds have passed (never while the time scale is 0);</item>
-/// <item><see cref="WaitForSecondsRealtime"/>: once that many real seconds have passed;</item>
+/// <item><see cref="WaitForSeconds"/>: once that many scaled seconds have passed (never while the time scale is 0 or the game is paused);</item>
+/// <item><see cref="WaitForSecondsRealtime"/>: once that many real seconds of play have passed (the time scale does not count, a pause does);</item>
 /// <item><see cref="WaitForFixedUpdate"/>: right after the next physics step;</item>
 /// <item><see cref="WaitUntil"/> / <see cref="WaitWhile"/>: the first frame the condition allows (checked once per frame);</item>
 /// <item>an <see cref="IEnumerator"/>: runs it as a nested routine at once, then goes on;</item>
@@ -140,7 +140,7 @@ public sealed class RoutineScheduler(GameTime time, Log? log = null)
         return routine.Waiting switch
         {
             WaitKind.ScaledTime => time.FrameTime + WakeTolerance >= routine.WakeTime,
-            WaitKind.RealTime => time.UnscaledTime + WakeTolerance >= routine.WakeTime,
+            WaitKind.RealTime => time.RealPlayTime + WakeTolerance >= routine.WakeTime,
             WaitKind.Condition => routine.Condition!() == routine.ConditionExpected,
             WaitKind.OtherRoutine => routine.Awaited!.IsDone,
             _ => true,
@@ -211,7 +211,7 @@ public sealed class RoutineScheduler(GameTime time, Log? log = null)
                     break;
                 case WaitForSecondsRealtime wait:
                     routine.Waiting = WaitKind.RealTime;
-                    routine.WakeTime = time.UnscaledTime + wait.Seconds;
+                    routine.WakeTime = time.RealPlayTime + wait.Seconds;
                     break;
                 case WaitForFixedUpdate:
                     routine.Waiting = WaitKind.FixedStep;

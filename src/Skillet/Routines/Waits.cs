@@ -9,7 +9,7 @@ public sealed class WaitForSeconds(float seconds) : RoutineWait
     public float Seconds { get; } = seconds;
 }
 
-/// <summary>Resumes once this many real seconds have passed, whatever the time scale.</summary>
+/// <summary>Resumes once this many real seconds have passed, whatever the time scale; time spent paused does not count.</summary>
 public sealed class WaitForSecondsRealtime(float seconds) : RoutineWait
 {
     public float Seconds { get; } = seconds;

@@ -5,6 +5,13 @@ namespace Skillet.Time;
 /// The frame loop advances it once per frame with the frame's real delta; during a fixed step
 /// <see cref="DeltaTime"/> reads the fixed step length, as physics code expects.
 /// </summary>
+/// <remarks>
+/// <see cref="Paused"/> stops play: scaled time stands still (so no physics steps, scaled waits,
+/// tweens or animation) whatever the time scale, and so does the real time of play
+/// (<see cref="RealPlayTime"/>) that real-time waits, real-time tweens and delayed calls count. Only
+/// the unscaled clock goes on, for what must move while the game is paused: the interface, camera
+/// shakes, the host.
+/// </remarks>
 public sealed class GameTime
 {
     /// <summary>Length of one physics step in scaled seconds.</summary>
@@ -30,6 +37,18 @@ public sealed class GameTime
 
     /// <summary>Real seconds since the engine started.</summary>
     public double UnscaledTime { get; private set; }
+
+    /// <summary>Real seconds of play since the previous frame: the unscaled delta, or 0 while <see cref="Paused"/>.</summary>
+    public float RealPlayDeltaTime { get; private set; }
+
+    /// <summary>Real seconds of play since the engine started: the unscaled clock less the time spent paused.</summary>
+    public double RealPlayTime { get; private set; }
+
+    /// <summary>
+    /// While true, scaled time and the real time of play stand still; <see cref="TimeScale"/> keeps its
+    /// value (a slow-motion glide cannot end a pause) and applies again once the pause ends.
+    /// </summary>
+    public bool Paused { get; set; }
 
     /// <summary>Scaled seconds of simulated physics, advanced one fixed step at a time.</summary>
     public double FixedTime { get; private set; }
@@ -69,7 +88,9 @@ public sealed class GameTime
         FrameCount++;
         UnscaledDeltaTime = unscaledDelta;
         UnscaledTime += unscaledDelta;
-        FrameDeltaTime = unscaledDelta * _timeScale;
+        RealPlayDeltaTime = Paused ? 0f : unscaledDelta;
+        RealPlayTime += RealPlayDeltaTime;
+        FrameDeltaTime = Paused ? 0f : unscaledDelta * _timeScale;
         FrameTime += FrameDeltaTime;
         _fixedAccumulator += FrameDeltaTime;
     }

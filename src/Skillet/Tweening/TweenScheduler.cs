@@ -7,7 +7,8 @@ namespace Skillet.Tweening;
 /// Owns and advances the running tweens and delayed calls. The frame loop calls
 /// <see cref="Advance"/> once per frame, after routines and before the after-frame hooks; each tween
 /// moves by the frame's scaled delta (<see cref="GameTime.FrameDeltaTime"/>) or, when set to real
-/// time, by the unscaled one. Tweens created during the stage (say, in a completion callback) start
+/// time, by the real time of play (<see cref="GameTime.RealPlayDeltaTime"/>: unscaled, but stopped
+/// while the game is paused). Tweens created during the stage (say, in a completion callback) start
 /// moving in the next frame's stage. Reach it as <c>engine.Tweens</c>.
 /// </summary>
 public sealed partial class TweenScheduler(GameTime time)
@@ -38,7 +39,7 @@ public sealed partial class TweenScheduler(GameTime time)
     internal void Advance()
     {
         float scaled = Time.FrameDeltaTime;
-        float real = Time.UnscaledDeltaTime;
+        float real = Time.RealPlayDeltaTime;
         int count = _tweens.Count;
         for (int i = 0; i < count; i++)
         {

@@ -47,7 +47,7 @@ public static class TweenSettings
         return tween;
     }
 
-    /// <summary>With <paramref name="realTime"/> the tween runs on unscaled time and ignores the time scale.</summary>
+    /// <summary>With <paramref name="realTime"/> the tween runs on unscaled time and ignores the time scale (a pause still stops it).</summary>
     public static T SetUpdate<T>(this T tween, bool realTime) where T : Tween
     {
         tween.IsRealTime = realTime;

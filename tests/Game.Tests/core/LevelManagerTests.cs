@@ -126,6 +126,38 @@ public sealed class LevelManagerTests
         Assert.Equal(entries.Split(','), _journal.Entries);
     }
 
+    [Theory]
+    [InlineData("Win", "Resume,State:Playing,State:Won,Win", LevelStateType.Won)]
+    [InlineData("Lose", "Resume,State:Playing,State:Lost,Lose", LevelStateType.Lost)]
+    [InlineData("Lose,Win", "Resume,State:Playing,State:Lost,Lose", LevelStateType.Lost)]
+    public void A_result_that_came_due_while_paused_follows_the_resume(string dueWhilePaused, string afterResume, LevelStateType final)
+    {
+        DriveTo(LevelStateType.Paused);
+        foreach (var operation in dueWhilePaused.Split(','))
+            Call(operation);
+        Assert.Empty(_journal.Entries);
+
+        _manager.ResumeLevel();
+
+        Assert.Equal(afterResume.Split(','), _journal.Entries);
+        Assert.Equal(final, _manager.LevelState);
+    }
+
+    [Fact]
+    public void A_result_held_by_a_pause_is_dropped_when_the_level_is_completed_first()
+    {
+        DriveTo(LevelStateType.Paused);
+        _manager.LoseLevel();
+        _manager.CompleteLevel();
+        _manager.StartLevel();
+        _manager.PauseLevel();
+        _journal.Entries.Clear();
+
+        _manager.ResumeLevel();
+
+        Assert.Equal(["Resume", "State:Playing"], _journal.Entries);
+    }
+
     [Fact]
     public void Initialize_while_not_playing_raises_init_without_a_state_change()
     {

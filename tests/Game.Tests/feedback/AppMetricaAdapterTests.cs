@@ -108,6 +108,21 @@ public sealed class AppMetricaAdapterTests : IDisposable
     }
 
     [Fact]
+    public void The_file_is_utf8_without_a_byte_order_mark()
+    {
+        PlayFor(0.1f, 1f, 0.5f);
+        _scene.Level.WinLevel();
+
+        byte[] bytes = File.ReadAllBytes(LogFile);
+
+        Assert.Equal((byte)'{', bytes[0]);
+        var lines = System.Text.Encoding.UTF8.GetString(bytes).Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(2, lines.Length);
+        foreach (var line in lines)
+            JsonDocument.Parse(line).Dispose();
+    }
+
+    [Fact]
     public void A_log_that_cannot_be_written_warns_once_and_the_reports_stay_in_memory()
     {
         Directory.CreateDirectory(_folder);

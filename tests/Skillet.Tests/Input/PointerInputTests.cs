@@ -95,6 +95,74 @@ public sealed class PointerInputTests
         Assert.Equal([(1L, true, new Vector2(40, 60)), (2L, false, new Vector2(40, 60))], reader.Seen);
     }
 
+    [Fact]
+    public void A_tap_shorter_than_a_frame_reads_as_pressed_for_one_frame_then_released()
+    {
+        var script = new ScriptedPointer();
+        var input = new PointerInput(script, new Screen());
+        script.MoveTo(new Vector2(5, 5)).QuickTap(new Vector2(10, 10)).Hold(2);
+
+        var frames = new List<(bool Pressed, bool Down, bool Up, Vector2 Position)>();
+        for (int i = 0; i < 4; i++)
+        {
+            input.Poll();
+            frames.Add((input.IsPressed, input.WasPressedThisFrame, input.WasReleasedThisFrame, input.Position));
+        }
+
+        Assert.Equal(
+            [
+                (false, false, false, new Vector2(5, 5)),
+                (true, true, false, new Vector2(10, 10)),
+                (false, false, true, new Vector2(10, 10)),
+                (false, false, false, new Vector2(10, 10)),
+            ],
+            frames);
+        Assert.Equal(0, input.PendingSamples);
+    }
+
+    [Fact]
+    public void Several_moves_between_two_frames_merge_and_presses_after_them_wait_their_turn()
+    {
+        var source = new BurstSource();
+        var input = new PointerInput(source, new Screen());
+        source.Next = [new(new(0, 0), false)];
+        input.Poll();
+        source.Next = [new(new(1, 0), false), new(new(2, 0), true), new(new(3, 0), true), new(new(4, 0), true), new(new(4, 0), false), new(new(9, 9), true)];
+        var seen = new List<(bool Pressed, Vector2 Position, Vector2 Delta)>();
+        for (int i = 0; i < 4; i++)
+        {
+            input.Poll();
+            source.Next = [];
+            seen.Add((input.IsPressed, input.Position, input.Delta));
+        }
+
+        Assert.Equal(
+            [
+                (true, new Vector2(2, 0), Vector2.Zero),
+                (false, new Vector2(4, 0), new Vector2(2, 0)),
+                (true, new Vector2(9, 9), Vector2.Zero),
+                (true, new Vector2(9, 9), Vector2.Zero),
+            ],
+            seen);
+    }
+
+    /// <summary>A device that reports everything it went through since the last frame at once.</summary>
+    private sealed class BurstSource : IPointerSource
+    {
+        private PointerSample _last;
+
+        public PointerSample[] Next { get; set; } = [];
+
+        public PointerSample Poll() => _last;
+
+        public void PollInto(List<PointerSample> samples)
+        {
+            samples.AddRange(Next);
+            if (Next.Length > 0)
+                _last = Next[^1];
+        }
+    }
+
     private sealed class PressReader : Component
     {
         public List<(long Frame, bool Pressed, Vector2 Position)> Seen { get; } = [];

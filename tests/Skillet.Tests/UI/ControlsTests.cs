@@ -90,6 +90,20 @@ public sealed class ControlsTests
     }
 
     [Fact]
+    public void A_tap_shorter_than_a_frame_still_clicks_the_button()
+    {
+        var rect = _ui.Hittable("Button", new RectF(0, 0, 300, 100));
+        var button = rect.SceneObject.AddComponent<Button>();
+        int clicks = 0;
+        button.Clicked += () => clicks++;
+
+        _ui.Pointer.QuickTap(new Vector2(150, 50));
+        _ui.Step(3);
+
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
     public void A_label_on_the_button_does_not_swallow_the_press()
     {
         var rect = _ui.Hittable("Button", new RectF(0, 0, 300, 100));

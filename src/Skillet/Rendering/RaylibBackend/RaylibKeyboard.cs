@@ -3,12 +3,55 @@ using Skillet.Input;
 
 namespace Skillet.Rendering.RaylibBackend;
 
-/// <summary>The window's keyboard. Raylib refreshes key states once per shown frame.</summary>
-public sealed class RaylibKeyboard : IKeyboard
+/// <summary>
+/// The window's keys. Raylib refreshes its key states once per shown frame, which loses a key pressed
+/// and released in between; its queue of pressed keys keeps those, so each poll reports the queued
+/// presses as well as the releases of keys that are no longer down.
+/// </summary>
+public sealed class RaylibKeyboard : IKeySource
 {
-    public bool IsKeyDown(Key key) => Raylib.IsKeyDown(ToRaylib(key));
+    private static readonly Key[] Keys = Enum.GetValues<Key>();
 
-    public bool WasKeyPressed(Key key) => Raylib.IsKeyPressed(ToRaylib(key));
+    private readonly bool[] _down = new bool[Keys.Length];
+    private readonly bool[] _queuedPress = new bool[Keys.Length];
+
+    public void PollInto(List<KeyEvent> events)
+    {
+        Array.Clear(_queuedPress);
+        for (int raylibKey = Raylib.GetKeyPressed(); raylibKey != 0; raylibKey = Raylib.GetKeyPressed())
+        {
+            if (FromRaylib((KeyboardKey)raylibKey) is { } key)
+                _queuedPress[(int)key] = true;
+        }
+        foreach (var key in Keys)
+        {
+            int index = (int)key;
+            bool downNow = Raylib.IsKeyDown(ToRaylib(key));
+            if (_queuedPress[index])
+            {
+                if (_down[index])
+                    events.Add(new KeyEvent(key, Down: false));
+                events.Add(new KeyEvent(key, Down: true));
+                if (!downNow)
+                    events.Add(new KeyEvent(key, Down: false));
+            }
+            else if (downNow != _down[index])
+            {
+                events.Add(new KeyEvent(key, downNow));
+            }
+            _down[index] = downNow;
+        }
+    }
+
+    private static Key? FromRaylib(KeyboardKey key)
+    {
+        foreach (var candidate in Keys)
+        {
+            if (ToRaylib(candidate) == key)
+                return candidate;
+        }
+        return null;
+    }
 
     private static KeyboardKey ToRaylib(Key key) => key switch
     {
