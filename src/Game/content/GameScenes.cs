@@ -36,7 +36,7 @@ public static class GameScenes
                 engine.Log.Error($"Level file fault, the level is left out: {error}");
             foreach (var level in catalog.Levels)
             {
-                if (level.SceneName is Preloader or MainScene)
+                if (level.SceneName is Preloader or MainScene or GeneratedLevelSceneBuilder.SceneName)
                 {
                     engine.Log.Error($"Level file fault, the level is left out: {LevelCatalog.ListFileName}: the scene name '{level.SceneName}' is taken by the game's own scene.");
                     continue;
