@@ -89,10 +89,11 @@ public sealed class PieceCatalog
                 errors.Add(new LevelFileError(file, "$.name", $"is '{piece.Name}', the name of the piece in {other} too; piece names must differ"));
                 continue;
             }
-            var reach = LevelPlayability.Check(piece.Layout, limits).Errors;
-            if (reach.Count > 0)
+            var faults = new List<LevelFileError>(LevelPlayability.Check(piece.Layout, limits).Errors);
+            PieceRunLanes.Check(piece, faults);
+            if (faults.Count > 0)
             {
-                errors.AddRange(reach);
+                errors.AddRange(faults);
                 continue;
             }
             names[piece.Name] = file;

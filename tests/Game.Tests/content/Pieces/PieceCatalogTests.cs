@@ -36,6 +36,7 @@ public sealed class PieceCatalogTests : IDisposable
     [InlineData("""{ "name": "X", "track": [[0,0,0],[0,0,6],[0,0,20]], "segments": [ { "controlPoint": 2, "enemies": [] } ] }""", "$.segments[0].controlPoint", "is an end of the piece's track")]
     [InlineData("""{ "name": "X", "track": [[0,0,0],[0,0,6],[0,0,20]], "segments": [ { "controlPoint": 1, "enemies": [ { "kind": "Ogre", "position": [0,0,15] } ] } ] }""", "$.segments[0].enemies[0].kind", "'Ogre' is not a known EnemyKind")]
     [InlineData("""{ "name": "X", "track": [[0,0,0],[0,0,6],[0,0,20]], "segments": [ { "controlPoint": 1, "enemies": [ { "kind": "Enemy", "position": [9,0,8] } ] } ] }""", "$.segments[0].enemies[0].position", "right of the rider's heading")]
+    [InlineData("""{ "name": "X", "track": [[0,0,0],[0,0,6],[0,0,20]], "segments": [ { "controlPoint": 1, "enemies": [ { "kind": "Enemy", "position": [0,0,15] } ] } ], "boxes": [ { "position": [3,0,9] }, { "position": [0.5,0,11] } ] }""", "$.boxes[1].position", "from the way of the enemy at [0, 0, 15] to its stop at control point 1")]
     [InlineData("""{ "name": "X", "fromLevel": 30, "untilLevel": 20, "track": [[0,0,0],[0,0,10]] }""", "$.untilLevel", "before the fromLevel 30")]
     [InlineData("""{ "name": "X", "role": "Finish", "special": { "from": 2 }, "track": [[0,0,0],[0,0,10]] }""", "$.special", "only course pieces can be scheduled")]
     [InlineData("""{ "name": "X", "role": "Begin", "track": [[0,0,0],[0,0,10]] }""", "$.role", "'Begin' is not a known PieceRole")]
