@@ -24,7 +24,8 @@ trap 'rm -rf "$work"' EXIT
 play() {
     local level=$1 seed=$2 run="$work/$1-$2"
     mkdir -p "$run"
-    dotnet "$game" --headless --autoplay --level "$level" --levels 1 --fixed-step --seed "$seed" \
+    # A level that never ends (nobody can win or lose it) stops after 15 minutes of game time, unfinished.
+    dotnet "$game" --headless --autoplay --level "$level" --levels 1 --seconds 900 --fixed-step --seed "$seed" \
         --save-dir "$run" --report "$run/report.json" > /dev/null 2>&1 || true
     # The report names the first level's outcome and progress before any other level's.
     local outcome progress
