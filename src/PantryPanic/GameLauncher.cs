@@ -65,6 +65,7 @@ public sealed class GameLauncher(TextWriter output, TextWriter error, IRunCompan
         var recorder = new RunRecorder(engine, new RunRecorderOptions(seed, options.FixedStep, options.Autoplay, options.Levels, options.Soak), launchTimestamp);
         var store = KeyValueStore.Open(saveFolder, engine.Log);
         var parts = options.Headless ? EngineSetup.ForHeadless(engine, store) : EngineSetup.ForWindow(engine, store);
+        parts.Audio.Muted = options.Mute;
         var autoPlayer = AutoplaySetup.Install(engine, parts, options);
         if (!inputLog.Attach(engine, parts, out var recordProblem))
         {
@@ -99,6 +100,7 @@ public sealed class GameLauncher(TextWriter output, TextWriter error, IRunCompan
             PlayAreaAspect = PortraitAspect,
             ScreenshotPath = options.Screenshot is { } shot ? Path.GetFullPath(shot) : null,
             Title = demo is null ? "Pantry Panic" : $"Pantry Panic · {demo.Name} demo",
+            ScreenshotPrefix = SaveFolder.DefaultFolderName,
             Observer = AutoplaySetup.Observers(autoPlayer, recorder),
             // The companion hears every frame, also the one that reaches the requested levels.
             ShouldStop = () => (companion?.AfterFrame() ?? false) | recorder.ReachedRequestedLevels,

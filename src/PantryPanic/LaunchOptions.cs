@@ -31,4 +31,7 @@ public sealed record LaunchOptions
 
     /// <summary>The folder of the level files; null means the one shipped next to the executable.</summary>
     public string? LevelsDir { get; init; }
+
+    /// <summary>No sound for this run, whatever the save says.</summary>
+    public bool Mute { get; init; }
 }

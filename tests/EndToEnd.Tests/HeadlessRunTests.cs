@@ -9,16 +9,22 @@ public sealed partial class HeadlessRunTests : IDisposable
 
     public void Dispose() => _saves.Dispose();
 
-    [GeneratedRegex(@"^Pantry Panic ran 600 frames headless \((?<game>[0-9.]+) s game time, .+\): level 1, NotPlaying, 0 errors\.$", RegexOptions.Multiline)]
+    [GeneratedRegex(@"^Pantry Panic ran 600 frames headless \((?<game>[0-9.]+) s game time, .+\): level (?<level>\d+), NotPlaying, 0 errors\.$", RegexOptions.Multiline)]
     private static partial Regex SixHundredFrameSummary();
 
     [Fact]
     public void Six_hundred_headless_frames_exit_0_with_a_one_line_summary()
     {
+        // A save from an earlier session: the summary tells the level the game is at, not a fixed one.
+        var store = Skillet.Storage.KeyValueStore.Open(_saves.Path, new Skillet.Diagnostics.Log());
+        store.SetInt("Level", 5);
+        Assert.True(store.Flush());
+
         var run = GameRun.InProcess("--headless", "--frames", "600", "--save-dir", _saves.Path);
 
         Assert.Equal(0, run.ExitCode);
         Assert.Matches(SixHundredFrameSummary(), run.Output);
+        Assert.Equal("5", SixHundredFrameSummary().Match(run.Output).Groups["level"].Value);
         Assert.Single(run.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         // Without a fixed step the frames follow the real clock at the requested 60 per second.
         double gameSeconds = double.Parse(SixHundredFrameSummary().Match(run.Output).Groups["game"].Value, CultureInfo.InvariantCulture);
@@ -32,7 +38,7 @@ public sealed partial class HeadlessRunTests : IDisposable
 
         Assert.Equal(0, run.ExitCode);
         Assert.Matches(SixHundredFrameSummary(), run.Output);
-        Assert.Contains("(10.00 s game time, 10.00 s unscaled, seed 7)", run.Output);
+        Assert.Contains("(10.00 s game time, 10.00 s unscaled, seed 7): level 1,", run.Output);
         Assert.True(Directory.Exists(_saves.Path));
     }
 

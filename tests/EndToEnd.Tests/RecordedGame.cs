@@ -22,11 +22,13 @@ public sealed class RecordedGame : IDisposable
 
     private readonly Skillet.Hosting.IFrameObserver _observer;
 
-    public RecordedGame(int? levelsRequested = null, bool soak = false, AutoplayOptions? autoplay = null)
+    public RecordedGame(int? levelsRequested = null, bool soak = false, AutoplayOptions? autoplay = null, int? startLevel = null)
     {
         Engine = new Engine();
         Engine.Random.InitState(1);
         var store = KeyValueStore.Open(_saves.Path, Engine.Log);
+        if (startLevel is { } level)
+            store.SetInt(Brisklet.Core.LevelTracker.LEVEL_STORE_KEY, level);
         var parts = Skillet.Hosting.EngineSetup.ForHeadless(Engine, store);
         GameScenes.Register(Engine, store, LevelCatalog.Load(Path.Combine(AppContext.BaseDirectory, "assets", "levels")));
         Recorder = new RunRecorder(Engine, new RunRecorderOptions(1, true, autoplay is not null, levelsRequested, soak), Stopwatch.GetTimestamp());

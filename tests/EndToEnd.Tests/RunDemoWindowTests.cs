@@ -7,6 +7,7 @@ namespace EndToEnd.Tests;
 /// The run demo in a real window (skipped without a display), played by the scripted finger and
 /// photographed mid-fight. With PANTRY_SCREENS_DIR set, the picture is kept there (docs/screens).
 /// </summary>
+[Collection(WindowCollection.Name)]
 public sealed class RunDemoWindowTests : IDisposable
 {
     /// <summary>Game seconds after the first kill: the ragdoll is on its way down, the next shots are in the air.</summary>
@@ -19,7 +20,7 @@ public sealed class RunDemoWindowTests : IDisposable
     [SkippableFact]
     public void Mid_fight_the_window_shows_the_run_and_the_picture_is_written()
     {
-        Skip.IfNot(WindowHost.CanOpenWindow(out var reason), reason);
+        Skip.IfNot(WindowHost.IsWindowAvailable(out var reason), reason);
         string? keepIn = Environment.GetEnvironmentVariable("PANTRY_SCREENS_DIR");
         string shot = keepIn is { Length: > 0 } ? Path.Combine(Path.GetFullPath(keepIn), "run-fight.png") : Path.Combine(_folder.Path, "run-fight.png");
         var shooter = new ScriptedShooter(fires: true, stopWhen: s => s.SinceFirstKill >= SecondsAfterFirstKill);
@@ -57,7 +58,7 @@ public sealed class RunDemoWindowTests : IDisposable
     [InlineData(500, 1000)]
     public void The_run_shows_the_same_view_in_a_window_of_another_shape(int width, int height)
     {
-        Skip.IfNot(WindowHost.CanOpenWindow(out var reason), reason);
+        Skip.IfNot(WindowHost.IsWindowAvailable(out var reason), reason);
 
         var portrait = ViewEarlyInTheRide(540, 960);
         var other = ViewEarlyInTheRide(width, height);

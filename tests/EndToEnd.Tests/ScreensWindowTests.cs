@@ -12,6 +12,7 @@ namespace EndToEnd.Tests;
 /// The outcome is brought about through the level manager's own operations, as the game's buttons
 /// and routines call them. With PANTRY_SCREENS_DIR set, the pictures are kept there (docs/screens).
 /// </summary>
+[Collection(WindowCollection.Name)]
 public sealed class ScreensWindowTests : IDisposable
 {
     private readonly TemporaryFolder _folder = new();
@@ -35,7 +36,7 @@ public sealed class ScreensWindowTests : IDisposable
     [InlineData(Screen.Lost, LevelManager.LevelStateType.Lost)]
     public void Each_screen_is_photographed_in_its_state(Screen screen, LevelManager.LevelStateType state)
     {
-        Skip.IfNot(WindowHost.CanOpenWindow(out var reason), reason);
+        Skip.IfNot(WindowHost.IsWindowAvailable(out var reason), reason);
         string? keepIn = Environment.GetEnvironmentVariable("PANTRY_SCREENS_DIR");
         string name = $"screen-{screen.ToString().ToLowerInvariant()}.png";
         string shot = keepIn is { Length: > 0 } ? Path.Combine(Path.GetFullPath(keepIn), name) : Path.Combine(_folder.Path, name);

@@ -4,6 +4,7 @@ using Skillet.Hosting;
 namespace EndToEnd.Tests;
 
 /// <summary>The built-in player in a real window (skipped without a display): its finger replaces the mouse.</summary>
+[Collection(WindowCollection.Name)]
 public sealed class WindowAutoplayTests : IDisposable
 {
     private readonly TemporaryFolder _folder = new();
@@ -13,7 +14,7 @@ public sealed class WindowAutoplayTests : IDisposable
     [SkippableFact]
     public void In_the_window_the_built_in_player_catches_stops_the_arrow_and_fires()
     {
-        Skip.IfNot(WindowHost.CanOpenWindow(out var reason), reason);
+        Skip.IfNot(WindowHost.IsWindowAvailable(out var reason), reason);
         string report = Path.Combine(_folder.Path, "window.json");
 
         // Eighteen seconds: the basket fills, the arrow stops, the run starts and the first shots fly.

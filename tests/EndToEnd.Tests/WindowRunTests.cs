@@ -11,6 +11,7 @@ using Raylib = Raylib_cs.Raylib;
 namespace EndToEnd.Tests;
 
 /// <summary>The executable in a real window (skipped without a display): the render demo's pixels and the game shell.</summary>
+[Collection(WindowCollection.Name)]
 public sealed class WindowRunTests : IDisposable
 {
     private const int Frames = 60;
@@ -22,7 +23,7 @@ public sealed class WindowRunTests : IDisposable
     [SkippableFact]
     public void The_render_demo_shows_the_fog_coloured_sky_a_shaded_solid_and_the_button_label()
     {
-        Skip.IfNot(WindowHost.CanOpenWindow(out var reason), reason);
+        Skip.IfNot(WindowHost.IsWindowAvailable(out var reason), reason);
         string shot = Path.Combine(_folder.Path, "render.png");
 
         var run = GameRun.AsProcess("--demo", "render", "--frames", $"{Frames}", "--fixed-step", "--screenshot", shot, "--save-dir", _folder.Path);
@@ -70,7 +71,7 @@ public sealed class WindowRunTests : IDisposable
     [SkippableFact]
     public void The_game_shell_runs_120_frames_in_a_window_writes_the_screenshot_and_saves_on_the_way_out()
     {
-        Skip.IfNot(WindowHost.CanOpenWindow(out var reason), reason);
+        Skip.IfNot(WindowHost.IsWindowAvailable(out var reason), reason);
         string shot = Path.Combine(_folder.Path, "shell.png");
 
         var run = GameRun.AsProcess("--frames", "120", "--fixed-step", "--screenshot", shot, "--save-dir", _folder.Path);
@@ -92,7 +93,7 @@ public sealed class WindowRunTests : IDisposable
     [SkippableFact]
     public void A_square_window_letterboxes_the_portrait_play_area_and_the_screenshot_keeps_it()
     {
-        Skip.IfNot(WindowHost.CanOpenWindow(out var reason), reason);
+        Skip.IfNot(WindowHost.IsWindowAvailable(out var reason), reason);
         string shot = Path.Combine(_folder.Path, "square.png");
 
         var run = GameRun.AsProcess("--demo", "render", "--width", "960", "--height", "960", "--frames", "3", "--fixed-step", "--screenshot", shot, "--save-dir", _folder.Path);

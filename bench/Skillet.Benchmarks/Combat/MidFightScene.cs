@@ -96,6 +96,7 @@ internal sealed class MidFightScene
         context.BindInstance(new FinishBehaviour());
         context.BindInstance(resources);
         context.BindInstance(new MiniGameController());
+        context.BindInstance(new ScoreManager());
         context.BindInstance(player);
         playerObject.SetActive(true);
         levelObject.SetActive(true);

@@ -22,7 +22,6 @@ public class FeedbackFrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        LevelManager.PauseInitialisationDueToPreloading = true;
         _engine = new Engine();
         GameScenes.Register(_engine, KeyValueStore.InMemory());
         var scene = _engine.Scenes.LoadScene(GameScenes.MainScene);

@@ -1,11 +1,14 @@
 using System.Numerics;
+using Brisklet.Core;
 using Skillet.Animation;
+using Skillet.Routines;
 using Skillet.Tweening;
 
 /// <summary>
 /// A trap that plays its one clip when set off and cannot be set off again until the clip's length
 /// has passed in real time. Its moving parts (<see cref="TrapCollisionListener"/>) hurt every enemy
-/// they touch, busy or not, throwing it away from the point of contact.
+/// they touch, busy or not, throwing it away from the point of contact. A kill by the trap plays in
+/// slow motion for a moment.
 /// </summary>
 public sealed class AnimatedTrapBehaviour : BaseTrapBehaviour
 {
@@ -18,6 +21,14 @@ public sealed class AnimatedTrapBehaviour : BaseTrapBehaviour
 
     /// <summary>Set while the trap is busy; cleared once the clip's length has passed.</summary>
     private DelayedCall? _resetTweener;
+
+    /// <summary>Game speed during the slow motion of a trap kill.</summary>
+    public const float KillSlowMotionScale = 0.3f;
+
+    /// <summary>Real seconds the slow motion of a trap kill lasts.</summary>
+    public const float KillSlowMotionSeconds = 0.25f;
+
+    private Routine? _slowMotion;
 
     public bool IsBusy => _resetTweener is not null;
 
@@ -32,6 +43,10 @@ public sealed class AnimatedTrapBehaviour : BaseTrapBehaviour
 
     protected override void OnDisable()
     {
+        // A slow motion cut short (the level unloaded under it) must not leave the game slowed.
+        if (_slowMotion is { IsDone: false })
+            TimeController.ResetTimeScale(Time);
+        _slowMotion = null;
         foreach (var listener in _listeners)
             listener.OnCollision -= OnListenerCollision;
     }
@@ -42,6 +57,7 @@ public sealed class AnimatedTrapBehaviour : BaseTrapBehaviour
         if (_resetTweener is not null)
             return;
         _animation?.Play();
+        this.PlayFeedback(FeedbackCue.TrapFired);
         _resetTweener = Engine.Tweens.DelayedCall(_animDuration, () => _resetTweener = null);
     }
 
@@ -49,6 +65,8 @@ public sealed class AnimatedTrapBehaviour : BaseTrapBehaviour
     {
         var away = enemyBehaviour.Transform.Position - collisionPoint;
         var direction = away.Length() > 1e-5f ? Vector3.Normalize(away) : Vector3.Zero;
-        enemyBehaviour.GetDamage(direction);
+        int points = FightScore.Strike(enemyBehaviour, () => enemyBehaviour.GetDamage(direction), byTrap: true);
+        if (points >= FightScore.TrapKill)
+            _slowMotion = StartRoutine(TimeController.TimeFreezeProcess(Time, KillSlowMotionScale, KillSlowMotionSeconds));
     }
 }

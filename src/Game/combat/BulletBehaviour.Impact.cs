@@ -17,6 +17,7 @@ public partial class BulletBehaviour
     /// <summary>The impact at <paramref name="point"/> on <paramref name="other"/>: burst, splat, pieces.</summary>
     public virtual void DoDestroyEffect(Vector3 point, Collider other)
     {
+        this.PlayFeedback(Type == BulletType.Bomb ? FeedbackCue.Explosion : FeedbackCue.Splat, pitch: FeedbackCues.PitchVariation(Time.FrameCount + 3));
         if (_hitFXTemplate is not null)
         {
             var burst = Engine.Instantiate(_hitFXTemplate, point, Quaternion.Identity, Transform.Parent);

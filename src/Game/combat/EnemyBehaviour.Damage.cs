@@ -15,6 +15,7 @@ public partial class EnemyBehaviour
         StopMove();
         ShowDeathMaterial();
         _isAlive = false;
+        _ikCharUpdater?.SetLookAtActive(false);
         if (_animator is not null)
             _animator.Enabled = false;
         var settings = _gameSettings;
@@ -38,7 +39,8 @@ public partial class EnemyBehaviour
         }
     }
 
-    protected void Vibrate() => _levelBehaviour?.HapticManager?.Vibrate(HapticType.HeavyImpact);
+    /// <summary>The knock-out: its sound and the heavy vibration.</summary>
+    protected void Vibrate() => this.PlayFeedback(FeedbackCue.EnemyDown);
 
     /// <summary>One kill in <c>EnemyRewardProbability</c> pays a coin reward drawn from <c>EnemyDeathReward</c> (max exclusive).</summary>
     protected void GiveReward()

@@ -34,6 +34,9 @@ public partial class EnemyBehaviour : Component
     /// <summary>Held for the designer; the behaviour does not use it.</summary>
     public int _health;
 
+    /// <summary>Turns the head to the chef while the enemy is up.</summary>
+    public Brisklet.GameplayComponents.IKCharUpdater? _ikCharUpdater;
+
     private PlayerComponents? _player;
     private LevelBehaviour? _levelBehaviour;
     private bool _isAlive = true;
@@ -41,6 +44,7 @@ public partial class EnemyBehaviour : Component
     private GameSettings? _gameSettings;
     private EffectsManager? _effectsManager;
     private ResourceController? _resourceController;
+    private ScoreManager? _scoreManager;
 
     private readonly int _moveHash = Animator.StringToHash("Move");
     private readonly int _moveAnimIndexHash = Animator.StringToHash("MoveAnimIndex");
@@ -77,6 +81,12 @@ public partial class EnemyBehaviour : Component
 
     protected ResourceController? ResourceController => _resourceController;
 
+    /// <summary>Where the points for hitting this enemy go (<see cref="FightScore"/>).</summary>
+    public ScoreManager? ScoreManager => _scoreManager;
+
+    /// <summary>Hits it can still take: one while alive, none once dead.</summary>
+    public virtual int HitsLeft => _isAlive ? 1 : 0;
+
     /// <summary>Picks this enemy's idle, run, dance and win variants (the character mover already lets every body pass).</summary>
     protected override void Awake()
     {
@@ -96,6 +106,8 @@ public partial class EnemyBehaviour : Component
         _effectsManager = player.EffectsManager;
         _gameSettings = player.GameSettings;
         _resourceController = player.ResourceController;
+        _scoreManager = player.ScoreManager;
+        _ikCharUpdater?.SetLookAtActive(true, player.LookTarget);
         _animator?.SetTrigger(_isDance ? _danceHash : _idleHash);
     }
 

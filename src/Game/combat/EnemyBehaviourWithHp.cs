@@ -24,6 +24,8 @@ public sealed class EnemyBehaviourWithHp : EnemyBehaviour
 
     public int Hp => _hp;
 
+    public override int HitsLeft => IsAlive ? Math.Max(_hp, 0) : 0;
+
     public bool CanGetDamage => _canGetDamage;
 
     public override void GetDamage() => base.GetDamage();
@@ -36,6 +38,7 @@ public sealed class EnemyBehaviourWithHp : EnemyBehaviour
         _hp--;
         if (_hp > 0)
         {
+            this.PlayFeedback(FeedbackCue.Hit);
             Fall(isRagdoll: false);
             Engine.Tweens.DelayedCall(StandUpDelay, StandUp).SetLink(SceneObject);
             return;
@@ -50,6 +53,7 @@ public sealed class EnemyBehaviourWithHp : EnemyBehaviour
 
     private void Fall(bool isRagdoll)
     {
+        _ikCharUpdater?.SetLookAtActive(false);
         SetHitVolumesEnabled(false);
         _canGetDamage = false;
         Engine.Tweens.DelayedCall(Time.FixedDeltaTime, () =>
@@ -72,6 +76,7 @@ public sealed class EnemyBehaviourWithHp : EnemyBehaviour
             Activate();
         BlendWeights(mappingFrom: 1f, mappingTo: 0f, onComplete: () =>
         {
+            _ikCharUpdater?.SetLookAtActive(true);
             _canGetDamage = true;
             SetHitVolumesEnabled(true);
         });

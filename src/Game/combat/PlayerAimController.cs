@@ -39,7 +39,7 @@ public sealed class PlayerAimController : Component, IPlayerComponent, IEventRec
         _playerComponents = playerComponents;
         playerComponents.InputManager.OnInputEnd += OnInputEnd;
         playerComponents.InputManager.OnInputStart += OnInputStart;
-        UIEventsBroadcast.RegisterReciever(this);
+        UIEventsBroadcast.RegisterReciever(Engine, this);
     }
 
     public void StartLevel()
@@ -49,7 +49,7 @@ public sealed class PlayerAimController : Component, IPlayerComponent, IEventRec
     /// <summary>Stops listening; <see cref="IsInput"/> keeps its last value.</summary>
     public void EndLevel(bool isWin)
     {
-        UIEventsBroadcast.UnRegisterReciever(this);
+        UIEventsBroadcast.UnRegisterReciever(Engine, this);
         if (_playerComponents is null)
             return;
         _playerComponents.InputManager.OnInputEnd -= OnInputEnd;

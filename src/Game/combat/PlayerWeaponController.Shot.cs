@@ -63,7 +63,7 @@ public sealed partial class PlayerWeaponController
                     effect.SceneObject.SetActive(false);
             });
         }
-        player.HapticManager.Vibrate(HapticType.HeavyImpact);
+        this.PlayFeedback(FeedbackCues.ThrowOf(bulletType), pitch: FeedbackCues.PitchVariation(Time.FrameCount));
         _timer = 0f;
         _shoot = false;
     }

@@ -69,13 +69,10 @@ public static class GameScenes
 
     /// <summary>
     /// Starts the program as a player sees it: the loading screen loads first, and it brings up the
-    /// main scene and the first level. The process-wide preloading flags are set as at process start,
-    /// so a second game started in the same process begins the same way.
+    /// main scene and the first level.
     /// </summary>
     public static void Start(Engine engine)
     {
-        LevelManager.PauseInitialisationDueToPreloading = true;
-        LevelSystem.IsLevelLoad = false;
         engine.Scenes.LoadSceneAsync(Preloader);
     }
 
@@ -88,7 +85,7 @@ public static class GameScenes
     {
         // Nothing preloads: the manager initialises itself in its first frame, after every component
         // of the main scene has woken and subscribed.
-        LevelManager.PauseInitialisationDueToPreloading = false;
+        GameRootState.Of(engine).PauseInitialisationDueToPreloading = false;
         var scene = engine.Scenes.LoadScene(MainScene);
         engine.Scenes.SetActiveScene(scene);
         var levelManager = scene.FindFirst<LevelManager>()

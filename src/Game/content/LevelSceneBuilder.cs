@@ -21,8 +21,12 @@ namespace PantryPanic.Content;
 /// </summary>
 public static partial class LevelSceneBuilder
 {
-    /// <summary>How far past the last track point the fridge stands when the file does not place it.</summary>
-    public const float DefaultFinishDistance = 3f;
+    /// <summary>
+    /// How far past the last track point the fridge stands when the file does not place it, and the
+    /// least distance from the ride's end at which a placed one stands: the chef stops there, and the
+    /// door, swinging out on its hinge, passes well clear of him.
+    /// </summary>
+    public const float DefaultFinishDistance = 3.8f;
 
     /// <summary>Registers the level scene named after <paramref name="course"/>; loading it builds it with <see cref="Build"/>.</summary>
     public static void Register(Engine engine, LevelCourse course, int biome = 0) =>
@@ -90,6 +94,13 @@ public static partial class LevelSceneBuilder
         var along = last - points[^2];
         along = along.LengthSquared() > 1e-8f ? Vector3.Normalize(along) : Vector3.UnitZ;
         var position = course.Finish.Position ?? last + along * DefaultFinishDistance;
+        var fromEnd = (position - last) with { Y = 0f };
+        if (fromEnd.Length() < DefaultFinishDistance)
+        {
+            // A fridge placed on top of the ride's end would open into the chef: it moves back.
+            var away = fromEnd.LengthSquared() > 1e-8f ? Vector3.Normalize(fromEnd) : along with { Y = 0f };
+            position = last + away * DefaultFinishDistance + new Vector3(0f, position.Y - last.Y, 0f);
+        }
         var rotation = course.Finish.Yaw is { } yaw ? Euler.ToQuaternion(0f, yaw, 0f) : FacingFlat(-along);
         return engine.Instantiate(templates.Finish, position, rotation, parent).GetComponent<FinishBehaviour>()!;
     }

@@ -1,45 +1,40 @@
+using Skillet;
 using Skillet.Scenes;
 
 namespace Brisklet.Core;
 
 /// <summary>
-/// Base of components that exist once per process and survive scene unloads. <see cref="Instance"/>
-/// is the first one created (null once it was destroyed); callers must not ask for it while no
-/// component of the type exists.
+/// Base of components that exist once per game and survive scene unloads. <see cref="Instance"/>
+/// is the first one created in that game's engine (null once it was destroyed); callers must not ask
+/// for it while no component of the type exists.
 /// </summary>
 public abstract class ComponentSingleton<T> : Component where T : ComponentSingleton<T>
 {
-    private static ComponentSingletonEmbedded<T>? s_Singleton_;
-    private static bool shuttingDown;
-
-    // Every T made and not yet destroyed: the lazy lookup needs one of them to reach its engine,
-    // because a T asked for before it woke has no record yet.
-    private static readonly List<ComponentSingleton<T>> s_created = [];
-
-    protected ComponentSingleton() => s_created.Add(this);
-
-    public static T? Instance
+    /// <summary>
+    /// The one instance in <paramref name="engine"/>: made the record's instance on first need from
+    /// the first <typeparamref name="T"/> in the loaded scenes, unless the type has shut down.
+    /// </summary>
+    public static T? Instance(Engine engine)
     {
-        get
-        {
-            if (s_Singleton_ is null && !shuttingDown && FindFirstInLoadedScenes() is { } found)
-                s_Singleton_ = new ComponentSingletonEmbedded<T>(found);
-            return s_Singleton_?._Instance is { IsDestroyed: false } instance ? instance : null;
-        }
+        var state = GameRootState.Of(engine);
+        var record = state.SingletonRecord<T>();
+        if (record is null && !state.IsShuttingDown(typeof(T)) && engine.FindFirst<T>() is { } found)
+            record = Record(found);
+        return record?._Instance is { IsDestroyed: false } instance ? instance : null;
     }
 
     protected sealed override void Awake()
     {
         Engine.Quitting += HandleApplicationQuit;
-        s_Singleton_ ??= new ComponentSingletonEmbedded<T>((T)this);
+        if (GameRootState.Of(Engine).SingletonRecord<T>() is null)
+            Record((T)this);
         OnSingletonAwake();
     }
 
     protected sealed override void OnDestroy()
     {
-        s_created.Remove(this);
         Engine.Quitting -= HandleApplicationQuit;
-        shuttingDown = true;
+        GameRootState.Of(Engine).ShutDown(typeof(T));
         OnSingletonDestroy();
     }
 
@@ -49,15 +44,12 @@ public abstract class ComponentSingleton<T> : Component where T : ComponentSingl
     /// <summary>Runs when this instance is destroyed, after the type stopped making records.</summary>
     protected virtual void OnSingletonDestroy() { }
 
-    private static T? FindFirstInLoadedScenes()
+    private static ComponentSingletonEmbedded<T> Record(T creator)
     {
-        foreach (var created in s_created)
-        {
-            if (created.SceneObject is { IsDestroyed: false } sceneObject)
-                return sceneObject.Engine.FindFirst<T>();
-        }
-        return null;
+        var record = new ComponentSingletonEmbedded<T>(creator);
+        GameRootState.Of(creator.Engine).KeepSingletonRecord(record);
+        return record;
     }
 
-    private static void HandleApplicationQuit() => shuttingDown = true;
+    private void HandleApplicationQuit() => GameRootState.Of(Engine).ShutDown(typeof(T));
 }

@@ -1,29 +1,35 @@
+using Skillet;
 using Skillet.Scenes;
 
 namespace Brisklet.Core;
 
 /// <summary>
-/// The once-per-process record of a component type: the first creator becomes the instance, moves to
+/// The once-per-game record of a component type: the first creator becomes the instance, moves to
 /// the scene root and survives scene unloads; a later creator, while that instance lives, is destroyed.
-/// Classes that already derive from another base keep one of these in a static of their own.
+/// Classes that already derive from another base keep one of these of their own.
 /// </summary>
 public sealed class ComponentSingletonEmbedded<T> where T : Component
 {
+    private readonly Engine _engine;
+
     public ComponentSingletonEmbedded(T creator)
     {
         SingletonUtility.WarningMessage(creator);
-        if (S_Instance_ is null || S_Instance_.IsDestroyed)
+        _engine = creator.Engine;
+        var registered = S_Instance_(_engine);
+        if (registered is null || registered.IsDestroyed)
         {
-            S_Instance_ = creator;
-            creator.Engine.Scenes.MoveToPersistent(creator.SceneObject);
+            GameRootState.Of(_engine).RegisterSingleton(creator);
+            _engine.Scenes.MoveToPersistent(creator.SceneObject);
         }
-        else if (S_Instance_ != creator)
+        else if (registered != creator)
         {
-            creator.Engine.Destroy(creator.SceneObject);
+            _engine.Destroy(creator.SceneObject);
         }
     }
 
-    public static T? S_Instance_ { get; private set; }
+    /// <summary>The instance registered for <typeparamref name="T"/> in <paramref name="engine"/>.</summary>
+    public static T? S_Instance_(Engine engine) => GameRootState.Of(engine).RegisteredSingleton<T>();
 
-    public T? _Instance => S_Instance_;
+    public T? _Instance => S_Instance_(_engine);
 }

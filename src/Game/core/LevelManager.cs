@@ -19,9 +19,13 @@ public sealed partial class LevelManager : Component
 
     /// <summary>
     /// While true, the manager does not initialise itself on its first frame: the preloader does it
-    /// once the main scene has loaded, then clears the flag. One per process.
+    /// once the main scene has loaded, then clears the flag. One per game, true when it starts.
     /// </summary>
-    public static bool PauseInitialisationDueToPreloading = true;
+    public bool PauseInitialisationDueToPreloading
+    {
+        get => GameRootState.Of(Engine).PauseInitialisationDueToPreloading;
+        set => GameRootState.Of(Engine).PauseInitialisationDueToPreloading = value;
+    }
 
     /// <summary>When true, winning arms the advance to the next level at the next completion.</summary>
     public bool GoToNextLevelOnLevelWin = true;

@@ -12,11 +12,11 @@ public sealed partial class LevelSystem
             Engine.Log.Error($"{nameof(LevelSystem)}: the level list is empty, so no level scene can be loaded.");
             return;
         }
-        if (generatedLevelScene is { Length: > 0 } generated && _levelManager.Level > levels.Length)
+        if (generatedLevelScene is { Length: > 0 } generated && _levelManager.Level > levels.Length && !_failedScenes.Contains(generated))
         {
             // A lost generated level is replayed by building the same level number again.
             isReplay = false;
-            StartLoading(generated);
+            StartLoadingGenerated(generated);
             return;
         }
         int index = ChooseLevelIndex();

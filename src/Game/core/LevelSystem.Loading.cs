@@ -6,6 +6,7 @@ namespace Brisklet.Core;
 
 public sealed partial class LevelSystem
 {
+    private readonly HashSet<string> _failedScenes = [];
     private Routine? _loading;
     private SceneOperation? _levelOperation;
     private SceneOperation? _preloaderOperation;
@@ -34,37 +35,89 @@ public sealed partial class LevelSystem
         StartLoading(chosen);
     }
 
-    private void StartLoading(int index) => StartLoading(levels[index].SceneName);
-
-    private void StartLoading(string sceneName)
+    private void StartLoading(int index)
     {
         // Two courses must never play side by side: a level still loaded or still loading goes first.
         UnloadLevel();
-        _loading = StartRoutine(LoadLevelRoutine(sceneName));
+        _loading = StartRoutine(LoadLevelRoutine(index));
+    }
+
+    private void StartLoadingGenerated(string sceneName)
+    {
+        UnloadLevel();
+        _loading = StartRoutine(LoadLevelRoutine(-1, sceneName));
     }
 
     /// <summary>
     /// While the program starts, the loading screen is already up, so the first level loads directly;
     /// every later level brings the loading screen up first.
     /// </summary>
-    private IEnumerator LoadLevelRoutine(string sceneName)
+    private IEnumerator LoadLevelRoutine(int index, string? generatedScene = null)
     {
         IsLevelLoad = false;
-        if (!LevelManager.PauseInitialisationDueToPreloading)
+        if (!GameRootState.Of(Engine).PauseInitialisationDueToPreloading)
         {
             _preloaderOperation = IsPreloaderUp() ? _preloaderOperation : Engine.Scenes.LoadSceneAsync(SceneNames.Preloader);
             ao = _preloaderOperation;
             while (_preloaderOperation is { Progress: < 1f })
                 yield return null;
         }
-        _levelOperation = Engine.Scenes.LoadSceneAsync(sceneName);
-        ao = _levelOperation;
-        while (_levelOperation.Progress < 1f)
-            yield return null;
-        _levelOperation = null;
+        string sceneName;
+        if (generatedScene is not null)
+        {
+            var generated = _levelOperation = Engine.Scenes.LoadSceneAsync(generatedScene);
+            ao = generated;
+            while (generated.Progress < 1f)
+                yield return null;
+            _levelOperation = null;
+            if (!generated.Failed)
+            {
+                IsLevelLoad = true;
+                loadedLevelName = generatedScene;
+                OnLevelLoad?.Invoke();
+                yield break;
+            }
+            _failedScenes.Add(generatedScene);
+            Engine.Log.Error($"{nameof(LevelSystem)}: the generated level scene '{generatedScene}' failed to load ({generated.Error!.Message}); the listed levels are played after the list from now on.");
+            index = ChooseLevelIndex();
+        }
+        while (true)
+        {
+            index = LoadableFrom(index);
+            if (index < 0)
+            {
+                Engine.Log.Error($"{nameof(LevelSystem)}: no level scene of the list could be loaded, so no level plays.");
+                IsLevelLoad = true;
+                yield break;
+            }
+            sceneName = levels[index].SceneName;
+            var operation = _levelOperation = Engine.Scenes.LoadSceneAsync(sceneName);
+            ao = operation;
+            while (operation.Progress < 1f)
+                yield return null;
+            _levelOperation = null;
+            if (!operation.Failed)
+                break;
+            // The scene manager logged the whole exception; this says what the game does about it.
+            _failedScenes.Add(sceneName);
+            Engine.Log.Error($"{nameof(LevelSystem)}: the level scene '{sceneName}' failed to load ({operation.Error!.Message}); it is skipped from now on.");
+        }
+        replayRandomIndex = index;
         IsLevelLoad = true;
         loadedLevelName = sceneName;
         OnLevelLoad?.Invoke();
+    }
+
+    /// <summary>The first level scene from <paramref name="index"/> on (wrapping) that has not failed to load; -1 when all have.</summary>
+    private int LoadableFrom(int index)
+    {
+        for (int i = 0; i < levels.Length; i++)
+        {
+            int candidate = (index + i) % levels.Length;
+            if (!_failedScenes.Contains(levels[candidate].SceneName))
+                return candidate;
+        }
+        return -1;
     }
 
     // A load abandoned halfway may already have brought the loading screen up (or be bringing it).

@@ -20,7 +20,11 @@ public sealed partial class LevelSystem : Component
     public static readonly string lastPlayedRandomLevelKey = "lastPlayedRandomLevel";
 
     /// <summary>True once the level scene asked for last has finished loading; the loading screen waits for it.</summary>
-    public static bool IsLevelLoad;
+    public bool IsLevelLoad
+    {
+        get => GameRootState.Of(Engine).IsLevelLoad;
+        private set => GameRootState.Of(Engine).IsLevelLoad = value;
+    }
 
     /// <summary>Load a level scene whenever a level is initialised.</summary>
     public bool handleGenerationAndCleanUp = true;

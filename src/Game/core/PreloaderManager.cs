@@ -23,7 +23,7 @@ public sealed partial class PreloaderManager : Component
 
     protected override void Start()
     {
-        if (LevelManager.PauseInitialisationDueToPreloading)
+        if (GameRootState.Of(Engine).PauseInitialisationDueToPreloading)
             StartRoutine(FirstLoad());
         else
             StartRoutine(LevelLoad());
@@ -53,7 +53,7 @@ public sealed partial class PreloaderManager : Component
             yield return null;
         }
         UnloadOwnScene();
-        LevelManager.PauseInitialisationDueToPreloading = false;
+        GameRootState.Of(Engine).PauseInitialisationDueToPreloading = false;
     }
 
     private IEnumerator LevelLoad()
@@ -65,7 +65,7 @@ public sealed partial class PreloaderManager : Component
             UpdateDots();
             yield return null;
         }
-        while (!LevelSystem.IsLevelLoad)
+        while (!GameRootState.Of(Engine).IsLevelLoad)
         {
             UpdateDots();
             yield return null;

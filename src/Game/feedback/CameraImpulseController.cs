@@ -6,7 +6,7 @@ namespace Brisklet.Core;
 
 /// <summary>
 /// Turns the effects manager's shake requests into camera-rig impulses at the main camera, with
-/// one signal shape per strength. It listens to the class-wide <see cref="EffectsManager._cameraShake"/>
+/// one signal shape per strength. It listens to the game's camera-shake list (<see cref="GameRootState.CameraShake"/>)
 /// only while enabled.
 /// </summary>
 public sealed class CameraImpulseController : Component
@@ -22,11 +22,11 @@ public sealed class CameraImpulseController : Component
 
     protected override void OnEnable()
     {
-        EffectsManager._cameraShake += GenerateImpulse;
+        GameRootState.Of(Engine).CameraShake += GenerateImpulse;
         _mainCamera = Camera.FindMain(Engine);
     }
 
-    protected override void OnDisable() => EffectsManager._cameraShake -= GenerateImpulse;
+    protected override void OnDisable() => GameRootState.Of(Engine).CameraShake -= GenerateImpulse;
 
     /// <summary>
     /// One shake from the main camera's position with the source's default velocity; with no main

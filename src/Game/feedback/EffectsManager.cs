@@ -1,3 +1,4 @@
+using Brisklet.Core;
 using Brisklet.Effects;
 using Skillet.Injection;
 using Skillet.Rendering;
@@ -16,10 +17,14 @@ public sealed partial class EffectsManager : Component
     public Confetti[] confettis = [];
 
     /// <summary>
-    /// One list per process: the camera impulse controller adds itself while enabled. It belongs to
-    /// the class, not to a manager, so it outlives scenes.
+    /// One list per game: the camera impulse controller adds itself while enabled. It belongs to the
+    /// game, not to a manager, so it outlives scenes.
     /// </summary>
-    public static Action<ImpulseType>? _cameraShake;
+    public event Action<ImpulseType>? _cameraShake
+    {
+        add => GameRootState.Of(Engine).CameraShake += value;
+        remove => GameRootState.Of(Engine).CameraShake -= value;
+    }
 
     private readonly Dictionary<ConfettiType, SceneObject> confettiTemplateByConfettiType = [];
     private Camera? mainCamera;
@@ -60,7 +65,7 @@ public sealed partial class EffectsManager : Component
     }
 
     /// <summary>Raises <see cref="_cameraShake"/> with the strength; nothing happens while nobody listens.</summary>
-    public void ShakeCamera(ImpulseType impulseType = ImpulseType.Medium) => _cameraShake?.Invoke(impulseType);
+    public void ShakeCamera(ImpulseType impulseType = ImpulseType.Medium) => GameRootState.Of(Engine).ShakeCamera(impulseType);
 
     /// <summary>A copy of the type's template at the template's own pose, with no parent. Nothing in the game calls it on its own.</summary>
     public void PlayConfetti(ConfettiType type)

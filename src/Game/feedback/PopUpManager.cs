@@ -51,7 +51,7 @@ public sealed class PopUpManager : Component
     /// the copy's anchored position in the container (canvas units); in world space it is a world
     /// point, placed at its screen pixel through the main camera.
     /// </summary>
-    public void PopUp(PopUpSpace popUpSpace, string text, Vector3 position, TextPopUp textPopUpTemplate, Color? color = null)
+    public TextPopUp PopUp(PopUpSpace popUpSpace, string text, Vector3 position, TextPopUp textPopUpTemplate, Color? color = null)
     {
         var popUp = CreatePopUp(textPopUpTemplate, _container);
         var rect = popUp.TextField.RectTransform;
@@ -73,6 +73,7 @@ public sealed class PopUpManager : Component
             popUp.Show(text, tint);
         else
             popUp.Show(text);
+        return popUp;
     }
 
     public TextPopUp CreatePopUp(TextPopUp textPopUpTemplate, RectTransform container)

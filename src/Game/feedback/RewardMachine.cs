@@ -36,6 +36,8 @@ public sealed class RewardMachine : Component
             Launch(space, rewardEntityTemplate, spawnPoint, finalPos);
     }
 
+    [Skillet.Scenes.NotCopied] private int _coinsLanded;
+
     private void Launch(PopUpSpace space, RewardEntityComponents template, Vector2 spawnPoint, Vector2 finalPos)
     {
         var entity = Engine.Instantiate(template, _container.Transform);
@@ -55,7 +57,12 @@ public sealed class RewardMachine : Component
         rect.AnchorPosTo(p + u * r, t1).OnComplete(() =>
         {
             float t2 = settings.TimeToFinalPoint.GetRandom(random);
-            rect.AnchorPosTo(finalPos, t2).OnComplete(() => Engine.Destroy(entity.SceneObject, settings.DisableAfterSeconds));
+            rect.AnchorPosTo(finalPos, t2).OnComplete(() =>
+            {
+                // Coins land one after another: each rises a little in pitch, so a burst rings up.
+                this.PlayFeedback(FeedbackCue.CoinArrived, pitch: 1f + 0.06f * (_coinsLanded++ % 6));
+                Engine.Destroy(entity.SceneObject, settings.DisableAfterSeconds);
+            });
         });
     }
 }

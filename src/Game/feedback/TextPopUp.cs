@@ -8,7 +8,7 @@ using Skillet.UI.Graphics;
 
 /// <summary>
 /// A floating text: a copy of a template whose object carries the label. Shown once, it rises,
-/// scales, fades along the effects manager's curve and destroys itself, all in game (scaled) time.
+/// scales, fades (letters and outline together) along the effects manager's curve and destroys itself, all in game (scaled) time.
 /// </summary>
 public sealed class TextPopUp : Component
 {
@@ -58,15 +58,23 @@ public sealed class TextPopUp : Component
     public IEnumerator FadeRoutine()
     {
         var label = TextField;
+        // The outline fades with the letters: a dark outline left opaque reads as black text.
+        float outlineAlpha = label.OutlineColor.A;
         float duration = settings.FadeDuration;
         float t = duration;
         while (t > 0f)
         {
-            label.Color = label.Color with { A = FadeAlpha(t / duration) };
+            SetAlpha(label, FadeAlpha(t / duration), outlineAlpha);
             t -= Time.FrameDeltaTime;
             yield return null;
         }
-        label.Color = label.Color with { A = 0f };
+        SetAlpha(label, 0f, outlineAlpha);
+    }
+
+    private static void SetAlpha(TextLabel label, float alpha, float outlineAlpha)
+    {
+        label.Color = label.Color with { A = alpha };
+        label.OutlineColor = label.OutlineColor with { A = alpha * outlineAlpha };
     }
 
     // Without a manager (a pop-up shown outside the effects system) the fade is linear.

@@ -1,4 +1,5 @@
 using System.Collections;
+using Skillet;
 using Skillet.Routines;
 using Skillet.Scenes;
 using Skillet.Time;
@@ -12,8 +13,8 @@ namespace Brisklet.Core;
 /// </summary>
 public static class TimeController
 {
-    /// <summary>The glide last started through <see cref="ChangeTimeScale(Component, float, float, Action?)"/>.</summary>
-    public static Routine? timeScaleRoutine;
+    /// <summary>The glide last started in <paramref name="engine"/> through <see cref="ChangeTimeScale(Component, float, float, Action?)"/>.</summary>
+    public static Routine? timeScaleRoutine(Engine engine) => GameRootState.Of(engine).TimeScaleRoutine;
 
     /// <summary>Sets the scale, waits <paramref name="frames"/> frames, then restores normal speed (1, not the previous scale).</summary>
     public static IEnumerator TimeFreezeProcess(GameTime time, float timeScale, int frames)
@@ -71,8 +72,9 @@ public static class TimeController
 
     private static Routine Restart(Component behaviour, IEnumerator glide)
     {
-        timeScaleRoutine?.Stop();
-        timeScaleRoutine = behaviour.StartRoutine(glide);
-        return timeScaleRoutine;
+        var state = GameRootState.Of(behaviour.Engine);
+        state.TimeScaleRoutine?.Stop();
+        state.TimeScaleRoutine = behaviour.StartRoutine(glide);
+        return state.TimeScaleRoutine;
     }
 }

@@ -1,12 +1,14 @@
 using Skillet.Injection;
 using Skillet.Scenes;
+using Skillet.UI.Graphics;
 
 namespace Brisklet.GameplayComponents;
 
 /// <summary>
 /// A clock that counts up or down in game (scaled) time and can follow the level's start, win and loss.
 /// <see cref="Text"/> is what its label shows: a leading "-" or space, then <see cref="format"/> applied
-/// to the whole minutes and the seconds within the minute.
+/// to the whole minutes and the seconds within the minute, written to <see cref="counter"/> when set.
+/// Following the level, it also holds still while the level is paused.
 /// </summary>
 public sealed partial class TimeCounter : Component
 {
@@ -14,6 +16,9 @@ public sealed partial class TimeCounter : Component
     public string format = "{0:0}:{1:00}";
     public bool countDown;
     public float defaultTimeInSeconds;
+
+    /// <summary>The label the clock is shown on.</summary>
+    public TextLabel? counter;
 
     private float seconds;
     private bool isCounting;
@@ -39,6 +44,8 @@ public sealed partial class TimeCounter : Component
         _levelManager.OnLevelStart += StartTimer;
         _levelManager.OnLevelWin += StopTimer;
         _levelManager.OnLevelLose += StopTimer;
+        _levelManager.OnLevelPause += StopTimer;
+        _levelManager.OnLevelResume += StartTimer;
     }
 
     protected override void OnDisable()
@@ -49,6 +56,8 @@ public sealed partial class TimeCounter : Component
         _levelManager.OnLevelStart -= StartTimer;
         _levelManager.OnLevelWin -= StopTimer;
         _levelManager.OnLevelLose -= StopTimer;
+        _levelManager.OnLevelPause -= StopTimer;
+        _levelManager.OnLevelResume -= StartTimer;
     }
 
     protected override void Update()
@@ -94,5 +103,7 @@ public sealed partial class TimeCounter : Component
         int minutes = (int)MathF.Floor(absolute / 60f);
         float secondsInMinute = absolute - 60f * minutes;
         ShowFormatted(seconds < 0f ? '-' : ' ', minutes, secondsInMinute);
+        if (counter is not null && !ReferenceEquals(counter.Text, Text))
+            counter.Text = Text;
     }
 }

@@ -20,6 +20,8 @@ public sealed partial class MiniGameController
             _ingredientsInBasket.Add(ingredient);
             StartPanel?.SetCount(_ingredientsInBasket.Count, _maxIngredientsToStartLevel);
             OnBulletTypeAdded?.Invoke(ingredient.Type);
+            // The catches climb a scale as the basket fills.
+            this.PlayFeedback(FeedbackCue.Catch, pitch: 1f + 0.05f * _ingredientsInBasket.Count);
         }
         if (_ingredientsInBasket.Count == _maxIngredientsToStartLevel && !_isPlayerUnregister)
         {
@@ -57,7 +59,12 @@ public sealed partial class MiniGameController
         _globalLighting?.SetActive(false);
         _localLighting?.SetActive(true);
         if (_virtualCamera is not null)
+        {
             _virtualCamera.Priority = _ACTIVE_CAMERA_PRIORITY;
+            // The course the view would blend from is being unloaded: cut to the stage, or the player
+            // sees the empty sky while the camera travels.
+            Skillet.Rendering.Camera.FindMain(Engine)?.GetComponent<Skillet.Cameras.CameraBrain>()?.CutToBest();
+        }
         if (_playerController is not null)
         {
             _playerController.IsFirstLevelInput = true;

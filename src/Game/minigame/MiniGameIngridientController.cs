@@ -72,8 +72,7 @@ public sealed class MiniGameIngridientController : Component
             Deactivate(catcher, catcher.Transform);
         else
             MakeSolid();
-        if (catcher.IsPopUp)
-            (_effectsManager ?? catcher.EffectsManager)?.ShowTextWorldSpace("+1", Transform.Position, _PopUpGreen);
+        catcher.ShowCatchText(_PopUpGreen, _effectsManager);
     }
 
     protected override void OnDestroy() => _destroyTween?.Cancel();

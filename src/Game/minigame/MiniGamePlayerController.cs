@@ -31,6 +31,7 @@ public sealed partial class MiniGamePlayerController : Component, IEventReciever
     private Tweener<Vector3>? _resetPositionTweener;
     private EffectsManager? _effectsManager;
     private bool _isPopUp;
+    private TextPopUp? _catchText;
 
     /// <summary>True while the next drag is the level's first, which starts the throwing.</summary>
     public bool IsFirstLevelInput
@@ -48,15 +49,34 @@ public sealed partial class MiniGamePlayerController : Component, IEventReciever
 
     public EffectsManager? EffectsManager => _effectsManager;
 
+    /// <summary>Where the "+1" of a catch appears: just over the basket's rim, wherever the basket is.</summary>
+    public Vector3 CatchTextPoint => Transform.Position + new Vector3(0f, CatchTextHeight, 0f);
+
+    /// <summary>World units above the catcher's floor at which the "+1" of a catch starts.</summary>
+    public const float CatchTextHeight = 0.9f;
+
+    /// <summary>
+    /// The "+1" of a catch, when catches show one: it starts over the basket and rises; a catch while the
+    /// last one still shows takes its place, so the texts never pile up.
+    /// </summary>
+    public void ShowCatchText(Skillet.Mathematics.Color color, EffectsManager? effectsManager = null)
+    {
+        if (!_isPopUp || (effectsManager ?? _effectsManager) is not { } effects)
+            return;
+        if (_catchText is { IsDestroyed: false } previous)
+            Engine.Destroy(previous.SceneObject);
+        _catchText = effects.ShowTextWorldSpace("+1", CatchTextPoint, color);
+    }
+
     public void Init(MiniGameController miniGameController, EffectsManager effectsManager)
     {
         _controller = miniGameController;
         _effectsManager = effectsManager;
     }
 
-    public void RegisterListeners() => UIEventsBroadcast.RegisterReciever(this);
+    public void RegisterListeners() => UIEventsBroadcast.RegisterReciever(Engine, this);
 
-    public void UnregisterListeners() => UIEventsBroadcast.UnRegisterReciever(this);
+    public void UnregisterListeners() => UIEventsBroadcast.UnRegisterReciever(Engine, this);
 
     /// <summary>Back to the start position at once; a move still under way (home or down) is dropped.</summary>
     public void ResetPositionForce()
@@ -101,7 +121,7 @@ public sealed partial class MiniGamePlayerController : Component, IEventReciever
             _isFirstLevelInput = false;
             _controller?.StartSpawn();
         }
-        float distance = eventData.Delta.X * UIEventsBroadcast.ReferenceScreenCorelation.X * _dragMultiplier;
+        float distance = eventData.Delta.X * UIEventsBroadcast.ReferenceScreenCorelation(Engine).X * _dragMultiplier;
         var local = Transform.LocalPosition;
         local.X = Math.Clamp(local.X + distance, _offset.X, _offset.Y);
         Transform.LocalPosition = local;

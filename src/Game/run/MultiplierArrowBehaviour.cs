@@ -38,11 +38,18 @@ public sealed class MultiplierArrowBehaviour : Component
             _animation.Enabled = false;
     }
 
-    public void OnGreenEnter() => _multiplier = 1;
+    public void OnGreenEnter() => EnterZone(1);
 
-    public void OnOrangeEnter() => _multiplier = 2;
+    public void OnOrangeEnter() => EnterZone(2);
 
-    public void OnRedEnter() => _multiplier = 3;
+    public void OnRedEnter() => EnterZone(3);
+
+    // The needle ticks as it passes into each zone, a little higher the better the zone.
+    private void EnterZone(int multiplier)
+    {
+        _multiplier = multiplier;
+        this.PlayFeedback(FeedbackCue.ArrowSwing, pitch: 0.85f + 0.15f * multiplier, volume: 0.6f);
+    }
 
     // The clip's event handlers are delegates, which a copy does not carry: bind them on waking.
     protected override void Awake()

@@ -27,7 +27,12 @@ public sealed class MultiplierPanel : Component
         _arrowBehaviour?.PlayAnimation();
     }
 
-    public void Stop() => _arrowBehaviour?.PauseAnimation();
+    public void Stop()
+    {
+        _arrowBehaviour?.PauseAnimation();
+        if (_arrowBehaviour is { } arrow)
+            this.PlayFeedback(FeedbackCues.ArrowTapOf(arrow.Multiplier));
+    }
 
     public void Close()
     {

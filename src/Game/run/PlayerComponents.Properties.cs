@@ -21,6 +21,12 @@ public sealed partial class PlayerComponents
 
     public ResourceController ResourceController => Required(_resourceController);
 
+    /// <summary>What the enemies watch: the chef's chest, where the aim sits (the rider itself without one).</summary>
+    public Transform LookTarget => _playerAimController?.Transform ?? Transform;
+
+    /// <summary>Where the fight's points go; none in a rig without one.</summary>
+    public ScoreManager? ScoreManager => _scoreManager;
+
     public bool IsPlaying => _isPlaying;
 
     public bool IsMove => _isMove;

@@ -76,7 +76,8 @@ public sealed partial class PlayerComponents
     {
         StopMove();
         _isFinishWait = true;
-        Required(_finishBehaviour).Activate(WinLevel);
+        // The chef (not the rig, which keeps the camera's heading) turns to the opening fridge.
+        Required(_finishBehaviour).Activate(WinLevel, Transform.Find("Body"));
     }
 
     /// <summary>Ends the run with a win; the finish's call-back calls it, one real second after the finish began.</summary>
@@ -101,7 +102,7 @@ public sealed partial class PlayerComponents
     private IEnumerator WinRoutine()
     {
         _cameraController?.ResetCameraRotation();
-        HapticManager.Vibrate(HapticType.Success);
+        this.PlayFeedback(FeedbackCue.LevelWon);
         EffectsManager.ShakeCamera(EffectsManager.ImpulseType.Medium);
         yield return new WaitForSeconds(GameSettings.WinLevelDelay);
         LevelManager.WinLevel();
@@ -109,7 +110,7 @@ public sealed partial class PlayerComponents
 
     private IEnumerator LoseRoutine()
     {
-        HapticManager.Vibrate(HapticType.Failure);
+        this.PlayFeedback(FeedbackCue.LevelLost);
         EffectsManager.ShakeCamera(EffectsManager.ImpulseType.Heavy);
         yield return new WaitForSeconds(GameSettings.LoseLevelDelay);
         LevelManager.LoseLevel();

@@ -28,6 +28,7 @@ public sealed partial class PlayerComponents : Component
     private UIHubBehaviour? _uiHubBehaviour;
     private FinishBehaviour? _finishBehaviour;
     private ResourceController? _resourceController;
+    private ScoreManager? _scoreManager;
     private MiniGameController? _miniGameController;
 
     /// <summary>From level start until the win or the loss; gates the per-frame work.</summary>
@@ -44,7 +45,7 @@ public sealed partial class PlayerComponents : Component
     [Inject]
     public void Construst(GameSettings gameSettings, HapticManager hapticManager, InputManager inputManager, LevelManager levelManager,
         EffectsManager effectsManager, LevelBehaviour levelBehaviour, UIHubBehaviour uiHubBehaviour, FinishBehaviour finishBehaviour,
-        ResourceController resourceController, MiniGameController miniGameController)
+        ResourceController resourceController, MiniGameController miniGameController, ScoreManager scoreManager)
     {
         _gameSettings = gameSettings;
         _hapticManager = hapticManager;
@@ -56,6 +57,7 @@ public sealed partial class PlayerComponents : Component
         _finishBehaviour = finishBehaviour;
         _resourceController = resourceController;
         _miniGameController = miniGameController;
+        _scoreManager = scoreManager;
     }
 
     /// <summary>Authoring aid: takes the follower from this object and the camera, weapon, aim and basket from its children.</summary>

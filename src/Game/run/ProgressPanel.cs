@@ -8,7 +8,8 @@ using Skillet.UI.Graphics;
 /// <summary>
 /// The result screen's unlock progress: after a win it shows the kind of food being unlocked, its
 /// progress as a filled icon and a percentage, advances the progress by one level and animates the
-/// fill to the new value. With every kind open it hides.
+/// fill to the new value. After a loss it shows the same kind and its progress as they stand (a loss
+/// advances nothing), so the screen never shows an empty icon. With every kind open it hides.
 /// </summary>
 public sealed class ProgressPanel : Component
 {
@@ -35,27 +36,50 @@ public sealed class ProgressPanel : Component
         _ingredientsProgressSystem = ingredientsProgressSystem;
     }
 
-    protected override void OnEnable() => _levelManager.OnLevelWin += OnLevelWin;
+    protected override void OnEnable()
+    {
+        _levelManager.OnLevelWin += OnLevelWin;
+        _levelManager.OnLevelLose += OnLevelLose;
+    }
 
     protected override void OnDisable()
     {
-        if (_levelManager is { IsDestroyed: false })
-            _levelManager.OnLevelWin -= OnLevelWin;
+        if (_levelManager is not { IsDestroyed: false })
+            return;
+        _levelManager.OnLevelWin -= OnLevelWin;
+        _levelManager.OnLevelLose -= OnLevelLose;
     }
 
-    private void OnLevelWin()
+    private void OnLevelLose()
+    {
+        if (ShowKind() is { } current)
+        {
+            _fillTween?.Kill();
+            ShowProgress(current.GetProgress());
+        }
+    }
+
+    /// <summary>Shows the icon of the kind being unlocked, or hides the panel when every kind is open.</summary>
+    private BulletsProgress? ShowKind()
     {
         var current = _ingredientsProgressSystem.GetCurrent();
         if (current is null)
         {
             if (_canvasGroup is not null && _canvasGroup.Alpha != 0f)
                 _canvasGroup.Alpha = 0f;
-            return;
+            return null;
         }
         if (_backgroundIcon is not null)
             _backgroundIcon.Sprite = current.Sprite;
         if (_icon is not null)
             _icon.Sprite = current.Sprite;
+        return current;
+    }
+
+    private void OnLevelWin()
+    {
+        if (ShowKind() is not { } current)
+            return;
         float progress = current.GetProgress();
         ShowProgress(progress);
         current.UpdateProgress();

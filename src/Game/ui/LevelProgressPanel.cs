@@ -1,3 +1,4 @@
+using Skillet;
 using Skillet.Injection;
 using Skillet.Mathematics;
 using Skillet.Scenes;
@@ -13,8 +14,8 @@ namespace Brisklet.Core;
 /// </summary>
 public sealed partial class LevelProgressPanel : Component
 {
-    /// <summary>The panel created last.</summary>
-    public static LevelProgressPanel? Instance { get; private set; }
+    /// <summary>The panel created last in <paramref name="engine"/>.</summary>
+    public static LevelProgressPanel? Instance(Engine engine) => GameRootState.Of(engine).LevelProgressPanel;
 
     public ProgressSliderType progressSliderType = ProgressSliderType.Stage;
     public StageProgressSlider? stageProgressSlider;
@@ -55,7 +56,7 @@ public sealed partial class LevelProgressPanel : Component
 
     protected override void Awake()
     {
-        Instance = this;
+        GameRootState.Of(Engine).LevelProgressPanel = this;
         if (!Enum.IsDefined(progressSliderType))
             return;
         stageProgressSlider?.SceneObject.SetActive(progressSliderType == ProgressSliderType.Stage);

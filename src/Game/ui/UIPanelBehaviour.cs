@@ -1,19 +1,18 @@
+using Skillet;
 using Skillet.Scenes;
 
 namespace Brisklet.Core;
 
 /// <summary>
-/// Base of every interface panel that can be looked up by its type. Panels enter the process-wide
+/// Base of every interface panel that can be looked up by its type. Panels enter their game's
 /// registry when the interface state controller above them registers them, and leave it when destroyed.
 /// </summary>
 public abstract class UIPanelBehaviour : Component
 {
-    private static readonly HashSet<UIPanelBehaviour> uiPanels = [];
+    /// <summary>A copy of the registry's current members in <paramref name="engine"/>.</summary>
+    public static HashSet<UIPanelBehaviour> UIPanels(Engine engine) => [.. GameRootState.Of(engine).UIPanels];
 
-    /// <summary>A copy of the registry's current members.</summary>
-    public static HashSet<UIPanelBehaviour> UIPanels => [.. uiPanels];
+    public void Register() => GameRootState.Of(Engine).UIPanels.Add(this);
 
-    public void Register() => uiPanels.Add(this);
-
-    protected override void OnDestroy() => uiPanels.Remove(this);
+    protected override void OnDestroy() => GameRootState.Of(Engine).UIPanels.Remove(this);
 }

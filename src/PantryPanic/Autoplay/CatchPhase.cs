@@ -65,7 +65,7 @@ public sealed class CatchPhase : IAutoplayPhase
         var frame = catcher.Transform.Parent;
         float wantedX = frame is null ? landing.X : frame.InverseTransformPoint(landing).X;
         wantedX = Math.Clamp(wantedX, catcher._offset.X, catcher._offset.Y);
-        float perPixel = UIEventsBroadcast.ReferenceScreenCorelation.X * catcher._dragMultiplier;
+        float perPixel = UIEventsBroadcast.ReferenceScreenCorelation(catcher.Engine).X * catcher._dragMultiplier;
         return perPixel > 0f ? (wantedX - catcher.Transform.LocalPosition.X) / perPixel : 0f;
     }
 

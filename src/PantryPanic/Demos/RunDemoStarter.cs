@@ -26,7 +26,7 @@ public sealed class RunDemoStarter : Component
         if (_hub is null || _hub.IsDestroyed)
             _hub = Engine.FindFirst<HubBehaviour>();
         if (_hub?.LevelManager is not { LevelState: LevelManager.LevelStateType.NotPlaying } levelManager
-            || !LevelSystem.IsLevelLoad
+            || !GameRootState.Of(Engine).IsLevelLoad
             || Engine.Scenes.GetSceneByName(SceneNames.Preloader) is not null
             || _hub.LevelSystem?.LoadedLevelName is not { } levelName
             || Engine.Scenes.GetSceneByName(levelName)?.FindFirst<PlayerComponents>() is not { IsActiveAndEnabled: true } player

@@ -39,6 +39,9 @@ public sealed class LevelRecord
     /// <summary>From the start of the run on the track to the win or loss; 0 when the level never started.</summary>
     public double PlayingSeconds { get; set; }
 
+    /// <summary>Where everything in the level scene stood when the level was decided (<see cref="SceneDigest"/>); null without a scene.</summary>
+    public string? WorldDigest { get; set; }
+
     /// <summary>Whether the result was confirmed and the next level began.</summary>
     public bool Completed { get; set; }
 }

@@ -117,6 +117,8 @@ public sealed partial class RunRecorder
         level.Seconds = Math.Round(now - _currentInitTime, 4);
         level.PlayingSeconds = _currentStartTime is { } start ? Math.Round(now - start, 4) : 0;
         CountCombat(level);
+        if (level.Scene is { } name && _engine.Scenes.GetSceneByName(name) is { } scene)
+            level.WorldDigest = SceneDigest.Of(scene);
         _currentConcluded = true;
     }
 }

@@ -63,6 +63,23 @@ public sealed class CameraBrain : Component, IFrameStage
     }
 
     /// <summary>
+    /// Shows the best camera at once, ending any blend: for a change of place that the player must not
+    /// see travelled (the view it would blend from is gone, or is covered). Does nothing while disabled
+    /// or with no camera.
+    /// </summary>
+    public void CutToBest()
+    {
+        ForgetGoneCameras();
+        if (!IsActiveAndEnabled || VirtualCameraRegistry.Of(Engine).Best() is not { } best)
+            return;
+        _active = best;
+        _blendFrom = null;
+        _blendElapsed = 0f;
+        _blendDuration = 0f;
+        Show(best.State);
+    }
+
+    /// <summary>
     /// A destroyed camera never comes back; holding it (as the one shown, or as the one the last blend
     /// started from) would keep its whole scene alive after a level is unloaded with its camera. What
     /// was last shown stays in <see cref="_lastState"/>, so the next camera still blends from it.

@@ -1,3 +1,4 @@
+using Skillet.Audio;
 using Skillet.Cameras;
 using Skillet.Input;
 using Skillet.Physics;
@@ -14,4 +15,5 @@ public sealed record EngineParts(
     HapticService Haptics,
     KeyboardInput Keyboard,
     ScriptedPointer? ScriptedPointer,
-    ScriptedKeyboard? ScriptedKeyboard);
+    ScriptedKeyboard? ScriptedKeyboard,
+    AudioService Audio);

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Skillet.Audio;
 
 namespace Skillet.Hosting;
 
@@ -25,6 +26,8 @@ public sealed class HeadlessHost : IGameHost
         SecondsRun = 0;
         var clock = Stopwatch.StartNew();
         double previous = 0;
+        engine.Services.TryGet<AudioService>(out var audio);
+        audio?.Start();
         while (!ReachedLimit(options))
         {
             float delta;
@@ -43,12 +46,14 @@ public sealed class HeadlessHost : IGameHost
             options.Observer?.BeforeFrame();
             engine.Step(delta);
             options.Observer?.AfterFrame();
+            audio?.Update(delta);
             FramesRun++;
             SecondsRun = options.FixedStep ? SecondsRun + delta : clock.Elapsed.TotalSeconds;
             if (options.ShouldStop?.Invoke() == true)
                 break;
         }
         engine.Quit();
+        audio?.Stop();
         return 0;
     }
 

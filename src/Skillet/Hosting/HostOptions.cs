@@ -20,7 +20,11 @@ public sealed record HostOptions
 
     public int Height { get; init; } = 960;
 
-    public string Title { get; init; } = "Pantry Panic";
+    /// <summary>The window's title; the game names itself.</summary>
+    public string Title { get; init; } = "Skillet";
+
+    /// <summary>The start of the file name of a screenshot taken with F12.</summary>
+    public string ScreenshotPrefix { get; init; } = "Screenshot";
 
     /// <summary>Told before and after every step of the engine.</summary>
     public IFrameObserver? Observer { get; init; }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Raylib_cs;
+using Skillet.Audio;
 using Skillet.Rendering.RaylibBackend;
 
 namespace Skillet.Hosting;
@@ -18,6 +19,9 @@ public sealed class WindowHost : IGameHost
 
     /// <summary>Where F12 screenshots go when the user has no pictures folder (default: the current folder).</summary>
     public string? FallbackScreenshotFolder { get; init; }
+
+    // The last F12 picture's path: only the player's own pictures are announced to the game.
+    private string? _playerScreenshot;
 
     /// <summary>The frames stepped by the last <see cref="Run"/>.</summary>
     public long FramesRun { get; private set; }
@@ -39,6 +43,22 @@ public sealed class WindowHost : IGameHost
         }
         reason = "";
         return true;
+    }
+
+    /// <summary>The environment variable that, set to 1, makes a missing display an error (continuous integration sets it).</summary>
+    public const string RequireWindowVariable = "SKILLET_REQUIRE_WINDOW";
+
+    /// <summary>
+    /// <see cref="CanOpenWindow"/> for code that would otherwise do without the window (window tests
+    /// skip): where <see cref="RequireWindowVariable"/> is 1, no display is an error, not a reason.
+    /// </summary>
+    public static bool IsWindowAvailable(out string reason)
+    {
+        if (CanOpenWindow(out reason))
+            return true;
+        if (Environment.GetEnvironmentVariable(RequireWindowVariable) == "1")
+            throw new InvalidOperationException($"A window is required here ({RequireWindowVariable}=1). {reason}");
+        return false;
     }
 
     public int Run(Engine engine, HostOptions options)
@@ -63,12 +83,21 @@ public sealed class WindowHost : IGameHost
             return 1;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
+        engine.Services.TryGet<AudioService>(out var audio);
+        audio?.Start();
         Raylib.SetWindowMinSize(180, 320);
         float playAspect = options.PlayAreaAspect is > 0f and < float.PositiveInfinity ? options.PlayAreaAspect : (float)options.Width / options.Height;
         try
         {
             using var renderer = new RaylibRenderer(engine);
             Renderer = renderer;
+            if (!engine.Services.TryGet<ScreenshotNotices>(out var notices))
+                engine.Services.Add(notices = new ScreenshotNotices());
+            renderer.ScreenshotTaken += (path, written) =>
+            {
+                if (path == _playerScreenshot)
+                    notices.Raise(path, written);
+            };
             var previousDrawing = engine.Drawing;
             engine.Drawing = renderer;
             try
@@ -90,6 +119,7 @@ public sealed class WindowHost : IGameHost
         }
         finally
         {
+            audio?.Stop();
             Raylib.CloseWindow();
         }
         return 0;
@@ -101,6 +131,7 @@ public sealed class WindowHost : IGameHost
         double steppedSeconds = 0;
         int frames = 0;
         FramesRun = 0;
+        engine.Services.TryGet<AudioService>(out var audio);
         while (!Raylib.WindowShouldClose() && !engine.IsQuitting)
         {
             Raylib.SetTargetFPS(engine.Time.TargetFrameRate > 0 ? engine.Time.TargetFrameRate : 60);
@@ -109,10 +140,11 @@ public sealed class WindowHost : IGameHost
             options.Observer?.BeforeFrame();
             engine.Step(delta);
             options.Observer?.AfterFrame();
+            audio?.Update(delta);
             steppedSeconds += delta;
             frames++;
             FramesRun = frames;
-            HandleKeys(renderer);
+            HandleKeys(renderer, options);
             if (options.Frames is { } maxFrames && frames >= maxFrames)
                 break;
             double elapsed = options.FixedStep ? steppedSeconds : clock.Elapsed.TotalSeconds;
@@ -142,19 +174,22 @@ public sealed class WindowHost : IGameHost
         return dpi is >= 50f and <= 800f ? dpi : Rendering.Screen.DefaultDpi;
     }
 
-    private void HandleKeys(RaylibRenderer renderer)
+    private void HandleKeys(RaylibRenderer renderer, HostOptions options)
     {
         if (Raylib.IsKeyPressed(KeyboardKey.F11))
             Raylib.ToggleBorderlessWindowed();
         if (Raylib.IsKeyPressed(KeyboardKey.F12))
-            renderer.RequestScreenshot(NextScreenshotPath());
+        {
+            _playerScreenshot = NextScreenshotPath(options.ScreenshotPrefix);
+            renderer.RequestScreenshot(_playerScreenshot);
+        }
     }
 
-    private string NextScreenshotPath()
+    private string NextScreenshotPath(string prefix)
     {
         var folder = Environment.GetFolderPath(Environment.SpecialFolder.MyPictures);
         if (string.IsNullOrEmpty(folder) || !Directory.Exists(folder))
             folder = FallbackScreenshotFolder ?? Directory.GetCurrentDirectory();
-        return Path.Combine(folder, $"PantryPanic-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
+        return Path.Combine(folder, $"{prefix}-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
     }
 }

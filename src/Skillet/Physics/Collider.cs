@@ -12,9 +12,7 @@ namespace Skillet.Physics;
 /// </summary>
 public abstract class Collider : Component
 {
-    private static int s_nextId;
-
-    [NotCopied] private readonly int _id = Interlocked.Increment(ref s_nextId);
+    [NotCopied] private int _id;
     private bool _isTrigger;
     private Vector3 _center;
 
@@ -27,7 +25,10 @@ public abstract class Collider : Component
     /// <summary>The same shape in this collider's own frame, for queries at given poses.</summary>
     [NotCopied] internal RigidBodyShape? LocalShape;
 
+    /// <summary>This collider's number in its engine, in the order the colliders were made.</summary>
     internal int Id => _id;
+
+    private protected override void OnAttached() => _id = Engine.NextColliderId();
 
     /// <summary>A trigger reports enter, stay and exit of overlapping colliders and pushes nothing.</summary>
     public bool IsTrigger

@@ -21,9 +21,18 @@ namespace Skillet.Scenes;
 public abstract class Component
 {
     private bool _enabled = true;
+    private SceneObject _sceneObject = null!;
 
     /// <summary>The object this component sits on. Set before any hook runs.</summary>
-    public SceneObject SceneObject { get; internal set; } = null!;
+    public SceneObject SceneObject
+    {
+        get => _sceneObject;
+        internal set
+        {
+            _sceneObject = value;
+            OnAttached();
+        }
+    }
 
     public Transform Transform => SceneObject.Transform;
 
@@ -68,6 +77,9 @@ public abstract class Component
     }
 
     internal void SetEnabledSilently(bool enabled) => _enabled = enabled;
+
+    /// <summary>Runs once the component sits on its object (also for a template's copy), before any hook.</summary>
+    private protected virtual void OnAttached() { }
 
     protected internal virtual void Awake() { }
 

@@ -164,9 +164,7 @@ public sealed class SceneManager
         {
             var (operation, target) = _queue.Dequeue();
             if (operation.Kind == SceneOperationKind.Load)
-            {
-                operation.Complete(Build(_definitions[operation.SceneName]));
-            }
+                CompleteLoad(operation);
             else
             {
                 if (target is not null)
@@ -176,9 +174,43 @@ public sealed class SceneManager
         }
     }
 
-    private Scene Build(SceneDefinition definition)
+    /// <summary>
+    /// Builds the scene of a queued load. A builder or installer that throws fails the operation
+    /// (logged whole, the half-built scene taken down) instead of escaping the frame loop.
+    /// </summary>
+    private void CompleteLoad(SceneOperation operation)
+    {
+        Scene? scene = null;
+        try
+        {
+            scene = Build(_definitions[operation.SceneName], built => scene = built);
+        }
+        catch (Exception exception)
+        {
+            _engine.Log.Error($"Loading scene '{operation.SceneName}' failed: {exception}");
+            if (scene is not null)
+                TakeDown(scene);
+            operation.Fail(exception);
+            return;
+        }
+        operation.Complete(scene);
+    }
+
+    private void TakeDown(Scene scene)
+    {
+        if (_loaded.Contains(scene))
+        {
+            UnloadScene(scene);
+            return;
+        }
+        foreach (var root in scene.RootObjects.ToArray())
+            _engine.Lifecycle.DestroyNow(root, activeBefore: root.ActiveSelf);
+    }
+
+    private Scene Build(SceneDefinition definition, Action<Scene>? created = null)
     {
         var scene = new Scene(_engine, definition.Name, SceneKind.Regular);
+        created?.Invoke(scene);
         if (definition.ParentContextScene is { } parentName)
         {
             var parent = GetSceneByName(parentName)

@@ -21,11 +21,22 @@ public sealed class SceneOperation
 
     public bool IsDone { get; internal set; }
 
-    /// <summary>The scene loaded or unloaded (set when done).</summary>
+    /// <summary>The scene loaded or unloaded (set when done); null when the load failed.</summary>
     public Scene? Scene { get; internal set; }
+
+    /// <summary>Why the load failed (its builder or an installer threw); null when it succeeded.</summary>
+    public Exception? Error { get; private set; }
+
+    public bool Failed => Error is not null;
 
     /// <summary>Raised once, in the frame loop's scene stage, when the operation is done.</summary>
     public event Action<SceneOperation>? Completed;
+
+    internal void Fail(Exception error)
+    {
+        Error = error;
+        Complete(null);
+    }
 
     internal void Complete(Scene? scene)
     {

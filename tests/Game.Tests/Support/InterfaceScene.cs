@@ -5,15 +5,12 @@ namespace Game.Tests.Support;
 
 /// <summary>
 /// A loaded test scene with a level manager bound for injection (its first frame does not begin a
-/// level), and a canvas to build interface pieces on. Restores the preloading flag when disposed.
+/// level), and a canvas to build interface pieces on.
 /// </summary>
-public sealed class InterfaceScene : IDisposable
+public sealed class InterfaceScene
 {
-    private readonly bool _preloadingBefore = LevelManager.PauseInitialisationDueToPreloading;
-
     public InterfaceScene()
     {
-        LevelManager.PauseInitialisationDueToPreloading = true;
         Scene = Game.Engine.Scenes.CreateScene("Test");
         LevelManager = Scene.CreateObject("LevelManager").AddComponent<LevelManager>();
         Scene.Context.BindInstance(LevelManager);
@@ -27,8 +24,6 @@ public sealed class InterfaceScene : IDisposable
     public LevelManager LevelManager { get; }
 
     public Canvas Canvas { get; }
-
-    public void Dispose() => LevelManager.PauseInitialisationDueToPreloading = _preloadingBefore;
 
     /// <summary>Adds <typeparamref name="T"/> on a new inactive element, lets <paramref name="configure"/> author it, then activates it.</summary>
     public T Add<T>(string name, Action<T>? configure = null) where T : Component, new()

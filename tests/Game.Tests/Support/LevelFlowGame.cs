@@ -8,17 +8,14 @@ namespace Game.Tests.Support;
 /// <summary>
 /// The game's scenes with a level list of straight level scenes without stops ("S0", "S1" …), started the way the
 /// program starts (the loading screen first) and stepped by hand. Counts every scene load by name.
-/// Resets the process-wide preloading flags on creation and on dispose.
 /// </summary>
-public sealed class LevelFlowGame : IDisposable
+public sealed class LevelFlowGame
 {
     /// <summary>Frames enough for any load behind the loading screen (0.5 s plus a few frames of loading).</summary>
     private const int _MAX_FRAMES_PER_LOAD = 120;
 
     public LevelFlowGame(int sceneCount, int[]? notPlayableAfterComplete = null, bool nonRandomProgression = false, MemoryKeyValueStore? store = null, PieceCatalog? pieces = null)
     {
-        LevelManager.PauseInitialisationDueToPreloading = true;
-        LevelSystem.IsLevelLoad = false;
         Game = new TestGame(store);
         Levels = [.. Enumerable.Range(0, sceneCount).Select(i => new LevelSceneData
         {
@@ -78,12 +75,6 @@ public sealed class LevelFlowGame : IDisposable
 
     public IEnumerable<string> LoadedSceneNames => Game.Engine.Scenes.LoadedScenes.Select(s => s.Name);
 
-    public void Dispose()
-    {
-        LevelManager.PauseInitialisationDueToPreloading = true;
-        LevelSystem.IsLevelLoad = false;
-    }
-
     /// <summary>Starts as the program does and steps until the first level is loaded and the loading screen is gone.</summary>
     public LevelFlowGame Boot()
     {
@@ -112,7 +103,8 @@ public sealed class LevelFlowGame : IDisposable
         for (int i = 0; i < _MAX_FRAMES_PER_LOAD; i++)
         {
             Game.Step();
-            if (LevelSystem.IsLevelLoad && !LevelManager.PauseInitialisationDueToPreloading
+            var state = GameRootState.Of(Game.Engine);
+            if (state.IsLevelLoad && !state.PauseInitialisationDueToPreloading
                 && Game.Engine.Scenes.GetSceneByName(SceneNames.Preloader) is null)
                 return;
         }

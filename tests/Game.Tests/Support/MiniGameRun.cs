@@ -9,7 +9,7 @@ namespace Game.Tests.Support;
 /// The game's main scene with one straight level, stepped by hand with a scripted finger, seen from
 /// the mini-game's side: the catcher, the thrown food, the start panel and every text pop-up asked for.
 /// </summary>
-public sealed class MiniGameRun : IDisposable
+public sealed class MiniGameRun
 {
     /// <summary>The middle of the default 540 × 960 play area, in pixels.</summary>
     public static readonly Vector2 Centre = new(270f, 480f);
@@ -153,12 +153,5 @@ public sealed class MiniGameRun : IDisposable
         if (angle > 180f)
             angle -= 360f;
         return MultiplierZones.MultiplierAt(MultiplierArrowSwing.HeadX(angle));
-    }
-
-    public void Dispose()
-    {
-        // The receiver list is one per process: leave no catcher of this engine in it.
-        Catcher.UnregisterListeners();
-        Run.Dispose();
     }
 }

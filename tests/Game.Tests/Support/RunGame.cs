@@ -12,13 +12,12 @@ namespace Game.Tests.Support;
 /// without a loading screen and stepped by hand, with a scripted finger. <see cref="Tune"/> edits the
 /// level's settings before anything in the level wakes.
 /// </summary>
-public sealed class RunGame : IDisposable
+public sealed class RunGame
 {
     private const int MaxFramesToLoad = 120;
 
     public RunGame(LevelCourse course, Action<GameSettings>? tune = null, Action<LevelSceneContext>? edit = null, int biome = 0)
     {
-        LevelSystem.IsLevelLoad = false;
         Game = new TestGame();
         Pointer = new ScriptedPointer();
         Events = PointerEventSystem.Install(Engine, Pointer);
@@ -42,7 +41,7 @@ public sealed class RunGame : IDisposable
 
     public TestGame Game { get; }
 
-    private bool Settled => LevelSystem.IsLevelLoad && Engine.Scenes.GetSceneByName(SceneNames.Preloader) is null;
+    private bool Settled => GameRootState.Of(Engine).IsLevelLoad && Engine.Scenes.GetSceneByName(SceneNames.Preloader) is null;
 
     public Skillet.Engine Engine => Game.Engine;
 
@@ -92,12 +91,5 @@ public sealed class RunGame : IDisposable
             elapsed += delta;
         }
         return elapsed;
-    }
-
-    public void Dispose()
-    {
-        LevelManager.PauseInitialisationDueToPreloading = true;
-        LevelSystem.IsLevelLoad = false;
-        EffectsManager._cameraShake = null;
     }
 }

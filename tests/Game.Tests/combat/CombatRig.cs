@@ -28,6 +28,7 @@ internal sealed class CombatRig
         Haptics = Scene.CreateObject("Haptics").AddComponent<HapticManager>();
         Haptics.minTimeBetweenHaptic = 0f;
         Resources = Scene.CreateObject("Resources").AddComponent<ResourceController>();
+        Score = Scene.CreateObject("Score").AddComponent<ScoreManager>();
 
         PlayerObject = Scene.CreateObject("Player");
         PlayerObject.SetActive(false);
@@ -58,6 +59,7 @@ internal sealed class CombatRig
         context.BindInstance(new FinishBehaviour());
         context.BindInstance(Resources);
         context.BindInstance(new MiniGameController());
+        context.BindInstance(Score);
         context.BindInstance(Player);
     }
 
@@ -74,6 +76,8 @@ internal sealed class CombatRig
     public HapticManager Haptics { get; }
 
     public ResourceController Resources { get; }
+
+    public ScoreManager Score { get; }
 
     public SceneObject PlayerObject { get; }
 

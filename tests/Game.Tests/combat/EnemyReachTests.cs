@@ -1,14 +1,13 @@
+using Brisklet.Core;
 using System.Numerics;
 using Game.Tests.Support;
 
 namespace Game.Tests.Combat;
 
-public sealed class EnemyReachTests : IDisposable
+public sealed class EnemyReachTests
 {
     private readonly List<EffectsManager.ImpulseType> _shakes = [];
     private RunGame? _run;
-
-    public void Dispose() => _run?.Dispose();
 
     /// <summary>
     /// The player stops at the track's start; the near enemy runs in from 4.5 units, the far one
@@ -21,7 +20,7 @@ public sealed class EnemyReachTests : IDisposable
               { "controlPoint": 0, "enemies": [ { "kind": "Enemy", "position": [0,0,4.5] }, { "kind": "Enemy", "position": [0,0,12] } ] } ] }
             """);
         _run = new RunGame(course, settings => settings.EnemyActivationDelay = 0.1f);
-        EffectsManager._cameraShake += _shakes.Add;
+        GameRootState.Of(_run.Engine).CameraShake += _shakes.Add;
         return _run;
     }
 

@@ -123,31 +123,33 @@ public sealed class EnemyTests
         Assert.Contains(rig.Engine.Log.Memory.Entries, e => e.Message.Contains("death material"));
     }
 
+    /// <summary>
+    /// 240 kills on the seeded generator: one in <c>probability</c> pays, within about two and a half
+    /// standard deviations of the expected count, and every reward from two to four turns up.
+    /// </summary>
     [Theory]
-    [InlineData(1, 0)]
-    [InlineData(3, 1)]
-    public void A_kill_pays_two_to_four_coins_one_time_in_the_reward_probability(int probability, int minimumPaying)
+    [InlineData(1, 0, 0)]
+    [InlineData(3, 60, 100)]
+    [InlineData(6, 25, 55)]
+    public void A_kill_pays_two_to_four_coins_one_time_in_the_reward_probability(int probability, int fewestPaying, int mostPaying)
     {
         var (rig, _) = Spawn(EnemyKind.Enemy);
         rig.Settings.EnemyRewardProbability = probability;
-        int paying = 0;
-        for (int i = 0; i < 30; i++)
+        var rewards = new List<int>();
+        for (int i = 0; i < 240; i++)
         {
-            var enemy = EnemyTemplates.Create(rig.Scene, new EnemyPlacement(EnemyKind.Enemy, new Vector3(i, 0f, 5f), false, 1), Quaternion.Identity);
+            var enemy = EnemyTemplates.Create(rig.Scene, new EnemyPlacement(EnemyKind.Enemy, new Vector3(i % 30, 0f, 5f + i / 30), false, 1), Quaternion.Identity);
             enemy.Init(rig.Player, rig.Level, false);
             int before = rig.Resources.Coins;
             enemy.GetDamage();
-            int reward = rig.Resources.Coins - before;
-            if (reward != 0)
-            {
-                Assert.InRange(reward, 2, 4);
-                paying++;
-            }
+            if (rig.Resources.Coins != before)
+                rewards.Add(rig.Resources.Coins - before);
         }
-        if (probability == 1)
-            Assert.Equal(0, paying);
-        else
-            Assert.InRange(paying, minimumPaying, 29);
+
+        Assert.InRange(rewards.Count, fewestPaying, mostPaying);
+        Assert.All(rewards, reward => Assert.InRange(reward, 2, 4));
+        if (rewards.Count > 0)
+            Assert.Equal([2, 3, 4], rewards.Distinct().Order());
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Game.Tests.Support;
 using System.Numerics;
 using PantryPanic.Content.Art;
 using PantryPanic.Content.Combat;
@@ -16,14 +17,14 @@ namespace Game.Tests.Combat;
 /// ragdoll, broken food, the two traps and a crate. With PANTRY_SCREENS_DIR set, the picture is kept
 /// there (docs/screens).
 /// </summary>
-[Collection("Window")]
+[Collection(WindowCollection.Name)]
 public sealed class FightScreenTests
 {
 
     [SkippableFact]
     public void A_fight_shows_enemies_flying_food_and_the_course_pieces()
     {
-        Skip.IfNot(WindowHost.CanOpenWindow(out var reason), reason);
+        Skip.IfNot(WindowHost.IsWindowAvailable(out var reason), reason);
         string? keepIn = Environment.GetEnvironmentVariable(CoinsInFlightScreenTests.ScreensFolderVariable);
         string path = keepIn is { Length: > 0 }
             ? Path.Combine(Path.GetFullPath(keepIn), "fight.png")

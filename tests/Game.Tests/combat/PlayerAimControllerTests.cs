@@ -3,11 +3,9 @@ using Game.Tests.Support;
 
 namespace Game.Tests.Combat;
 
-public sealed class PlayerAimControllerTests : IDisposable
+public sealed class PlayerAimControllerTests
 {
     private readonly RunGame _run = new(TestCourses.Straight("Aim", length: 200f));
-
-    public void Dispose() => _run.Dispose();
 
     private PlayerAimController Aim => _run.Player.AimController!;
 
@@ -103,11 +101,11 @@ public sealed class PlayerAimControllerTests : IDisposable
         Drag(new Vector2(300f, 0f));
 
         Assert.Equal(before, LookAt);
-        Assert.False(UIEventsBroadcast.IsRegistered(Aim));
+        Assert.False(UIEventsBroadcast.IsRegistered(_run.Engine, Aim));
     }
 
     [Fact]
-    public void A_level_scene_unloaded_mid_run_leaves_its_aim_in_no_process_wide_list()
+    public void A_level_scene_unloaded_mid_run_leaves_its_aim_in_no_game_wide_list()
     {
         _run.StartLevel(1, BulletType.Egg);
         var aim = Aim;
@@ -116,7 +114,7 @@ public sealed class PlayerAimControllerTests : IDisposable
         _run.Pointer.Drag(new Vector2(100f, 100f), new Vector2(300f, 300f), frames: 3);
         _run.Step(6);
 
-        Assert.False(UIEventsBroadcast.IsRegistered(aim));
+        Assert.False(UIEventsBroadcast.IsRegistered(_run.Engine, aim));
         Assert.False(aim.IsInput);
     }
 }

@@ -4,11 +4,9 @@ using Skillet.Mathematics;
 
 namespace Game.Tests.Combat;
 
-public sealed class PlayerCameraControllerTests : IDisposable
+public sealed class PlayerCameraControllerTests
 {
     private RunGame? _run;
-
-    public void Dispose() => _run?.Dispose();
 
     private RunGame Level(string track, string segments)
     {

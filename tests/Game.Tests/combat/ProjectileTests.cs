@@ -11,21 +11,16 @@ public sealed class ProjectileTests
     public void Two_contacts_in_one_step_damage_once_and_end_the_flight_with_the_impact()
     {
         var projectiles = new ProjectileRig();
-        var enemy = projectiles.Enemy(new Vector3(0f, 0f, 3f));
-        enemy._collider!.Enabled = false;
-        foreach (float x in new[] { -0.15f, 0.15f })
-        {
-            var part = enemy.SceneObject.AddComponent<SphereCollider>();
-            part.Radius = 0.12f;
-            part.Center = new Vector3(x, 1f, 0f);
-        }
+        // Two enemies side by side, the throw straight between them: it touches both in the same step.
+        var enemies = new[] { projectiles.Enemy(new Vector3(-0.25f, 1f, 3f), radius: 0.2f), projectiles.Enemy(new Vector3(0.25f, 1f, 3f), radius: 0.2f) };
         var bullet = projectiles.Throw(new Vector3(0f, 1f, 0f), Vector3.UnitZ);
 
         projectiles.Rig.StepUntil(() => !bullet.IsActive);
 
-        Assert.Single(enemy.Hits);
-        Assert.Equal(-Vector3.UnitZ, enemy.Hits[0]);
-        Assert.False(enemy.IsAlive);
+        var hits = enemies.SelectMany(e => e.Hits).ToArray();
+        Assert.Single(hits);
+        Assert.Equal(-Vector3.UnitZ, hits[0]);
+        Assert.Single(enemies, e => !e.IsAlive);
         Assert.False(bullet.IsFlying);
         Assert.False(bullet._collider!.Enabled);
         Assert.True(bullet._rigidbody!.IsKinematic);

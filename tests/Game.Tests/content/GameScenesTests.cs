@@ -13,18 +13,7 @@ public sealed class GameScenesTests : IDisposable
     private readonly string _directory = Directory.CreateTempSubdirectory("levels-").FullName;
     private readonly TestGame _game = new();
 
-    public GameScenesTests()
-    {
-        LevelManager.PauseInitialisationDueToPreloading = true;
-        LevelSystem.IsLevelLoad = false;
-    }
-
-    public void Dispose()
-    {
-        Directory.Delete(_directory, recursive: true);
-        LevelManager.PauseInitialisationDueToPreloading = true;
-        LevelSystem.IsLevelLoad = false;
-    }
+    public void Dispose() => Directory.Delete(_directory, recursive: true);
 
     private void WriteLevels(string list, params (string File, string Text)[] files)
     {
@@ -48,7 +37,7 @@ public sealed class GameScenesTests : IDisposable
         Assert.Equal(catalog.Levels, levelSystem.levels);
         var holder = scenes.GetSceneByName(catalog.Levels[0].SceneName)!.FindFirst<LevelCourseHolder>()!;
         Assert.Same(catalog.Courses[catalog.Levels[0].SceneName], holder.Course);
-        Assert.False(LevelManager.PauseInitialisationDueToPreloading);
+        Assert.False(GameRootState.Of(_game.Engine).PauseInitialisationDueToPreloading);
         Assert.Equal(0, _game.Engine.Log.Memory.Count(LogLevel.Error));
     }
 

@@ -33,7 +33,7 @@ public sealed class LevelPlayabilityInPlayTests
     {
         // The stop's enemy stands far down the heading, so it is still running in while the aim turns.
         var far = new Vector3(12, 0, 60);
-        using var run = new RunGame(TestCourses.Parse(LevelPlayabilityTests.Level(BentTrack, 1, [(false, far)])));
+        var run = new RunGame(TestCourses.Parse(LevelPlayabilityTests.Level(BentTrack, 1, [(false, far)])));
         run.StartLevel(1, BulletType.Egg);
         run.StepUntil(() => run.Course.IsSegmentRunning && !run.Player.IsMove);
 

@@ -13,6 +13,7 @@ namespace Game.Tests.Content;
 /// Opens a real window (skipped without a display) and photographs a shipped level from the rider's
 /// camera just after the ride began. With PANTRY_IMAGES_DIR set, the picture is kept there (docs/images).
 /// </summary>
+[Collection(WindowCollection.Name)]
 public sealed class LevelRunScreenTests
 {
     public const string ImagesFolderVariable = "PANTRY_IMAGES_DIR";
@@ -24,9 +25,9 @@ public sealed class LevelRunScreenTests
     [InlineData("level02.json", 0, "level-run-drum.png")]
     public void A_level_seen_from_the_riders_camera_shows_sky_path_chef_and_enemies(string file, int biome, string picture)
     {
-        Skip.IfNot(WindowHost.CanOpenWindow(out var reason), reason);
+        Skip.IfNot(WindowHost.IsWindowAvailable(out var reason), reason);
         var course = LevelFileParser.Parse(file, File.ReadAllText(Path.Combine(LevelCatalogTests.ShippedLevelsDirectory(), file))).Course!;
-        using var game = new RunGame(course, biome: biome);
+        var game = new RunGame(course, biome: biome);
         CanvasOverlay.Install(game.Engine);
         string path = PicturePath(picture);
 
@@ -62,10 +63,10 @@ public sealed class LevelRunScreenTests
     [SkippableFact]
     public void At_a_stop_the_camera_sees_the_enemies_running_at_the_chef()
     {
-        Skip.IfNot(WindowHost.CanOpenWindow(out var reason), reason);
+        Skip.IfNot(WindowHost.IsWindowAvailable(out var reason), reason);
         const string file = "level04.json";
         var course = LevelFileParser.Parse(file, File.ReadAllText(Path.Combine(LevelCatalogTests.ShippedLevelsDirectory(), file))).Course!;
-        using var game = new RunGame(course, biome: 1);
+        var game = new RunGame(course, biome: 1);
         CanvasOverlay.Install(game.Engine);
         string path = PicturePath("level-stop.png");
         game.StartLevel(1, BulletType.Egg, BulletType.Apple, BulletType.Potato, BulletType.Egg, BulletType.Cocount, BulletType.Apple, BulletType.Bomb, BulletType.Egg);
@@ -83,10 +84,10 @@ public sealed class LevelRunScreenTests
     [SkippableFact]
     public void In_a_fight_food_flies_from_the_chefs_weapon_at_the_enemies()
     {
-        Skip.IfNot(WindowHost.CanOpenWindow(out var reason), reason);
+        Skip.IfNot(WindowHost.IsWindowAvailable(out var reason), reason);
         const string file = "level01.json";
         var course = LevelFileParser.Parse(file, File.ReadAllText(Path.Combine(LevelCatalogTests.ShippedLevelsDirectory(), file))).Course!;
-        using var game = new RunGame(course);
+        var game = new RunGame(course);
         CanvasOverlay.Install(game.Engine);
         string path = PicturePath("level-fight.png");
         game.StartLevel(2, BulletType.Egg, BulletType.Apple, BulletType.Potato, BulletType.Cocount, BulletType.Bomb);
@@ -103,14 +104,14 @@ public sealed class LevelRunScreenTests
     [SkippableFact]
     public void The_finish_shows_the_fridge_open_and_lit_with_its_food()
     {
-        Skip.IfNot(WindowHost.CanOpenWindow(out var reason), reason);
+        Skip.IfNot(WindowHost.IsWindowAvailable(out var reason), reason);
         var course = TestCourses.Parse("""
             { "name": "Finish", "track": [[0,0,0],[0,0,12],[1,0,24]], "segments": [],
               "scenery": [ { "kind": "Tree", "position": [-5,0,20] }, { "kind": "Tree", "position": [6,0,27], "scale": 1.2 },
                            { "kind": "Bush", "position": [4,0,16] }, { "kind": "Flower", "position": [-3,0,14] },
                            { "kind": "Cloud", "position": [-8,14,45] } ] }
             """);
-        using var game = new RunGame(course);
+        var game = new RunGame(course);
         CanvasOverlay.Install(game.Engine);
         string path = PicturePath("level-finish.png");
         game.StartLevel(1, BulletType.Egg, BulletType.Apple, BulletType.Potato);

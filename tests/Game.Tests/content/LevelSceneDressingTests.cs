@@ -31,7 +31,7 @@ public sealed class LevelSceneDressingTests
     public void The_ride_has_its_biomes_sun_ambient_fog_and_sky(int biome, int shownBiome)
     {
         var course = TestCourses.Straight("Biome");
-        using var game = new RunGame(course, biome: biome);
+        var game = new RunGame(course, biome: biome);
         // The ride is lit by the level's sun (before it, the catching stage may light itself).
         game.StartLevel(1, BulletType.Egg);
         game.Step();
@@ -57,7 +57,7 @@ public sealed class LevelSceneDressingTests
     public void Ground_tagged_ground_lies_under_every_control_point(string file)
     {
         var course = Shipped(file);
-        using var game = new RunGame(course);
+        var game = new RunGame(course);
         var physics = PhysicsWorld.Of(game.Engine);
         var hits = new List<RaycastHit>();
 
@@ -74,7 +74,7 @@ public sealed class LevelSceneDressingTests
     public void Every_scenery_trap_and_crate_of_the_file_is_drawn_where_the_file_puts_it(string file)
     {
         var course = Shipped(file);
-        using var game = new RunGame(course);
+        var game = new RunGame(course);
         var level = LevelScene(game).FindFirst<LevelCourseHolder>()!.Transform;
 
         var scenery = level.Find("Course Art/Scenery")!.Children;
@@ -94,7 +94,7 @@ public sealed class LevelSceneDressingTests
     [Fact]
     public void The_fridge_door_swings_open_when_the_finish_plays()
     {
-        using var game = new RunGame(TestCourses.Straight("Finish"));
+        var game = new RunGame(TestCourses.Straight("Finish"));
         var finish = game.Finish;
         var door = finish.Transform.Find(FinishTemplate.DoorPath)!;
         Assert.Equal(0f, door.LocalEulerAngles.Y, 0.01f);
@@ -124,7 +124,7 @@ public sealed class LevelSceneDressingTests
     [InlineData(2, 8)]
     public void The_basket_shows_one_caught_food_in_each_slot_up_to_the_shots(int multiplier, int expectedShown)
     {
-        using var game = new RunGame(TestCourses.Straight("Basket", 200f));
+        var game = new RunGame(TestCourses.Straight("Basket", 200f));
         BulletType[] caught = [BulletType.Egg, BulletType.Bomb, BulletType.Egg, BulletType.Apple, BulletType.Egg];
         game.StartLevel(multiplier, caught[..(multiplier == 1 ? 3 : 5)]);
         game.Step();
@@ -149,7 +149,7 @@ public sealed class LevelSceneDressingTests
     public void The_weapon_in_the_chefs_hands_is_the_level_files_weapon(string weapon, string shown, string absent)
     {
         var course = TestCourses.Parse($$"""{ "name": "Armed", "weapon": "{{weapon}}", "track": [[0,0,0],[0,0,20]], "segments": [] }""");
-        using var game = new RunGame(course);
+        var game = new RunGame(course);
         var mount = game.Player._playerWeaponController!.Transform;
 
         Assert.NotNull(mount.Find(shown));
@@ -166,7 +166,7 @@ public sealed class LevelSceneDressingTests
     public void The_player_rides_as_the_chef_and_each_enemy_is_the_fights_enemy_of_its_kind_on_the_kits_rig()
     {
         var course = Shipped("level03.json");
-        using var game = new RunGame(course);
+        var game = new RunGame(course);
         Assert.NotNull(game.Player.Transform.Find($"Body/{PlayerTemplate.ChefName}/{CharacterBones.PathOf(CharacterBones.Head)}"));
 
         var placed = course.Segments.SelectMany(s => s.Enemies).ToList();
@@ -191,15 +191,15 @@ public sealed class LevelSceneDressingTests
         var course = Shipped(file);
         Vector3[] Build()
         {
-            using var game = new RunGame(course);
+            var game = new RunGame(course);
             var backdrop = LevelScene(game).FindFirst<LevelCourseHolder>()!.Transform.Find(CourseBackdrop.Name)!;
             return [.. backdrop.Children.Where(c => c.SceneObject.Name != "Cloud").Select(c => c.Position)];
         }
 
         var feet = Build();
         Assert.True(feet.Length > 10, $"Only {feet.Length} backdrop items.");
-        using (var game = new RunGame(course))
         {
+            var game = new RunGame(course);
             var track = game.Course.GetComponentInChildren<Skillet.Splines.SplinePath>()!;
             for (int i = 0; i <= 400; i++)
             {
@@ -222,7 +222,7 @@ public sealed class LevelSceneDressingTests
     [InlineData(false)]
     public void The_chef_aims_while_riding_cheers_at_a_win_and_staggers_at_a_loss(bool win)
     {
-        using var game = new RunGame(TestCourses.Straight("Poses", 200f));
+        var game = new RunGame(TestCourses.Straight("Poses", 200f));
         var pose = game.Player.Transform.Find($"Body/{PlayerTemplate.ChefName}")!.SceneObject.GetComponent<SingleClipPlayer>()!;
         game.StartLevel(1, BulletType.Egg);
         game.Step(10);

@@ -4,18 +4,11 @@ using PantryPanic.Content;
 
 namespace Game.Tests.Content;
 
-public sealed class MainSceneTests : IDisposable
+public sealed class MainSceneTests
 {
-    private readonly bool _preloadingBefore = LevelManager.PauseInitialisationDueToPreloading;
     private readonly TestGame _game = new();
 
-    public MainSceneTests()
-    {
-        LevelManager.PauseInitialisationDueToPreloading = true;
-        GameScenes.Register(_game.Engine, _game.Store);
-    }
-
-    public void Dispose() => LevelManager.PauseInitialisationDueToPreloading = _preloadingBefore;
+    public MainSceneTests() => GameScenes.Register(_game.Engine, _game.Store);
 
     [Fact]
     public void Starting_the_main_scene_makes_it_active_and_begins_the_first_level_once()
@@ -30,7 +23,7 @@ public sealed class MainSceneTests : IDisposable
 
         Assert.Equal(GameScenes.MainScene, _game.Engine.Scenes.ActiveScene?.Name);
         Assert.Equal(LevelManager.LevelStateType.NotPlaying, levelManager.LevelState);
-        Assert.False(LevelManager.PauseInitialisationDueToPreloading);
+        Assert.False(levelManager.PauseInitialisationDueToPreloading);
         Assert.Equal(1, inits);
         Assert.Equal(60, _game.Engine.Time.TargetFrameRate);
     }
@@ -42,7 +35,7 @@ public sealed class MainSceneTests : IDisposable
         var hub = _game.Engine.FindFirst<HubBehaviour>()!;
 
         Assert.Same(levelManager, hub.LevelManager);
-        Assert.NotNull(GameSettingsProvider.GetSettings<GameSettingsWrapper>());
+        Assert.NotNull(GameSettingsProvider.GetSettings<GameSettingsWrapper>(_game.Engine));
     }
 
     [Fact]

@@ -4,7 +4,6 @@ using Skillet.Scenes;
 
 namespace Game.Tests.Core;
 
-// Each test uses a type of its own: a singleton's record lives as long as the process.
 public sealed class ComponentSingletonTests
 {
     private sealed class FirstWins : ComponentSingleton<FirstWins>;
@@ -19,7 +18,7 @@ public sealed class ComponentSingletonTests
     {
         public AskedEarly? Seen { get; private set; }
 
-        protected override void Awake() => Seen = AskedEarly.Instance;
+        protected override void Awake() => Seen = AskedEarly.Instance(Engine);
     }
 
     private sealed class Embedded : Component;
@@ -34,7 +33,7 @@ public sealed class ComponentSingletonTests
 
         _game.Step();
 
-        Assert.Same(first, FirstWins.Instance);
+        Assert.Same(first, FirstWins.Instance(_game.Engine));
         Assert.False(second.SceneObject.IsDestroyed);
     }
 
@@ -50,7 +49,7 @@ public sealed class ComponentSingletonTests
         Assert.Null(singleton.Transform.Parent);
         Assert.Same(_game.Engine.Scenes.Persistent, singleton.SceneObject.Scene);
         Assert.True(singleton.SceneObject.ActiveInHierarchy);
-        Assert.Same(singleton, SurvivesUnload.Instance);
+        Assert.Same(singleton, SurvivesUnload.Instance(_game.Engine));
     }
 
     [Fact]
@@ -62,7 +61,7 @@ public sealed class ComponentSingletonTests
         _game.Engine.Destroy(first.SceneObject);
         _game.Step();
 
-        Assert.Null(GoneAfterDestroy.Instance);
+        Assert.Null(GoneAfterDestroy.Instance(_game.Engine));
     }
 
     [Fact]
@@ -80,7 +79,7 @@ public sealed class ComponentSingletonTests
 
         Assert.Same(singleton, asker.Seen);
         Assert.Same(_game.Engine.Scenes.Persistent, singleton.SceneObject.Scene);
-        Assert.Same(singleton, AskedEarly.Instance);
+        Assert.Same(singleton, AskedEarly.Instance(_game.Engine));
     }
 
     [Fact]
@@ -96,5 +95,20 @@ public sealed class ComponentSingletonTests
         Assert.Same(first, record._Instance);
         Assert.True(second.SceneObject.IsDestroyed);
         Assert.False(first.SceneObject.IsDestroyed);
+    }
+
+    [Fact]
+    public void A_second_game_in_the_same_process_keeps_its_own_instance_after_the_first_shut_down()
+    {
+        var first = _game.Add<FirstWins>("First");
+        _game.Engine.Destroy(first.SceneObject);
+        _game.Step();
+        var other = new TestGame();
+
+        var second = other.Add<FirstWins>("Second");
+
+        Assert.Null(FirstWins.Instance(_game.Engine));
+        Assert.Same(second, FirstWins.Instance(other.Engine));
+        Assert.False(second.SceneObject.IsDestroyed);
     }
 }

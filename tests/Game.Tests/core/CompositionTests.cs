@@ -7,7 +7,7 @@ using Skillet.Scenes;
 
 namespace Game.Tests.Core;
 
-public sealed class CompositionTests : IDisposable
+public sealed class CompositionTests
 {
     private sealed class NeedsManagers : Component
     {
@@ -30,12 +30,6 @@ public sealed class CompositionTests : IDisposable
     private readonly TestGame _game = new();
 
     public CompositionTests() => GameScenes.Register(_game.Engine, _game.Store);
-
-    public void Dispose()
-    {
-        LevelManager.PauseInitialisationDueToPreloading = true;
-        LevelSystem.IsLevelLoad = false;
-    }
 
     [Fact]
     public void A_level_scene_receives_the_main_scene_managers()

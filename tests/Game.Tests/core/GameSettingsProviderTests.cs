@@ -27,7 +27,7 @@ public sealed class GameSettingsProviderTests
         var provider = AddProvider(settings);
 
         Assert.Same(settings, settings.SettingsProperty!.Value);
-        Assert.Same(settings, GameSettingsProvider.GetSettings<GameSettingsWrapper>());
+        Assert.Same(settings, GameSettingsProvider.GetSettings<GameSettingsWrapper>(_game.Engine));
         Assert.Same(settings, provider.GetSettingsExplicit<GameSettingsWrapper>());
     }
 
@@ -36,7 +36,7 @@ public sealed class GameSettingsProviderTests
     {
         var provider = AddProvider(new GameSettingsWrapper());
 
-        Assert.Null(GameSettingsProvider.GetSettings<OtherSettings>());
+        Assert.Null(GameSettingsProvider.GetSettings<OtherSettings>(_game.Engine));
         Assert.Null(provider.GetSettingsExplicit<OtherSettings>());
     }
 
@@ -47,6 +47,6 @@ public sealed class GameSettingsProviderTests
 
         AddProvider(null);
 
-        Assert.Null(GameSettingsProvider.GetSettings<GameSettingsWrapper>());
+        Assert.Null(GameSettingsProvider.GetSettings<GameSettingsWrapper>(_game.Engine));
     }
 }

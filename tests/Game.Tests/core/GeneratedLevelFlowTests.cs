@@ -22,7 +22,7 @@ public sealed class GeneratedLevelFlowTests
     [Fact]
     public void A_fresh_save_plays_the_listed_scenes_first_and_then_a_new_course_for_every_level()
     {
-        using var flow = StartAt(1);
+        var flow = StartAt(1);
         var scenes = new List<string?> { flow.LevelSystem.LoadedLevelName };
         var courses = new List<string>();
         for (int i = 0; i < 5; i++)
@@ -40,7 +40,7 @@ public sealed class GeneratedLevelFlowTests
     [Fact]
     public void A_lost_generated_level_is_played_again_on_the_same_course()
     {
-        using var flow = StartAt(12);
+        var flow = StartAt(12);
         string first = Course(flow);
         Assert.Equal(12, flow.Game.Engine.FindFirst<LevelInfo>()!.Level);
 

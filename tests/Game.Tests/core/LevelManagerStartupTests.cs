@@ -1,13 +1,10 @@
+using Brisklet.Core;
 using Game.Tests.Support;
 
 namespace Game.Tests.Core;
 
-public sealed class LevelManagerStartupTests : IDisposable
+public sealed class LevelManagerStartupTests
 {
-    private readonly bool _preloadingBefore = LevelManager.PauseInitialisationDueToPreloading;
-
-    public void Dispose() => LevelManager.PauseInitialisationDueToPreloading = _preloadingBefore;
-
     [Fact]
     public void A_fresh_install_starts_at_level_one()
     {
@@ -43,8 +40,8 @@ public sealed class LevelManagerStartupTests : IDisposable
     [InlineData(false, 1)]
     public void The_first_frame_asks_for_60_fps_and_initialises_unless_preloading_holds_it_back(bool preloading, int inits)
     {
-        LevelManager.PauseInitialisationDueToPreloading = preloading;
         var game = new TestGame();
+        GameRootState.Of(game.Engine).PauseInitialisationDueToPreloading = preloading;
         var manager = game.Add<LevelManager>();
         int initCount = 0;
         manager.OnLevelInit += () => initCount++;

@@ -4,11 +4,9 @@ using static LevelManager;
 
 namespace Game.Tests.Core;
 
-public sealed class LevelPauseTests : IDisposable
+public sealed class LevelPauseTests
 {
     private RunGame? _game;
-
-    public void Dispose() => _game?.Dispose();
 
     /// <summary>By default one enemy that wakes at the start and runs at the player from 30 units down a long track.</summary>
     private RunGame Play(string segments = """[{ "controlPoint": 0, "enemies": [{ "kind": "Enemy", "position": [0, 0, 30] }] }]""")

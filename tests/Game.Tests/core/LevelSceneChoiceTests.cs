@@ -27,7 +27,7 @@ public sealed class LevelSceneChoiceTests
     [InlineData(123456)]
     public void The_first_levels_load_the_listed_scenes_in_order_whatever_the_seed(int seed)
     {
-        using var flow = StartAt(1);
+        var flow = StartAt(1);
         flow.Game.Engine.Random.InitState(seed);
 
         Assert.Equal([0, 1, 2, 3, 4], PlayOn(flow, wins: 4));
@@ -38,7 +38,7 @@ public sealed class LevelSceneChoiceTests
     [InlineData(11)]
     public void After_the_ordered_levels_each_scene_is_drawn_once_before_the_pool_refills(int firstRandomLevel)
     {
-        using var flow = StartAt(firstRandomLevel);
+        var flow = StartAt(firstRandomLevel);
 
         var indices = PlayOn(flow, wins: 9);
 
@@ -49,9 +49,9 @@ public sealed class LevelSceneChoiceTests
     [Fact]
     public void The_draws_follow_from_the_fixed_seed()
     {
-        using var first = StartAt(6);
+        var first = StartAt(6);
         var firstRun = PlayOn(first, wins: 7);
-        using var second = StartAt(6);
+        var second = StartAt(6);
 
         Assert.Equal(firstRun, PlayOn(second, wins: 7));
     }
@@ -59,7 +59,7 @@ public sealed class LevelSceneChoiceTests
     [Fact]
     public void A_scene_marked_not_playable_after_complete_plays_in_order_but_never_again()
     {
-        using var flow = StartAt(1, notPlayable: [0, 2]);
+        var flow = StartAt(1, notPlayable: [0, 2]);
 
         var indices = PlayOn(flow, wins: 19);
 
@@ -73,7 +73,7 @@ public sealed class LevelSceneChoiceTests
     [Fact]
     public void When_every_scene_is_marked_the_game_plays_them_all_again_rather_than_stop()
     {
-        using var flow = StartAt(3, sceneCount: 3, notPlayable: [0, 1, 2]);
+        var flow = StartAt(3, sceneCount: 3, notPlayable: [0, 1, 2]);
 
         var indices = PlayOn(flow, wins: 3);
 
@@ -89,7 +89,7 @@ public sealed class LevelSceneChoiceTests
     [InlineData(8, true)]
     public void A_lost_level_is_replayed_on_the_same_scene_in_every_phase(int level, bool nonRandom)
     {
-        using var flow = StartAt(level, nonRandom: nonRandom);
+        var flow = StartAt(level, nonRandom: nonRandom);
         int lostScene = flow.LoadedIndex;
 
         int replayed = flow.PlayAndContinue(win: false);
@@ -103,7 +103,7 @@ public sealed class LevelSceneChoiceTests
     [Fact]
     public void A_replay_in_the_random_phase_does_not_use_up_the_pool()
     {
-        using var flow = StartAt(6);
+        var flow = StartAt(6);
         var indices = new List<int> { flow.LoadedIndex };
         flow.PlayAndContinue(win: false);
 
@@ -115,7 +115,7 @@ public sealed class LevelSceneChoiceTests
     [Fact]
     public void Non_random_progression_from_level_seven_continues_in_list_order_and_refills_from_the_current_level()
     {
-        using var flow = StartAt(7, nonRandom: true);
+        var flow = StartAt(7, nonRandom: true);
 
         Assert.Equal([1, 2, 3, 4, 0, 1, 2, 3, 4, 0], PlayOn(flow, wins: 9));
     }
@@ -123,7 +123,7 @@ public sealed class LevelSceneChoiceTests
     [Fact]
     public void Non_random_progression_skips_scenes_not_playable_after_complete_and_refills_from_the_level_position()
     {
-        using var flow = StartAt(6, notPlayable: [1], nonRandom: true);
+        var flow = StartAt(6, notPlayable: [1], nonRandom: true);
 
         // Level 10 finds the pool empty and refills from index (10 - 1) mod 5 = 4; level 11 from 0.
         Assert.Equal([0, 2, 3, 4, 4, 0, 2], PlayOn(flow, wins: 6));
@@ -134,8 +134,8 @@ public sealed class LevelSceneChoiceTests
     {
         var store = new MemoryKeyValueStore();
         int remembered;
-        using (var before = StartAt(8, store: store))
         {
+            var before = StartAt(8, store: store);
             // The second random draw, which a fresh start (seeded the same) would not make first.
             remembered = before.PlayAndContinue(win: true);
             PantryPanic.Content.GameScenes.Shutdown(before.Game.Engine);
@@ -143,7 +143,7 @@ public sealed class LevelSceneChoiceTests
         Assert.Equal($"S{remembered}", store.GetString("lastPlayedRandomLevel"));
         Assert.Equal(9, store.GetInt("Level"));
 
-        using var after = StartAt(9, store: store);
+        var after = StartAt(9, store: store);
         var indices = PlayOn(after, wins: 4);
 
         Assert.Equal(remembered, indices[0]);
@@ -156,7 +156,7 @@ public sealed class LevelSceneChoiceTests
         var store = new MemoryKeyValueStore();
         store.SetString("lastPlayedRandomLevel", "Retired");
 
-        using var flow = StartAt(9, store: store);
+        var flow = StartAt(9, store: store);
         var indices = PlayOn(flow, wins: 4);
 
         Assert.Equal(0, indices[0]);
@@ -169,7 +169,7 @@ public sealed class LevelSceneChoiceTests
         var store = new MemoryKeyValueStore();
         store.SetString("lastPlayedRandomLevel", "S3");
 
-        using var flow = StartAt(4, store: store);
+        var flow = StartAt(4, store: store);
 
         Assert.Equal([3, 4, 3], PlayOn(flow, wins: 2));
     }

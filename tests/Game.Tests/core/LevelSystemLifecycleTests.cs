@@ -9,7 +9,7 @@ public sealed class LevelSystemLifecycleTests
     [Fact]
     public void Disabling_writes_the_loaded_scene_under_its_key_and_flushes()
     {
-        using var flow = new LevelFlowGame(sceneCount: 3).Boot();
+        var flow = new LevelFlowGame(sceneCount: 3).Boot();
         int flushes = flow.Store.Flushes;
 
         flow.LevelSystem.SceneObject.SetActive(false);
@@ -21,7 +21,7 @@ public sealed class LevelSystemLifecycleTests
     [Fact]
     public void Disabling_with_no_level_scene_loaded_writes_an_empty_name()
     {
-        using var flow = new LevelFlowGame(sceneCount: 3).Boot();
+        var flow = new LevelFlowGame(sceneCount: 3).Boot();
         flow.LevelSystem.UnloadLevel();
 
         flow.LevelSystem.SceneObject.SetActive(false);
@@ -35,7 +35,7 @@ public sealed class LevelSystemLifecycleTests
     [InlineData(1234, 1234)]
     public void Enabling_seeds_the_global_random_generator_with_42_or_the_run_s_chosen_seed(int? chosen, int expectedSeed)
     {
-        using var flow = new LevelFlowGame(sceneCount: 3).Boot();
+        var flow = new LevelFlowGame(sceneCount: 3).Boot();
         var engine = flow.Game.Engine;
         if (chosen is { } seed)
             engine.Services.Add(new ChosenRandomSeed(seed));
@@ -54,7 +54,7 @@ public sealed class LevelSystemLifecycleTests
     [Fact]
     public void Without_generation_and_clean_up_initialising_a_level_loads_no_scene()
     {
-        using var flow = new LevelFlowGame(sceneCount: 3).Boot();
+        var flow = new LevelFlowGame(sceneCount: 3).Boot();
         var system = flow.LevelSystem;
         system.SceneObject.SetActive(false);
         system.handleGenerationAndCleanUp = false;
@@ -74,7 +74,7 @@ public sealed class LevelSystemLifecycleTests
     [InlineData(3)]
     public void Completing_again_while_the_next_level_still_loads_leaves_exactly_one_level_scene(int framesBetween)
     {
-        using var flow = new LevelFlowGame(sceneCount: 3).Boot();
+        var flow = new LevelFlowGame(sceneCount: 3).Boot();
         var manager = flow.LevelManager;
         manager.StartLevel();
         manager.WinLevel();
@@ -93,7 +93,7 @@ public sealed class LevelSystemLifecycleTests
     [Fact]
     public void Going_to_a_level_replaces_the_loaded_scene_and_falls_back_to_the_default_past_the_end()
     {
-        using var flow = new LevelFlowGame(sceneCount: 3).Boot();
+        var flow = new LevelFlowGame(sceneCount: 3).Boot();
 
         flow.LevelSystem.GoToLevel(7, defaultLevel: 2);
         flow.StepUntilSettled();
@@ -104,13 +104,47 @@ public sealed class LevelSystemLifecycleTests
     [Fact]
     public void An_empty_level_list_is_reported_and_the_game_goes_on()
     {
-        using var flow = new LevelFlowGame(sceneCount: 0);
+        var flow = new LevelFlowGame(sceneCount: 0);
         flow.Game.Engine.Scenes.LoadSceneAsync(SceneNames.Preloader);
 
         flow.Game.Step(frames: 60);
 
         Assert.True(flow.Game.Engine.Log.Memory.Contains(LogLevel.Error, "the level list is empty"));
         Assert.Equal([SceneNames.MainScene], flow.LoadedSceneNames);
-        Assert.False(LevelManager.PauseInitialisationDueToPreloading);
+        Assert.False(flow.LevelManager.PauseInitialisationDueToPreloading);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void A_level_scene_whose_builder_throws_is_skipped_with_its_error_logged_and_the_next_scene_plays(int broken)
+    {
+        var flow = new LevelFlowGame(sceneCount: 3);
+        int attempts = 0;
+        flow.Game.Engine.Scenes.Register($"S{broken}", _ =>
+        {
+            attempts++;
+            throw new InvalidOperationException("the course has no track");
+        }, parentContextScene: SceneNames.MainScene);
+        flow.Boot();
+        for (int level = 0; level < broken; level++)
+            flow.PlayAndContinue(win: true);
+
+        var log = flow.Game.Engine.Log.Memory;
+        Assert.Equal($"S{broken + 1}", flow.LevelSystem.LoadedLevelName);
+        Assert.Equal(broken + 1, flow.LevelManager.Level);
+        Assert.Equal(LevelManager.LevelStateType.NotPlaying, flow.LevelManager.LevelState);
+        Assert.Null(flow.Game.Engine.Scenes.GetSceneByName(SceneNames.Preloader));
+        Assert.Null(flow.Game.Engine.Scenes.GetSceneByName($"S{broken}"));
+        Assert.True(log.Contains(LogLevel.Error, $"the level scene 'S{broken}' failed to load (the course has no track)"));
+        // The whole exception is in the log, with the place it was thrown.
+        Assert.True(log.Contains(LogLevel.Error, "System.InvalidOperationException: the course has no track"));
+        Assert.True(log.Contains(LogLevel.Error, $"{nameof(A_level_scene_whose_builder_throws_is_skipped_with_its_error_logged_and_the_next_scene_plays)}"));
+
+        // Into the random phase, where any scene of the list may be drawn: the broken one never is.
+        for (int level = 0; level < 6; level++)
+            flow.PlayAndContinue(win: true);
+        Assert.Equal(1, attempts);
+        Assert.NotNull(flow.LevelSystem.LoadedLevelName);
     }
 }

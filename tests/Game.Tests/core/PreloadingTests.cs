@@ -38,7 +38,7 @@ public sealed class PreloadingTests
                 timeline.LevelUp = now;
                 timeline.LevelLoadedUnderLoadingScreen = preloaderUp;
             }
-            if (!LevelManager.PauseInitialisationDueToPreloading)
+            if (!GameRootState.Of(flow.Game.Engine).PauseInitialisationDueToPreloading)
                 timeline.FlagCleared ??= now;
             if (timeline.PreloaderUp is not null && !preloaderUp)
                 timeline.PreloaderGone ??= now;
@@ -51,7 +51,7 @@ public sealed class PreloadingTests
     [InlineData(1f / 10f)]
     public void Start_up_loads_the_main_scene_then_the_first_level_behind_the_loading_screen_and_clears_the_flag_after_half_a_second(float delta)
     {
-        using var flow = new LevelFlowGame(sceneCount: 3);
+        var flow = new LevelFlowGame(sceneCount: 3);
         flow.Game.Engine.Scenes.LoadSceneAsync(SceneNames.Preloader);
 
         var timeline = Watch(flow, "S0", delta, frames: (int)(2f / delta));
@@ -63,14 +63,14 @@ public sealed class PreloadingTests
         Assert.True(timeline.PreloaderGone > timeline.FlagCleared - 1e-9);
         Assert.Equal(SceneNames.MainScene, flow.Game.Engine.Scenes.ActiveScene?.Name);
         Assert.Equal([SceneNames.MainScene, "S0"], flow.LoadedSceneNames);
-        Assert.True(LevelSystem.IsLevelLoad);
+        Assert.True(flow.LevelSystem.IsLevelLoad);
         Assert.Equal(LevelManager.LevelStateType.NotPlaying, flow.LevelManager.LevelState);
     }
 
     [Fact]
     public void The_level_manager_is_initialised_once_at_start_up()
     {
-        using var flow = new LevelFlowGame(sceneCount: 3).Boot();
+        var flow = new LevelFlowGame(sceneCount: 3).Boot();
 
         flow.Game.Step(frames: 120);
 
@@ -82,7 +82,7 @@ public sealed class PreloadingTests
     [Fact]
     public void A_later_level_loads_the_loading_screen_first_and_keeps_it_up_at_least_half_a_second()
     {
-        using var flow = new LevelFlowGame(sceneCount: 3).Boot();
+        var flow = new LevelFlowGame(sceneCount: 3).Boot();
         var manager = flow.LevelManager;
         manager.StartLevel();
         manager.WinLevel();
@@ -103,7 +103,7 @@ public sealed class PreloadingTests
     [InlineData(true, 30)]
     public void Completing_a_lost_level_resets_the_score_and_a_won_one_keeps_it(bool win, int expectedScore)
     {
-        using var flow = new LevelFlowGame(sceneCount: 3).Boot();
+        var flow = new LevelFlowGame(sceneCount: 3).Boot();
         flow.ScoreManager.Score = 30;
 
         flow.PlayAndContinue(win);
@@ -115,11 +115,9 @@ public sealed class PreloadingTests
     [Fact]
     public void The_loading_screen_label_cycles_through_none_to_three_dots_every_fifth_of_a_second()
     {
-        LevelManager.PauseInitialisationDueToPreloading = false;
-        LevelSystem.IsLevelLoad = false;
-        try
-        {
-            var game = new TestGame();
+        var game = new TestGame();
+        var state = GameRootState.Of(game.Engine);
+        state.PauseInitialisationDueToPreloading = false;
             game.Engine.Scenes.Register(SceneNames.Preloader, PreloaderSceneBuilder.Build);
             var loadingScreen = game.Engine.Scenes.LoadScene(SceneNames.Preloader);
             var labels = new List<TextLabel>();
@@ -138,15 +136,9 @@ public sealed class PreloadingTests
             Assert.Equal(["", ".", "..", "...", "", "."], shown);
             Assert.NotNull(game.Engine.Scenes.GetSceneByName(SceneNames.Preloader));
 
-            LevelSystem.IsLevelLoad = true;
+            state.IsLevelLoad = true;
             game.Step(frames: 2);
 
             Assert.Null(game.Engine.Scenes.GetSceneByName(SceneNames.Preloader));
-        }
-        finally
-        {
-            LevelManager.PauseInitialisationDueToPreloading = true;
-            LevelSystem.IsLevelLoad = false;
-        }
     }
 }

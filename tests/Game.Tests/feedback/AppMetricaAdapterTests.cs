@@ -22,7 +22,6 @@ public sealed class AppMetricaAdapterTests : IDisposable
 
     public void Dispose()
     {
-        _scene.Dispose();
         if (Directory.Exists(_folder))
             Directory.Delete(_folder, recursive: true);
     }

@@ -4,14 +4,12 @@ using Skillet.Cameras;
 
 namespace Game.Tests.Feedback;
 
-public sealed class CameraImpulseControllerTests : IDisposable
+public sealed class CameraImpulseControllerTests
 {
     private readonly FeedbackScene _scene = new();
     private readonly CameraImpulseController _controller;
 
     public CameraImpulseControllerTests() => _controller = _scene.Scene.FindFirst<CameraImpulseController>()!;
-
-    public void Dispose() => _scene.Dispose();
 
     private int Running => CameraImpulses.Of(_scene.Game.Engine).ActiveCount;
 
@@ -63,7 +61,7 @@ public sealed class CameraImpulseControllerTests : IDisposable
 
         _scene.Effects.ShakeCamera(EffectsManager.ImpulseType.Heavy);
 
-        Assert.Null(EffectsManager._cameraShake);
+        Assert.False(GameRootState.Of(_scene.Game.Engine).HasCameraShakeListeners);
         Assert.Same(ImpulseSignalShape.Medium, _controller.ImpulseSource!.Definition.RawSignal);
     }
 

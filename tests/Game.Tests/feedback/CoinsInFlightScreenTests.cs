@@ -1,3 +1,4 @@
+using Game.Tests.Support;
 using System.Numerics;
 using Skillet.Hosting;
 using Skillet.Mathematics;
@@ -9,18 +10,17 @@ namespace Game.Tests.Feedback;
 /// Opens a real window (skipped without a display) and photographs a reward burst in flight with
 /// floating texts over it. With PANTRY_SCREENS_DIR set, the picture is kept there (docs/screens).
 /// </summary>
-public sealed class CoinsInFlightScreenTests : IDisposable
+[Collection(WindowCollection.Name)]
+public sealed class CoinsInFlightScreenTests
 {
     public const string ScreensFolderVariable = "PANTRY_SCREENS_DIR";
 
     private readonly FeedbackScene _scene = new();
 
-    public void Dispose() => _scene.Dispose();
-
     [SkippableFact]
     public void Coins_in_flight_and_floating_texts_are_drawn_over_the_game()
     {
-        Skip.IfNot(WindowHost.CanOpenWindow(out var reason), reason);
+        Skip.IfNot(WindowHost.IsWindowAvailable(out var reason), reason);
         var camera = _scene.AddMainCamera(new Vector3(0f, 3f, -8f));
         camera.BackgroundColor = Color.FromHex("#2B3A55");
         string? keepIn = Environment.GetEnvironmentVariable(ScreensFolderVariable);

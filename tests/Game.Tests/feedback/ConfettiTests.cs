@@ -4,11 +4,9 @@ using Skillet.Rendering;
 
 namespace Game.Tests.Feedback;
 
-public sealed class ConfettiTests : IDisposable
+public sealed class ConfettiTests
 {
     private readonly FeedbackScene _scene = new();
-
-    public void Dispose() => _scene.Dispose();
 
     private List<ConfettiPlacement> Playing => _scene.Game.Engine.Scenes.FindAll<ConfettiPlacement>();
 

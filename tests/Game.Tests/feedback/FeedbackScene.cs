@@ -10,15 +10,11 @@ using Skillet.UI;
 namespace Game.Tests.Feedback;
 
 /// <summary>The game's main scene, loaded and left waiting for its first level, with its feedback managers at hand.</summary>
-public sealed class FeedbackScene : IDisposable
+public sealed class FeedbackScene
 {
-    private readonly bool _preloadingBefore = LevelManager.PauseInitialisationDueToPreloading;
-
     public FeedbackScene(Action<TestGame>? beforeLoad = null)
     {
-        // The level manager stays put until a test drives it.
-        LevelManager.PauseInitialisationDueToPreloading = true;
-        EffectsManager._cameraShake = null;
+        // The level manager stays put until a test drives it: a new game waits for its preloader.
         GameScenes.Register(Game.Engine, Game.Store);
         beforeLoad?.Invoke(Game);
         Scene = Game.Engine.Scenes.LoadScene(GameScenes.MainScene);
@@ -61,11 +57,5 @@ public sealed class FeedbackScene : IDisposable
         var camera = Camera.FindMain(Game.Engine) ?? throw new InvalidOperationException("The main scene has no main camera.");
         camera.Transform.SetPositionAndRotation(position, Quaternion.Identity);
         return camera;
-    }
-
-    public void Dispose()
-    {
-        EffectsManager._cameraShake = null;
-        LevelManager.PauseInitialisationDueToPreloading = _preloadingBefore;
     }
 }

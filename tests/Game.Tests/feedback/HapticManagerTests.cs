@@ -2,13 +2,11 @@ using Skillet.Services;
 
 namespace Game.Tests.Feedback;
 
-public sealed class HapticManagerTests : IDisposable
+public sealed class HapticManagerTests
 {
     private readonly FeedbackScene _scene = new();
 
     public HapticManagerTests() => _scene.Game.Step();
-
-    public void Dispose() => _scene.Dispose();
 
     private IReadOnlyList<HapticRequest> Played => _scene.Haptics.Service.Requests;
 

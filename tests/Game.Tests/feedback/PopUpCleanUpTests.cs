@@ -1,6 +1,6 @@
 namespace Game.Tests.Feedback;
 
-public sealed class PopUpCleanUpTests : IDisposable
+public sealed class PopUpCleanUpTests
 {
     private readonly FeedbackScene _scene = new();
 
@@ -13,8 +13,6 @@ public sealed class PopUpCleanUpTests : IDisposable
         _scene.Level.Initialize();
         _scene.Level.StartLevel();
     }
-
-    public void Dispose() => _scene.Dispose();
 
     private void ShowTextsAndCoins()
     {

@@ -4,11 +4,9 @@ using System.Numerics;
 
 namespace Game.Tests.Feedback;
 
-public sealed class RewardBurstTests : IDisposable
+public sealed class RewardBurstTests
 {
     private readonly FeedbackScene _scene = new();
-
-    public void Dispose() => _scene.Dispose();
 
     private void Fly(RewardEntitySettings settings) =>
         _scene.Effects.rewardMachineOptions = new EffectsManager.RewardMachineOptions

@@ -2,7 +2,7 @@ using Skillet.Diagnostics;
 
 namespace Game.Tests.Feedback;
 
-public sealed class TemplateChoiceTests : IDisposable
+public sealed class TemplateChoiceTests
 {
     private readonly FeedbackScene _scene = new();
     private readonly TextPopUp _default;
@@ -14,8 +14,6 @@ public sealed class TemplateChoiceTests : IDisposable
         _default = TestTemplates.TextPopUp(engine, "Default");
         _big = TestTemplates.TextPopUp(engine, "Big");
     }
-
-    public void Dispose() => _scene.Dispose();
 
     private EffectsManager.TextPopUpOptions Options(params TextPopUp?[] custom) =>
         new() { defaultTemplate = _default, customTemplates = custom };

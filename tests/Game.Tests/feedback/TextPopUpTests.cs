@@ -4,11 +4,9 @@ using Skillet.Mathematics;
 
 namespace Game.Tests.Feedback;
 
-public sealed class TextPopUpTests : IDisposable
+public sealed class TextPopUpTests
 {
     private readonly FeedbackScene _scene = new();
-
-    public void Dispose() => _scene.Dispose();
 
     private TextPopUp UseOnly(TextPopUpSettings settings, AnimationCurve? fade = null)
     {

@@ -1,3 +1,4 @@
+using Brisklet.Core;
 using Game.Tests.Support;
 using Skillet.Cameras;
 using Skillet.Services;
@@ -5,14 +6,12 @@ using Skillet.Services;
 namespace Game.Tests.Feedback;
 
 /// <summary>A whole level ridden to the finish: what the player feels and sees at the win.</summary>
-public sealed class WinFeedbackTests : IDisposable
+public sealed class WinFeedbackTests
 {
     private readonly RunGame _run = new(TestCourses.Straight("Ride"));
     private readonly List<EffectsManager.ImpulseType> _shakes = [];
 
-    public WinFeedbackTests() => EffectsManager._cameraShake += _shakes.Add;
-
-    public void Dispose() => _run.Dispose();
+    public WinFeedbackTests() => GameRootState.Of(_run.Engine).CameraShake += _shakes.Add;
 
     [Fact]
     public void A_won_ride_shakes_the_rider_camera_buzzes_and_throws_confetti()

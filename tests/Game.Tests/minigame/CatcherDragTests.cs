@@ -3,26 +3,38 @@ using Game.Tests.Support;
 
 namespace Game.Tests.MiniGame;
 
-public sealed class CatcherDragTests : IDisposable
+public sealed class CatcherDragTests
 {
     private readonly MiniGameRun _game = new();
-
-    public void Dispose() => _game.Dispose();
 
     [Theory]
     [InlineData(540, 960, 2f, 2f)]
     [InlineData(1080, 1920, 1f, 1f)]
     [InlineData(720, 1600, 1.5f, 1.2f)]
-    public void The_reference_correlation_is_the_reference_size_over_the_screen_size(int width, int height, float x, float y)
+    public void The_reference_correlation_is_the_reference_size_over_the_screen_size_now(int width, int height, float x, float y)
     {
+        Assert.Equal(new Vector2(2f, 2f), UIEventsBroadcast.ReferenceScreenCorelation(_game.Engine));
+
+        // A resize or a switch to full screen, long after the broadcaster was enabled.
         _game.Engine.Screen.Width = width;
         _game.Engine.Screen.Height = height;
-        var broadcaster = _game.Engine.FindFirst<UIEventsBroadcast>()!;
 
-        broadcaster.SceneObject.SetActive(false);
-        broadcaster.SceneObject.SetActive(true);
+        Assert.Equal(new Vector2(x, y), UIEventsBroadcast.ReferenceScreenCorelation(_game.Engine));
+    }
 
-        Assert.Equal(new Vector2(x, y), UIEventsBroadcast.ReferenceScreenCorelation);
+    [Fact]
+    public void After_the_window_doubles_the_same_share_of_the_screen_moves_the_catcher_as_far()
+    {
+        _game.Catcher._dragMultiplier = 0.05f;
+        _game.Catcher._offset = new Vector2(-5f, 5f);
+        _game.Drag(10f, frames: 2);
+        float before = _game.Catcher.Transform.LocalPosition.X;
+
+        _game.Engine.Screen.FitPlayArea(1080, 1920, 9f / 16f);
+        _game.Drag(20f, frames: 2);
+
+        Assert.Equal(1f, before, 3);
+        Assert.Equal(2f, _game.Catcher.Transform.LocalPosition.X, 3);
     }
 
     /// <summary>
@@ -63,7 +75,7 @@ public sealed class CatcherDragTests : IDisposable
     {
         _game.Catcher._dragMultiplier = 0.05f;
         _game.Catcher.RegisterListeners();
-        UIEventsBroadcast.UnRegisterReciever(new IdleReceiver());
+        UIEventsBroadcast.UnRegisterReciever(_game.Engine, new IdleReceiver());
 
         _game.Drag(8f, frames: 1);
 

@@ -2,11 +2,9 @@ using Game.Tests.Support;
 
 namespace Game.Tests.MiniGame;
 
-public sealed class CatcherMoveTests : IDisposable
+public sealed class CatcherMoveTests
 {
     private readonly MiniGameRun _game = new();
-
-    public void Dispose() => _game.Dispose();
 
     [Theory]
     [InlineData(false, 10f, 1.5f)]

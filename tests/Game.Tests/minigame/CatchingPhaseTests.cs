@@ -3,11 +3,9 @@ using Skillet.Mathematics;
 
 namespace Game.Tests.MiniGame;
 
-public sealed class CatchingPhaseTests : IDisposable
+public sealed class CatchingPhaseTests
 {
     private readonly MiniGameRun _game = new();
-
-    public void Dispose() => _game.Dispose();
 
     [Fact]
     public void Nothing_is_thrown_before_the_first_drag_and_the_first_drag_throws_at_once()

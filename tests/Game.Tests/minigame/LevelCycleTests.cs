@@ -5,11 +5,9 @@ using State = LevelManager.LevelStateType;
 
 namespace Game.Tests.MiniGame;
 
-public sealed class LevelCycleTests : IDisposable
+public sealed class LevelCycleTests
 {
     private readonly MiniGameRun _game = new();
-
-    public void Dispose() => _game.Dispose();
 
     private void CompleteAndWaitForTheNextLevel(bool win)
     {
@@ -22,7 +20,7 @@ public sealed class LevelCycleTests : IDisposable
             manager.LoseLevel();
         manager.CompleteLevel();
         // The loading screen covers the next level's load and then lifts.
-        _game.StepUntil(() => LevelSystem.IsLevelLoad && manager.LevelState == State.NotPlaying
+        _game.StepUntil(() => GameRootState.Of(_game.Engine).IsLevelLoad && manager.LevelState == State.NotPlaying
             && _game.Engine.Scenes.GetSceneByName(SceneNames.Preloader) is null, maxSeconds: 5f);
         // The result screen fades out before the play area hears the finger again.
         _game.StepSeconds(1f);

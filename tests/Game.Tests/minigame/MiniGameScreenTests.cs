@@ -8,19 +8,18 @@ namespace Game.Tests.MiniGame;
 /// Opens a real window (skipped without a display) and photographs the catching phase and the arrow
 /// phase. With PANTRY_SCREENS_DIR set, the pictures are kept there (docs/screens).
 /// </summary>
-public sealed class MiniGameScreenTests : IDisposable
+[Collection(WindowCollection.Name)]
+public sealed class MiniGameScreenTests
 {
     private readonly MiniGameRun _game = new(shippedThrows: true);
 
     // The game's scene registration puts the interface over the 3D view; this fixture registers its scenes by hand.
     public MiniGameScreenTests() => Skillet.Rendering.CanvasOverlay.Install(_game.Engine);
 
-    public void Dispose() => _game.Dispose();
-
     [SkippableFact]
     public void The_catching_phase_shows_the_basket_on_the_counter_and_food_in_the_air()
     {
-        Skip.IfNot(WindowHost.CanOpenWindow(out var reason), reason);
+        Skip.IfNot(WindowHost.IsWindowAvailable(out var reason), reason);
         _game.Drag(40f);
         _game.FillBasket(4);
         _game.StepSeconds(0.9f);
@@ -34,7 +33,7 @@ public sealed class MiniGameScreenTests : IDisposable
     [SkippableFact]
     public void The_arrow_phase_shows_the_zones_and_the_arrow_over_the_full_basket()
     {
-        Skip.IfNot(WindowHost.CanOpenWindow(out var reason), reason);
+        Skip.IfNot(WindowHost.IsWindowAvailable(out var reason), reason);
         _game.Drag(10f);
         _game.FillBasket();
         _game.StepSeconds(1.2f);

@@ -2,11 +2,9 @@ using Game.Tests.Support;
 
 namespace Game.Tests.MiniGame;
 
-public sealed class ThrowTests : IDisposable
+public sealed class ThrowTests
 {
     private readonly MiniGameRun _game = new(shippedThrows: true);
-
-    public void Dispose() => _game.Dispose();
 
     [Fact]
     public void Each_throw_leaves_a_spawn_point_outside_the_view_upwards_and_inwards_every_interval()

@@ -5,7 +5,7 @@ namespace Game.Tests.Minigame;
 
 public sealed class UIEventsBroadcastTests
 {
-    private sealed class Receiver(string name, List<string> journal, bool leaveOnDrag = false) : IEventReciever
+    private sealed class Receiver(Skillet.Engine engine, string name, List<string> journal, bool leaveOnDrag = false) : IEventReciever
     {
         public void OnBeginDrag(PointerEventData eventData) => journal.Add($"{name}.Begin");
 
@@ -13,7 +13,7 @@ public sealed class UIEventsBroadcastTests
         {
             journal.Add($"{name}.Drag");
             if (leaveOnDrag)
-                UIEventsBroadcast.UnRegisterReciever(this);
+                UIEventsBroadcast.UnRegisterReciever(engine, this);
         }
 
         public void OnEndDrag(PointerEventData eventData) => journal.Add($"{name}.End");
@@ -26,25 +26,17 @@ public sealed class UIEventsBroadcastTests
     public void Drags_reach_the_receivers_last_registered_first_and_one_may_leave_while_it_is_called()
     {
         var broadcast = _game.Add<UIEventsBroadcast>();
-        var first = new Receiver("First", _journal);
-        var second = new Receiver("Second", _journal, leaveOnDrag: true);
-        UIEventsBroadcast.RegisterReciever(first);
-        UIEventsBroadcast.RegisterReciever(second);
-        UIEventsBroadcast.RegisterReciever(first);
+        var first = new Receiver(_game.Engine, "First", _journal);
+        var second = new Receiver(_game.Engine, "Second", _journal, leaveOnDrag: true);
+        UIEventsBroadcast.RegisterReciever(_game.Engine, first);
+        UIEventsBroadcast.RegisterReciever(_game.Engine, second);
+        UIEventsBroadcast.RegisterReciever(_game.Engine, first);
         var data = new PointerEventData();
 
-        try
-        {
-            broadcast.OnBeginDrag(data);
-            broadcast.OnDrag(data);
-            broadcast.OnDrag(data);
-            broadcast.OnEndDrag(data);
-        }
-        finally
-        {
-            UIEventsBroadcast.UnRegisterReciever(first);
-            UIEventsBroadcast.UnRegisterReciever(second);
-        }
+        broadcast.OnBeginDrag(data);
+        broadcast.OnDrag(data);
+        broadcast.OnDrag(data);
+        broadcast.OnEndDrag(data);
 
         Assert.Equal(["Second.Begin", "First.Begin", "Second.Drag", "First.Drag", "First.Drag", "First.End"], _journal);
     }

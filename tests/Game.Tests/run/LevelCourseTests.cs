@@ -3,11 +3,9 @@ using Game.Tests.Support;
 
 namespace Game.Tests.Run;
 
-public sealed class LevelCourseTests : IDisposable
+public sealed class LevelCourseTests
 {
     private RunGame? _run;
-
-    public void Dispose() => _run?.Dispose();
 
     /// <summary>
     /// Still enemies (speed 0) that never reach the player (reach 0.1), so only the course decides:

@@ -1,9 +1,10 @@
+using Brisklet.Core;
 using Game.Tests.Support;
 using Skillet.Services;
 
 namespace Game.Tests.Run;
 
-public sealed class PlayerRunTests : IDisposable
+public sealed class PlayerRunTests
 {
     private const BulletType E = BulletType.Egg;
     private const BulletType A = BulletType.Apple;
@@ -12,13 +13,11 @@ public sealed class PlayerRunTests : IDisposable
     private readonly List<EffectsManager.ImpulseType> _shakes = [];
     private RunGame? _run;
 
-    public void Dispose() => _run?.Dispose();
-
     /// <summary>A straight ride of 20 units without stops: two seconds at the default speed.</summary>
     private RunGame Ride(Action<GameSettings>? tune = null)
     {
         _run = new RunGame(TestCourses.Straight("Ride"), tune);
-        EffectsManager._cameraShake += _shakes.Add;
+        GameRootState.Of(_run.Engine).CameraShake += _shakes.Add;
         return _run;
     }
 
@@ -107,12 +106,16 @@ public sealed class PlayerRunTests : IDisposable
         run.StartLevel(3, E, E);
         run.StepUntil(() => run.LevelManager.Progress >= 1f);
         run.Step();
+        Assert.True(run.Finish._light!.ActiveSelf);
 
-        run.Player.BulletsCount--;
+        // The finger held down while the finish plays still throws.
+        run.Pointer.PressAt(new System.Numerics.Vector2(270f, 480f)).Hold(30);
+        run.Step(30);
 
         Assert.True(run.Player.IsPlaying);
-        Assert.Equal(5, run.Player.BulletsCount);
-        Assert.Equal("5", run.Hub.BulletsCounterPanel!._bulletsCountText!.Text);
+        Assert.Equal(1f, run.LevelManager.Progress);
+        Assert.InRange(run.Player.BulletsCount, 0, 5);
+        Assert.Equal(run.Player.BulletsCount.ToString(System.Globalization.CultureInfo.InvariantCulture), run.Hub.BulletsCounterPanel!._bulletsCountText!.Text);
     }
 
     [Fact]

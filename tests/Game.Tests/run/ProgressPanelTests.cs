@@ -2,11 +2,9 @@ using Game.Tests.Support;
 
 namespace Game.Tests.Run;
 
-public sealed class ProgressPanelTests : IDisposable
+public sealed class ProgressPanelTests
 {
     private readonly RunGame _run = new(TestCourses.Straight("Ride"));
-
-    public void Dispose() => _run.Dispose();
 
     private ProgressPanel Panel => _run.Engine.FindFirst<ProgressPanel>()!;
 

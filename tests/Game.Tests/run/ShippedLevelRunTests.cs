@@ -5,12 +5,10 @@ using PantryPanic.Content.Levels;
 namespace Game.Tests.Run;
 
 /// <summary>The shipped level files, built into level scenes and ridden from start to end, headless.</summary>
-public sealed class ShippedLevelRunTests : IDisposable
+public sealed class ShippedLevelRunTests
 {
     private static readonly LevelCatalog Catalog = LevelCatalog.Load(LevelCatalogTests.ShippedLevelsDirectory());
     private RunGame? _run;
-
-    public void Dispose() => _run?.Dispose();
 
     public static TheoryData<string> Levels => [.. Catalog.Levels.Select(level => level.SceneName)];
 

@@ -3,11 +3,9 @@ using State = LevelManager.LevelStateType;
 
 namespace Game.Tests.Run;
 
-public sealed class StartPhaseTests : IDisposable
+public sealed class StartPhaseTests
 {
     private readonly MiniGameRun _game = new();
-
-    public void Dispose() => _game.Dispose();
 
     private void OpenStartPhase()
     {

@@ -9,7 +9,7 @@ using Skillet.UI.Graphics;
 
 namespace Game.Tests.UI;
 
-public sealed class InputPanelTests : IDisposable
+public sealed class InputPanelTests
 {
     private static readonly Vector2 PressPoint = new(256f, 512f);
 
@@ -18,17 +18,9 @@ public sealed class InputPanelTests : IDisposable
     private readonly List<string> _events = [];
     private readonly List<Vector2> _moves = [];
     private readonly List<(Vector2 Position, SwipeDirection Direction)> _swipes = [];
-    private readonly List<Receiver> _receivers = [];
     private InputPanel _panel = null!;
 
     public InputPanelTests() => PointerEventSystem.Install(_ui.Game.Engine, _pointer);
-
-    public void Dispose()
-    {
-        foreach (var receiver in _receivers)
-            UIEventsBroadcast.UnRegisterReciever(receiver);
-        _ui.Dispose();
-    }
 
     /// <summary>A full-screen input panel, with the drag broadcaster catching the presses inside it, as in the main scene.</summary>
     private InputPanel CreatePanel(float dpi, Action<InputPanel>? configure = null)
@@ -191,9 +183,9 @@ public sealed class InputPanelTests : IDisposable
     {
         CreatePanel(dpi: 128f);
         var calls = new List<string>();
-        var first = Register(new Receiver("first", calls));
-        var second = Register(new Receiver("second", calls) { LeaveOnEnd = true });
-        UIEventsBroadcast.RegisterReciever(first);
+        var first = Register(new Receiver(_ui.Game.Engine, "first", calls));
+        var second = Register(new Receiver(_ui.Game.Engine, "second", calls) { LeaveOnEnd = true });
+        UIEventsBroadcast.RegisterReciever(_ui.Game.Engine, first);
 
         Play(p => p.Drag(PressPoint, PressPoint + new Vector2(90f, 0f), frames: 3));
 
@@ -211,12 +203,11 @@ public sealed class InputPanelTests : IDisposable
 
     private Receiver Register(Receiver receiver)
     {
-        _receivers.Add(receiver);
-        UIEventsBroadcast.RegisterReciever(receiver);
+        UIEventsBroadcast.RegisterReciever(_ui.Game.Engine, receiver);
         return receiver;
     }
 
-    private sealed class Receiver(string name, List<string> calls) : IEventReciever
+    private sealed class Receiver(Skillet.Engine engine, string name, List<string> calls) : IEventReciever
     {
         public bool LeaveOnEnd { get; init; }
 
@@ -228,7 +219,7 @@ public sealed class InputPanelTests : IDisposable
         {
             calls.Add($"{name} end");
             if (LeaveOnEnd)
-                UIEventsBroadcast.UnRegisterReciever(this);
+                UIEventsBroadcast.UnRegisterReciever(engine, this);
         }
     }
 

@@ -7,11 +7,9 @@ using Skillet.UI.Graphics;
 
 namespace Game.Tests.UI;
 
-public sealed class LayoutToolsTests : IDisposable
+public sealed class LayoutToolsTests
 {
     private readonly InterfaceScene _ui = new();
-
-    public void Dispose() => _ui.Dispose();
 
     [Theory]
     [InlineData("Hi", 100f, 60f)]

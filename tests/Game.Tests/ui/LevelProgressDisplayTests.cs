@@ -9,14 +9,12 @@ using SliderType = Brisklet.Core.LevelProgressPanel.ProgressSliderType;
 
 namespace Game.Tests.UI;
 
-public sealed class LevelProgressDisplayTests : IDisposable
+public sealed class LevelProgressDisplayTests
 {
     /// <summary>Frames enough for a 0.25 s mark fill.</summary>
     private const int MarkFrames = 20;
 
     private readonly InterfaceScene _ui = new();
-
-    public void Dispose() => _ui.Dispose();
 
     /// <summary>A stage slider with five marks, authored right to left so that the slider must order them by position.</summary>
     private StageProgressSlider CreateStageSlider(int stages, int marks = 5) =>

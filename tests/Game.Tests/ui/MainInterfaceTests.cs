@@ -12,7 +12,7 @@ using State = LevelManager.LevelStateType;
 namespace Game.Tests.UI;
 
 /// <summary>The main scene's interface as a player meets it: started through the loading screen, played with the finger.</summary>
-public sealed class MainInterfaceTests : IDisposable
+public sealed class MainInterfaceTests
 {
     private const int FadeFrames = 35;
 
@@ -27,8 +27,6 @@ public sealed class MainInterfaceTests : IDisposable
         _flow.Game.Step(FadeFrames);
         _interface = _flow.Game.Engine.FindFirst<UIStateController>()!.SceneObject;
     }
-
-    public void Dispose() => _flow.Dispose();
 
     private LevelManager Manager => _flow.LevelManager;
 
@@ -94,11 +92,18 @@ public sealed class MainInterfaceTests : IDisposable
         Assert.Equal(State.Paused, Manager.LevelState);
         Assert.True(Visible("Pause"));
         Assert.True(Visible("Playing"));
+        // Paused means the ride stands still, however long the card stays up.
+        float pausedAt = Manager.Progress;
+        _flow.Game.Step(60);
+        Assert.Equal(pausedAt, Manager.Progress);
+        Assert.Equal(State.Paused, Manager.LevelState);
 
         Tap("ResumeButton", framesAfter: FadeFrames);
         Assert.Equal(State.Playing, Manager.LevelState);
         Assert.Equal(0f, Group("Pause").Alpha);
         Assert.False(Group("Pause").BlocksRaycasts);
+        _flow.Game.Step(30);
+        Assert.True(Manager.Progress > pausedAt, $"the ride did not go on after the pause ({Manager.Progress} from {pausedAt})");
     }
 
     [Fact]

@@ -5,7 +5,7 @@ using Skillet.UI.Graphics;
 
 namespace Game.Tests.UI;
 
-public sealed class ScorePanelTests : IDisposable
+public sealed class ScorePanelTests
 {
     private readonly InterfaceScene _ui = new();
     private readonly ScoreManager _scores;
@@ -15,8 +15,6 @@ public sealed class ScorePanelTests : IDisposable
         _scores = _ui.Scene.CreateObject("ScoreManager").AddComponent<ScoreManager>();
         _ui.Scene.Context.BindInstance(_scores);
     }
-
-    public void Dispose() => _ui.Dispose();
 
     private ScorePanel CreatePanel(Action<ScorePanel>? configure = null) =>
         _ui.Add<ScorePanel>("ScorePanel", panel =>

@@ -4,7 +4,7 @@ using Skillet.UI.Graphics;
 
 namespace Game.Tests.UI;
 
-public sealed class UIHubBehaviourTests : IDisposable
+public sealed class UIHubBehaviourTests
 {
     private readonly InterfaceScene _ui = new();
     private readonly ResourceController _coins;
@@ -28,8 +28,6 @@ public sealed class UIHubBehaviourTests : IDisposable
         _ui.Scene.Context.BindInstance(_coins);
         rect.SceneObject.SetActive(true);
     }
-
-    public void Dispose() => _ui.Dispose();
 
     private List<string> Watch(int frames)
     {

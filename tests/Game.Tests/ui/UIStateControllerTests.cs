@@ -8,7 +8,7 @@ using State = LevelManager.LevelStateType;
 
 namespace Game.Tests.UI;
 
-public sealed class UIStateControllerTests : IDisposable
+public sealed class UIStateControllerTests
 {
     /// <summary>Frames enough for a 0.5 s fade at 60 frames a second.</summary>
     private const int FadeFrames = 35;
@@ -35,8 +35,6 @@ public sealed class UIStateControllerTests : IDisposable
     }
 
     private LevelManager Manager => _ui.LevelManager;
-
-    public void Dispose() => _ui.Dispose();
 
     private UIStateController CreateController(Action<UIStateController>? configure = null)
     {
@@ -236,14 +234,14 @@ public sealed class UIStateControllerTests : IDisposable
 
         Assert.True(_controller.TryGetPanel<UIPanelBehaviour>(out var found));
         Assert.Same(child, found);
-        Assert.Contains(child!, UIPanelBehaviour.UIPanels);
+        Assert.Contains(child!, UIPanelBehaviour.UIPanels(_ui.Game.Engine));
         Assert.False(_controller.TryGetPanel<MissingPanel>(out var missing));
         Assert.Null(missing);
         Assert.True(_ui.Game.Engine.Log.Memory.Contains(LogLevel.Error, "panel not found"));
 
         _ui.Game.Engine.Destroy(child!.SceneObject);
         _ui.Game.Step();
-        Assert.DoesNotContain(child, UIPanelBehaviour.UIPanels);
+        Assert.DoesNotContain(child, UIPanelBehaviour.UIPanels(_ui.Game.Engine));
     }
 
     [Fact]

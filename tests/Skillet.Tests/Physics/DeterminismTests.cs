@@ -83,4 +83,20 @@ public sealed class DeterminismTests
         Assert.Equal(creationOrder, hits.Select(h => h.Collider.Name));
         Assert.Equal(creationOrder, overlaps.Select(c => c.Name));
     }
+
+    [Fact]
+    public void Every_engine_numbers_its_colliders_from_the_start_whatever_other_engines_made()
+    {
+        static int[] Ids()
+        {
+            var fixture = CoincidentBoxes(out _);
+            return [.. fixture.Scene.RootObjects.Select(o => o.GetComponent<Collider>()!.Id)];
+        }
+
+        var first = Ids();
+        var second = Ids();
+
+        Assert.Equal(first, second);
+        Assert.Equal(Enumerable.Range(1, first.Length), first);
+    }
 }

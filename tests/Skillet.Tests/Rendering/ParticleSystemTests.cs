@@ -178,4 +178,28 @@ public sealed class ParticleSystemTests
         engine.Step(Frame);
         Assert.Equal(2, system.ParticleCount);
     }
+
+    [Fact]
+    public void An_unseeded_system_in_a_new_engine_draws_what_the_first_engine_drew_whatever_came_between()
+    {
+        static Vector3[] Burst()
+        {
+            var (engine, system) = NewSystem(s =>
+            {
+                s.AddBurst(0f, 8);
+                s.StartSpeedMin = 1f;
+                s.StartSpeedMax = 3f;
+                s.ConeAngle = 40f;
+            });
+            engine.Step(Frame);
+            return [.. system.Particles.ToArray().Select(p => p.Velocity)];
+        }
+
+        var first = Burst();
+        NewSystem(s => s.AddBurst(0f, 1));
+        var again = Burst();
+
+        Assert.Equal(first, again);
+        Assert.True(first.Distinct().Count() > 1, "the burst did not spread");
+    }
 }

@@ -34,6 +34,41 @@ public sealed class WindowHostTests
         }
     }
 
+    [Theory]
+    [InlineData(null, false)]
+    [InlineData("1", true)]
+    public void Without_a_display_a_window_is_unavailable_unless_the_environment_requires_one(string? required, bool throws)
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        var wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
+        var before = Environment.GetEnvironmentVariable(WindowHost.RequireWindowVariable);
+        try
+        {
+            Environment.SetEnvironmentVariable("DISPLAY", null);
+            Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", null);
+            Environment.SetEnvironmentVariable(WindowHost.RequireWindowVariable, required);
+
+            if (throws)
+            {
+                var error = Assert.Throws<InvalidOperationException>(() => WindowHost.IsWindowAvailable(out _));
+                Assert.Contains("DISPLAY is not set", error.Message);
+            }
+            else
+            {
+                Assert.False(WindowHost.IsWindowAvailable(out var reason));
+                Assert.Contains("DISPLAY is not set", reason);
+            }
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("DISPLAY", display);
+            Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", wayland);
+            Environment.SetEnvironmentVariable(WindowHost.RequireWindowVariable, before);
+        }
+    }
+
     [Fact]
     public void The_renderer_refuses_to_start_without_an_open_window()
     {
@@ -44,7 +79,7 @@ public sealed class WindowHostTests
     [SkippableFact]
     public void A_bad_window_size_is_refused_before_any_window_opens()
     {
-        Skip.IfNot(WindowHost.CanOpenWindow(out _), "no display");
+        Skip.IfNot(WindowHost.IsWindowAvailable(out var reason), reason);
         var engine = new Engine();
         Assert.Equal(2, new WindowHost().Run(engine, new HostOptions { Width = 0, Height = 960 }));
         Assert.True(engine.Log.Memory.Contains(LogLevel.Error, "0×960"));

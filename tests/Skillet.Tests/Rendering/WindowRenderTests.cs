@@ -19,7 +19,7 @@ public sealed class WindowRenderTests
     [SkippableFact]
     public void A_rendered_frame_shows_background_shaded_faces_instanced_copies_clipped_shapes_and_text()
     {
-        Skip.IfNot(WindowHost.CanOpenWindow(out var reason), reason);
+        Skip.IfNot(WindowHost.IsWindowAvailable(out var reason), reason);
         var engine = new Engine { RethrowHookExceptions = true };
         var showcase = ShowcaseScene.Build(engine);
         string path = Path.Combine(Path.GetTempPath(), $"skillet-render-{Guid.NewGuid():N}.png");
@@ -74,7 +74,7 @@ public sealed class WindowRenderTests
     [SkippableFact]
     public void Fog_blends_distant_surfaces_into_the_fog_colour()
     {
-        Skip.IfNot(WindowHost.CanOpenWindow(out var reason), reason);
+        Skip.IfNot(WindowHost.IsWindowAvailable(out var reason), reason);
         var engine = new Engine { RethrowHookExceptions = true };
         var scene = engine.Scenes.CreateScene("Fog");
         var settings = RenderSettings.Of(engine);
@@ -125,7 +125,7 @@ public sealed class WindowRenderTests
     [SkippableFact]
     public void A_wide_window_letterboxes_the_portrait_play_area_and_the_screenshot_keeps_only_the_play_area()
     {
-        Skip.IfNot(WindowHost.CanOpenWindow(out var reason), reason);
+        Skip.IfNot(WindowHost.IsWindowAvailable(out var reason), reason);
         var engine = new Engine { RethrowHookExceptions = true };
         ShowcaseScene.Build(engine);
         string path = Path.Combine(Path.GetTempPath(), $"skillet-letterbox-{Guid.NewGuid():N}.png");

@@ -161,4 +161,37 @@ public sealed class SceneLoadingTests
     }
 
     private sealed class Marker : Component;
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_load_whose_builder_or_a_waking_component_throws_completes_as_failed_and_the_frames_go_on(bool inAwake)
+    {
+        var crate = new JournalComponent { Journal = _journal };
+        _engine.Scenes.Register("Broken", scene =>
+        {
+            var holder = scene.CreateObject("Crate");
+            holder.AddComponent(crate);
+            if (inAwake)
+                crate.OnceIn["Awake"] = _ => throw new InvalidOperationException("no track");
+            else
+                throw new InvalidOperationException("no track");
+        });
+        var operation = _engine.Scenes.LoadSceneAsync("Broken");
+        SceneOperation? completed = null;
+        operation.Completed += done => completed = done;
+
+        _engine.Step(0.01f);
+        _engine.Step(0.01f);
+
+        Assert.Same(operation, completed);
+        Assert.True(operation.IsDone);
+        Assert.True(operation.Failed);
+        Assert.Equal("no track", operation.Error!.Message);
+        Assert.Null(operation.Scene);
+        Assert.Null(_engine.Scenes.GetSceneByName("Broken"));
+        Assert.True(crate.SceneObject.IsDestroyed);
+        Assert.DoesNotContain("Crate.Update", _journal);
+        Assert.True(_engine.Log.Memory.Contains(Skillet.Diagnostics.LogLevel.Error, "Loading scene 'Broken' failed: System.InvalidOperationException: no track"));
+    }
 }

@@ -21,6 +21,35 @@ public static class BoxArt
         return box;
     }
 
+    /// <summary>The boards a broken unit crate falls apart into: two on each side and the lid, each a drawn child of <paramref name="parent"/>.</summary>
+    public static List<SceneObject> Boards(Transform parent)
+    {
+        var boards = new List<SceneObject>();
+        var board = new Vector3(0.96f, 0.46f, 0.1f);
+        var boardMesh = ArtMeshCache.Get("Crate/Board", () =>
+        [
+            ArtShapes.Place(ArtShapes.Box, Vector3.Zero, board, Palette.Wood),
+            ArtShapes.Place(ArtShapes.Box, new Vector3(0f, 0f, -0.01f), new Vector3(board.X + 0.04f, 0.12f, board.Z + 0.02f), Palette.WoodDark),
+        ]);
+        foreach (float yaw in (ReadOnlySpan<float>)[0f, 90f, 180f, 270f])
+        {
+            foreach (float height in (ReadOnlySpan<float>)[0.26f, 0.74f])
+            {
+                var rotation = Skillet.Mathematics.Euler.ToQuaternion(0f, yaw, 0f);
+                var piece = ArtObjects.DrawnChild(parent, $"Board{boards.Count}", boardMesh, Vector3.Transform(new Vector3(0f, 0f, 0.45f), rotation) + new Vector3(0f, height, 0f));
+                piece.Transform.LocalRotation = rotation;
+                boards.Add(piece);
+            }
+        }
+        var lid = ArtObjects.DrawnChild(parent, "Lid", boardMesh, new Vector3(0f, 0.95f, 0f));
+        lid.Transform.LocalRotation = Skillet.Mathematics.Euler.ToQuaternion(90f, 0f, 0f);
+        boards.Add(lid);
+        return boards;
+    }
+
+    /// <summary>Size of one board of <see cref="Boards"/>.</summary>
+    public static readonly Vector3 BoardSize = new(0.96f, 0.46f, 0.1f);
+
     /// <summary>The unit crate: planked faces inside a darker frame on every edge.</summary>
     public static MeshData Mesh() => ArtMeshCache.Get("Crate", () =>
     {

@@ -64,6 +64,11 @@ public static partial class CharacterRig
         return map;
     }
 
+    /// <summary>Only the head of a built character: for a look-at that leaves arms and legs to the clips and the ragdoll.</summary>
+    public static HumanBoneMap HeadMap(Transform root) =>
+        new() { Head = root.Find(CharacterBones.PathOf(CharacterBones.Head))
+            ?? throw new ArgumentException($"'{root.SceneObject.Name}' has no head bone; it was not built by the character rig.", nameof(root)) };
+
     private static void Fill(LimbBones limb, Transform upper, Transform lower, Transform end)
     {
         limb.Upper = upper;

@@ -10,7 +10,7 @@ namespace PantryPanic.Content.Combat;
 
 /// <summary>
 /// A breakable crate (drawn by the art kit) standing on the ground point the level file gives, scaled to its size. Food and
-/// trap parts knock it out (it stops colliding and freezes). Level scene builders call <see cref="Create"/>.
+/// trap parts break it: it stops colliding, and its boards, kept hidden under "Planks", burst apart. Level scene builders call <see cref="Create"/>.
 /// </summary>
 public sealed class BoxTemplate
 {
@@ -49,6 +49,13 @@ public sealed class BoxTemplate
         collider.Center = new Vector3(0f, 0.5f, 0f);
         BoxArt.Build(root.Transform, Vector3.Zero);
         var planks = root.CreateChild("Planks");
+        foreach (var board in BoxArt.Boards(planks.Transform))
+        {
+            board.Layer = CombatLayers.Pieces;
+            var piece = board.AddComponent<Rigidbody>();
+            piece.Mass = 0.2f;
+            board.AddComponent<BoxCollider>().Size = BoxArt.BoardSize;
+        }
         planks.SetActive(false);
         var box = root.AddComponent<BoxBehaviour>();
         box._rigidbody = body;

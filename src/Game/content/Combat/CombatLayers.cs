@@ -5,7 +5,7 @@ namespace PantryPanic.Content.Combat;
 /// <summary>
 /// The physics layers of the fight. Projectiles never touch the player's weapon rig (the drum's
 /// firing trigger and chambers) or each other, and ragdoll muscles (alive or dead) do not stop the food:
-/// an enemy is hit through its capsule.
+/// an enemy is hit through its capsule. Occluder volumes meet nothing but the camera's rays.
 /// </summary>
 public static class CombatLayers
 {
@@ -16,6 +16,15 @@ public static class CombatLayers
     public const int WeaponRig = 11;
     public const int Pieces = 12;
     public const int TrapPart = 13;
+
+    /// <summary>
+    /// Volumes that only the level camera's line of sight meets: they stand for a gantry's whole frame,
+    /// so the camera fades it as it passes through. Nothing collides with them.
+    /// </summary>
+    public const int Occluder = 14;
+
+    /// <summary>What the level camera fades when it stands between the camera and the chef: crates, trap parts, gantries.</summary>
+    public static int FadedByCamera => LayerMask.Of(Default) | LayerMask.Of(TrapPart) | LayerMask.Of(Occluder);
 
     /// <summary>Sets the layer rules and lets kinematic trap parts report their touches; safe to call again.</summary>
     public static void Apply(PhysicsWorld physics)
@@ -37,6 +46,8 @@ public static class CombatLayers
         physics.IgnoreLayerCollision(TrapPart, Ragdoll);
         physics.IgnoreLayerCollision(TrapPart, Pieces);
         physics.IgnoreLayerCollision(TrapPart, WeaponRig);
+        for (int layer = 0; layer < 32; layer++)
+            physics.IgnoreLayerCollision(Occluder, layer);
         physics.ReportKinematicContacts = true;
     }
 }

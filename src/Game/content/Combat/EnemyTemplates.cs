@@ -48,10 +48,75 @@ public sealed class EnemyTemplates
         var template = placement.Kind == EnemyKind.EnemyWithHp ? templates.EnemyWithHp : templates.Enemy;
         var enemy = engine.Instantiate(template, placement.Position, rotation, parent).GetComponent<EnemyBehaviour>()!;
         enemy._isDance = placement.Dance;
-        if (enemy is EnemyBehaviourWithHp withHp && placement.HitPoints > 0)
-            withHp._hp = placement.HitPoints;
+        if (enemy is EnemyBehaviourWithHp withHp)
+        {
+            if (placement.HitPoints > 0)
+                withHp._hp = placement.HitPoints;
+            HitPointsRow(enemy.SceneObject, withHp);
+        }
         return enemy;
     }
+
+    /// <summary>The head turns, smoothly and not quite all the way, toward what the enemy is told to watch (the chef).</summary>
+    private static Brisklet.GameplayComponents.IKCharUpdater LookingHead(SceneObject body, Animator animator)
+    {
+        var ik = body.AddComponent<Brisklet.GameplayComponents.IKCharUpdater>();
+        ik.animator = animator;
+        ik.LookAtSettings = new Brisklet.GameplayComponents.IKUpdaterSettingsBlock
+        {
+            // On whenever the enemy wakes (the course may hand it the chef before or after that).
+            IsActiveOnEnable = true,
+            SmoothTransitions = true,
+            SmoothSpeedMultiplier = 2f,
+        };
+        ik.LookAtWeight = LookAtWeight;
+        return ik;
+    }
+
+    /// <summary>Height of the hit-point pips over an enemy's feet.</summary>
+    public const float HitPointsHeight = Height + 0.45f;
+
+    /// <summary>
+    /// A row of red pips on a pale plate over the head, one per hit the enemy can take, always facing
+    /// the camera; built per enemy, once its hit points are known, from one shared quad and two shared
+    /// materials (the plate is the quad scaled).
+    /// </summary>
+    private static void HitPointsRow(SceneObject root, EnemyBehaviourWithHp enemy)
+    {
+        var row = root.CreateChild("HitPoints");
+        row.Transform.LocalPosition = new Vector3(0f, HitPointsHeight, 0f);
+        // The marker turns its +Z to the camera; the quads, drawn facing their -Z, are turned half round to face it too.
+        row.AddComponent<TargetBehaviour>();
+        const float pip = 0.16f, gap = 0.06f;
+        int count = Math.Max(enemy._hp, 1);
+        float width = count * pip + (count + 1) * gap;
+        Quad(row, "Plate", Vector3.Zero, new Vector3(width, pip + 2f * gap, 1f), PlateMaterial);
+        var indicator = row.AddComponent<HitPointsIndicator>();
+        indicator._enemy = enemy;
+        for (int i = 0; i < count; i++)
+        {
+            float x = -width / 2f + gap + pip / 2f + i * (pip + gap);
+            indicator._pips.Add(Quad(row, $"Pip{i}", new Vector3(x, 0f, 0.01f), new Vector3(pip, pip, 1f), PipMaterial));
+        }
+    }
+
+    private static readonly Skillet.Rendering.MeshData UnitQuad = MeshShapes.Quad();
+    private static readonly Material PlateMaterial = CombatArt.Unlit("Hit points plate", Palette.Cream);
+    private static readonly Material PipMaterial = CombatArt.Unlit("Hit point", Palette.Danger);
+
+    private static SceneObject Quad(SceneObject parent, string name, Vector3 localPosition, Vector3 scale, Material material)
+    {
+        var quad = parent.CreateChild(name);
+        quad.Transform.SetLocalPositionAndRotation(localPosition, Skillet.Mathematics.Euler.ToQuaternion(0f, 180f, 0f));
+        quad.Transform.LocalScale = scale;
+        var renderer = quad.AddComponent<MeshRenderer>();
+        renderer.Mesh = UnitQuad;
+        renderer.SharedMaterial = material;
+        return quad;
+    }
+
+    /// <summary>How far an enemy's head turns to the chef (1 is all the way).</summary>
+    public const float LookAtWeight = 0.8f;
 
     private static SceneObject Build(Engine engine, EnemyKind kind)
     {
@@ -72,6 +137,8 @@ public sealed class EnemyTemplates
         var body = bodyObject.GetComponent<BodyRenderer>()!;
         var animator = bodyObject.AddComponent<Animator>();
         animator.Controller = EnemyAnimatorController.Controller;
+        animator.Bones = CharacterRig.HeadMap(bodyObject.Transform);
+        enemy._ikCharUpdater = LookingHead(bodyObject, animator);
         var puppet = EnemyBodyTemplate.BuildPuppet(root, bodyObject.Transform);
 
         var ragdoll = root.AddComponent<RagdollBehaviour>();

@@ -31,6 +31,33 @@ internal static class FallingPressTemplate
             .SetCurve(Art.TrapParts.MovingPart, AnimatedProperty.LocalPositionY, AnimationCurve.Linear(
                 (0f, raised), (0.25f, slammed), (0.7f, slammed), (ClipLength, raised)));
         TrapRigging.Rig(art, clip, part);
+        AddImpact(art, head, slammed);
+        TrapRigging.Occluder(art, new Vector3(0f, 3.1f, 0f), new Vector3(5.4f, 6.2f, 1.8f));
         return root;
+    }
+
+    /// <summary>Dust from under the head and a light shake each time it slams onto the ground.</summary>
+    private static void AddImpact(SceneObject art, SceneObject head, float slammed)
+    {
+        var dustObject = art.CreateChild("Dust");
+        dustObject.Transform.SetLocalPositionAndRotation(new Vector3(0f, 0.1f, 0f), Skillet.Mathematics.Euler.ToQuaternion(-90f, 0f, 0f));
+        var dust = dustObject.AddComponent<Skillet.Rendering.ParticleSystem>();
+        dust.PlayOnAwake = false;
+        dust.Duration = 0.3f;
+        dust.ConeAngle = 85f;
+        dust.ShapeRadius = 1.2f;
+        dust.StartSpeedMin = 1.5f;
+        dust.StartSpeedMax = 3.5f;
+        dust.StartLifetimeMin = 0.5f;
+        dust.StartLifetimeMax = 0.9f;
+        dust.StartSizeMin = 0.2f;
+        dust.StartSizeMax = 0.45f;
+        dust.StartColor = new Skillet.Mathematics.Color(0.85f, 0.8f, 0.7f, 0.8f);
+        dust.Drag = 2f;
+        dust.GravityModifier = 0.2f;
+        dust.AddBurst(0f, 30);
+        var impact = head.AddComponent<GroundImpact>();
+        impact._groundHeight = slammed;
+        impact._dust = dust;
     }
 }

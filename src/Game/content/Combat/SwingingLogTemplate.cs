@@ -36,6 +36,7 @@ internal static class SwingingLogTemplate
                 new Keyframe(1.4f, -swing),
                 new Keyframe(ClipLength, 0f)));
         TrapRigging.Rig(art, clip, part);
+        TrapRigging.Occluder(art, new Vector3(0f, 2.6f, 0f), new Vector3(5.6f, 5.4f, 1.8f));
         return root;
     }
 }

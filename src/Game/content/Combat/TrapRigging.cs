@@ -22,6 +22,19 @@ internal static class TrapRigging
         return trap;
     }
 
+    /// <summary>
+    /// A solid box round the whole trap (frame and moving part) on the <see cref="CombatLayers.Occluder"/>
+    /// layer, on the trap's art root, so the level camera fades the frame and its part together while the
+    /// camera passes through the gantry.
+    /// </summary>
+    public static void Occluder(SceneObject art, System.Numerics.Vector3 center, System.Numerics.Vector3 size)
+    {
+        art.Layer = CombatLayers.Occluder;
+        var volume = art.AddComponent<BoxCollider>();
+        volume.Center = center;
+        volume.Size = size;
+    }
+
     /// <summary>A kinematic moving part whose touches hurt enemies and knock out boxes.</summary>
     public static TrapCollisionListener MovingPart(SceneObject part)
     {

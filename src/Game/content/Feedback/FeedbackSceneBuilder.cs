@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brisklet.Core;
 using Brisklet.Effects;
+using PantryPanic.Content.Sound;
 using Skillet.Cameras;
 using Skillet.Rendering;
 using Skillet.Scenes;
@@ -10,7 +11,7 @@ namespace PantryPanic.Content.Feedback;
 
 /// <summary>
 /// The main scene's feedback: the effects and pop-up managers, the reward machine with its pop-up
-/// canvas, the haptic manager, the camera shake and the camera target, and the ads and analytics
+/// canvas, the haptic manager, the game's sound and vibration front, the camera shake and the camera target, and the ads and analytics
 /// adapters. The managers the hub references are handed to it here.
 /// </summary>
 public static class FeedbackSceneBuilder
@@ -49,6 +50,8 @@ public static class FeedbackSceneBuilder
         popUpManager.levelStateForCleanUp = LevelManager.LevelStateType.Won;
 
         var hapticManager = managers.CreateChild("HapticManager").AddComponent<HapticManager>();
+        var feedback = managers.CreateChild("GameFeedback").AddComponent<GameFeedback>();
+        feedback.soundsBeingMade = GameSounds.Shared;
         var cameraTarget = BuildCameraTarget(managers, mainCamera);
         BuildCameraImpulse(managers);
 

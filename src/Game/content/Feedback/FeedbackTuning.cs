@@ -41,10 +41,13 @@ public static class FeedbackTuning
         DestroyAfterSeconds = 1.1f,
     };
 
-    /// <summary>The big multiplier ("X2", "X3"): a strong punch in place above the arrow, held, then gone.</summary>
+    /// <summary>
+    /// The big multiplier ("X2", "X3"): a strong punch in place over the basket, below the multiplier
+    /// strip and clear of the basket counter at the top, held, then gone.
+    /// </summary>
     public static TextPopUpSettings Multiplier() => new()
     {
-        _localOffset = new Vector3(0f, 260f, 0f),
+        _localOffset = new Vector3(0f, -220f, 0f),
         UpDistance = 90f,
         MoveUpDuration = 1.4f,
         scaleType = TextPopUpSettings.ScaleType.Punch,

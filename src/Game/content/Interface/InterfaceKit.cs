@@ -63,6 +63,7 @@ public static class InterfaceKit
         Label(face.RectTransform, "Text", text, size.Y * 0.5f, InterfacePalette.White, AnchorPreset.FullRectStretch, outline: 4f);
         var button = root.SceneObject.AddComponent<Button>();
         button.TargetGraphic = face;
+        root.SceneObject.AddComponent<ButtonFeedback>();
         return button;
     }
 

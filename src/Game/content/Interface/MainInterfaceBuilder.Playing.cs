@@ -15,6 +15,7 @@ public static partial class MainInterfaceBuilder
 
         BuildAimMarker(screen, hub);
         BuildLevelProgress(screen);
+        BuildRunClock(screen);
 
         var pause = Button(screen, "PauseButton", "", AnchorPreset.TopRight, new Vector2(-40f, -290f), new Vector2(124f, 124f),
             InterfacePalette.Sky);
@@ -30,6 +31,18 @@ public static partial class MainInterfaceBuilder
         counter._bulletsCountText.Alignment = TextAlignment.MiddleRight;
         hub._bulletsCounterPanel = counter;
         return group;
+    }
+
+    /// <summary>
+    /// The run clock, between the coin counter and the pause button: it starts with the ride, stops at
+    /// the win or the loss (and while paused), and is back at 0:00 when the next level begins.
+    /// </summary>
+    private static void BuildRunClock(RectTransform screen)
+    {
+        var pill = Panel(screen, "RunClock", AnchorPreset.TopCenter, new Vector2(0f, -300f), new Vector2(250f, 104f), InterfacePalette.Card, 52f);
+        var clock = pill.SceneObject.AddComponent<Brisklet.GameplayComponents.TimeCounter>();
+        clock.syncTimerWithLevelPlayBack = true;
+        clock.counter = Label(pill.RectTransform, "Time", "", 60f, InterfacePalette.Ink, AnchorPreset.FullRectStretch);
     }
 
     /// <summary>The aim marker: a white ring with a red dot, placed over the aimed-at point during the run.</summary>

@@ -29,9 +29,24 @@ public static partial class MainInterfaceBuilder
         var next = Circle(bar.RectTransform, "NextLevel", AnchorPreset.MiddleRight, new Vector2(-18f, 0f), 116f, InterfacePalette.CardShade);
         panel.nextLevelIndicator = Label(next.RectTransform, "Number", "2", 60f, InterfacePalette.Ink, AnchorPreset.FullRectStretch);
 
+        if (GameBuild.IsDebug)
+            BuildLevelJumps(screen, panel);
+
         panel.stageProgressSlider = BuildStageSlider(bar.RectTransform);
         panel.fillProgressSlider = BuildFillSlider(bar.RectTransform);
         panel.raceProgressSlider = BuildRaceSlider(bar.RectTransform);
+    }
+
+    /// <summary>
+    /// Debug builds only: two small buttons at the bottom right that jump to the previous or the next
+    /// level and restart it, for testers.
+    /// </summary>
+    private static void BuildLevelJumps(RectTransform screen, LevelProgressPanel panel)
+    {
+        panel.previousLevelButtonDEBUG = Button(screen, "PreviousLevelDebug", "<", AnchorPreset.BottomRight, new Vector2(-170f, 70f),
+            new Vector2(110f, 110f), InterfacePalette.CardShade);
+        panel.nextLevelButtonDEBUG = Button(screen, "NextLevelDebug", ">", AnchorPreset.BottomRight, new Vector2(-40f, 70f),
+            new Vector2(110f, 110f), InterfacePalette.CardShade);
     }
 
     /// <summary>Three segments side by side, each filling from the left when its stage completes.</summary>

@@ -37,6 +37,10 @@ public static partial class MainInterfaceBuilder
         var startPanel = screen.SceneObject.AddComponent<StartPanel>();
         hub._startPanel = startPanel;
 
+        var levelNumber = screen.SceneObject.AddComponent<LevelNumberLabel>();
+        levelNumber._label = Label(screen, "LevelNumber", "", 64f, InterfacePalette.White, AnchorPreset.TopCenter, new Vector2(0f, -150f),
+            new Vector2(600f, 90f), outline: 5f);
+
         var counter = Panel(screen, "BasketCounter", AnchorPreset.TopCenter, new Vector2(0f, -430f), new Vector2(420f, 140f),
             InterfacePalette.Card, 70f);
         InterfaceIcons.Basket(counter.RectTransform, "BasketIcon", AnchorPreset.MiddleLeft, new Vector2(28f, 4f), 104f);
@@ -46,7 +50,8 @@ public static partial class MainInterfaceBuilder
 
         startPanel._multiplierPanel = BuildMultiplierSlot(screen);
 
-        var hint = Place(screen, "SwipeHint", AnchorPreset.MiddleCenter, new Vector2(0f, -360f), new Vector2(700f, 320f));
+        // Under the basket (the start button, hidden while the hint shows, takes this place later).
+        var hint = Place(screen, "SwipeHint", AnchorPreset.MiddleCenter, new Vector2(0f, -620f), new Vector2(700f, 320f));
         var hintGroup = Group(hint, hidden: false);
         hintGroup.Interactable = false;
         hintGroup.BlocksRaycasts = false;

@@ -9,17 +9,18 @@ namespace PantryPanic.Content.Interface;
 
 public static partial class MainInterfaceBuilder
 {
-    /// <summary>The pause screen: a dimmed backdrop that swallows presses, a card and the resume button.</summary>
+    /// <summary>The pause screen: a dimmed backdrop that swallows presses, a card with the sound row, and the resume button.</summary>
     private static CanvasGroup BuildPause(RectTransform root, UIStateController controller)
     {
         var group = HiddenGroup(root, "Pause");
         var screen = group.SceneObject.GetComponent<RectTransform>()!;
         Panel(screen, "Backdrop", AnchorPreset.FullRectStretch, Vector2.Zero, Vector2.Zero, InterfacePalette.Backdrop, 0f, catchesPresses: true);
-        var card = Panel(screen, "Card", AnchorPreset.MiddleCenter, new Vector2(0f, 60f), new Vector2(780f, 640f), InterfacePalette.Card, 64f);
+        var card = Panel(screen, "Card", AnchorPreset.MiddleCenter, new Vector2(0f, 60f), new Vector2(780f, 820f), InterfacePalette.Card, 64f);
         var badge = Circle(card.RectTransform, "Badge", AnchorPreset.TopCenter, new Vector2(0f, 90f), 190f, InterfacePalette.Sky);
         InterfaceIcons.Pause(badge.RectTransform, 84f);
         Label(card.RectTransform, "Title", "PAUSED", 112f, InterfacePalette.Ink, AnchorPreset.TopCenter, new Vector2(0f, -150f));
         Label(card.RectTransform, "Hint", "Take a breather, chef", 50f, InterfacePalette.SoftInk, AnchorPreset.TopCenter, new Vector2(0f, -290f));
+        BuildSoundControls(card.RectTransform, new Vector2(0f, -430f));
         var resume = Button(card.RectTransform, "ResumeButton", "RESUME", AnchorPreset.BottomCenter, new Vector2(0f, 80f),
             new Vector2(500f, 160f), InterfacePalette.Leaf);
         resume.Clicked += controller.ResumeButtonResponse;
@@ -54,7 +55,8 @@ public static partial class MainInterfaceBuilder
         controller.amountCompleteText = Label(ringRect, "Percent", "0%", 88f, InterfacePalette.Ink, AnchorPreset.FullRectStretch);
 
         BuildScorePanel(card);
-        ProgressPanelBuilder.Build(Place(card, "UnlockProgressSlot", AnchorPreset.BottomCenter, new Vector2(0f, 260f), new Vector2(640f, 150f)));
+        BuildLevelCoins(card);
+        ProgressPanelBuilder.Build(Place(card, "UnlockProgressSlot", AnchorPreset.BottomCenter, new Vector2(0f, 250f), new Vector2(640f, 150f)));
 
         var proceed = Button(card, "ContinueButton", "CONTINUE", AnchorPreset.BottomCenter, new Vector2(0f, 70f),
             new Vector2(580f, 170f), InterfacePalette.Orange);
@@ -66,6 +68,15 @@ public static partial class MainInterfaceBuilder
     {
         var banner = Panel(card, name, AnchorPreset.TopCenter, new Vector2(0f, -170f), new Vector2(700f, 160f), color, 80f);
         return Group(banner.RectTransform, hidden: true);
+    }
+
+    /// <summary>The coins the level earned, under the score: a coin and "COINS +N".</summary>
+    private static void BuildLevelCoins(RectTransform card)
+    {
+        var row = Place(card, "LevelCoins", AnchorPreset.TopCenter, new Vector2(0f, -990f), new Vector2(640f, 60f));
+        InterfaceIcons.Coin(row, "CoinIcon", AnchorPreset.MiddleCenter, new Vector2(-135f, 0f), 56f);
+        var coins = row.SceneObject.AddComponent<LevelCoinsLabel>();
+        coins._label = Label(row, "Earned", "COINS +0", 46f, InterfacePalette.Ink, AnchorPreset.MiddleCenter, new Vector2(40f, 0f), new Vector2(300f, 60f));
     }
 
     private static void BuildScorePanel(RectTransform card)

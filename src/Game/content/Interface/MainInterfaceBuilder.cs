@@ -32,6 +32,7 @@ public static partial class MainInterfaceBuilder
         var result = BuildResult(root, controller);
         var popUpPanel = BuildPopUpLayer(root, coins.Icon);
         hub._transitionPanel = BuildTransitionCover(root);
+        BuildScreenshotToast(root);
 
         controller.fadeInDuration = 0.5f;
         controller.tweenDuration = ResultCountSeconds;

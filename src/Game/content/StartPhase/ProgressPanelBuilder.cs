@@ -6,8 +6,8 @@ using Skillet.UI.Graphics;
 namespace PantryPanic.Content.StartPhase;
 
 /// <summary>
-/// The result screen's unlock progress, in its slot: the kind's icon dimmed as a background on the
-/// left with the same icon filled from the bottom up to the progress over it, and the percentage to
+/// The result screen's unlock progress, in its slot: the kind's icon as a background on the
+/// left (faded, in its own colours) with the same icon filled from the bottom up to the progress over it, and the percentage to
 /// its right.
 /// </summary>
 public static class ProgressPanelBuilder
@@ -21,7 +21,8 @@ public static class ProgressPanelBuilder
         panel._canvasGroup.Interactable = false;
         panel._canvasGroup.BlocksRaycasts = false;
 
-        panel._backgroundIcon = Icon(slot, "BackgroundIcon", new Color(0.2f, 0.2f, 0.25f, 0.45f));
+        // The kind's own icon, faded: the player sees what is coming before the fill reaches it.
+        panel._backgroundIcon = Icon(slot, "BackgroundIcon", new Color(1f, 1f, 1f, 0.35f));
         panel._icon = Icon(slot, "Icon", Color.White);
         panel._icon.FillMethod = FillMethod.Vertical;
         panel._icon.FillOrigin = FillOrigin.Bottom;

@@ -39,7 +39,7 @@ public static class PlayerTemplate
         var player = root.AddComponent<PlayerComponents>();
         player._splineController = follower;
 
-        BuildChef(root.CreateChild("Body"));
+        var chef = BuildChef(root.CreateChild("Body"));
         player._basketBehaviour = BasketTemplate.Build(root);
 
         var aim = root.CreateChild("Aim");
@@ -48,12 +48,14 @@ public static class PlayerTemplate
         var lookAt = root.CreateChild("LookAt");
         lookAt.Transform.LocalPosition = LookAtStart;
         aimController._lookAt = lookAt.Transform;
+        LookWhereAimed(chef, lookAt.Transform);
         player._playerAimController = aimController;
 
         var weapon = aim.CreateChild("Weapon");
         player._playerWeaponController = weapon.AddComponent<PlayerWeaponController>();
 
         player._cameraController = BuildCamera(root);
+        FadeWhatHides(player._cameraController._camera!.SceneObject, aim.Transform);
         player._bulletsContainer = root.CreateChild("Bullets").Transform;
         return root;
     }
@@ -67,13 +69,28 @@ public static class PlayerTemplate
             model.LocalPosition += WeaponModelOffset;
     }
 
-    private static void BuildChef(SceneObject body)
+    private static SceneObject BuildChef(SceneObject body)
     {
         var chef = CharacterRig.Build(body.Transform, CharacterSkins.Chef, name: ChefName);
         var pose = chef.AddComponent<SingleClipPlayer>();
         pose.Clip = CharacterClips.Aim;
         pose.PlayAutomatically = true;
         chef.AddComponent<ChefPoses>()._clipPlayer = pose;
+        return chef;
+    }
+
+    /// <summary>
+    /// The chef's head follows the aim's look-at point, so he watches where the food will fly. The
+    /// animator only runs the IK pass (the clip player poses the body, before it in the frame).
+    /// </summary>
+    private static void LookWhereAimed(SceneObject chef, Transform lookAt)
+    {
+        var animator = chef.AddComponent<Animator>();
+        animator.Bones = CharacterRig.HeadMap(chef.Transform);
+        var ik = chef.AddComponent<Brisklet.GameplayComponents.IKCharUpdater>();
+        ik.animator = animator;
+        ik.LookObj = lookAt;
+        ik.LookAtSettings = new Brisklet.GameplayComponents.IKUpdaterSettingsBlock { IsActiveOnEnable = true };
     }
 
     private static PlayerCameraController BuildCamera(SceneObject root)
@@ -95,6 +112,26 @@ public static class PlayerTemplate
         controller._particles.Add(WinBurst(rig, "WinConfettiRight", new Vector3(1.5f, 0.5f, 3f)));
         return controller;
     }
+
+    /// <summary>
+    /// The riding camera fades whatever stands between it and the chef's chest (the aim sits there):
+    /// crates, trap parts, and the gantries the camera rides through. The fades are quick (ten steps,
+    /// about a sixth of a second) so a gantry is gone before the camera is inside it, and leave a
+    /// trace of it (a fifth of its opacity) so the player still sees what the chef passes under.
+    /// </summary>
+    private static void FadeWhatHides(SceneObject camera, Transform chest)
+    {
+        var fade = camera.AddComponent<DitheredObjectsFade>();
+        fade.playerTransform = chest;
+        fade.layerMask = PantryPanic.Content.Combat.CombatLayers.FadedByCamera;
+        fade.meshDetectionType = DitheredObjectsFade.MeshDetectionType.UseAllMeshRenderersAlsoInChildren;
+        fade.detectFromInsideCollider = true;
+        fade.time = FadeSeconds;
+        fade.minimalOpacity = FadedOpacity;
+    }
+
+    public const double FadeSeconds = 0.1d;
+    public const float FadedOpacity = 0.2f;
 
     /// <summary>A burst of confetti shot upward ahead of the rider when the level is won.</summary>
     private static ParticleSystem WinBurst(SceneObject parent, string name, Vector3 localPosition)

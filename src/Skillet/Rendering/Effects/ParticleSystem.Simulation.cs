@@ -16,14 +16,13 @@ public sealed partial class ParticleSystem
     [NotCopied] private bool _wasAlive;
     [NotCopied] private FastRandom _random = new(1);
     private int _seed;
-    private static int _systemsCreated;
 
     protected internal override void Awake()
     {
-        // Each system gets its own stream, reproducible from creation order unless a seed was set.
+        // Each system gets its own stream, reproducible from its engine's wake order unless a seed was set.
         _random = _seed != 0
             ? new FastRandom((uint)_seed)
-            : new FastRandom((uint)Interlocked.Increment(ref _systemsCreated) * 2654435761u);
+            : new FastRandom((uint)Engine.NextParticleSystemNumber() * 2654435761u);
         if (PlayOnAwake)
             Play();
     }

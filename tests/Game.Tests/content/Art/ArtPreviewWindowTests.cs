@@ -1,3 +1,4 @@
+using Game.Tests.Support;
 using System.Numerics;
 using PantryPanic.Content.Art;
 using Skillet;
@@ -10,6 +11,7 @@ using ArtPalette = PantryPanic.Content.Art.Palette;
 namespace Game.Tests.Content.Art;
 
 /// <summary>Renders the art preview in a real window (skipped without a display) and checks what it shows.</summary>
+[Collection(WindowCollection.Name)]
 public sealed class ArtPreviewWindowTests
 {
     /// <summary>Where the picture of <paramref name="biome"/> is kept after the run, to be looked at.</summary>
@@ -21,7 +23,7 @@ public sealed class ArtPreviewWindowTests
     [InlineData(2)]
     public void The_preview_shows_sky_path_lawn_characters_fridge_and_crate_in_their_colours(int biome)
     {
-        Skip.IfNot(WindowHost.CanOpenWindow(out var reason), reason);
+        Skip.IfNot(WindowHost.IsWindowAvailable(out var reason), reason);
         var engine = new Engine { RethrowHookExceptions = true };
         var preview = ArtPreviewScene.Build(engine, biome);
         var palette = BiomePalettes.Get(biome);

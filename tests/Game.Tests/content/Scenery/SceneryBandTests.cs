@@ -25,7 +25,7 @@ public sealed class SceneryBandTests
     [Fact]
     public void Tiles_are_made_ahead_of_the_rider_and_taken_away_behind_it_and_a_treeline_closes_the_band()
     {
-        using var flow = StartAt(14);
+        var flow = StartAt(14);
         var player = flow.Game.Engine.FindFirst<PlayerComponents>()!;
         var course = flow.Game.Engine.FindFirst<GeneratedCourse>()!;
         var band = flow.Game.Engine.FindFirst<SceneryBand>()!;
@@ -54,7 +54,7 @@ public sealed class SceneryBandTests
         // A course that wanders well off the band's middle line, where the band's inner items would stand on it.
         var rig = new GeneratedCourseRig();
         int level = Enumerable.Range(11, 100).First(l => rig.Build(l).Layout!.TrackPoints.Max(p => MathF.Abs(p.X)) >= 6f);
-        using var flow = StartAt(level);
+        var flow = StartAt(level);
         flow.Game.Step(3);
         var course = flow.Game.Engine.FindFirst<GeneratedCourse>()!;
         var items = Tiles(flow).SelectMany(t => t.Transform.Children.Single(c => c.SceneObject.Name == SceneryBandTile.ItemsName).Children)
@@ -74,7 +74,7 @@ public sealed class SceneryBandTests
     [Fact]
     public void The_camera_target_follows_the_rider_only_while_its_level_is_loaded()
     {
-        using var flow = StartAt(12);
+        var flow = StartAt(12);
         var cameraTarget = flow.Game.Engine.FindFirst<CameraTarget>()!;
         Assert.Same(flow.Game.Engine.FindFirst<PlayerComponents>()!.Transform, cameraTarget.Target);
 

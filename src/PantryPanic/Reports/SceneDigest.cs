@@ -1,0 +1,33 @@
+using Skillet.Scenes;
+
+namespace PantryPanic.App.Reports;
+
+/// <summary>
+/// A hash of where everything in a scene stands, to the last bit: two runs that played alike give
+/// the same digest, and the smallest difference in how a crate settled or an enemy walked shows.
+/// </summary>
+public static class SceneDigest
+{
+    public static string Of(Scene scene)
+    {
+        ulong hash = 14695981039346656037;
+        foreach (var root in scene.RootObjects)
+            hash = Mix(hash, root.Transform);
+        return hash.ToString("x16", System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    private static ulong Mix(ulong hash, Transform transform)
+    {
+        if (!transform.SceneObject.ActiveInHierarchy)
+            return hash;
+        var position = transform.Position;
+        hash = Add(hash, BitConverter.SingleToUInt32Bits(position.X));
+        hash = Add(hash, BitConverter.SingleToUInt32Bits(position.Y));
+        hash = Add(hash, BitConverter.SingleToUInt32Bits(position.Z));
+        foreach (var child in transform.Children)
+            hash = Mix(hash, child);
+        return hash;
+    }
+
+    private static ulong Add(ulong hash, uint value) => (hash ^ value) * 1099511628211;
+}
