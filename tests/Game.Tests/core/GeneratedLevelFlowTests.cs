@@ -50,4 +50,19 @@ public sealed class GeneratedLevelFlowTests
         Assert.Equal(first, Course(flow));
         Assert.Single(flow.Game.Engine.Scenes.FindAll<GeneratedCourse>());
     }
+
+    [Fact]
+    public void A_generated_scene_that_fails_to_build_gives_way_to_the_listed_scenes_with_an_error()
+    {
+        var empty = PieceCatalog.Load(Directory.CreateTempSubdirectory("no-pieces-").FullName);
+        var store = new MemoryKeyValueStore();
+        store.SetInt("Level", 5);
+        var flow = new LevelFlowGame(3, store: store, pieces: empty).Boot();
+
+        Assert.StartsWith("S", flow.LevelSystem.LoadedLevelName, StringComparison.Ordinal);
+        Assert.True(flow.Game.Engine.Log.Memory.Contains(Skillet.Diagnostics.LogLevel.Error, "the generated level scene 'Generated' failed to load"));
+
+        flow.PlayAndContinue(win: true);
+        Assert.StartsWith("S", flow.LevelSystem.LoadedLevelName, StringComparison.Ordinal);
+    }
 }
