@@ -15,7 +15,7 @@ public sealed record GeneratedLevelPlan(
     CoursePieceSpec Finish)
 {
     /// <summary>Pieces between start and finish in the first generated levels.</summary>
-    public const int FirstCount = 4;
+    public const int FirstCount = 5;
 
     /// <summary>One more piece every this many levels.</summary>
     public const int LevelsPerExtraPiece = 10;
