@@ -26,24 +26,28 @@ public sealed record GameRun(int ExitCode, string Output, string Error)
     }
 
     /// <summary>Runs the built executable as its own process.</summary>
-    public static GameRun AsProcess(params string[] args)
+    public static GameRun AsProcess(params string[] args) =>
+        Dotnet(null, TimeSpan.FromMinutes(2), [Path.Combine(AppContext.BaseDirectory, "PantryPanic.dll"), .. args]);
+
+    /// <summary>Runs <c>dotnet</c> with <paramref name="args"/> and waits for it, at most <paramref name="timeout"/>.</summary>
+    public static GameRun Dotnet(string? workingDirectory, TimeSpan timeout, params string[] args)
     {
         var start = new ProcessStartInfo("dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
+            WorkingDirectory = workingDirectory ?? "",
         };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "PantryPanic.dll"));
         foreach (var arg in args)
             start.ArgumentList.Add(arg);
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
+        if (!process.WaitForExit(timeout))
         {
             process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"The game did not exit: {string.Join(' ', args)}");
+            throw new TimeoutException($"dotnet did not exit: {string.Join(' ', args)}");
         }
         return new GameRun(process.ExitCode, output.Result, error.Result);
     }

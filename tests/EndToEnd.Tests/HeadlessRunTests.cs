@@ -15,7 +15,7 @@ public sealed partial class HeadlessRunTests : IDisposable
     [Fact]
     public void Six_hundred_headless_frames_exit_0_with_a_one_line_summary()
     {
-        // A save from an earlier session: the summary tells the level the game is at, not a fixed one.
+        // A save from an earlier run: the summary tells the level the game is at, not a fixed one.
         var store = Skillet.Storage.KeyValueStore.Open(_saves.Path, new Skillet.Diagnostics.Log());
         store.SetInt("Level", 5);
         Assert.True(store.Flush());

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace EndToEnd.Tests;
 
 /// <summary>
@@ -59,24 +57,8 @@ public sealed class LayerBoundaryTests : IDisposable
     /// <summary>Builds the probe without rebuilding the game (its output from this build is used).</summary>
     private static (int ExitCode, string Output) Build(string folder)
     {
-        var start = new ProcessStartInfo("dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-            WorkingDirectory = folder,
-        };
-        foreach (var arg in new[] { "build", "-p:BuildProjectReferences=false", "-nologo", "-clp:NoSummary" })
-            start.ArgumentList.Add(arg);
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var error = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromMinutes(3)))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException("The probe build did not finish.");
-        }
-        return (process.ExitCode, output.Result + error.Result);
+        var run = GameRun.Dotnet(folder, TimeSpan.FromMinutes(3), "build", "-p:BuildProjectReferences=false", "-nologo", "-clp:NoSummary");
+        return (run.ExitCode, run.Output + run.Error);
     }
 
     private static string RepositoryRoot()

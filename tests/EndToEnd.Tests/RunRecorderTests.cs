@@ -6,6 +6,7 @@ namespace EndToEnd.Tests;
 /// The recorder on the real game, with the test playing the level manager's part by hand (a stand-in
 /// for a player): outcomes, progress, coins, times, completions and the soak's verdict.
 /// </summary>
+[Collection(HeapCollection.Name)]
 public sealed class RunRecorderTests : IDisposable
 {
     private readonly RecordedGame _game = new(levelsRequested: 2, soak: true);

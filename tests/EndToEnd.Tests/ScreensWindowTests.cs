@@ -2,7 +2,8 @@ using Brisklet.Core;
 using PantryPanic.App;
 using Skillet;
 using Skillet.Hosting;
-using Raylib = Raylib_cs.Raylib;
+using Skillet.UI;
+using Skillet.UI.Graphics;
 
 namespace EndToEnd.Tests;
 
@@ -48,16 +49,23 @@ public sealed class ScreensWindowTests : IDisposable
         Assert.True(run.ExitCode == 0, $"Exit {run.ExitCode}: {run.Output}{run.Error}");
         Assert.True(director.Stopped, "The screen was never reached.");
         Assert.Equal(state, director.StateAtStop);
-        var image = Raylib.LoadImage(shot);
-        try
-        {
-            Assert.Equal((540, 960), (image.Width, image.Height));
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
+        var picture = Screenshot.Load(shot);
+        Assert.Equal((540, 960), (picture.Width, picture.Height));
+        Assert.True(picture.DistinctColoursOnGrid() > 40, $"The {screen} screen looks blank.");
+        // The screen's own panel is drawn where the interface laid it out, in its colour.
+        var (area, colour) = director.Landmark!.Value;
+        float share = picture.ShareOf(colour, area, tolerance: 0.08f);
+        Assert.True(share > 0.3f, $"Only {share:P0} of {area} shows the {screen} screen's {colour}.");
     }
+
+    /// <summary>The element that only the screen shows, a panel of one colour behind its text or icon.</summary>
+    private static string LandmarkOf(Screen screen) => screen switch
+    {
+        Screen.Ready => "BasketCounter",
+        Screen.Playing => "PauseButton/Face",
+        Screen.Paused => "ResumeButton/Face",
+        _ => "ContinueButton/Face",
+    };
 
     /// <summary>Waits for the run, brings about the screen's state, and stops once its panels have faded in.</summary>
     private sealed class ScreenDirector(Screen screen) : IRunCompanion
@@ -71,6 +79,9 @@ public sealed class ScreensWindowTests : IDisposable
         public bool Stopped { get; private set; }
 
         public LevelManager.LevelStateType StateAtStop { get; private set; }
+
+        /// <summary>Where the screen's landmark panel was laid out when the run stopped, and its colour.</summary>
+        public (RectF Area, Skillet.Mathematics.Color Colour)? Landmark { get; private set; }
 
         public void Attach(Engine engine, EngineParts parts) => _engine = engine;
 
@@ -102,7 +113,29 @@ public sealed class ScreensWindowTests : IDisposable
                 return false;
             Stopped = true;
             StateAtStop = _levelManager.LevelState;
+            var image = FindImage(_engine.FindFirst<UIStateController>()!.Transform, LandmarkOf(screen).Split('/'));
+            Landmark = (image.RectTransform.ScreenRect, image.Color);
             return true;
+        }
+
+        private static Image FindImage(Skillet.Scenes.Transform root, string[] path)
+        {
+            var found = FindNamed(root, path[0]) ?? throw new InvalidOperationException($"No '{path[0]}' in the interface.");
+            foreach (string child in path.Skip(1))
+                found = found.Find(child) ?? throw new InvalidOperationException($"'{found.SceneObject.Name}' has no child '{child}'.");
+            return found.SceneObject.GetComponent<Image>() ?? throw new InvalidOperationException($"'{found.SceneObject.Name}' has no image.");
+        }
+
+        private static Skillet.Scenes.Transform? FindNamed(Skillet.Scenes.Transform parent, string name)
+        {
+            foreach (var child in parent.Children)
+            {
+                if (child.SceneObject.Name == name)
+                    return child;
+                if (FindNamed(child, name) is { } deeper)
+                    return deeper;
+            }
+            return null;
         }
 
         // The ready screen once the level behind it is loaded; the others a little way into the ride.

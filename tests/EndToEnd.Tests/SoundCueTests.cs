@@ -6,6 +6,15 @@ namespace EndToEnd.Tests;
 /// <summary>Every moment of a level asks for its sound, in the real game played by the built-in player.</summary>
 public sealed class SoundCueTests
 {
+    // The trap whose head carries the impact: the nearest object above it that holds a trap.
+    private static AnimatedTrapBehaviour? PressOf(GroundImpact? impact)
+    {
+        for (var t = impact?.Transform; t is not null; t = t.Parent)
+            if (t.SceneObject.GetComponentInChildren<AnimatedTrapBehaviour>() is { } trap)
+                return trap;
+        return null;
+    }
+
     private static int Asked(RecordedGame game, string clip) =>
         game.Engine.Services.Get<AudioService>().RequestCounts.GetValueOrDefault(clip);
 
@@ -45,19 +54,21 @@ public sealed class SoundCueTests
     [Fact]
     public void A_broken_crate_and_a_trap_going_off_ask_for_their_sounds()
     {
-        // Level 2 has both a crate and a trap.
-        using var game = new RecordedGame(autoplay: new AutoplayOptions(), startLevel: 2);
+        // Level 3 has crates and a falling press.
+        using var game = new RecordedGame(autoplay: new AutoplayOptions(), startLevel: 3);
         game.StepUntilInteractive();
         var crate = game.Engine.FindFirst<BoxBehaviour>();
-        var trap = game.Engine.FindFirst<AnimatedTrapBehaviour>();
+        var trap = PressOf(game.Engine.FindFirst<GroundImpact>());
         Assert.NotNull(crate);
         Assert.NotNull(trap);
 
         crate.Destroy();
         trap.Activate();
+        bool landed = game.StepUntil(() => Asked(game, "trap-landed") > 0, maxSeconds: 5f);
 
         Assert.Equal(1, Asked(game, "crate-broken"));
         Assert.Equal(1, Asked(game, "trap-fired"));
+        Assert.True(landed, "the press came down without a thud");
     }
 }
 
@@ -71,7 +82,7 @@ public sealed class SilentWindowTests : IDisposable
     [SkippableFact]
     public void Without_a_sound_card_the_window_plays_on_silently_with_no_error()
     {
-        Skip.IfNot(Skillet.Hosting.WindowHost.CanOpenWindow(out var reason), reason);
+        Skip.IfNot(Skillet.Hosting.WindowHost.IsWindowAvailable(out var reason), reason);
         Skip.If(Directory.Exists("/dev/snd") && Directory.EnumerateFiles("/dev/snd", "pcmC*p").Any(), "this machine has a sound card");
         string report = Path.Combine(_folder.Path, "report.json");
 

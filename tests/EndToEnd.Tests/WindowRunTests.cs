@@ -78,15 +78,10 @@ public sealed class WindowRunTests : IDisposable
 
         Assert.True(run.ExitCode == 0, $"Exit {run.ExitCode}: {run.Output}{run.Error}");
         Assert.Contains("Pantry Panic ran 120 frames in a window", run.Output);
-        var image = Raylib.LoadImage(shot);
-        try
-        {
-            Assert.Equal((540, 960), (image.Width, image.Height));
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
+        var picture = Screenshot.Load(shot);
+        Assert.Equal((540, 960), (picture.Width, picture.Height));
+        // The first level's ready screen over its course: many colours, not a black or blank frame.
+        Assert.True(picture.DistinctColoursOnGrid() > 40, $"The frame has only {picture.DistinctColoursOnGrid()} colours.");
         Assert.True(File.Exists(Path.Combine(_folder.Path, "save.json")), "Closing the window did not save.");
     }
 

@@ -26,17 +26,19 @@ public partial class EnemyBehaviour
         GiveReward();
     }
 
-    /// <summary>Every material of the body becomes the death material; a failure is logged and the death goes on.</summary>
+    /// <summary>Every material of the body becomes the death material; without one a warning is logged and the death goes on.</summary>
     protected void ShowDeathMaterial()
     {
-        try
+        if (_skinnedMeshRenderer is not { } body)
+            return;
+        if (_gameSettings?.DeathEnemyMaterial is not { } death)
         {
-            ReplaceMaterialsWithDeathMaterial();
+            Engine.Log.Warning($"{this}: the game settings have no death material for the dead enemy.");
+            return;
         }
-        catch (Exception exception)
-        {
-            Engine.Log.Warning(exception.Message);
-        }
+        var materials = new Material?[body.MaterialCount];
+        Array.Fill(materials, death);
+        body.SetSharedMaterials(materials);
     }
 
     /// <summary>The knock-out: its sound and the heavy vibration.</summary>
@@ -53,17 +55,6 @@ public partial class EnemyBehaviour
         if (_resourceController is { } resources)
             resources.Coins += reward;
         ShowRewardBurst(reward);
-    }
-
-    private void ReplaceMaterialsWithDeathMaterial()
-    {
-        if (_skinnedMeshRenderer is not { } body)
-            return;
-        var death = _gameSettings?.DeathEnemyMaterial
-            ?? throw new InvalidOperationException($"{this}: the game settings have no death material for the dead enemy.");
-        var materials = new Material?[body.MaterialCount];
-        Array.Fill(materials, death);
-        body.SetSharedMaterials(materials);
     }
 
     private void ShowRewardBurst(int reward) => _effectsManager?.ShowRewardBurstScreenSpace(reward);

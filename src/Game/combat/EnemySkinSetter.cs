@@ -22,25 +22,29 @@ public sealed class EnemySkinSetter : Component
             SetSkin(Engine.Random.Range(0, SkinCount));
     }
 
-    /// <summary>Shows skin <paramref name="index"/>; any fault (an index outside the list) is logged and the skin stays as it was.</summary>
+    /// <summary>Shows skin <paramref name="index"/>; a fault (no settings, an index outside the list, no renderer) is logged and the skin stays as it was.</summary>
     public void SetSkin(int index)
     {
-        try
+        if (_settings?.Skins is not { } skins)
         {
-            var skins = _settings?.Skins ?? throw new InvalidOperationException($"{this} has no skin settings.");
-            if (index < 0 || index >= skins.Count)
-                throw new ArgumentOutOfRangeException(nameof(index), index, $"{this}: skin {index} is outside the {skins.Count} skins.");
-            var renderer = _meshRenderer ?? throw new InvalidOperationException($"{this} has no renderer to dress.");
-            var skin = skins[index];
-            ShowMaterial(renderer, skin.Material);
-            // A mesh keeps its bounds current from the moment it is built, so nothing is recalculated here.
-            if (skin.Mesh is { } mesh)
-                SetMesh(renderer, mesh);
+            Engine.Log.Error($"{this} has no skin settings.");
+            return;
         }
-        catch (Exception exception)
+        if (index < 0 || index >= skins.Count)
         {
-            Engine.Log.Error(exception.Message);
+            Engine.Log.Error($"{this}: skin {index} is outside the {skins.Count} skins.");
+            return;
         }
+        if (_meshRenderer is not { } renderer)
+        {
+            Engine.Log.Error($"{this} has no renderer to dress.");
+            return;
+        }
+        var skin = skins[index];
+        ShowMaterial(renderer, skin.Material);
+        // A mesh keeps its bounds current from the moment it is built, so nothing is recalculated here.
+        if (skin.Mesh is { } mesh)
+            SetMesh(renderer, mesh);
     }
 
     /// <summary>Authoring step: the next skin, wrapping to the first after the last.</summary>

@@ -40,6 +40,7 @@ public sealed class GroundImpact : Component
     {
         Impacts++;
         _dust?.Play();
+        this.PlayFeedback(FeedbackCue.TrapLanded);
         _effectsManager ??= Engine.FindFirst<EffectsManager>();
         _effectsManager?.ShakeCamera(EffectsManager.ImpulseType.Light);
     }

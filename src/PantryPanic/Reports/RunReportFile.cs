@@ -31,6 +31,7 @@ public static class RunReportFile
                 stream.Flush(flushToDisk: true);
             }
             File.Move(temporary, fullPath, overwrite: true);
+            Skillet.Storage.DirectorySync.Flush(Path.GetDirectoryName(fullPath)!);
         }
         catch
         {

@@ -111,6 +111,13 @@ public sealed partial class Transform
 
     internal void ClearParentLink() => Parent = null;
 
+    /// <summary>
+    /// <see cref="Find"/> for a descendant that must be there (a part a builder made itself): when it is
+    /// missing, the exception names this object and the path, so a renamed child says what broke.
+    /// </summary>
+    public Transform FindRequired(string path) =>
+        Find(path) ?? throw new InvalidOperationException($"'{SceneObject.Name}' has no descendant '{path}'.");
+
     /// <summary>Finds a descendant by a '/'-separated path of names, e.g. "Body/Head".</summary>
     public Transform? Find(string path)
     {

@@ -4,8 +4,8 @@ public sealed partial class KeyValueStore
 {
     /// <summary>
     /// Writes the changes since the last flush: the whole content goes to the temporary file, which is
-    /// synced to disk and then renamed over the save file, so at every moment the save file is either
-    /// the previous complete save or the new one. Returns true when everything is saved (also when
+    /// synced to disk and then renamed over the save file, and the folder is synced so the rename
+    /// itself is on disk: at every moment the save file is either the previous complete save or the new one. Returns true when everything is saved (also when
     /// there was nothing to write, and always for an in-memory store). Returns false, keeping the
     /// values in memory for the next try, when the write failed (an error is logged) or when the
     /// store must not write (<see cref="CanWrite"/>).
@@ -33,6 +33,8 @@ public sealed partial class KeyValueStore
                 stream.Flush(flushToDisk: true);
             }
             File.Move(temporary, path, overwrite: true);
+            if (!DirectorySync.Flush(Path.GetDirectoryName(path)!))
+                _log?.Warning($"The save folder of '{path}' could not be synced; the save is written but may not survive a power cut.");
             HasUnsavedChanges = false;
             return true;
         }

@@ -79,6 +79,8 @@ public sealed class LevelRunScreenTests
         var runner = game.Enemies.First(e => e.IsRunning);
         var onScreen = camera.WorldToScreenPoint(runner.Transform.Position + new System.Numerics.Vector3(0f, 1f, 0f));
         Assert.True(onScreen.Z > 0f && onScreen.X is > 0f and < 540f && onScreen.Y is > 0f and < 960f, $"The running enemy is off screen at {onScreen}.");
+        // The picture is the level's, not a blank frame: its sky at the top.
+        AssertNear(BiomePalettes.Get(1).Sky, PixelAt(path, 270f, 919f), 0.1f, "sky");
     }
 
     [SkippableFact]
@@ -99,6 +101,8 @@ public sealed class LevelRunScreenTests
 
         Assert.Equal(0, exit);
         Assert.True(game.Player.BulletsCount < shotsBefore, "The held finger fired nothing.");
+        // The picture is the level's, not a blank frame: its sky at the top.
+        AssertNear(BiomePalettes.Get(0).Sky, PixelAt(path, 270f, 919f), 0.1f, "sky");
     }
 
     [SkippableFact]
@@ -147,9 +151,24 @@ public sealed class LevelRunScreenTests
 
     private static Color FromRaylib(Raylib_cs.Color c) => Color.FromBytes(c.R, c.G, c.B, c.A);
 
+    private static Color PixelAt(string path, float x, float y)
+    {
+        var image = Raylib.LoadImage(path);
+        try
+        {
+            return FromRaylib(Raylib.GetImageColor(image, (int)x, image.Height - 1 - (int)y));
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    private static bool IsNear(Color expected, Color actual, float tolerance) =>
+        MathF.Abs(expected.R - actual.R) < tolerance && MathF.Abs(expected.G - actual.G) < tolerance && MathF.Abs(expected.B - actual.B) < tolerance;
+
     private static float Brightness(Color c) => (c.R + c.G + c.B) / 3f;
 
     private static void AssertNear(Color expected, Color actual, float tolerance, string what) =>
-        Assert.True(MathF.Abs(expected.R - actual.R) < tolerance && MathF.Abs(expected.G - actual.G) < tolerance && MathF.Abs(expected.B - actual.B) < tolerance,
-            $"The {what} is {actual.ToHex()}, expected about {expected.ToHex()}.");
+        Assert.True(IsNear(expected, actual, tolerance), $"The {what} is {actual.ToHex()}, expected about {expected.ToHex()}.");
 }

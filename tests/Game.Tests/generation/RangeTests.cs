@@ -56,26 +56,36 @@ public sealed class RangeTests
     }
 
     [Fact]
-    public void Vector_draws_fill_the_box_off_the_diagonal()
+    public void Vector_draws_fill_their_box_each_axis_within_its_own_bounds_and_off_the_diagonal()
     {
-        var range = new RangeVector2 { Min = Vector2.Zero, Max = Vector2.One };
-        bool offDiagonal = false;
+        var flat = new RangeVector2 { Min = new Vector2(-3f, 10f), Max = new Vector2(-1f, 40f) };
+        var box = new RangeVector3 { Min = new Vector3(0f, -8f, 100f), Max = new Vector3(2f, -6f, 130f) };
 
-        for (int i = 0; i < Draws; i++)
-        {
-            var point = range.GetRandom(_random);
-            Assert.InRange(point.X, 0f, 1f);
-            Assert.InRange(point.Y, 0f, 1f);
-            offDiagonal |= MathF.Abs(point.X - point.Y) > 0.5f;
-        }
+        var flats = Enumerable.Range(0, Draws).Select(_ => flat.GetRandom(_random)).ToArray();
+        var boxes = Enumerable.Range(0, Draws).Select(_ => box.GetRandom(_random)).ToArray();
 
-        Assert.True(offDiagonal);
+        AssertFills(flats.Select(p => p.X), -3f, -1f);
+        AssertFills(flats.Select(p => p.Y), 10f, 40f);
+        AssertFills(boxes.Select(p => p.X), 0f, 2f);
+        AssertFills(boxes.Select(p => p.Y), -8f, -6f);
+        AssertFills(boxes.Select(p => p.Z), 100f, 130f);
+        // The axes are drawn apart: some draws sit near one corner on x and near the other on y.
+        Assert.Contains(flats, p => MathF.Abs((p.X + 3f) / 2f - (p.Y - 10f) / 30f) > 0.5f);
+        Assert.Contains(boxes, p => MathF.Abs(p.Y + 8f - (p.Z - 100f) / 15f) > 1f);
+    }
+
+    /// <summary>Every value within its bounds, and together they span most of them.</summary>
+    private static void AssertFills(IEnumerable<float> values, float min, float max)
+    {
+        var all = values.ToArray();
+        Assert.All(all, v => Assert.InRange(v, min, max));
+        Assert.True(all.Max() - all.Min() > 0.8f * (max - min), $"The draws span only {all.Min()} to {all.Max()} of {min} to {max}.");
     }
 
     [Fact]
     public void The_same_seed_draws_the_same_values()
     {
-        var range = new RangeVector3 { Min = -Vector3.One, Max = Vector3.One };
+        var range = new RangeVector3 { Min = new Vector3(-1f, 5f, 20f), Max = new Vector3(1f, 6f, 30f) };
         var other = new GlobalRandom();
         other.InitState(1234);
 

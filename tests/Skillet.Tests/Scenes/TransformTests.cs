@@ -116,4 +116,15 @@ public sealed class TransformTests
         parent.SetActive(true);
         Assert.True(child.ActiveInHierarchy);
     }
+
+    [Fact]
+    public void A_required_descendant_is_found_by_its_path_and_a_missing_one_is_named_with_its_owner()
+    {
+        var body = _scene.CreateObject("Enemy").Transform;
+        var head = body.SceneObject.CreateChild("Body").Transform.SceneObject.CreateChild("Head").Transform;
+
+        Assert.Same(head, body.FindRequired("Body/Head"));
+        var error = Assert.Throws<InvalidOperationException>(() => body.FindRequired("Body/Hat"));
+        Assert.Equal("'Enemy' has no descendant 'Body/Hat'.", error.Message);
+    }
 }

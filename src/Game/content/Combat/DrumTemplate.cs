@@ -22,7 +22,7 @@ internal static class DrumTemplate
         trigger.Center = DrumArt.DrumCenter + DrumArt.PartPosition(0);
         trigger.Size = new Vector3(0.3f, 0.16f, 0.16f);
 
-        var body = art.Transform.Find("Drum")!.SceneObject;
+        var body = art.Transform.FindRequired("Drum").SceneObject;
         body.Layer = CombatLayers.WeaponRig;
         body.AddComponent<Rigidbody>().IsKinematic = true;
         var drum = art.AddComponent<WeaponRotatorBehaviour>();
@@ -30,7 +30,7 @@ internal static class DrumTemplate
         drum._anglePerStep = DrumArt.AnglePerStep;
         for (int i = 0; i < DrumArt.PartCount; i++)
         {
-            var part = body.Transform.Find(DrumArt.PartName(i))!.SceneObject;
+            var part = body.Transform.FindRequired(DrumArt.PartName(i)).SceneObject;
             part.Layer = CombatLayers.WeaponRig;
             part.AddComponent<SphereCollider>().Radius = 0.05f;
             var behaviour = part.AddComponent<WeaponRotatorPartBehaviour>();

@@ -27,7 +27,7 @@ internal static class EnemyBodyTemplate
     /// <summary>The puppet; its muscles take the ragdoll layer so that food and enemies pass through them.</summary>
     public static RagdollPuppet BuildPuppet(SceneObject root, Transform body)
     {
-        Transform Bone(string name) => body.Find(PathOf(name))!;
+        Transform Bone(string name) => body.FindRequired(PathOf(name));
         foreach (var (name, _) in Hierarchy)
             Bone(name).SceneObject.Layer = CombatLayers.Ragdoll;
         var elbow = RagdollJoint.Hinge(Vector3.UnitX, -130f, 0f);

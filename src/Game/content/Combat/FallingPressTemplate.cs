@@ -17,23 +17,21 @@ internal static class FallingPressTemplate
 
     public static SceneObject Build(Engine engine)
     {
-        var root = engine.CreateTemplate("FallingPress");
-        var art = FallingPressArt.Build(root.Transform, Vector3.Zero);
-        var head = art.Transform.Find(Art.TrapParts.MovingPart)!.SceneObject;
-        var block = head.AddComponent<BoxCollider>();
-        block.Size = FallingPressArt.HeadSize;
-        block.Center = new Vector3(0f, FallingPressArt.HeadSize.Y * 0.5f, 0f);
-        var part = TrapRigging.MovingPart(head);
-
         float raised = FallingPressArt.RaisedHeight;
         float slammed = raised - FallingPressArt.DropDistance;
         var clip = new AnimationClip("Slam", ClipLength)
             .SetCurve(Art.TrapParts.MovingPart, AnimatedProperty.LocalPositionY, AnimationCurve.Linear(
                 (0f, raised), (0.25f, slammed), (0.7f, slammed), (ClipLength, raised)));
-        TrapRigging.Rig(art, clip, part);
-        AddImpact(art, head, slammed);
-        TrapRigging.Occluder(art, new Vector3(0f, 3.1f, 0f), new Vector3(5.4f, 6.2f, 1.8f));
-        return root;
+        return TrapRigging.Template(engine, "FallingPress", parent => FallingPressArt.Build(parent, Vector3.Zero), head =>
+        {
+            var block = head.AddComponent<BoxCollider>();
+            block.Size = FallingPressArt.HeadSize;
+            block.Center = new Vector3(0f, FallingPressArt.HeadSize.Y * 0.5f, 0f);
+        }, clip, (art, head) =>
+        {
+            AddImpact(art, head, slammed);
+            TrapRigging.Occluder(art, new Vector3(0f, 3.1f, 0f), new Vector3(5.4f, 6.2f, 1.8f));
+        });
     }
 
     /// <summary>Dust from under the head and a light shake each time it slams onto the ground.</summary>

@@ -12,12 +12,12 @@ internal static class SlingshotTemplate
         var model = WeaponTemplates.Model(weapon);
         var art = SlingshotArt.Build(model.Transform);
         art.AddComponent<PlayerSlingshotWeaponController>();
-        var pouch = art.Transform.Find("Pouch")!;
+        var pouch = art.Transform.FindRequired("Pouch");
         var slingshot = art.AddComponent<SlingshotBehaviour>();
         slingshot._movePart = pouch;
         slingshot._defaultLocalPosition = SlingshotArt.PouchRest;
         slingshot._targetLocalPosition = SlingshotArt.PouchPulled;
-        slingshot._partsVisual = WeaponTemplates.FoodVisuals(pouch.Find("Ammo")!);
+        slingshot._partsVisual = WeaponTemplates.FoodVisuals(pouch.FindRequired("Ammo"));
         return slingshot;
     }
 }

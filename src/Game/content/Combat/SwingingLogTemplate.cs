@@ -18,16 +18,6 @@ internal static class SwingingLogTemplate
 
     public static SceneObject Build(Engine engine)
     {
-        var root = engine.CreateTemplate("SwingingLog");
-        var art = SwingingLogArt.Build(root.Transform, Vector3.Zero);
-        var pivot = art.Transform.Find(Art.TrapParts.MovingPart)!.SceneObject;
-        var log = pivot.AddComponent<CapsuleCollider>();
-        log.Direction = CapsuleDirection.X;
-        log.Radius = SwingingLogArt.LogRadius;
-        log.Height = SwingingLogArt.LogLength;
-        log.Center = new Vector3(0f, -SwingingLogArt.RopeLength, 0f);
-        var part = TrapRigging.MovingPart(pivot);
-
         float swing = SwingingLogArt.SwingAngle;
         var clip = new AnimationClip("Swing", ClipLength)
             .SetCurve(Art.TrapParts.MovingPart, AnimatedProperty.LocalEulerX, new AnimationCurve(
@@ -35,8 +25,13 @@ internal static class SwingingLogTemplate
                 new Keyframe(0.5f, swing),
                 new Keyframe(1.4f, -swing),
                 new Keyframe(ClipLength, 0f)));
-        TrapRigging.Rig(art, clip, part);
-        TrapRigging.Occluder(art, new Vector3(0f, 2.6f, 0f), new Vector3(5.6f, 5.4f, 1.8f));
-        return root;
+        return TrapRigging.Template(engine, "SwingingLog", parent => SwingingLogArt.Build(parent, Vector3.Zero), pivot =>
+        {
+            var log = pivot.AddComponent<CapsuleCollider>();
+            log.Direction = CapsuleDirection.X;
+            log.Radius = SwingingLogArt.LogRadius;
+            log.Height = SwingingLogArt.LogLength;
+            log.Center = new Vector3(0f, -SwingingLogArt.RopeLength, 0f);
+        }, clip, (art, _) => TrapRigging.Occluder(art, new Vector3(0f, 2.6f, 0f), new Vector3(5.6f, 5.4f, 1.8f)));
     }
 }

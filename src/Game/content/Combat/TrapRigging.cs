@@ -1,3 +1,4 @@
+using Skillet;
 using Skillet.Animation;
 using Skillet.Physics;
 using Skillet.Scenes;
@@ -8,6 +9,23 @@ namespace PantryPanic.Content.Combat;
 internal static class TrapRigging
 {
     /// <summary>
+    /// A trap template: the art drawn under a new template root, the collider <paramref name="shape"/>
+    /// adds to the art's moving part, that part made the hurting kinematic body, the rig playing
+    /// <paramref name="clip"/>, and then <paramref name="dress"/> given the art and the moving part.
+    /// </summary>
+    public static SceneObject Template(Engine engine, string name, Func<Transform, SceneObject> drawArt, Action<SceneObject> shape,
+        AnimationClip clip, Action<SceneObject, SceneObject> dress)
+    {
+        var root = engine.CreateTemplate(name);
+        var art = drawArt(root.Transform);
+        var moving = art.Transform.FindRequired(Art.TrapParts.MovingPart).SceneObject;
+        shape(moving);
+        Rig(art, clip, MovingPart(moving));
+        dress(art, moving);
+        return root;
+    }
+
+    /// <summary>
     /// The clip player on the trap's art root (its clip animates the moving part) and the trap's
     /// behaviour on the art's trigger object, where an entering projectile looks for it.
     /// </summary>
@@ -15,7 +33,7 @@ internal static class TrapRigging
     {
         var player = art.AddComponent<SingleClipPlayer>();
         player.Clip = clip;
-        var trigger = art.Transform.Find(Art.TrapParts.Trigger)!.SceneObject;
+        var trigger = art.Transform.FindRequired(Art.TrapParts.Trigger).SceneObject;
         var trap = trigger.AddComponent<AnimatedTrapBehaviour>();
         trap._animation = player;
         trap._listeners.Add(part);

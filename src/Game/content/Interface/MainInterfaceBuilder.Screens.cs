@@ -61,6 +61,9 @@ public static partial class MainInterfaceBuilder
         var proceed = Button(card, "ContinueButton", "CONTINUE", AnchorPreset.BottomCenter, new Vector2(0f, 70f),
             new Vector2(580f, 170f), InterfacePalette.Orange);
         proceed.Clicked += controller.WinButtonResponse;
+        var verdict = card.SceneObject.AddComponent<ResultVerdict>();
+        verdict.verdictText = Label(card, "Verdict", "", 50f, InterfacePalette.Ink, AnchorPreset.TopCenter, new Vector2(0f, -306f));
+        verdict.buttonText = proceed.TargetGraphic!.GetComponentInChildren<TextLabel>();
         return (group, winBanner, loseBanner);
     }
 

@@ -28,7 +28,7 @@ public static class BasketTemplate
         var basket = art.AddComponent<PlayerBasketBehaviour>();
         for (int i = 0; i < SlotCount; i++)
         {
-            var slotObject = art.Transform.Find($"Slots/{BasketArt.SlotName(i)}")!.SceneObject;
+            var slotObject = art.Transform.FindRequired($"Slots/{BasketArt.SlotName(i)}").SceneObject;
             var slot = slotObject.AddComponent<BasketVisualBullet>();
             var food = slotObject.CreateChild("Food");
             foreach (var type in Foods)

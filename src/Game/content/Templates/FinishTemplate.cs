@@ -22,9 +22,9 @@ public static class FinishTemplate
     {
         var root = engine.CreateTemplate("Finish");
         var fridge = FridgeArt.Build(root.Transform, System.Numerics.Vector3.Zero);
-        var food = fridge.Transform.Find("Food")!.SceneObject;
+        var food = fridge.Transform.FindRequired("Food").SceneObject;
         food.SetActive(false);
-        var light = fridge.Transform.Find("Light")!.SceneObject;
+        var light = fridge.Transform.FindRequired("Light").SceneObject;
         light.SetActive(false);
 
         var open = root.AddComponent<SingleClipPlayer>();
