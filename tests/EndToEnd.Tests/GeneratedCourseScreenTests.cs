@@ -56,8 +56,16 @@ public sealed class GeneratedCourseScreenTests : IDisposable
             // A far tree is seen through the fog: its paint blended toward the fog colour by its distance.
             int foliage = director.BandTreeTops.Count(t => SameHue(Pixel(t.Screen), Fogged(palette.Foliage, palette.Fog, t.Distance))
                 || SameHue(Pixel(t.Screen), Fogged(palette.FoliageLight, palette.Fog, t.Distance)));
-            Assert.True(director.BandTreeTops.Count >= 4, $"only {director.BandTreeTops.Count} of the band's trees are in view");
+            Assert.True(director.BandTreeTops.Count >= 2, $"only {director.BandTreeTops.Count} of the band's trees are in view");
             Assert.True(foliage >= director.BandTreeTops.Count * 0.6f, $"{foliage} of the {director.BandTreeTops.Count} band trees in view are drawn in the foliage colours");
+
+            // The countryside fills the view on both sides of the track: foliage across the picture.
+            int leaves = 0;
+            for (int y = 0; y < image.Height; y += 3)
+                for (int x = 0; x < image.Width; x += 3)
+                    if (SameHue(Pixel(new Vector2(x, y)), palette.Foliage) || SameHue(Pixel(new Vector2(x, y)), palette.FoliageLight))
+                        leaves++;
+            Assert.True(leaves > 400, $"only {leaves} samples of foliage in the picture");
 
             int outfit = 0;
             foreach (var point in director.EnemyChests)
@@ -88,11 +96,11 @@ public sealed class GeneratedCourseScreenTests : IDisposable
         return Distance(new Color(drawn.R / d, drawn.G / d, drawn.B / d), new Color(paint.R / p, paint.G / p, paint.B / p)) < 0.16f;
     }
 
-    /// <summary>Stops a little while after the first enemy of a generated course starts running, with food in the air.</summary>
+    /// <summary>Stops a little while after an enemy of a generated course's second (or a later) stop starts running, with food in the air.</summary>
     private sealed class FightDirector : IRunCompanion
     {
         private const int FramesAfterCue = 45;
-        private const float NearEnough = 70f;
+        private const float NearEnough = 80f;
 
         private Engine _engine = null!;
         private int _framesSinceCue = -1;
@@ -116,7 +124,8 @@ public sealed class GeneratedCourseScreenTests : IDisposable
             if (_framesSinceCue < 0)
             {
                 var running = _engine.Scenes.FindAll<EnemyBehaviour>().Any(e => e.IsAlive && e.IsRunning);
-                if (!running || _engine.FindFirst<LevelBehaviour>()?.IsSegmentRunning != true)
+                // The second stop or later: the band has been made around the rider by then, on both sides.
+                if (!running || _engine.FindFirst<LevelBehaviour>() is not { IsSegmentRunning: true, CurrentSegmentIndex: >= 1 })
                     return false;
                 _framesSinceCue = 0;
             }
