@@ -26,6 +26,8 @@ public sealed class GameLauncher(TextWriter output, TextWriter error, IRunCompan
         string levelsDirectory = Path.GetFullPath(options.LevelsDir ?? LevelCatalog.DefaultDirectory);
         if (options.ValidateLevels)
             return LevelValidation.Run(levelsDirectory, output, error);
+        if (options.ImportSkins is not null || options.ExportSkins is not null)
+            return SkinTransfer.Run(options, output, error);
         if (FindUnavailable(options) is { } unavailable)
         {
             error.WriteLine(unavailable);
@@ -84,7 +86,7 @@ public sealed class GameLauncher(TextWriter output, TextWriter error, IRunCompan
             // A chosen start level is written as the saved level, which the level manager reads when it wakes.
             if (options.Level is { } startLevel)
                 store.SetInt(LevelTracker.LEVEL_STORE_KEY, startLevel);
-            GameScenes.Register(engine, store, LevelCatalog.Load(levelsDirectory), PieceCatalog.Load(PieceCatalog.BesideLevels(levelsDirectory)));
+            GameScenes.Register(engine, store, LevelCatalog.Load(levelsDirectory), pieces: PieceCatalog.Load(PieceCatalog.BesideLevels(levelsDirectory)));
             GameScenes.Start(engine);
             demo?.AttachToGame?.Invoke(engine);
         }

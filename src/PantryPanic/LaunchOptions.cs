@@ -32,6 +32,12 @@ public sealed record LaunchOptions
     /// <summary>The folder of the level files; null means the one shipped next to the executable.</summary>
     public string? LevelsDir { get; init; }
 
+    /// <summary>A skin set file to check and store as the save's custom set.</summary>
+    public string? ImportSkins { get; init; }
+
+    /// <summary>Where to write the skin set that plays.</summary>
+    public string? ExportSkins { get; init; }
+
     /// <summary>No sound for this run, whatever the save says.</summary>
     public bool Mute { get; init; }
 }

@@ -42,7 +42,7 @@ public class MainInterfaceFrameBenchmark
         CanvasRenderer.DrawAll(_engine, NullPainter.Instance);
     }
 
-    private sealed class MemoryStore : IKeyValueStore
+    internal sealed class MemoryStore : IKeyValueStore
     {
         private readonly Dictionary<string, object> _values = [];
 

@@ -19,10 +19,14 @@ public static class GameScenes
     /// Registers every scene the game can load (the loading screen, the main scene and one level scene
     /// per playable entry of <paramref name="catalog"/>), the store the game's managers persist to, and the haptic service when the host brought none.
     /// Each fault of the level files is logged as an error; the broken levels are left out and the
-    /// others play.
+    /// others play; with <paramref name="pieces"/> every level after the list is generated from them. <paramref name="looks"/> are the skins and palettes (the shipped files when not
+    /// given); their faults are logged the same way, and the broken ones left out.
     /// </summary>
-    public static void Register(Engine engine, IKeyValueStore store, LevelCatalog? catalog = null, PieceCatalog? pieces = null)
+    public static void Register(Engine engine, IKeyValueStore store, LevelCatalog? catalog = null, GameLooks? looks = null, PieceCatalog? pieces = null)
     {
+        looks ??= GameLooks.LoadShipped();
+        foreach (var error in looks.Errors)
+            engine.Log.Error($"Skin or palette file fault, it is left out: {error}");
         engine.Services.Add(store);
         // Without a rumble device the service only records what would have been felt.
         if (!engine.Services.TryGet<HapticService>(out _))
@@ -47,7 +51,7 @@ public static class GameScenes
         }
         string? generated = RegisterGeneratedLevels(engine, pieces);
         engine.Scenes.Register(Preloader, PreloaderSceneBuilder.Build);
-        engine.Scenes.Register(MainScene, scene => MainSceneBuilder.Build(scene, levels, generated));
+        engine.Scenes.Register(MainScene, scene => MainSceneBuilder.Build(scene, levels, looks, generated));
     }
 
     /// <summary>

@@ -10,13 +10,26 @@ public static partial class LevelSceneBuilder
     /// <summary>
     /// The look of the course: the biome's sun, ambient light, fog and sky; the ground along the
     /// track (tagged "Ground", with colliders), every scenery item of the level file and the
-    /// countryside around them.
+    /// countryside around them. When the game rotates palettes, the current palette decides the
+    /// biome the course is built in, owns the sky and the fog, and its changers put the palette's
+    /// materials on the course; otherwise the level file's biome paints it all.
     /// </summary>
     private static void Dress(Scene scene, LevelCourse course, int biome, Transform level, SplinePath track)
     {
-        EnvironmentArt.Apply(scene.Engine, scene, biome);
-        level.SceneObject.AddComponent<LevelSky>()._biome = biome;
-        CourseScenery.Build(level, course, biome);
-        CourseBackdrop.Build(level, track, course, biome);
+        var palette = GameBackgroundController.Of(scene.Engine)?.Current;
+        if (palette is null)
+        {
+            EnvironmentArt.Apply(scene.Engine, scene, biome);
+            level.SceneObject.AddComponent<LevelSky>()._biome = biome;
+        }
+        else
+        {
+            biome = palette.Biome;
+            EnvironmentArt.ApplyLight(scene.Engine, scene, biome);
+        }
+        var art = CourseScenery.Build(level, course, biome);
+        var backdrop = CourseBackdrop.Build(level, track, course, biome);
+        if (palette is not null)
+            PaletteDressing.Attach(art, backdrop);
     }
 }

@@ -19,9 +19,14 @@ namespace PantryPanic.Content;
 /// </summary>
 public static class MainSceneBuilder
 {
-    /// <summary>Builds the main scene; <paramref name="levels"/> is the level system's list, in order.</summary>
-    public static void Build(Scene scene, IReadOnlyList<LevelSceneData> levels, string? generatedLevelScene = null)
+    /// <summary>
+    /// Builds the main scene; <paramref name="levels"/> is the level system's list, in order, and
+    /// <paramref name="looks"/> the skins and palettes it plays with (none when not given); past the
+    /// list the level system plays <paramref name="generatedLevelScene"/> when given.
+    /// </summary>
+    public static void Build(Scene scene, IReadOnlyList<LevelSceneData> levels, GameLooks? looks = null, string? generatedLevelScene = null)
     {
+        looks ??= GameLooks.None;
         var managers = scene.CreateObject("Managers");
         var inputManager = managers.CreateChild("InputManager").AddComponent<InputManager>();
         managers.CreateChild("PauseKey").AddComponent<PauseKeyListener>();
@@ -42,7 +47,10 @@ public static class MainSceneBuilder
         levelSystem.levels = [.. levels];
         levelSystem.generatedLevelScene = generatedLevelScene;
 
+        var backgroundController = LooksBuilder.Build(managers, looks);
+
         var ui = MainInterfaceBuilder.Build(scene, levelManager);
+        InterfaceSkin.Bind(ui.Canvas.SceneObject);
 
         var hub = scene.CreateObject("Hub").AddComponent<HubBehaviour>();
         hub._inputManager = inputManager;
@@ -55,10 +63,12 @@ public static class MainSceneBuilder
         hub._scoreManager = scoreManager;
         hub._gameSettingsProvider = settingsProvider;
         hub._resourceController = resourceController;
+        hub._gameBackgroundController = backgroundController;
 
         BuildDebugConsole(scene, ui.Canvas.RectTransform);
         var mainCamera = BuildMainCamera(scene);
-        MiniGameStageBuilder.Build(scene, miniGameController, BuildGlobalLighting(scene));
+        var stage = MiniGameStageBuilder.Build(scene, miniGameController, BuildGlobalLighting(scene));
+        LooksBuilder.DressStage(stage);
 
         var context = scene.CreateObject("SceneContext");
         context.AddComponent<BootstrapInstaller>();

@@ -31,6 +31,7 @@ public sealed class BootstrapInstaller : Installer
         BindUIHubBehaviour(hub);
         BindResourceController(hub);
         BindGameMiniGameController(hub);
+        BindGameBackgroundController(hub);
         BindIngredientsProgressSystem(hub);
     }
 
@@ -79,6 +80,9 @@ public sealed class BootstrapInstaller : Installer
 
     private void BindGameMiniGameController(HubBehaviour hub) =>
         Container.BindInstance(Required(hub.MiniGameController, nameof(hub._miniGameController)));
+
+    private void BindGameBackgroundController(HubBehaviour hub) =>
+        Container.BindInstance(Required(hub.GameBackgroundController, nameof(hub._gameBackgroundController)));
 
     private void BindIngredientsProgressSystem(HubBehaviour hub) =>
         Container.BindInstance(Required(hub.IngredientsProgressSystem, nameof(hub._ingredientsProgressSystem)));

@@ -22,6 +22,7 @@ public sealed class HubBehaviour : Component
     internal UIHubBehaviour? _uiHubBehaviour;
     internal ResourceController? _resourceController;
     internal MiniGameController? _miniGameController;
+    internal GameBackgroundController? _gameBackgroundController;
     internal IngredientsProgressSystem? _ingredientsProgressSystem;
 
     public RewardMachine? RewardMachine => _rewardMachine;
@@ -51,6 +52,8 @@ public sealed class HubBehaviour : Component
     public ResourceController? ResourceController => _resourceController;
 
     public MiniGameController? MiniGameController => _miniGameController;
+
+    public GameBackgroundController? GameBackgroundController => _gameBackgroundController;
 
     public IngredientsProgressSystem? IngredientsProgressSystem => _ingredientsProgressSystem;
 

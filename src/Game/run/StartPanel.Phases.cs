@@ -41,8 +41,6 @@ public sealed partial class StartPanel
         StopListeningToInput();
         if (_startButtonRect is not null)
             _startButtonRect.SizeDelta = _defaultButtonSize;
-        if (_counterText is not null)
-            _counterText.Color = _defaultCounterColor;
     }
 
     /// <summary>A tap anywhere during the multiplier phase freezes the arrow; the start follows a real second later.</summary>

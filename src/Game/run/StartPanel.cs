@@ -33,7 +33,6 @@ public sealed partial class StartPanel : Component
     private InputManager _inputManager = null!;
     private RectTransform? _startButtonRect;
     private Vector2 _defaultButtonSize;
-    private Color _defaultCounterColor;
     private bool _isLevelStarted;
     private bool _isMultiplierPanelOpen;
     private bool _isListeningToInput;
@@ -67,8 +66,6 @@ public sealed partial class StartPanel : Component
             _swipeImageGroup.Interactable = false;
             _swipeImageGroup.BlocksRaycasts = false;
         }
-        if (_counterText is not null)
-            _defaultCounterColor = _counterText.Color;
         _startButtonRect = _startLevelButton?.SceneObject.GetComponent<RectTransform>();
         if (_startButtonRect is not null)
             _defaultButtonSize = _startButtonRect.SizeDelta;

@@ -21,6 +21,16 @@ public sealed class LevelRecord
 
     public LevelOutcome Outcome { get; set; }
 
+    /// <summary>The position in the skin list of the skin the level showed; null when the game has no skins.</summary>
+    public int? Skin { get; set; }
+
+    public string? SkinName { get; set; }
+
+    /// <summary>The position in the palette rotation of the level's palette; null when the game has no palettes.</summary>
+    public int? Palette { get; set; }
+
+    public string? PaletteName { get; set; }
+
     /// <summary>The progress along the track when the level was won or lost (or when the run stopped), 0 to 1.</summary>
     public double Progress { get; set; }
 

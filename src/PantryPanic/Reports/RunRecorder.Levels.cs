@@ -47,11 +47,28 @@ public sealed partial class RunRecorder
         if (_current is not null && !_current.Completed)
             Conclude(LevelOutcome.Unfinished);
         _current = new LevelRecord { Number = _levelManager!.Level, Scene = _levelSystem!.LoadedLevelName };
+        NoteLooks(_current);
         _levels.Add(_current);
         _currentInitTime = Now;
         _currentStartTime = null;
         _currentConcluded = false;
         _startingAmmunition = null;
+    }
+
+    // The skin follows the level number and the palette the initialisation, both chosen before the
+    // level scene loads.
+    private void NoteLooks(LevelRecord level)
+    {
+        if (Brisklet.Core.SkinsManager.Of(_engine) is { ActiveSkin: { } skin } skins)
+        {
+            level.Skin = skins.SelectedSkinIndex;
+            level.SkinName = skin.Name;
+        }
+        if (GameBackgroundController.Of(_engine) is { Current: { } palette } background)
+        {
+            level.Palette = background.CurrentIndex;
+            level.PaletteName = palette.Name;
+        }
     }
 
     private void StartPlaying() => _currentStartTime ??= Now;
@@ -76,6 +93,7 @@ public sealed partial class RunRecorder
         {
             _current.Scene = _levelSystem!.LoadedLevelName;
             NoteCourse(_current);
+            NoteLooks(_current);
         }
         _soak?.NoteLevelLoaded(_levelSystem!.LoadedLevelName);
     }

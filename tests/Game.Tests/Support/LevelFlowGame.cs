@@ -31,7 +31,7 @@ public sealed class LevelFlowGame
         scenes.Register(SceneNames.MainScene, scene =>
         {
             CountLoad(SceneNames.MainScene);
-            MainSceneBuilder.Build(scene, Levels, pieces is null ? null : GeneratedLevelSceneBuilder.SceneName);
+            MainSceneBuilder.Build(scene, Levels, generatedLevelScene: pieces is null ? null : GeneratedLevelSceneBuilder.SceneName);
             scene.FindFirst<LevelSystem>(includeInactive: true)!.nonRandomProgressionAfterAllLevelsComplete = nonRandomProgression;
         });
         if (pieces is not null)

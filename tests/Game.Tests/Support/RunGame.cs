@@ -16,14 +16,14 @@ public sealed class RunGame
 {
     private const int MaxFramesToLoad = 120;
 
-    public RunGame(LevelCourse course, Action<GameSettings>? tune = null, Action<LevelSceneContext>? edit = null, int biome = 0)
+    public RunGame(LevelCourse course, Action<GameSettings>? tune = null, Action<LevelSceneContext>? edit = null, int biome = 0, GameLooks? looks = null)
     {
         Game = new TestGame();
         Pointer = new ScriptedPointer();
         Events = PointerEventSystem.Install(Engine, Pointer);
         var scenes = Engine.Scenes;
         scenes.Register(SceneNames.Preloader, PreloaderSceneBuilder.Build);
-        scenes.Register(SceneNames.MainScene, scene => MainSceneBuilder.Build(scene, [new LevelSceneData { SceneName = course.Name }]));
+        scenes.Register(SceneNames.MainScene, scene => MainSceneBuilder.Build(scene, [new LevelSceneData { SceneName = course.Name }], looks));
         scenes.Register(course.Name, scene =>
         {
             LevelSceneBuilder.Build(scene, course, biome);

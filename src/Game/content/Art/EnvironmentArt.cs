@@ -17,8 +17,24 @@ public static class EnvironmentArt
 
     private static readonly Vector3 SunAngles = new(48f, -35f, 0f);
 
-    /// <summary>Applies <paramref name="biome"/> and returns the sun it added to <paramref name="scene"/>.</summary>
+    /// <summary>Applies <paramref name="biome"/> — light and air — and returns the sun it added to <paramref name="scene"/>.</summary>
     public static SceneObject Apply(Engine engine, Scene scene, int biome = 0)
+    {
+        var sun = ApplyLight(engine, scene, biome);
+        var palette = BiomePalettes.Get(biome);
+        RenderSettings.Of(engine).FogColor = palette.Fog;
+        var cameras = new List<Camera>();
+        scene.FindAll(cameras, includeInactive: true);
+        foreach (var camera in cameras)
+            camera.BackgroundColor = palette.Sky;
+        return sun;
+    }
+
+    /// <summary>
+    /// The biome's light only: the sun, ambient light and the fog's range, leaving the fog colour and
+    /// the sky to whoever owns them (the palette, in the game). Returns the sun it added.
+    /// </summary>
+    public static SceneObject ApplyLight(Engine engine, Scene scene, int biome = 0)
     {
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(scene);
@@ -26,7 +42,6 @@ public static class EnvironmentArt
         var settings = RenderSettings.Of(engine);
         settings.AmbientColor = palette.Ambient;
         settings.FogEnabled = true;
-        settings.FogColor = palette.Fog;
         settings.FogStartDistance = FogStart;
         settings.FogEndDistance = FogEnd;
 
@@ -35,11 +50,6 @@ public static class EnvironmentArt
         var light = sun.AddComponent<Light>();
         light.Color = palette.Sun;
         light.Intensity = 0.95f;
-
-        var cameras = new List<Camera>();
-        scene.FindAll(cameras, includeInactive: true);
-        foreach (var camera in cameras)
-            camera.BackgroundColor = palette.Sky;
         return sun;
     }
 

@@ -12,6 +12,9 @@ internal sealed class JsonFieldReader(string file, List<LevelFileError> errors)
 {
     public void Fail(string path, string reason) => errors.Add(new LevelFileError(file, path, reason));
 
+    /// <summary>How many faults have been recorded so far (by this reader and others sharing its list).</summary>
+    public int FaultCount => errors.Count;
+
     /// <summary>Reports fields that the reader does not know (usually typos).</summary>
     public void RejectUnknown(JsonElement obj, string path, params string[] known)
     {

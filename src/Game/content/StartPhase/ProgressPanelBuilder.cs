@@ -34,7 +34,7 @@ public static class ProgressPanelBuilder
         text.SizeDelta = new Vector2(300f, 110f);
         var label = text.SceneObject.AddComponent<TextLabel>();
         label.FontSize = 84f;
-        label.Color = new Color(0.22f, 0.2f, 0.26f);
+        label.Color = PantryPanic.Content.Interface.InterfacePalette.Ink;
         label.Text = "0%";
         panel._progressText = label;
         return panel;

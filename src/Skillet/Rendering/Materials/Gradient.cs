@@ -33,6 +33,12 @@ public sealed class Gradient
         _alphaKeys = [.. alphaKeys.Select(k => k with { Time = Math.Clamp(k.Time, 0f, 1f) }).OrderBy(k => k.Time)];
     }
 
+    /// <summary>
+    /// Recolours the colour key at <paramref name="index"/> in place, keeping its time; allocates
+    /// nothing, so a gradient can be re-blended every frame.
+    /// </summary>
+    public void SetColorKeyColor(int index, Color color) => _colorKeys[index] = _colorKeys[index] with { Color = color };
+
     public Color Evaluate(float time)
     {
         time = Math.Clamp(time, 0f, 1f);

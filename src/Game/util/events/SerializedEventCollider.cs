@@ -1,0 +1,3 @@
+namespace Brisklet.Assistance;
+
+public sealed class SerializedEventCollider : SerializedEvent<Skillet.Physics.Collider>;

@@ -1,0 +1,3 @@
+namespace Brisklet.Assistance;
+
+public sealed class SerializedEventInt : SerializedEvent<int>;

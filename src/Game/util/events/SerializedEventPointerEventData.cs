@@ -1,0 +1,3 @@
+namespace Brisklet.Assistance;
+
+public sealed class SerializedEventPointerEventData : SerializedEvent<Skillet.UI.Events.PointerEventData>;
