@@ -18,6 +18,7 @@ namespace EndToEnd.Tests;
 /// drawn where they stand and an enemy on its way. With PANTRY_SCREENS_DIR set, the picture is kept
 /// there (docs/screens).
 /// </summary>
+[Collection(WindowCollection.Name)]
 public sealed class GeneratedCourseScreenTests : IDisposable
 {
     private readonly TemporaryFolder _folder = new();
