@@ -52,6 +52,23 @@ public sealed class GeneratedLevelFlowTests
     }
 
     [Fact]
+    public void A_completed_generated_level_clears_its_course_and_makes_no_other_in_the_scene_that_goes()
+    {
+        var flow = StartAt(13);
+        var course = flow.Game.Engine.FindFirst<GeneratedCourse>()!;
+        var collector = course._manager!.BaseCollector;
+        Assert.NotEmpty(collector.Collection);
+
+        flow.LevelManager.StartLevel();
+        flow.LevelManager.WinLevel();
+        flow.LevelManager.CompleteLevel();
+
+        Assert.Empty(collector.Collection);
+        flow.StepUntilSettled();
+        Assert.Equal(14, flow.Game.Engine.FindFirst<LevelInfo>()!.Level);
+    }
+
+    [Fact]
     public void A_generated_scene_that_fails_to_build_gives_way_to_the_listed_scenes_with_an_error()
     {
         var empty = PieceCatalog.Load(Directory.CreateTempSubdirectory("no-pieces-").FullName);
