@@ -49,9 +49,6 @@ public sealed class GeneratedCourse : Component
     /// <summary>Points along the laid track about a unit apart (empty until the course is laid), for what must keep clear of it.</summary>
     public IReadOnlyList<Vector3> TrackSamples => _trackSamples;
 
-    /// <summary>Raised once the finish piece has arrived and the course is laid.</summary>
-    public event Action<GeneratedCourse>? Completed;
-
     [Inject]
     public void Construct(LevelManager levelManager) => _levelManager = levelManager;
 
@@ -169,7 +166,6 @@ public sealed class GeneratedCourse : Component
             _finish.Transform.SetParent(pieces[^1].Transform);
             _finish.Transform.SetPositionAndRotation(finishPosition, FacingFlat(-along));
         }
-        Completed?.Invoke(this);
     }
 
     private void SampleTrack(IReadOnlyList<Vector3> points)
