@@ -50,6 +50,8 @@ public sealed partial class RunRecorder
         NoteLooks(_current);
         _levels.Add(_current);
         _currentInitTime = Now;
+        // This frame's sample is taken after the event, so the load starts with the frame now running.
+        _levelInitFrame = _timer.Count;
         _currentStartTime = null;
         _currentConcluded = false;
         _startingAmmunition = null;
@@ -96,6 +98,7 @@ public sealed partial class RunRecorder
             NoteLooks(_current);
         }
         _soak?.NoteLevelLoaded(_levelSystem!.LoadedLevelName);
+        _levelLoadPending = true;
     }
 
     /// <summary>A generated course is made on its scene's first frame, so it is read once the scene is in (and again at the outcome).</summary>
