@@ -62,10 +62,30 @@ public static partial class MainInterfaceBuilder
         var proceed = Button(card, "ContinueButton", "CONTINUE", AnchorPreset.BottomCenter, new Vector2(0f, 70f),
             new Vector2(580f, 170f), InterfacePalette.Orange);
         proceed.Clicked += controller.WinButtonResponse;
+        BuildCardConfetti(screen);
         var verdict = card.SceneObject.AddComponent<ResultVerdict>();
         verdict.verdictText = Label(card, "Verdict", "", 50f, InterfacePalette.Ink, AnchorPreset.TopCenter, new Vector2(0f, -306f));
         verdict.buttonText = proceed.TargetGraphic!.GetComponentInChildren<TextLabel>();
         return (group, winBanner, loseBanner);
+    }
+
+    /// <summary>Forty pieces of paper in the interface's bright colours, over the card, hidden until a win.</summary>
+    private static void BuildCardConfetti(RectTransform screen)
+    {
+        var layer = Place(screen, "CardConfetti", AnchorPreset.MiddleCenter, Vector2.Zero, new Vector2(1080f, 1920f));
+        var confetti = layer.SceneObject.AddComponent<CardConfetti>();
+        Skillet.Mathematics.Color[] colors = [InterfacePalette.Tomato, InterfacePalette.Mustard, InterfacePalette.Leaf, InterfacePalette.Sky, InterfacePalette.Orange, InterfacePalette.White];
+        var pieces = new RectTransform[40];
+        for (int i = 0; i < pieces.Length; i++)
+        {
+            var size = i % 3 == 0 ? new Vector2(34f, 20f) : new Vector2(24f, 40f);
+            var piece = Panel(layer, $"Piece{i}", AnchorPreset.MiddleCenter, Vector2.Zero, size, colors[i % colors.Length], 0f);
+            piece.RaycastTarget = false;
+            piece.SceneObject.SetActive(false);
+            pieces[i] = piece.RectTransform;
+        }
+        confetti.pieces = pieces;
+        confetti.origin = new Vector2(0f, 420f);
     }
 
     private static CanvasGroup Banner(RectTransform card, string name, Skillet.Mathematics.Color color)
