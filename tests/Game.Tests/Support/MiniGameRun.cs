@@ -21,9 +21,9 @@ public sealed class MiniGameRun
     /// False (the default) replaces the shipped spawn points by one that throws down beside the stage
     /// and slows the throwing to one throw, so the only catches are the ones a test makes.
     /// </param>
-    public MiniGameRun(bool shippedThrows = false)
+    public MiniGameRun(bool shippedThrows = false, MemoryKeyValueStore? store = null)
     {
-        Run = new RunGame(TestCourses.Straight("Ride"));
+        Run = new RunGame(TestCourses.Straight("Ride"), store: store);
         MiniGame.OnBulletTypeAdded += Added.Add;
         if (shippedThrows)
             return;

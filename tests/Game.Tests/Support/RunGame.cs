@@ -16,9 +16,10 @@ public sealed class RunGame
 {
     private const int MaxFramesToLoad = 120;
 
-    public RunGame(LevelCourse course, Action<GameSettings>? tune = null, Action<LevelSceneContext>? edit = null, int biome = 0, GameLooks? looks = null)
+    public RunGame(LevelCourse course, Action<GameSettings>? tune = null, Action<LevelSceneContext>? edit = null, int biome = 0, GameLooks? looks = null,
+        MemoryKeyValueStore? store = null)
     {
-        Game = new TestGame();
+        Game = new TestGame(store);
         Pointer = new ScriptedPointer();
         Events = PointerEventSystem.Install(Engine, Pointer);
         var scenes = Engine.Scenes;

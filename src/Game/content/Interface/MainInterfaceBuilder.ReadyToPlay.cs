@@ -55,9 +55,18 @@ public static partial class MainInterfaceBuilder
         var hintGroup = Group(hint, hidden: false);
         hintGroup.Interactable = false;
         hintGroup.BlocksRaycasts = false;
-        InterfaceIcons.Swipe(hint, "Gesture", AnchorPreset.TopCenter, Vector2.Zero, 520f);
-        Label(hint, "Text", "DRAG TO CATCH", 64f, InterfacePalette.White, AnchorPreset.BottomCenter, new Vector2(0f, 20f), outline: 5f);
+        // The gesture and its words go once the player has caught something (the group above fades with the phase).
+        var firstCatch = hint.CreateStretchedChild("UntilFirstCatch");
+        var firstCatchGroup = Group(firstCatch, hidden: false);
+        firstCatchGroup.Interactable = false;
+        firstCatchGroup.BlocksRaycasts = false;
+        InterfaceIcons.Swipe(firstCatch, "Gesture", AnchorPreset.TopCenter, Vector2.Zero, 520f);
+        Label(firstCatch, "Text", "DRAG TO CATCH", 64f, InterfacePalette.White, AnchorPreset.BottomCenter, new Vector2(0f, 20f), outline: 5f);
         startPanel._swipeImageGroup = hintGroup;
+        var hints = screen.SceneObject.AddComponent<FirstTimeHints>();
+        hints.startPanel = startPanel;
+        hints.catchHint = firstCatchGroup;
+        hints.tapHint = BuildTapHint(startPanel._multiplierPanel!);
 
         var start = Button(screen, "StartButton", "START", AnchorPreset.BottomCenter, new Vector2(0f, 200f), new Vector2(560f, 170f),
             InterfacePalette.Leaf);
@@ -76,6 +85,18 @@ public static partial class MainInterfaceBuilder
     };
 
     /// <summary>The multiplier's zones, left to right (green ×1, orange ×2, red ×3 in the middle), and the arrow swinging over them.</summary>
+    /// <summary>Under the strip, inside the multiplier panel (so it shows with it): what to do with the needle.</summary>
+    private static CanvasGroup BuildTapHint(MultiplierPanel panel)
+    {
+        var slot = panel.SceneObject.GetComponent<RectTransform>()!;
+        var rect = Place(slot, "TapHint", AnchorPreset.BottomCenter, new Vector2(0f, -150f), new Vector2(760f, 100f));
+        var group = Group(rect, hidden: false);
+        group.Interactable = false;
+        group.BlocksRaycasts = false;
+        Label(rect, "Text", "TAP TO STOP THE NEEDLE!", 60f, InterfacePalette.White, AnchorPreset.FullRectStretch, outline: 5f);
+        return group;
+    }
+
     private static MultiplierPanel BuildMultiplierSlot(RectTransform screen)
     {
         var slot = Place(screen, "MultiplierPanel", AnchorPreset.MiddleCenter, new Vector2(0f, 120f), new Vector2(760f, 150f));
