@@ -18,6 +18,9 @@ public sealed class MiniGameIngridientController : Component
     public Rigidbody? _rigidbody;
     public Collider? _collider;
 
+    /// <summary>The drawn food, squashed for a moment when the basket catches it (its body keeps its size).</summary>
+    public Transform? _look;
+
     private DelayedCall? _destroyTween;
     private bool _isInited;
     private EffectsManager? _effectsManager;
@@ -61,6 +64,18 @@ public sealed class MiniGameIngridientController : Component
             _rigidbody.AddForce(side);
         }
         MakeSolid();
+        Squash();
+    }
+
+    // Wider and flatter, then a wobble back: the landing reads as a soft bump into the basket.
+    private void Squash()
+    {
+        if (_look is null)
+            return;
+        var rest = _look.LocalScale;
+        _look.PunchScale(new Vector3(rest.X * 0.45f, -rest.Y * 0.4f, rest.Z * 0.45f), 0.35f, vibrato: 5, elasticity: 0.6f)
+            .SetLink(SceneObject)
+            .OnComplete(() => _look.LocalScale = rest);
     }
 
     protected override void OnTriggerEnter(Collider other)

@@ -76,7 +76,7 @@ public sealed class WindowHost : IGameHost
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        var windowFolder = OpenWindowInItsOwnFolder(options);
         if (!Raylib.IsWindowReady())
         {
             engine.Log.Error("The window could not be opened (OpenGL 3.3 is required).");
@@ -121,8 +121,51 @@ public sealed class WindowHost : IGameHost
         {
             audio?.Stop();
             Raylib.CloseWindow();
+            TryDelete(windowFolder);
         }
         return 0;
+    }
+
+    /// <summary>
+    /// Opens the window from a fresh folder of its own. Raylib answers F12 with a picture of its own,
+    /// "screenshotNNN.png" in the folder that was current when the window opened; opened from here,
+    /// those never land among the player's files (the game's own F12 picture goes to the pictures
+    /// folder). The current folder is put back at once, so paths on the command line keep their meaning.
+    /// </summary>
+    private static DirectoryInfo? OpenWindowInItsOwnFolder(HostOptions options)
+    {
+        DirectoryInfo? folder = null;
+        string previous = Directory.GetCurrentDirectory();
+        try
+        {
+            folder = Directory.CreateTempSubdirectory("skillet-window-");
+            Directory.SetCurrentDirectory(folder.FullName);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            folder = null;
+        }
+        try
+        {
+            Raylib.InitWindow(options.Width, options.Height, options.Title);
+        }
+        finally
+        {
+            Directory.SetCurrentDirectory(previous);
+        }
+        return folder;
+    }
+
+    private static void TryDelete(DirectoryInfo? folder)
+    {
+        try
+        {
+            folder?.Delete(recursive: true);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            // A picture raylib still holds open: the temporary folder is left for the system to clear.
+        }
     }
 
     private void RunLoop(Engine engine, HostOptions options, RaylibRenderer renderer, float playAspect)

@@ -80,6 +80,25 @@ public sealed class CatchingPhaseTests
     }
 
     [Fact]
+    public void A_caught_food_squashes_wide_and_flat_then_settles_back_to_its_size()
+    {
+        _game.Drag(10f);
+        var template = _game.MiniGame._ingidients.Find(t => t.Type == BulletType.Apple)!;
+        var rest = template._look!.LocalScale;
+
+        var caught = _game.ThrowIntoBasket(BulletType.Apple);
+        var squashes = new List<System.Numerics.Vector3>();
+        for (int i = 0; i < 40; i++)
+        {
+            _game.Step();
+            squashes.Add(caught._look!.LocalScale);
+        }
+
+        Assert.Contains(squashes, s => s.X > rest.X * 1.15f && s.Y < rest.Y * 0.88f);
+        Assert.Equal(rest, caught._look!.LocalScale);
+    }
+
+    [Fact]
     public void Each_catch_shows_a_green_plus_one_over_the_ingredient()
     {
         _game.Drag(10f);

@@ -59,6 +59,7 @@ public static class IngredientTemplates
         ingredient._settings = settings;
         ingredient._rigidbody = body;
         ingredient._collider = collider;
+        ingredient._look = look.Transform;
         return ingredient;
     }
 

@@ -9,7 +9,7 @@ namespace PantryPanic.Content.MiniGame;
 
 /// <summary>
 /// The mini-game's stage in the main scene, high above every level so its camera sees nothing of
-/// the course: a kitchen counter with a back wall, its own light, its camera, the catcher basket,
+/// the course: a dressed kitchen (counter, back wall, window, shelves, cupboards), its own light, its camera, the catcher basket,
 /// the spawn points on both sides that throw the food up into view, and the container the thrown food
 /// lives in. It fills in the <see cref="MiniGameController"/> it is given.
 /// </summary>
@@ -94,13 +94,8 @@ public static partial class MiniGameStageBuilder
         Block(stage, "Counter", new Vector3(0f, -0.25f, 1f), new Vector3(9f, 0.5f, 5f), new Color(0.93f, 0.86f, 0.74f));
         Block(stage, "Cabinet", new Vector3(0f, -3.3f, -1.55f), new Vector3(12f, 6f, 0.1f), new Color(0.55f, 0.36f, 0.22f));
         Block(stage, "BackWall", new Vector3(0f, 3f, 3.5f), new Vector3(20f, 16f, 0.2f), new Color(0.62f, 0.82f, 0.86f));
-        // High on the wall, above the coin counter and the level's name.
-        Block(stage, "Shelf", new Vector3(0f, 5.1f, 3.2f), new Vector3(6f, 0.12f, 0.5f), new Color(0.55f, 0.36f, 0.22f));
-        for (int i = 0; i < 4; i++)
-        {
-            var jarColor = i % 2 == 0 ? new Color(0.95f, 0.62f, 0.25f) : new Color(0.45f, 0.7f, 0.35f);
-            Block(stage, $"Jar{i}", new Vector3(-2.1f + i * 1.4f, 5.45f, 3.2f), new Vector3(0.45f, 0.6f, 0.45f), jarColor);
-        }
+        // The shelves, jars, window, tiles and cupboards: one mesh, one draw.
+        KitchenArt.Build(stage);
     }
 
     /// <summary>A static, solid, lit box.</summary>
