@@ -10,7 +10,7 @@ namespace PantryPanic.Content.MiniGame;
 /// <summary>
 /// What dresses the kitchen of the catching game, drawn as one vertex-coloured mesh in front of
 /// the wall and on the counter: a tiled splashback, a window onto a sunny hill with its curtains
-/// and a potted herb, shelves of jars and pots, the high shelf's jars, grout lines in the counter's
+/// and a potted herb, shelves of jars and pots, the high shelf's jars (its board is the stage's), grout lines in the counter's
 /// tiles with a chopping board at the back, and cupboard doors below. Nothing of it collides: the
 /// food flies through the room's air only.
 /// </summary>
@@ -120,14 +120,16 @@ internal static class KitchenArt
         parts.Add(Place(Box, new Vector3(2.55f, 2.6f, WallZ - 0.25f), new Vector3(0.5f, 0.06f, 0.08f), DarkWood));
     }
 
-    /// <summary>The high shelf over the counters: a board with four round jars.</summary>
+    /// <summary>Where the high shelf's board stands (the stage places the board itself, under its own name).</summary>
+    public static readonly Vector3 HighShelfPosition = new(0f, 5.1f, 3.2f);
+
+    /// <summary>The four round jars on the high shelf over the counters.</summary>
     private static void HighShelf(List<MeshPart> parts)
     {
-        parts.Add(Place(Box, new Vector3(0f, 5.1f, 3.2f), new Vector3(6f, 0.12f, 0.5f), Wood));
         for (int i = 0; i < 4; i++)
         {
             var glass = i % 2 == 0 ? new Color(0.95f, 0.62f, 0.25f) : new Color(0.45f, 0.7f, 0.35f);
-            Jar(parts, new Vector3(-2.1f + i * 1.4f, 5.16f, 3.2f), glass, new Color(0.9f, 0.3f, 0.28f), tall: i % 2 == 1);
+            Jar(parts, HighShelfPosition + new Vector3(-2.1f + i * 1.4f, 0.06f, 0f), glass, new Color(0.9f, 0.3f, 0.28f), tall: i % 2 == 1);
         }
     }
 
