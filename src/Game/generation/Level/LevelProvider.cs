@@ -9,7 +9,7 @@ namespace Brisklet.Core;
 /// Every choice is remembered, so a level number always gets the same template, and the draws
 /// come from a private random state, so the sequence is the same in every run.
 /// </summary>
-public sealed partial class LevelProvider : Component
+public sealed partial class LevelProvider : Component, IProvider<SceneObject>
 {
     /// <summary>The ordinary level templates.</summary>
     public List<SceneObject> levels = [];
