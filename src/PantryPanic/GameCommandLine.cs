@@ -25,6 +25,18 @@ public sealed class GameCommandLine
     private readonly Option<int?> _width = WholeNumber("--width", "PIXELS", "Window width in pixels (default 540).", minimum: 1);
     private readonly Option<int?> _height = WholeNumber("--height", "PIXELS", "Window height in pixels (default 960).", minimum: 1);
     private readonly Option<bool> _validateLevels = new("--validate-levels") { Description = "Check every level file and whether its levels can be won; exits 3 on errors, warnings alone keep 0." };
+    private readonly Option<string?> _quality = new("--quality")
+    {
+        Description = "Drawing quality: low, medium, high, or auto to hold the frame rate (default auto; remembered).",
+        HelpName = "LEVEL",
+        CustomParser = argument =>
+        {
+            string text = argument.Tokens[0].Value;
+            if (!QualityChoice.IsName(text))
+                argument.AddError($"--quality expects one of {string.Join(", ", QualityChoice.Names)}, not '{text}'.");
+            return text;
+        },
+    };
     private readonly Option<string?> _importSkins = new("--import-skins") { Description = "Check the skin set in FILE and store it as the custom skins of the save (see docs/skins.md); exits 3 on faults.", HelpName = "FILE" };
     private readonly Option<string?> _exportSkins = new("--export-skins") { Description = "Write the skin set that plays to FILE.", HelpName = "FILE" };
     private readonly Option<bool> _mute = new("--mute") { Description = "Play without sound this time (the pause card's sound choice stays as saved)." };
@@ -38,7 +50,7 @@ public sealed class GameCommandLine
         [
             _headless, _autoplay, _levels, _frames, _seconds, _level, _saveDir, _seed, _fixedStep,
             _screenshot, _report, _soak, _demo, _width, _height, _validateLevels, _levelsDir, _recordInput, _replayInput, _mute,
-            _importSkins, _exportSkins,
+            _quality, _importSkins, _exportSkins,
         ];
         foreach (var option in all)
             _root.Options.Add(option);
@@ -90,6 +102,7 @@ public sealed class GameCommandLine
             Height = result.GetValue(_height) ?? defaults.Height,
             ValidateLevels = result.GetValue(_validateLevels),
             LevelsDir = result.GetValue(_levelsDir),
+            Quality = result.GetValue(_quality),
             ImportSkins = result.GetValue(_importSkins),
             ExportSkins = result.GetValue(_exportSkins),
             Mute = result.GetValue(_mute),

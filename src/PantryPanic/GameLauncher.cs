@@ -91,8 +91,11 @@ public sealed class GameLauncher(TextWriter output, TextWriter error, IRunCompan
         }
         companion?.Attach(engine, parts);
 
+        var (fixedQuality, autoQualityStart) = QualityChoice.Resolve(options.Quality, store);
         var hostOptions = new HostOptions
         {
+            Quality = fixedQuality,
+            AutoQualityStart = autoQualityStart,
             Frames = options.Frames,
             Seconds = options.Seconds,
             FixedStep = options.FixedStep,
@@ -139,6 +142,7 @@ public sealed class GameLauncher(TextWriter output, TextWriter error, IRunCompan
         // Quitting may still write (a won level that was not confirmed counts, the scene playing is
         // remembered); the shutdown flushes it all.
         GameScenes.Shutdown(engine);
+        QualityChoice.RememberAutoLevel(engine, store);
         store.Flush();
 
         int errors = logSink.ErrorCount;

@@ -32,6 +32,9 @@ public sealed record LaunchOptions
     /// <summary>The folder of the level files; null means the one shipped next to the executable.</summary>
     public string? LevelsDir { get; init; }
 
+    /// <summary>"low", "medium", "high" or "auto"; null keeps what the save remembers.</summary>
+    public string? Quality { get; init; }
+
     /// <summary>A skin set file to check and store as the save's custom set.</summary>
     public string? ImportSkins { get; init; }
 

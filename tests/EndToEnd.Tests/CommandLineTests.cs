@@ -15,6 +15,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--seconds must be 0 or more seconds (got -2).", "--headless", "--seconds", "-2")]
     [InlineData("--width must be 1 or more (got 0).", "--width", "0")]
     [InlineData("Unrecognized command or argument 'play'", "play")]
+    [InlineData("--quality expects one of low, medium, high, auto, not 'ultra'.", "--headless", "--quality", "ultra")]
     public void A_bad_option_names_the_fault_prints_usage_and_exits_2(string fault, params string[] args)
     {
         var run = GameRun.InProcess(args);
@@ -58,11 +59,39 @@ public sealed class CommandLineTests : IDisposable
         {
             "--headless", "--autoplay", "--levels <N>", "--frames <N>", "--seconds <S>", "--level <N>", "--save-dir <DIR>",
             "--seed <N>", "--fixed-step", "--screenshot <FILE>", "--report <FILE>", "--demo <NAME>", "--width", "--height",
-            "--validate-levels",
+            "--validate-levels", "--record-input <FILE>", "--replay-input <FILE>", "--quality <LEVEL>",
         })
         {
             Assert.Contains(option, run.Output);
         }
+    }
+
+    [Theory]
+    [InlineData("replay", "{\"frame\":1,\"event\":\"move\",\"x\":1,\"y\":1}\n\n{\"frame\":2,\"event\":\"press\",\"x\":1,\"y\":1}\n", "is not a valid input log: line 3: unknown event \"press\"")]
+    [InlineData("replay", "not json\n", "is not a valid input log: line 1: not JSON")]
+    [InlineData("missing", "", "--replay-input: cannot read")]
+    [InlineData("replay+autoplay", "", "--replay-input and --autoplay both want to drive the finger")]
+    [InlineData("same-file", "", "--record-input and --replay-input name the same file")]
+    [InlineData("record-to-folder", "", "is a folder, not a file")]
+    [InlineData("record-nowhere", "", "--record-input: cannot write")]
+    public void Input_logs_that_cannot_be_used_are_named_with_the_reason_and_exit_2(string how, string content, string fault)
+    {
+        string log = Path.Combine(_saves.Path, "input.jsonl");
+        if (content.Length > 0 || how is "replay+autoplay" or "same-file")
+            File.WriteAllText(log, content);
+        string[] input = how switch
+        {
+            "replay" or "missing" => ["--replay-input", log],
+            "replay+autoplay" => ["--replay-input", log, "--autoplay"],
+            "same-file" => ["--replay-input", log, "--record-input", log],
+            "record-to-folder" => ["--record-input", _saves.Path],
+            _ => ["--record-input", Path.Combine(_saves.Path, "no-such-folder", "input.jsonl")],
+        };
+
+        var run = GameRun.InProcess([.. input, "--headless", "--frames", "1", "--save-dir", Path.Combine(_saves.Path, "save")]);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains(fault, run.Error);
     }
 
     [Fact]

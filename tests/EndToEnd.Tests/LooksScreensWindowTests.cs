@@ -12,6 +12,7 @@ namespace EndToEnd.Tests;
 /// and the ride of two levels under two palettes. Pixels of a card and of the sky are checked
 /// against the colours of the data files. With PANTRY_SCREENS_DIR set, the pictures are kept there.
 /// </summary>
+[Collection(WindowCollection.Name)]
 public sealed class LooksScreensWindowTests : IDisposable
 {
     // The coin counter's card, right of the coin, and the sky above the ride's horizon.
@@ -38,7 +39,7 @@ public sealed class LooksScreensWindowTests : IDisposable
     [InlineData(Blend.Last)]
     public void The_ready_screen_blends_from_one_skin_to_the_next(Blend blend)
     {
-        Skip.IfNot(WindowHost.CanOpenWindow(out var reason), reason);
+        Skip.IfNot(WindowHost.IsWindowAvailable(out var reason), reason);
         string shot = Shot($"skin-{blend.ToString().ToLowerInvariant()}.png");
         var director = new SkinDirector(blend);
 
@@ -61,7 +62,7 @@ public sealed class LooksScreensWindowTests : IDisposable
     [InlineData(3, 3, 0xF4, 0xA9, 0x8C)]
     public void A_level_rides_under_the_palette_the_rotation_gives_it(int level, int palette, int r, int g, int b)
     {
-        Skip.IfNot(WindowHost.CanOpenWindow(out var reason), reason);
+        Skip.IfNot(WindowHost.IsWindowAvailable(out var reason), reason);
         // The rotation as a save would hold it just before the wanted palette comes up.
         File.WriteAllText(Path.Combine(_folder.Path, "save.json"),
             $$"""{ "version": 1, "ints": { "ColorIndex": {{(palette + 3) % 4}}, "Frequency": 1 }, "floats": {}, "strings": {} }""");

@@ -48,6 +48,8 @@ public sealed partial class RunRecorder
         NoteLooks(_current);
         _levels.Add(_current);
         _currentInitTime = Now;
+        // This frame's sample is taken after the event, so the load starts with the frame now running.
+        _levelInitFrame = _timer.Count;
         _currentStartTime = null;
         _currentConcluded = false;
         _startingAmmunition = null;
@@ -93,6 +95,7 @@ public sealed partial class RunRecorder
             NoteLooks(_current);
         }
         _soak?.NoteLevelLoaded(_levelSystem!.LoadedLevelName);
+        _levelLoadPending = true;
     }
 
     private void CountCoins()

@@ -44,8 +44,21 @@ public sealed partial class RunRecorder
             FrameTimeStatistics.Of(_timer.Milliseconds[steadyFrom..]),
             AllocationStatistics.Of(_timer.AllocatedBytes[steadyFrom..]),
             AllocationStatistics.Of(_playingAllocations.AsSpan(0, _playingFrames)),
-            GarbageCollection.Now().Since(_gcAtStart));
+            GarbageCollection.Now().Since(_gcAtStart),
+            QualityOverTime(),
+            FrameTimeStatistics.Of(_playingMilliseconds.AsSpan(0, _playingFrames)),
+            [.. _levelLoadMs]);
         var soak = _soak?.Verdict(CompletedLevels, _log, crash);
         return new RunReport(summary, [.. _levels], RunTotals.Of(_levels), soak, timing);
+    }
+
+    private List<QualitySpan>? QualityOverTime()
+    {
+        if (!_engine.Services.TryGet<Skillet.Rendering.RenderQuality>(out var quality) || quality.Changes.Count == 0)
+            return null;
+        var spans = new List<QualitySpan>(quality.Changes.Count);
+        foreach (var change in quality.Changes)
+            spans.Add(new QualitySpan(change.Frame, Math.Round(change.Seconds, 2), QualityChoice.NameOf(change.Level)));
+        return spans;
     }
 }

@@ -26,7 +26,11 @@ public sealed partial class RunRecorder : IFrameObserver
     private ResourceController? _resources;
     private bool _finished;
     private long[] _playingAllocations = new long[4096];
+    private float[] _playingMilliseconds = new float[4096];
     private int _playingFrames;
+    private readonly List<double> _levelLoadMs = [];
+    private int _levelInitFrame = -1;
+    private bool _levelLoadPending;
     private bool _wasPlaying;
 
     public RunRecorder(Engine engine, RunRecorderOptions options, long launchTimestamp)
@@ -36,7 +40,7 @@ public sealed partial class RunRecorder : IFrameObserver
         _launchTimestamp = launchTimestamp;
         engine.Log.AddSink(_log);
         if (options.Soak)
-            _soak = new SoakMonitor(options.LevelsRequested, () => _timer.BufferBytes + (long)_playingAllocations.Length * sizeof(long));
+            _soak = new SoakMonitor(options.LevelsRequested, () => _timer.BufferBytes + (long)_playingAllocations.Length * (sizeof(long) + sizeof(float)));
     }
 
     /// <summary>Levels whose result was confirmed (the level manager's completions).</summary>
@@ -65,6 +69,7 @@ public sealed partial class RunRecorder : IFrameObserver
             CheckInteractive();
         NoteStartingAmmunition();
         NotePlayingAllocation();
+        NoteLevelLoad();
         _soak?.TakePendingSample(CompletedLevels);
     }
 
@@ -77,8 +82,24 @@ public sealed partial class RunRecorder : IFrameObserver
             return;
         }
         if (_playingFrames == _playingAllocations.Length)
+        {
             Array.Resize(ref _playingAllocations, _playingFrames * 2);
+            Array.Resize(ref _playingMilliseconds, _playingFrames * 2);
+        }
+        _playingMilliseconds[_playingFrames] = _timer.Milliseconds[^1];
         _playingAllocations[_playingFrames++] = _timer.LastAllocatedBytes;
+    }
+
+    /// <summary>A level's load: the longest frame from its initialisation to the frame its scene was reported loaded.</summary>
+    private void NoteLevelLoad()
+    {
+        if (!_levelLoadPending || _levelInitFrame < 0)
+            return;
+        _levelLoadPending = false;
+        float longest = 0f;
+        foreach (float milliseconds in _timer.Milliseconds[Math.Min(_levelInitFrame, _timer.Count - 1)..])
+            longest = MathF.Max(longest, milliseconds);
+        _levelLoadMs.Add(Math.Round(longest, 2));
     }
 
     private void TryAttach()

@@ -6,6 +6,9 @@ namespace PantryPanic.App.Reports;
 /// the whole run. <see cref="AllocationPerPlayingFrame"/> covers steady play only: frames that began
 /// and ended with the level on the track (projectiles, effects and pop-ups are made in them by design). <see cref="StartupMs"/> counts from the start of the process, <see cref="LaunchToInteractiveMs"/>
 /// from the start of the game's launch (the same when the executable runs on its own).
+/// <see cref="Quality"/> is the window's drawing quality over time (null headless);
+/// <see cref="FrameCpuPlaying"/> the frame CPU time over steady play alone, and <see cref="LevelLoadMs"/>
+/// the longest frame of each level's load (initialisation to its scene loaded), in the order played.
 /// </summary>
 public sealed record RunTiming(
     double WallSeconds,
@@ -14,4 +17,7 @@ public sealed record RunTiming(
     FrameTimeStatistics FrameCpu,
     AllocationStatistics AllocationPerFrame,
     AllocationStatistics AllocationPerPlayingFrame,
-    GarbageCollection Gc);
+    GarbageCollection Gc,
+    IReadOnlyList<QualitySpan>? Quality = null,
+    FrameTimeStatistics? FrameCpuPlaying = null,
+    IReadOnlyList<double>? LevelLoadMs = null);

@@ -35,6 +35,12 @@ public sealed record HostOptions
     /// </summary>
     public float PlayAreaAspect { get; init; }
 
+    /// <summary>The window's drawing quality; null follows the frame rate (see <see cref="Rendering.QualityGovernor"/>).</summary>
+    public Rendering.QualityLevel? Quality { get; init; }
+
+    /// <summary>Where a quality that follows the frame rate starts (the level it settled at last time).</summary>
+    public Rendering.QualityLevel AutoQualityStart { get; init; } = Rendering.QualityLevel.High;
+
     /// <summary>Asked once per frame after stepping; returning true ends the run.</summary>
     public Func<bool>? ShouldStop { get; init; }
 }

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Raylib_cs;
 using Skillet.Audio;
+using Skillet.Rendering;
 using Skillet.Rendering.RaylibBackend;
 
 namespace Skillet.Hosting;
@@ -75,7 +76,14 @@ public sealed class WindowHost : IGameHost
         }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        var quality = RenderQuality.Of(engine);
+        quality.Auto = options.Quality is null;
+        var startLevel = options.Quality ?? options.AutoQualityStart;
+        quality.Set(startLevel, 0, 0);
+        // Multisampling can only be switched off and on again in a window made with it.
+        bool multisampled = QualityPreset.For(startLevel).Multisampling;
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(multisampled ? flags | ConfigFlags.Msaa4xHint : flags);
         var windowFolder = OpenWindowInItsOwnFolder(options);
         if (!Raylib.IsWindowReady())
         {
@@ -102,7 +110,9 @@ public sealed class WindowHost : IGameHost
             engine.Drawing = renderer;
             try
             {
-                RunLoop(engine, options, renderer, playAspect);
+                // A fixed-step run repeats exactly, its pictures too: there auto keeps the level it starts at.
+                var governor = quality.Auto && !options.FixedStep ? new QualityGovernor(startLevel) : null;
+                RunLoop(engine, options, renderer, playAspect, governor);
                 if (options.ScreenshotPath is { } path)
                 {
                     // Draw the final state once more, without stepping, and keep it.
@@ -168,16 +178,25 @@ public sealed class WindowHost : IGameHost
         }
     }
 
-    private void RunLoop(Engine engine, HostOptions options, RaylibRenderer renderer, float playAspect)
+    private void RunLoop(Engine engine, HostOptions options, RaylibRenderer renderer, float playAspect, QualityGovernor? governor)
     {
         var clock = Stopwatch.StartNew();
+        var quality = RenderQuality.Of(engine);
         double steppedSeconds = 0;
+        double lastFrameStart = 0;
         int frames = 0;
         FramesRun = 0;
         engine.Services.TryGet<AudioService>(out var audio);
         while (!Raylib.WindowShouldClose() && !engine.IsQuitting)
         {
-            Raylib.SetTargetFPS(engine.Time.TargetFrameRate > 0 ? engine.Time.TargetFrameRate : 60);
+            int targetRate = engine.Time.TargetFrameRate > 0 ? engine.Time.TargetFrameRate : 60;
+            Raylib.SetTargetFPS(targetRate);
+            double frameStart = clock.Elapsed.TotalSeconds;
+            // Start-up frames (the first compiles, the first scene builds) say nothing about the steady frame rate.
+            if (governor is not null && frames > WarmUpFrames
+                && governor.Observe(frameStart - lastFrameStart, 1.0 / DisplayRate(targetRate)))
+                quality.Set(governor.Level, frames, frameStart);
+            lastFrameStart = frameStart;
             UpdateScreen(engine, playAspect);
             float delta = options.FixedStep || frames == 0 ? FixedFrameSeconds : MathF.Min(Raylib.GetFrameTime(), LongestFrameSeconds);
             options.Observer?.BeforeFrame();
@@ -196,6 +215,15 @@ public sealed class WindowHost : IGameHost
             if (options.ShouldStop?.Invoke() == true)
                 break;
         }
+    }
+
+    private const int WarmUpFrames = 60;
+
+    /// <summary>Frames per second the loop can show: the target, or the monitor's refresh rate when that is lower.</summary>
+    private static int DisplayRate(int targetRate)
+    {
+        int refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        return refresh > 0 ? Math.Min(refresh, targetRate) : targetRate;
     }
 
     private static void UpdateScreen(Engine engine, float playAspect)

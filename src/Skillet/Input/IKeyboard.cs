@@ -1,8 +1,9 @@
 namespace Skillet.Input;
 
 /// <summary>
-/// The keyboard, for tools and demos (the game itself plays with the finger alone). The window
-/// backend reads the real keys; a headless run gets <see cref="NoKeyboard"/> or a <see cref="ScriptedKeyboard"/>.
+/// The keyboard (the game plays with the finger; Escape pauses, and tools and demos read keys). An
+/// engine set up for a window or headless has a <see cref="KeyboardInput"/> over the real keys, a
+/// script or a replay; <see cref="NoKeyboard"/> and a lone <see cref="ScriptedKeyboard"/> also serve.
 /// </summary>
 public interface IKeyboard
 {

@@ -39,6 +39,9 @@ internal sealed class PhysicsBody(int id, RigidBody jitter, SceneObject owner, B
 
     public bool Removed { get; set; }
 
+    /// <summary>Touches of this body waiting while both sides rest.</summary>
+    public int ParkedPairs { get; set; }
+
     /// <summary>Velocity going into the current step: what a contact's relative velocity is measured from.</summary>
     public System.Numerics.Vector3 VelocityBeforeStep { get; set; }
 }

@@ -56,6 +56,7 @@ public sealed partial class PhysicsWorld
         var body = collider.Body;
         if (body is null)
             return;
+        UnparkPairsOf(body);
         var shape = collider.BodyShape!;
         body.Jitter.RemoveShape(shape, MassUpdateFor(body));
         _colliderByShape.Remove(shape);
@@ -257,6 +258,7 @@ public sealed partial class PhysicsWorld
     private void RemoveBody(PhysicsBody body)
     {
         body.Removed = true;
+        UnparkPairsOf(body);
         _world.Remove(body.Jitter);
         if (body.Role == BodyRole.Static)
         {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
+using Skillet.Scenes;
 
 namespace Skillet.Physics;
 
@@ -15,9 +16,8 @@ public sealed partial class PhysicsWorld
     private readonly List<ContactPair> _contactPairOrder = [];
     private readonly Stack<ContactPair> _contactPairPool = new();
     private readonly List<(ContactPair Pair, ContactPhase Phase)> _contactEvents = [];
-    private readonly List<long> _endedPairKeys = [];
-    private readonly List<Arbiter> _stepArbiters = [];
-    private static readonly Comparison<Arbiter> ByShapeKeys = CompareByShapeKeys;
+    private readonly Dictionary<PhysicsBody, List<ContactPair>> _parkedPairs = [];
+    private readonly Stack<List<ContactPair>> _parkedListPool = new();
 
     private enum ContactPhase
     {
@@ -34,9 +34,24 @@ public sealed partial class PhysicsWorld
         public Collider ColliderA = null!;
         public Collider ColliderB = null!;
         public readonly List<ContactPoint> Points = [];
+
+        /// <summary>Shape keys of the arbiter each point came from, kept only while several arbiters feed the pair.</summary>
+        public readonly List<ShapeKey> PointKeys = [];
+
         public long Key;
         public long LastSeenStep;
         public bool Entered;
+
+        /// <summary>Both bodies rest: the pair waits with its bodies, out of the per-step list, until one of them wakes or goes.</summary>
+        public bool Parked;
+
+        /// <summary>Whether this step's points are kept: for the enter, or for a stay someone listens to.</summary>
+        public bool KeepsPoints;
+
+        /// <summary>The lowest shape key read for the pair this step; its arbiter names the colliders.</summary>
+        public ShapeKey FirstKey;
+        public bool HasArbiter;
+        public bool SeveralArbiters;
         public Vector3 VelocityA;
         public Vector3 VelocityB;
 
@@ -51,67 +66,85 @@ public sealed partial class PhysicsWorld
             ColliderA = null!;
             ColliderB = null!;
             Points.Clear();
+            PointKeys.Clear();
+            Parked = false;
+        }
+
+        /// <summary>Both sides rest (asleep or static) and are still the same bodies with the same colliders.</summary>
+        public bool IsResting =>
+            !A.Removed && !B.Removed && Rests(A) && Rests(B)
+            && ColliderA.Body == A && ColliderB.Body == B;
+    }
+
+    private const HookMask CollisionHooks = HookMask.CollisionEnter | HookMask.CollisionStay | HookMask.CollisionExit;
+
+    private static bool Rests(PhysicsBody body) => body.Role == BodyRole.Static || !body.Jitter.IsActive;
+
+    /// <summary>The ids of an arbiter's two shapes, in the order the arbiter holds them.</summary>
+    private readonly record struct ShapeKey(ulong Key1, ulong Key2) : IComparable<ShapeKey>
+    {
+        public int CompareTo(ShapeKey other)
+        {
+            int first = Key1.CompareTo(other.Key1);
+            return first != 0 ? first : Key2.CompareTo(other.Key2);
         }
     }
 
-    /// <summary>Reads every touching shape pair of this step and folds them into body pairs.</summary>
+    /// <summary>
+    /// Reads the touching shape pairs of this step and folds them into body pairs. Bodies asleep are
+    /// passed by: a pair whose bodies both rest stays as it was, raising nothing, until one wakes.
+    /// A body's contacts come in the order Jitter met them, which changes from run to run, so
+    /// nothing here depends on that order: pairs are kept sorted by key (only a new pair is placed),
+    /// and a pair fed by several arbiters takes its colliders and point order from the shape keys.
+    /// </summary>
     private void CollectContacts()
     {
         long step = StepCount;
         foreach (var body in _movingBodies)
         {
-            if (body.Role != BodyRole.Rigidbody)
+            if (body.Role != BodyRole.Rigidbody || !body.Jitter.IsActive)
                 continue;
+            if (body.ParkedPairs > 0)
+                UnparkPairsOf(body);
             foreach (var arbiter in body.Jitter.Contacts)
             {
                 var otherJitter = arbiter.Body1 == body.Jitter ? arbiter.Body2 : arbiter.Body1;
                 if (otherJitter.Tag is not PhysicsBody other || other.Removed)
                     continue;
-                // Each arbiter is listed by both of its bodies; read it once.
-                if (other.Role != BodyRole.Static && other.Id < body.Id)
+                // Each arbiter is listed by both of its bodies; read it once, from the awake rigid body with the smaller id.
+                if (other.Role == BodyRole.Rigidbody && otherJitter.IsActive && other.Id < body.Id)
                     continue;
-                _stepArbiters.Add(arbiter);
+                ReadArbiter(arbiter, step);
             }
         }
-        // A body's contacts come in the order Jitter met them, which changes from run to run;
-        // shape ids give the colliders and points of a pair the same order every time.
-        if (_stepArbiters.Count > 1)
-            _stepArbiters.Sort(ByShapeKeys);
-        foreach (var arbiter in _stepArbiters)
-            ReadArbiter(arbiter, step);
-        _stepArbiters.Clear();
         if (ReportKinematicContacts)
             CollectKinematicContacts(step);
 
+        int kept = 0;
         for (int i = 0; i < _contactPairOrder.Count; i++)
         {
             var pair = _contactPairOrder[i];
             if (pair.LastSeenStep == step)
             {
-                _contactEvents.Add((pair, pair.Entered ? ContactPhase.Stay : ContactPhase.Enter));
+                if (!pair.Entered)
+                    _contactEvents.Add((pair, ContactPhase.Enter));
+                else if (pair.KeepsPoints)
+                    _contactEvents.Add((pair, ContactPhase.Stay));
                 pair.Entered = true;
+                _contactPairOrder[kept++] = pair;
+            }
+            else if (pair.IsResting)
+            {
+                Park(pair);
             }
             else
             {
                 pair.Points.Clear();
                 _contactEvents.Add((pair, ContactPhase.Exit));
-                _endedPairKeys.Add(pair.Key);
+                _contactPairs.Remove(pair.Key);
             }
         }
-        foreach (var key in _endedPairKeys)
-        {
-            _contactPairOrder.RemoveAt(IndexOfPair(key));
-            _contactPairs.Remove(key);
-        }
-        _endedPairKeys.Clear();
-    }
-
-    private static int CompareByShapeKeys(Arbiter a, Arbiter b)
-    {
-        ref var keyA = ref a.Handle.Data.Key;
-        ref var keyB = ref b.Handle.Data.Key;
-        int first = keyA.Key1.CompareTo(keyB.Key1);
-        return first != 0 ? first : keyA.Key2.CompareTo(keyB.Key2);
+        _contactPairOrder.RemoveRange(kept, _contactPairOrder.Count - kept);
     }
 
     private void ReadArbiter(Arbiter arbiter, long step)
@@ -121,8 +154,12 @@ public sealed partial class PhysicsWorld
             return;
         if (arbiter.Body1.Tag is not PhysicsBody body1 || arbiter.Body2.Tag is not PhysicsBody body2)
             return;
+        // A touch nobody hears is not tracked; one that began while someone listened runs to its exit.
+        if (((body1.Owner.Hooks | body2.Owner.Hooks) & CollisionHooks) == 0 && !_contactPairs.ContainsKey(PairKey(body1.Id, body2.Id)))
+            return;
         var position1 = arbiter.Body1.Position;
         var position2 = arbiter.Body2.Position;
+        var shapeKey = new ShapeKey(data.Key.Key1, data.Key.Key2);
 
         ContactPair? pair = null;
         bool flip = false;
@@ -147,31 +184,82 @@ public sealed partial class PhysicsWorld
                 continue;
             if (pair is null)
             {
-                var collider1 = ColliderOf(data.Key.Key1, body1);
-                var collider2 = ColliderOf(data.Key.Key2, body2);
-                if (collider1.Body == body2 && collider2.Body == body1)
-                    (collider1, collider2) = (collider2, collider1);
-                pair = PairFor(body1, body2, collider1, collider2, step);
+                pair = PairFor(body1, body2, step);
                 flip = pair.A != body1;
+                TakeCollidersFrom(pair, shapeKey, body1, body2);
+                if (!pair.KeepsPoints)
+                    return;
             }
             var worldNormal = normal.ToNumerics();
-            pair.Points.Add(new ContactPoint(
+            AddPoint(pair, shapeKey, new ContactPoint(
                 ((point1 + point2) * 0.5f).ToNumerics(),
                 flip ? -worldNormal : worldNormal,
                 -depth));
         }
     }
 
-    private ContactPair PairFor(PhysicsBody body1, PhysicsBody body2, Collider collider1, Collider collider2, long step)
+    /// <summary>The first arbiter of a pair in a step names its colliders; a later one with a lower shape key takes over.</summary>
+    private void TakeCollidersFrom(ContactPair pair, ShapeKey shapeKey, PhysicsBody body1, PhysicsBody body2)
+    {
+        if (pair.HasArbiter)
+        {
+            if (shapeKey == pair.FirstKey)
+                return;
+            if (!pair.SeveralArbiters)
+            {
+                pair.SeveralArbiters = true;
+                for (int i = 0; i < pair.Points.Count; i++)
+                    pair.PointKeys.Add(pair.FirstKey);
+            }
+            if (shapeKey.CompareTo(pair.FirstKey) > 0)
+                return;
+        }
+        pair.HasArbiter = true;
+        pair.FirstKey = shapeKey;
+        var collider1 = ColliderOf(shapeKey.Key1, body1);
+        var collider2 = ColliderOf(shapeKey.Key2, body2);
+        if (collider1.Body == body2 && collider2.Body == body1)
+            (collider1, collider2) = (collider2, collider1);
+        SetColliders(pair, body1, collider1, collider2);
+    }
+
+    private static void SetColliders(ContactPair pair, PhysicsBody body1, Collider collider1, Collider collider2)
+    {
+        bool sameOrder = pair.A == body1;
+        pair.ColliderA = sameOrder ? collider1 : collider2;
+        pair.ColliderB = sameOrder ? collider2 : collider1;
+    }
+
+    /// <summary>Adds a point; with several arbiters, after every point of a lower or equal shape key (their sorted order).</summary>
+    private static void AddPoint(ContactPair pair, ShapeKey shapeKey, ContactPoint point)
+    {
+        if (!pair.SeveralArbiters)
+        {
+            pair.Points.Add(point);
+            return;
+        }
+        int index = pair.Points.Count;
+        while (index > 0 && pair.PointKeys[index - 1].CompareTo(shapeKey) > 0)
+            index--;
+        pair.Points.Insert(index, point);
+        pair.PointKeys.Insert(index, shapeKey);
+    }
+
+    /// <summary>The pair of two bodies, made when new (the body with the lower id is A), readied for this step's points.</summary>
+    private ContactPair PairFor(PhysicsBody body1, PhysicsBody body2, long step)
     {
         long key = PairKey(body1.Id, body2.Id);
-        if (!_contactPairs.TryGetValue(key, out var pair))
+        if (_contactPairs.TryGetValue(key, out var pair))
+        {
+            if (pair.Parked)
+                Unpark(pair);
+        }
+        else
         {
             pair = _contactPairPool.Count > 0 ? _contactPairPool.Pop() : new ContactPair();
             pair.Entered = false;
             pair.Key = key;
-            pair.A = body1;
-            pair.B = body2;
+            (pair.A, pair.B) = body1.Id < body2.Id ? (body1, body2) : (body2, body1);
             _contactPairs[key] = pair;
             int index = IndexOfPair(key);
             _contactPairOrder.Insert(index < 0 ? ~index : index, pair);
@@ -180,13 +268,59 @@ public sealed partial class PhysicsWorld
         {
             pair.LastSeenStep = step;
             pair.Points.Clear();
-            bool sameOrder = pair.A == body1;
-            pair.ColliderA = sameOrder ? collider1 : collider2;
-            pair.ColliderB = sameOrder ? collider2 : collider1;
+            pair.PointKeys.Clear();
+            pair.SeveralArbiters = false;
+            pair.HasArbiter = false;
+            pair.KeepsPoints = !pair.Entered || ((pair.A.Owner.Hooks | pair.B.Owner.Hooks) & HookMask.CollisionStay) != 0;
             pair.VelocityA = pair.A.VelocityBeforeStep;
             pair.VelocityB = pair.B.VelocityBeforeStep;
         }
         return pair;
+    }
+
+    private void Park(ContactPair pair)
+    {
+        pair.Parked = true;
+        ParkWith(pair.A, pair);
+        ParkWith(pair.B, pair);
+    }
+
+    private void ParkWith(PhysicsBody body, ContactPair pair)
+    {
+        if (!_parkedPairs.TryGetValue(body, out var list))
+            _parkedPairs[body] = list = _parkedListPool.Count > 0 ? _parkedListPool.Pop() : [];
+        list.Add(pair);
+        body.ParkedPairs++;
+    }
+
+    /// <summary>Puts a body's resting pairs back in the per-step list: it woke, or it or one of its colliders is going.</summary>
+    private void UnparkPairsOf(PhysicsBody body)
+    {
+        if (body.ParkedPairs == 0 || !_parkedPairs.TryGetValue(body, out var list))
+            return;
+        while (list.Count > 0)
+            Unpark(list[^1]);
+    }
+
+    private void Unpark(ContactPair pair)
+    {
+        pair.Parked = false;
+        Unlist(pair.A, pair);
+        Unlist(pair.B, pair);
+        int index = IndexOfPair(pair.Key);
+        _contactPairOrder.Insert(index < 0 ? ~index : index, pair);
+    }
+
+    private void Unlist(PhysicsBody body, ContactPair pair)
+    {
+        var list = _parkedPairs[body];
+        list.Remove(pair);
+        body.ParkedPairs--;
+        if (list.Count == 0)
+        {
+            _parkedPairs.Remove(body);
+            _parkedListPool.Push(list);
+        }
     }
 
     /// <summary>Binary search in the sorted pair list: the index, or the complement of where it would go.</summary>

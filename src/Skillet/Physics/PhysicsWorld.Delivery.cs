@@ -30,7 +30,13 @@ public sealed partial class PhysicsWorld
 
     private void SendCollision(SceneObject receiver, Collider other, Rigidbody? otherBody, ContactPair pair, bool towardsA, ContactPhase phase, Vector3 relativeVelocity)
     {
-        if (receiver.IsDestroyed)
+        var hook = phase switch
+        {
+            ContactPhase.Enter => HookMask.CollisionEnter,
+            ContactPhase.Stay => HookMask.CollisionStay,
+            _ => HookMask.CollisionExit,
+        };
+        if ((receiver.Hooks & hook) == 0 || receiver.IsDestroyed)
             return;
         _receiverPoints.Clear();
         foreach (var point in pair.Points)
@@ -77,7 +83,13 @@ public sealed partial class PhysicsWorld
 
     private void SendTriggerTo(SceneObject receiver, Collider other, ContactPhase phase)
     {
-        if (receiver.IsDestroyed)
+        var hook = phase switch
+        {
+            ContactPhase.Enter => HookMask.TriggerEnter,
+            ContactPhase.Stay => HookMask.TriggerStay,
+            _ => HookMask.TriggerExit,
+        };
+        if ((receiver.Hooks & hook) == 0 || receiver.IsDestroyed)
             return;
         var components = receiver.Components;
         for (int i = 0; i < components.Count; i++)

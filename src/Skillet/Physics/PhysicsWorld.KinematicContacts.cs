@@ -1,6 +1,7 @@
 using System.Numerics;
 using Jitter2.Collision;
 using Jitter2.LinearMath;
+using Skillet.Scenes;
 
 namespace Skillet.Physics;
 
@@ -36,10 +37,42 @@ public sealed partial class PhysicsWorld
         _candidates.Clear();
         var sink = new ProxySink(_candidates);
         _world.DynamicTree.Query(ref sink, in box);
+        KeepHeardCandidates(body, collider);
         SortByColliderId(_candidates);
         var jitter = body.Jitter;
         foreach (var proxy in _candidates)
         {
+            TryGetCollider(proxy, out var other);
+            var otherBody = other.Body!;
+            var otherJitter = otherBody.Jitter;
+            if (!NarrowPhase.MprEpa(shape, other.BodyShape!, jitter.Orientation, otherJitter.Orientation, jitter.Position, otherJitter.Position,
+                    out var pointA, out var pointB, out var normal, out float depth))
+                continue;
+            var pair = PairFor(body, otherBody, step);
+            if (!pair.HasArbiter)
+            {
+                pair.HasArbiter = true;
+                SetColliders(pair, body, collider, other);
+            }
+            if (!pair.KeepsPoints)
+                continue;
+            var fromBody = normal.LengthSquared() > 1e-12f ? Vector3.Normalize(normal.ToNumerics()) : Vector3.UnitY;
+            pair.Points.Add(new ContactPoint(((pointA + pointB) * 0.5f).ToNumerics(), pair.A == body ? fromBody : -fromBody, -depth));
+        }
+        _candidates.Clear();
+    }
+
+    /// <summary>
+    /// Drops the candidates that cannot make a kinematic pair, and those nobody would hear: neither
+    /// object has a collision hook and they were not touching already (then its exit is still due).
+    /// Most kinematic bodies are pinned ragdoll bones brushing the ground, which no one listens to.
+    /// </summary>
+    private void KeepHeardCandidates(PhysicsBody body, Collider collider)
+    {
+        int kept = 0;
+        for (int i = 0; i < _candidates.Count; i++)
+        {
+            var proxy = _candidates[i];
             if (!TryGetCollider(proxy, out var other) || other.IsTrigger || other is CharacterController || !MayInteract(collider, other))
                 continue;
             var otherBody = other.Body!;
@@ -47,14 +80,10 @@ public sealed partial class PhysicsWorld
                 continue;
             if (otherBody.Role == BodyRole.Rigidbody && (!otherBody.Rigidbody!.IsKinematic || otherBody.Id < body.Id))
                 continue;
-            var otherJitter = otherBody.Jitter;
-            if (!NarrowPhase.MprEpa(shape, other.BodyShape!, jitter.Orientation, otherJitter.Orientation, jitter.Position, otherJitter.Position,
-                    out var pointA, out var pointB, out var normal, out float depth))
+            if (((body.Owner.Hooks | otherBody.Owner.Hooks) & CollisionHooks) == 0 && !_contactPairs.ContainsKey(PairKey(body.Id, otherBody.Id)))
                 continue;
-            var pair = PairFor(body, otherBody, collider, other, step);
-            var fromBody = normal.LengthSquared() > 1e-12f ? Vector3.Normalize(normal.ToNumerics()) : Vector3.UnitY;
-            pair.Points.Add(new ContactPoint(((pointA + pointB) * 0.5f).ToNumerics(), pair.A == body ? fromBody : -fromBody, -depth));
+            _candidates[kept++] = proxy;
         }
-        _candidates.Clear();
+        _candidates.RemoveRange(kept, _candidates.Count - kept);
     }
 }

@@ -150,13 +150,20 @@ public sealed partial class PhysicsWorld
             _candidates.Clear();
             var sink = new ProxySink(_candidates);
             _world.DynamicTree.Query(ref sink, in box);
+            // The mover's own ragdoll bones crowd the box: drop what it does not bump into before ordering the rest.
+            int kept = 0;
+            for (int i = 0; i < _candidates.Count; i++)
+            {
+                if (AcceptsForSweep(_candidates[i]))
+                    _candidates[kept++] = _candidates[i];
+            }
+            _candidates.RemoveRange(kept, _candidates.Count - kept);
             SortByColliderId(_candidates);
             bool moved = false;
             foreach (var proxy in _candidates)
             {
-                if (!AcceptsForSweep(proxy) || !TryGetCollider(proxy, out var other))
-                    continue;
-                var body = other.Body!.Jitter;
+                TryGetCollider(proxy, out var other);
+                var body = other!.Body!.Jitter;
                 // The mover's local shape carries its centre offset, so test it at the transform's position.
                 var transformPosition = (center - mover.Center).ToJitter();
                 if (NarrowPhase.MprEpa(shape, other.BodyShape!, identity, body.Orientation, transformPosition, body.Position,
@@ -178,6 +185,8 @@ public sealed partial class PhysicsWorld
         && _sweepSelf is { } self
         && collider != self
         && !collider.IsTrigger
+        // The layer test first: it is one lookup, and it already turns away an enemy's own ragdoll bones.
+        && Layers.Collides(self.SceneObject.Layer, collider.SceneObject.Layer)
         && !collider.Transform.IsChildOf(self.Transform)
         && MayInteract(self, collider);
 }

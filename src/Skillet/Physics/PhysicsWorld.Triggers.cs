@@ -9,6 +9,7 @@ public sealed partial class PhysicsWorld
     private readonly Stack<TriggerPair> _triggerPairPool = new();
     private readonly List<(TriggerPair Pair, ContactPhase Phase)> _triggerEvents = [];
     private readonly List<IDynamicTreeProxy> _candidates = [];
+    private readonly List<long> _endedPairKeys = [];
 
     private sealed class TriggerPair
     {

@@ -55,6 +55,9 @@ public sealed partial class Rigidbody
     {
         var transform = Transform;
         var jitter = body.Jitter;
+        // A dynamic body asleep where it was left has nothing to write.
+        if (!_isKinematic && !jitter.IsActive && body.SyncedVersion == transform.Version)
+            return;
         if (_isKinematic)
         {
             if (_hasMovePosition || _hasMoveRotation)

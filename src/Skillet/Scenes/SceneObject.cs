@@ -92,17 +92,31 @@ public sealed partial class SceneObject
             throw new InvalidOperationException($"{component.GetType().Name} already sits on '{component.SceneObject.Name}'.");
         component.SceneObject = this;
         _components.Add(component);
+        Hooks |= HookMasks.Of(component.GetType());
         if (ActiveInHierarchy)
             Engine.Lifecycle.Activate(component);
         return component;
     }
 
     /// <summary>Adds a component without running any hook (template copies; woken when attached).</summary>
-    internal void AttachSilently(Component component) => _components.Add(component);
+    internal void AttachSilently(Component component)
+    {
+        _components.Add(component);
+        Hooks |= HookMasks.Of(component.GetType());
+    }
 
     internal void SetActiveSilently(bool active) => _activeSelf = active;
 
-    internal void RemoveComponentSlot(Component component) => _components.Remove(component);
+    internal void RemoveComponentSlot(Component component)
+    {
+        _components.Remove(component);
+        Hooks = HookMask.None;
+        foreach (var remaining in _components)
+            Hooks |= HookMasks.Of(remaining.GetType());
+    }
+
+    /// <summary>The hooks any component here overrides, so the physics can pass by objects that hear nothing.</summary>
+    internal HookMask Hooks { get; private set; }
 
     public T? GetComponent<T>() where T : class
     {

@@ -26,6 +26,13 @@ public interface ICanvasPainter
     /// <summary>Size in pixels of one line of text at a font size.</summary>
     Vector2 MeasureText(string text, float fontSize);
 
+    /// <summary>Draws one line in <paramref name="face"/> (null: the default face); a painter with one face draws with it.</summary>
+    void DrawText(string text, Vector2 position, float fontSize, Color color, Color outlineColor, float outlineWidth, FontFace? face) =>
+        DrawText(text, position, fontSize, color, outlineColor, outlineWidth);
+
+    /// <summary>Size in pixels of one line in <paramref name="face"/> (null: the default face).</summary>
+    Vector2 MeasureText(string text, float fontSize, FontFace? face) => MeasureText(text, fontSize);
+
     /// <summary>
     /// Draws the pie slice of a sprite (or plain rectangle) between two angles in degrees (0 = up,
     /// clockwise) around the rectangle's centre: a radially filled image. The default paints the

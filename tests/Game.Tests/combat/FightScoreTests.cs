@@ -66,4 +66,26 @@ public sealed class FightScoreTests
         Assert.Equal(AnimatedTrapBehaviour.KillSlowMotionScale, slowest);
         Assert.Equal(1f, rig.Engine.Time.TimeScale);
     }
+
+    [Fact]
+    public void A_trap_taken_away_during_its_slow_motion_leaves_the_game_at_full_speed()
+    {
+        var projectiles = new ProjectileRig();
+        var rig = projectiles.Rig;
+        CombatLayers.Apply(rig.Physics!);
+        var trap = TrapTemplates.Create(rig.Scene, new TrapPlacement(TrapKind.FallingPress, Vector3.Zero, 0f));
+        var enemy = projectiles.Enemy(Vector3.Zero, radius: 0.35f);
+        enemy.SceneObject.Layer = CombatLayers.Enemy;
+        enemy._collider!.Center = new Vector3(0f, 0.9f, 0f);
+        rig.Wake();
+        rig.Step(2);
+        enemy.Init(rig.Player, rig.Level, true);
+        trap.Activate();
+        rig.StepUntil(() => rig.Engine.Time.TimeScale < 1f);
+
+        trap.Transform.Parent!.SceneObject.SetActive(false);
+        rig.Step();
+
+        Assert.Equal(1f, rig.Engine.Time.TimeScale);
+    }
 }

@@ -81,6 +81,14 @@ public sealed class LevelRunScreenTests
         Assert.True(onScreen.Z > 0f && onScreen.X is > 0f and < 540f && onScreen.Y is > 0f and < 960f, $"The running enemy is off screen at {onScreen}.");
         // The picture is the level's, not a blank frame: its sky at the top.
         AssertNear(BiomePalettes.Get(1).Sky, PixelAt(path, 270f, 919f), 0.1f, "sky");
+        // And the enemy is in it: the same spot photographed again with the enemies gone looks otherwise.
+        var withEnemy = PixelAt(path, onScreen.X, onScreen.Y);
+        foreach (var enemy in game.Enemies)
+            enemy.SceneObject.SetActive(false);
+        string without = Path.Combine(Path.GetTempPath(), $"pantry-level-stop-empty-{Guid.NewGuid():N}.png");
+        Assert.Equal(0, new WindowHost().Run(game.Engine, new HostOptions { Frames = 1, FixedStep = true, ScreenshotPath = without }));
+        var background = PixelAt(without, onScreen.X, onScreen.Y);
+        Assert.False(IsNear(background, withEnemy, 0.12f), $"Where the enemy runs the picture shows {withEnemy.ToHex()}, as the empty course does ({background.ToHex()}).");
     }
 
     [SkippableFact]

@@ -69,11 +69,13 @@ public sealed class RiderViewTests
     }
 
     [Fact]
-    public void The_press_slamming_down_puffs_dust_once_per_slam()
+    public void The_press_slamming_down_puffs_dust_and_shakes_the_camera_lightly_once_per_slam()
     {
         var game = new RunGame(TestCourses.Parse(GantryCourse));
         var trap = game.Engine.Scenes.FindAll<AnimatedTrapBehaviour>().Single();
         var impact = trap.Transform.Parent!.SceneObject.GetComponentInChildren<GroundImpact>()!;
+        var shakes = new List<EffectsManager.ImpulseType>();
+        game.Engine.FindFirst<EffectsManager>()!._cameraShake += shakes.Add;
         game.Step(5);
         Assert.Equal(0, impact.Impacts);
 
@@ -81,6 +83,7 @@ public sealed class RiderViewTests
         game.StepSeconds(0.5f);
         Assert.Equal(1, impact.Impacts);
         Assert.True(impact._dust!.IsPlaying || impact._dust.ParticleCount > 0);
+        Assert.Equal([EffectsManager.ImpulseType.Light], shakes);
         game.StepSeconds(2f);
         Assert.Equal(1, impact.Impacts);
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Skillet.Input;
 using Skillet.Rendering;
 using Skillet.Rendering.RaylibBackend;
 
@@ -24,5 +25,41 @@ public sealed class RaylibPointerTests
         var point = RaylibPointer.ToPlayArea(new Vector2(x, y), screen, new Vector2(pixelsPerPoint));
 
         Assert.Equal(new Vector2(expectedX, expectedY), point);
+    }
+
+    [Theory]
+    [InlineData(false, "down,up", true, "held,up,up", false)]
+    [InlineData(false, "down", false, "up", false)]
+    [InlineData(true, "up", false, "up,up", false)]
+    [InlineData(true, "down,up,down", true, "up,held,held", true)]
+    [InlineData(false, "", true, "up", false)]
+    public void The_servers_button_changes_become_one_sample_each_and_a_press_elsewhere_is_not_the_fingers(
+        bool held, string changes, bool overThisWindow, string expected, bool heldAfter)
+    {
+        var samples = new List<PointerSample>();
+        var changed = changes.Split(',', StringSplitOptions.RemoveEmptyEntries).Select(change => change == "down").ToList();
+
+        bool result = RaylibPointer.AddButtonChanges(samples, new Vector2(3, 4), held, changed, overThisWindow);
+
+        Assert.Equal(expected, string.Join(",", samples.Select(sample => sample.Held ? "held" : "up")));
+        Assert.All(samples, sample => Assert.Equal(new Vector2(3, 4), sample.Position));
+        Assert.Equal(heldAfter, result);
+    }
+
+    [Theory]
+    [InlineData(false, true, false, "down,up")]
+    [InlineData(false, true, true, "down")]
+    [InlineData(true, true, true, "up,down")]
+    [InlineData(true, false, false, "up")]
+    [InlineData(false, false, true, "down")]
+    [InlineData(true, false, true, "")]
+    public void A_key_raylib_queued_as_pressed_but_no_longer_down_was_a_tap_between_two_frames(bool wasDown, bool pressQueued, bool downNow, string expected)
+    {
+        var events = new List<KeyEvent>();
+
+        RaylibKeyboard.AddKeyEvents(events, Key.Escape, wasDown, pressQueued, downNow);
+
+        Assert.Equal(expected, string.Join(",", events.Select(e => e.Down ? "down" : "up")));
+        Assert.All(events, e => Assert.Equal(Key.Escape, e.Key));
     }
 }

@@ -34,6 +34,27 @@ public sealed class TransformTests
     }
 
     [Fact]
+    public void Setting_the_world_pose_at_once_under_a_turned_scaled_parent_lands_there_and_moves_the_children()
+    {
+        var parent = _scene.CreateObject("Parent").Transform;
+        parent.LocalPosition = new Vector3(10, 0, 0);
+        parent.LocalEulerAngles = new Vector3(0, 90, 0);
+        parent.LocalScale = new Vector3(2, 2, 2);
+        var body = parent.SceneObject.CreateChild("Body").Transform;
+        var hand = body.SceneObject.CreateChild("Hand").Transform;
+        hand.LocalPosition = new Vector3(0, 0, 1);
+        int handVersion = hand.Version;
+        var rotation = Euler.ToQuaternion(30, 45, 0);
+
+        body.SetPositionAndRotation(new Vector3(4, 5, 6), rotation);
+
+        AssertClose(new Vector3(4, 5, 6), body.Position);
+        AssertSameRotation(rotation, body.Rotation);
+        AssertClose(body.Position + Vector3.Transform(new Vector3(0, 0, 2), rotation), hand.Position);
+        Assert.NotEqual(handVersion, hand.Version);
+    }
+
+    [Fact]
     public void Moving_the_parent_moves_the_child_in_the_world()
     {
         var parent = _scene.CreateObject("Parent").Transform;

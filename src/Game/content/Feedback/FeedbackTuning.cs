@@ -47,7 +47,7 @@ public static class FeedbackTuning
     /// </summary>
     public static TextPopUpSettings Multiplier() => new()
     {
-        _localOffset = new Vector3(0f, -220f, 0f),
+        _localOffset = new Vector3(0f, -300f, 0f),
         UpDistance = 90f,
         MoveUpDuration = 1.4f,
         scaleType = TextPopUpSettings.ScaleType.Punch,

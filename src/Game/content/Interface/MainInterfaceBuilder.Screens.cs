@@ -19,7 +19,8 @@ public static partial class MainInterfaceBuilder
         var badge = Circle(card.RectTransform, "Badge", AnchorPreset.TopCenter, new Vector2(0f, 90f), 190f, InterfacePalette.Sky);
         InterfaceIcons.Pause(badge.RectTransform, 84f);
         Label(card.RectTransform, "Title", "PAUSED", 112f, InterfacePalette.Ink, AnchorPreset.TopCenter, new Vector2(0f, -150f));
-        Label(card.RectTransform, "Hint", "Take a breather, chef", 50f, InterfacePalette.SoftInk, AnchorPreset.TopCenter, new Vector2(0f, -290f));
+        var hint = Label(card.RectTransform, "Hint", "Take a breather, chef", 50f, InterfacePalette.SoftInk, AnchorPreset.TopCenter, new Vector2(0f, -290f));
+        InterfaceFonts.UseRegular(hint.RectTransform);
         BuildSoundControls(card.RectTransform, new Vector2(0f, -430f));
         var resume = Button(card.RectTransform, "ResumeButton", "RESUME", AnchorPreset.BottomCenter, new Vector2(0f, 80f),
             new Vector2(500f, 160f), InterfacePalette.Leaf);
@@ -80,6 +81,7 @@ public static partial class MainInterfaceBuilder
         InterfaceIcons.Coin(row, "CoinIcon", AnchorPreset.MiddleCenter, new Vector2(-135f, 0f), 56f);
         var coins = row.SceneObject.AddComponent<LevelCoinsLabel>();
         coins._label = Label(row, "Earned", "COINS +0", 46f, InterfacePalette.Ink, AnchorPreset.MiddleCenter, new Vector2(40f, 0f), new Vector2(300f, 60f));
+        InterfaceFonts.UseRegular(row);
     }
 
     private static void BuildScorePanel(RectTransform card)
@@ -89,5 +91,6 @@ public static partial class MainInterfaceBuilder
         Label(rect, "Caption", "SCORE", 44f, InterfacePalette.SoftInk, AnchorPreset.TopCenter, Vector2.Zero, new Vector2(640f, 56f));
         panel.ScoreText = Label(rect, "Score", "0", 84f, InterfacePalette.Ink, AnchorPreset.TopCenter, new Vector2(0f, -54f), new Vector2(640f, 96f));
         panel.BestScoreText = Label(rect, "BestScore", "", 46f, InterfacePalette.SoftInk, AnchorPreset.TopCenter, new Vector2(0f, -150f), new Vector2(640f, 56f));
+        InterfaceFonts.UseRegular(panel.BestScoreText.RectTransform);
     }
 }

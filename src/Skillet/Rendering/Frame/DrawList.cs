@@ -28,6 +28,9 @@ public sealed class DrawList
 
     public ViewState View { get; internal set; }
 
+    /// <summary>Whether this frame draws blob shadows (the quality level decides).</summary>
+    public bool Shadows { get; internal set; } = true;
+
     public int OpaqueCount { get; private set; }
 
     public int TransparentCount { get; private set; }

@@ -7,6 +7,7 @@ namespace Skillet.Rendering;
 public sealed class FrameBuilder(Engine engine)
 {
     private readonly RenderWorld _world = RenderWorld.Of(engine);
+    private readonly RenderQuality _quality = RenderQuality.Of(engine);
 
     public DrawList List { get; } = new(default);
 
@@ -15,6 +16,7 @@ public sealed class FrameBuilder(Engine engine)
         var transform = camera.Transform;
         List.View = new ViewState(transform.Position, transform.Rotation, new Frustum(camera.ViewMatrix * camera.ProjectionMatrix));
         List.Clear();
+        List.Shadows = _quality.Preset.Shadows;
         var renderers = _world.Renderers;
         for (int i = 0; i < renderers.Count; i++)
         {

@@ -12,8 +12,12 @@ internal sealed unsafe class FontLibrary : IDisposable
     private readonly Font[] _fonts;
     private readonly bool _builtIn;
 
+    private readonly Diagnostics.Log _log;
+    private readonly Dictionary<string, FontLibrary> _faces = [];
+
     public FontLibrary(string? path, Diagnostics.Log log)
     {
+        _log = log;
         if (path is not null)
         {
             var codepoints = Codepoints();
@@ -43,6 +47,22 @@ internal sealed unsafe class FontLibrary : IDisposable
     /// <summary>The TTF in use, or null with the built-in font.</summary>
     public string? FontPath { get; }
 
+    /// <summary>
+    /// The library of <paramref name="face"/>, loaded on first use and kept with this one; this one for
+    /// no face, for a face without a file, or for this library's own file.
+    /// </summary>
+    public FontLibrary Face(FontFace? face)
+    {
+        if (face?.Path is not { } path || path == FontPath)
+            return this;
+        if (!_faces.TryGetValue(path, out var library))
+        {
+            library = new FontLibrary(path, _log);
+            _faces[path] = library;
+        }
+        return library;
+    }
+
     /// <summary>The font to draw <paramref name="size"/>-pixel text with and the spacing between its letters.</summary>
     public (Font Font, float Spacing) For(float size)
     {
@@ -70,6 +90,9 @@ internal sealed unsafe class FontLibrary : IDisposable
 
     public void Dispose()
     {
+        foreach (var face in _faces.Values)
+            face.Dispose();
+        _faces.Clear();
         if (_builtIn)
             return;
         foreach (var font in _fonts)

@@ -16,11 +16,14 @@ internal sealed unsafe partial class RaylibCanvasPainter
     // Reused zero-terminated UTF-8 text, so drawing text makes no garbage.
     private byte[] _utf8 = new byte[256];
 
-    public void DrawText(string text, Vector2 position, float fontSize, SkColor color, SkColor outlineColor, float outlineWidth)
+    public void DrawText(string text, Vector2 position, float fontSize, SkColor color, SkColor outlineColor, float outlineWidth) =>
+        DrawText(text, position, fontSize, color, outlineColor, outlineWidth, null);
+
+    public void DrawText(string text, Vector2 position, float fontSize, SkColor color, SkColor outlineColor, float outlineWidth, FontFace? face)
     {
         if (string.IsNullOrEmpty(text) || fontSize <= 0f)
             return;
-        var (font, spacing) = fonts.For(fontSize);
+        var (font, spacing) = fonts.Face(face).For(fontSize);
         var topLeft = RaylibConvert.ToWindow(position, screen);
         EncodeUtf8(text);
         fixed (byte* bytes = _utf8)
@@ -37,11 +40,13 @@ internal sealed unsafe partial class RaylibCanvasPainter
         }
     }
 
-    public Vector2 MeasureText(string text, float fontSize)
+    public Vector2 MeasureText(string text, float fontSize) => MeasureText(text, fontSize, null);
+
+    public Vector2 MeasureText(string text, float fontSize, FontFace? face)
     {
         if (string.IsNullOrEmpty(text) || fontSize <= 0f)
             return new Vector2(0f, MathF.Max(0f, fontSize));
-        var (font, spacing) = fonts.For(fontSize);
+        var (font, spacing) = fonts.Face(face).For(fontSize);
         EncodeUtf8(text);
         fixed (byte* bytes = _utf8)
             return Raylib.MeasureTextEx(font, (sbyte*)bytes, fontSize, spacing);

@@ -27,19 +27,29 @@ public sealed class RaylibKeyboard : IKeySource
         {
             int index = (int)key;
             bool downNow = Raylib.IsKeyDown(ToRaylib(key));
-            if (_queuedPress[index])
-            {
-                if (_down[index])
-                    events.Add(new KeyEvent(key, Down: false));
-                events.Add(new KeyEvent(key, Down: true));
-                if (!downNow)
-                    events.Add(new KeyEvent(key, Down: false));
-            }
-            else if (downNow != _down[index])
-            {
-                events.Add(new KeyEvent(key, downNow));
-            }
+            AddKeyEvents(events, key, _down[index], _queuedPress[index], downNow);
             _down[index] = downNow;
+        }
+    }
+
+    /// <summary>
+    /// The events of one key between two polls: it was <paramref name="wasDown"/>, raylib queued a
+    /// press of it (<paramref name="pressQueued"/>) or not, and it is <paramref name="downNow"/>. A
+    /// queued press that is no longer down was a tap between two frames: down and up.
+    /// </summary>
+    public static void AddKeyEvents(List<KeyEvent> events, Key key, bool wasDown, bool pressQueued, bool downNow)
+    {
+        if (pressQueued)
+        {
+            if (wasDown)
+                events.Add(new KeyEvent(key, Down: false));
+            events.Add(new KeyEvent(key, Down: true));
+            if (!downNow)
+                events.Add(new KeyEvent(key, Down: false));
+        }
+        else if (downNow != wasDown)
+        {
+            events.Add(new KeyEvent(key, downNow));
         }
     }
 

@@ -65,20 +65,27 @@ public sealed partial class RaylibRenderer
     }
 
     /// <summary>Camera-facing quads through raylib's batch, with the lit program in unlit mode (so fog still applies).</summary>
-    private void DrawParticles(ParticleSystem system, Material material, in ViewState view)
+    private void DrawParticles(ParticleSystem system, Material material, in ViewState view, float detail)
     {
         var particles = system.Particles;
         if (particles.Length == 0)
             return;
+        // At lower detail an even share of the particles is drawn, each a little larger, so a burst keeps its size and density.
+        float kept = 0f;
+        float grow = detail < 1f ? MathF.Sqrt(1f / detail) : 1f;
         BeginBatch(material, system.Texture ?? ProceduralTextures.SoftDot);
         Rlgl.Begin(DrawMode.Quads);
         var right = view.Right;
         var up = view.Up;
         foreach (ref readonly var p in particles)
         {
+            kept += detail;
+            if (kept < 1f)
+                continue;
+            kept -= 1f;
             var (r, g, b, a) = (p.Color * material.BaseColor).ToBytes();
-            var halfRight = right * (p.Size * 0.5f);
-            var halfUp = up * (p.Size * 0.5f);
+            var halfRight = right * (p.Size * 0.5f * grow);
+            var halfUp = up * (p.Size * 0.5f * grow);
             Rlgl.Color4ub(r, g, b, a);
             Vertex(p.Position - halfRight - halfUp, 0f, 0f);
             Vertex(p.Position + halfRight - halfUp, 1f, 0f);

@@ -22,6 +22,7 @@ public sealed partial class RaylibRenderer : IFrameStage, IDisposable
     private readonly GpuTextureCache _textures = new();
     private readonly FontLibrary _fonts;
     private readonly RaylibCanvasPainter _painter;
+    private readonly RenderQuality _quality;
 
     public RaylibRenderer(Engine engine)
     {
@@ -35,6 +36,7 @@ public sealed partial class RaylibRenderer : IFrameStage, IDisposable
         _instancedShader = new LitShader(instanced: true);
         _fonts = new FontLibrary(FontLocator.FindBoldSans(), engine.Log);
         _painter = new RaylibCanvasPainter(engine.Screen, _fonts, _textures);
+        _quality = RenderQuality.Of(engine);
     }
 
     /// <summary>The painter overlays draw with (valid only while an overlay is being drawn).</summary>
@@ -62,11 +64,22 @@ public sealed partial class RaylibRenderer : IFrameStage, IDisposable
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         _painter.Begin();
         var camera = Camera.FindMain(_engine) ?? (_world.Cameras.Count > 0 ? _world.Cameras[0] : null);
+        var preset = _quality.Preset;
+        ApplyMultisampling(preset.Multisampling);
         if (camera is not null)
         {
             _painter.FillRect(new RectF(0f, 0f, screen.Width, screen.Height), camera.BackgroundColor);
             Rlgl.DrawRenderBatchActive();
-            DrawWorld(camera, screen);
+            var area = screen.PlayAreaInWindow;
+            if (preset.RenderScale < 1f && BeginScaledView(area, preset.RenderScale, camera.BackgroundColor))
+            {
+                DrawWorld(camera, new RectF(0f, 0f, _scaledView.Texture.Width, _scaledView.Texture.Height), preset);
+                EndScaledView(area);
+            }
+            else
+            {
+                DrawWorld(camera, area, preset);
+            }
         }
         var overlays = _world.Overlays;
         for (int i = 0; i < overlays.Count; i++)
@@ -75,7 +88,7 @@ public sealed partial class RaylibRenderer : IFrameStage, IDisposable
         Raylib.EndScissorMode();
     }
 
-    private void DrawWorld(Camera camera, Screen screen)
+    private void DrawWorld(Camera camera, RectF area, QualityPreset preset)
     {
         var list = _builder.Build(camera);
         var light = Light.FindMain(_engine);
@@ -85,7 +98,6 @@ public sealed partial class RaylibRenderer : IFrameStage, IDisposable
         Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
         Rlgl.SetMatrixProjection(RaylibConvert.ToRaylib(camera.ProjectionMatrix));
         Rlgl.SetMatrixModelView(RaylibConvert.ToRaylib(camera.ViewMatrix));
-        var area = screen.PlayAreaInWindow;
         Rlgl.Viewport((int)area.X, (int)area.Y, (int)area.Width, (int)area.Height);
         var ambient = RaylibConvert.ToVector3(_settings.AmbientColor);
         foreach (var shader in (ReadOnlySpan<LitShader>)[_shader, _instancedShader])
@@ -104,7 +116,7 @@ public sealed partial class RaylibRenderer : IFrameStage, IDisposable
                     DrawMesh(in item);
                     break;
                 case DrawKind.Particles:
-                    DrawParticles((ParticleSystem)item.Source!, item.Material, list.View);
+                    DrawParticles((ParticleSystem)item.Source!, item.Material, list.View, preset.ParticleDetail);
                     break;
                 case DrawKind.Trail:
                     DrawTrail((TrailRenderer)item.Source!, item.Material, list.View);
@@ -122,5 +134,6 @@ public sealed partial class RaylibRenderer : IFrameStage, IDisposable
         _fonts.Dispose();
         _shader.Dispose();
         _instancedShader.Dispose();
+        ReleaseScaledView();
     }
 }

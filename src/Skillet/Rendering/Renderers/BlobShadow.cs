@@ -25,6 +25,8 @@ public sealed class BlobShadow : Renderer
 
     protected internal override void Submit(DrawList list)
     {
+        if (!list.Shadows)
+            return;
         var position = Transform.Position;
         float height = position.Y - GroundHeight;
         if (height < -0.05f || height > FadeHeight)

@@ -35,6 +35,31 @@ public static class FontLocator
         return null;
     }
 
+    private static readonly string[] CommonRegularPaths =
+    [
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
+        "/usr/share/fonts/TTF/DejaVuSans.ttf",
+        "/usr/share/fonts/dejavu/DejaVuSans.ttf",
+        "/usr/share/fonts/dejavu-sans-fonts/DejaVuSans.ttf",
+        "/usr/share/fonts/truetype/liberation/LiberationSans-Regular.ttf",
+        "/System/Library/Fonts/Supplemental/Arial.ttf",
+        "/Library/Fonts/Arial.ttf",
+        @"C:\Windows\Fonts\arial.ttf",
+        @"C:\Windows\Fonts\segoeui.ttf",
+    ];
+
+    /// <summary>A regular-weight sans-serif TTF path, or null when none was found.</summary>
+    public static string? FindRegularSans()
+    {
+        foreach (var path in CommonRegularPaths)
+        {
+            if (File.Exists(path))
+                return path;
+        }
+        var fromFontconfig = AskFontconfig("DejaVu Sans:style=Book");
+        return fromFontconfig is not null && IsTrueType(fromFontconfig) ? fromFontconfig : null;
+    }
+
     private static string? AskFontconfig(string pattern)
     {
         if (OperatingSystem.IsWindows())

@@ -28,6 +28,9 @@ public sealed class TextLabel : Graphic
     [NotCopied]
     private ICanvasPainter? _laidOutWith;
 
+    [NotCopied]
+    private Skillet.Rendering.FontFace? _laidOutFont;
+
     public TextLabel() => RaycastTarget = false;
 
     public string Text { get; set; } = "";
@@ -47,6 +50,9 @@ public sealed class TextLabel : Graphic
 
     /// <summary>Outline thickness in canvas units (0: no outline).</summary>
     public float OutlineWidth { get; set; }
+
+    /// <summary>The typeface; null draws in the renderer's default face.</summary>
+    public Skillet.Rendering.FontFace? Font { get; set; }
 
     /// <summary>The lines of the last layout (after a draw or a size query).</summary>
     public IReadOnlyList<TextLine> Lines => _lines;
@@ -89,15 +95,17 @@ public sealed class TextLabel : Graphic
                 1 => rect.Center.X - line.Width * 0.5f,
                 _ => rect.XMax - line.Width,
             };
-            context.Painter.DrawText(line.Text, new Vector2(x, top - i * lineHeight), fontSize, color, outline, outlineWidth);
+            context.Painter.DrawText(line.Text, new Vector2(x, top - i * lineHeight), fontSize, color, outline, outlineWidth, Font);
         }
     }
 
     private List<TextLine> LayOut(ICanvasPainter measurer, float fontSize, float maxWidth)
     {
-        if (!ReferenceEquals(_laidOutText, Text) || _laidOutSize != fontSize || _laidOutWidth != maxWidth || _laidOutWith != measurer)
+        if (!ReferenceEquals(_laidOutText, Text) || _laidOutSize != fontSize || _laidOutWidth != maxWidth || _laidOutWith != measurer
+            || _laidOutFont != Font)
         {
-            TextLayout.Break(Text, fontSize, maxWidth, measurer, _lines);
+            TextLayout.Break(Text, fontSize, maxWidth, measurer, _lines, Font);
+            _laidOutFont = Font;
             _laidOutText = Text;
             _laidOutSize = fontSize;
             _laidOutWidth = maxWidth;

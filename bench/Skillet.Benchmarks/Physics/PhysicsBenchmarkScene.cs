@@ -4,7 +4,7 @@ using Skillet.Physics;
 using Skillet.Physics.Ragdolls;
 using Skillet.Scenes;
 
-namespace Skillet.Benchmarks;
+namespace Skillet.Benchmarks.Physics;
 
 /// <summary>200 dynamic bodies over a static ground, 20 limp ragdolls, and a fan of 100 rays cast each step.</summary>
 internal sealed class PhysicsBenchmarkScene

@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Attributes;
 
-namespace Skillet.Benchmarks;
+namespace Skillet.Benchmarks.Physics;
 
 /// <summary>
 /// One physics step of 200 dynamic bodies on static ground plus 20 thrown limp ragdolls (11 bones each),
