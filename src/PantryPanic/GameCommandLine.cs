@@ -7,6 +7,9 @@ namespace PantryPanic.App;
 /// <summary>The executable's options. A bad option prints what is wrong and the usage, and exits 2.</summary>
 public sealed class GameCommandLine
 {
+    /// <summary>Longest side a window may be asked for; the window is further capped at the screen's size when it opens.</summary>
+    public const int MaxWindowSide = 16384;
+
     private readonly RootCommand _root = new("Pantry Panic: catch the food, then throw it at everything that runs at you.");
 
     private readonly Option<bool> _headless = new("--headless") { Description = "Run without a window (no GPU needed)." };
@@ -14,16 +17,16 @@ public sealed class GameCommandLine
     private readonly Option<int?> _levels = WholeNumber("--levels", "N", "Stop after N completed levels.", minimum: 1);
     private readonly Option<int?> _frames = WholeNumber("--frames", "N", "Stop after N frames.", minimum: 0);
     private readonly Option<float?> _seconds = Seconds("--seconds", "S", "Stop after S seconds.");
-    private readonly Option<int?> _level = WholeNumber("--level", "N", "Start at level N.", minimum: 1);
-    private readonly Option<string?> _saveDir = new("--save-dir") { Description = "Keep the saved progress in DIR.", HelpName = "DIR" };
+    private readonly Option<int?> _level = WholeNumber("--level", "N", "Start at level N.", minimum: 1, maximum: Brisklet.Core.LevelTracker.MAX_LEVEL);
+    private readonly Option<string?> _saveDir = PathOption("--save-dir", "DIR", "Keep the saved progress in DIR.", "a folder");
     private readonly Option<int?> _seed = WholeNumber("--seed", "N", "Seed the game's random draws, and the built-in player's hand, with N.", minimum: int.MinValue);
     private readonly Option<bool> _fixedStep = new("--fixed-step") { Description = "Make every frame last 1/60 s, for reproducible runs." };
-    private readonly Option<string?> _screenshot = new("--screenshot") { Description = "Write a PNG of the last frame to FILE.", HelpName = "FILE" };
-    private readonly Option<string?> _report = new("--report") { Description = "Write a JSON summary of the run to FILE.", HelpName = "FILE" };
+    private readonly Option<string?> _screenshot = PathOption("--screenshot", "FILE", "Write a PNG of the last frame to FILE.", "a file name");
+    private readonly Option<string?> _report = PathOption("--report", "FILE", "Write a JSON summary of the run to FILE.", "a file name");
     private readonly Option<bool> _soak = new("--soak") { Description = "Check the run for errors and memory growth (see the report's soak section); exit 1 if it fails." };
     private readonly Option<string?> _demo = new("--demo") { Description = "Play the scripted demo NAME.", HelpName = "NAME" };
-    private readonly Option<int?> _width = WholeNumber("--width", "PIXELS", "Window width in pixels (default 540).", minimum: 1);
-    private readonly Option<int?> _height = WholeNumber("--height", "PIXELS", "Window height in pixels (default 960).", minimum: 1);
+    private readonly Option<int?> _width = WholeNumber("--width", "PIXELS", "Window width in pixels (default 540; at most the screen's).", minimum: 1, maximum: MaxWindowSide);
+    private readonly Option<int?> _height = WholeNumber("--height", "PIXELS", "Window height in pixels (default 960; at most the screen's).", minimum: 1, maximum: MaxWindowSide);
     private readonly Option<bool> _validateLevels = new("--validate-levels") { Description = "Check every level file and whether its levels can be won; exits 3 on errors, warnings alone keep 0." };
     private readonly Option<string?> _quality = new("--quality")
     {
@@ -37,12 +40,12 @@ public sealed class GameCommandLine
             return text;
         },
     };
-    private readonly Option<string?> _importSkins = new("--import-skins") { Description = "Check the skin set in FILE and store it as the custom skins of the save (see docs/skins.md); exits 3 on faults.", HelpName = "FILE" };
-    private readonly Option<string?> _exportSkins = new("--export-skins") { Description = "Write the skin set that plays to FILE.", HelpName = "FILE" };
+    private readonly Option<string?> _importSkins = PathOption("--import-skins", "FILE", "Check the skin set in FILE and store it as the custom skins of the save (see docs/skins.md); exits 3 on faults.", "a file name");
+    private readonly Option<string?> _exportSkins = PathOption("--export-skins", "FILE", "Write the skin set that plays to FILE.", "a file name");
     private readonly Option<bool> _mute = new("--mute") { Description = "Play without sound this time (the pause card's sound choice stays as saved)." };
-    private readonly Option<string?> _recordInput = new("--record-input") { Description = "Write every input event (finger and keys, with its frame) to FILE, one JSON object a line.", HelpName = "FILE" };
-    private readonly Option<string?> _replayInput = new("--replay-input") { Description = "Feed the input log FILE instead of the mouse and keyboard (see docs/input-replay.md).", HelpName = "FILE" };
-    private readonly Option<string?> _levelsDir = new("--levels-dir") { Description = "Read the level files from DIR instead of the shipped ones.", HelpName = "DIR" };
+    private readonly Option<string?> _recordInput = PathOption("--record-input", "FILE", "Write every input event (finger and keys, with its frame) to FILE, one JSON object a line.", "a file name");
+    private readonly Option<string?> _replayInput = PathOption("--replay-input", "FILE", "Feed the input log FILE instead of the mouse and keyboard (see docs/input-replay.md).", "a file name");
+    private readonly Option<string?> _levelsDir = PathOption("--levels-dir", "DIR", "Read the level files from DIR instead of the shipped ones.", "a folder");
 
     public GameCommandLine()
     {
@@ -60,10 +63,11 @@ public sealed class GameCommandLine
     public (LaunchOptions? Options, int? ExitCode) Parse(IReadOnlyList<string> args, TextWriter output, TextWriter error)
     {
         var result = _root.Parse(args);
-        if (result.Errors.Count > 0)
+        var faults = SingleDashWords(args).Concat(result.Errors.Select(parseError => parseError.Message)).ToList();
+        if (faults.Count > 0)
         {
-            foreach (var parseError in result.Errors)
-                error.WriteLine(parseError.Message);
+            foreach (var fault in faults)
+                error.WriteLine(fault);
             error.WriteLine();
             WriteUsage(error);
             return (null, ExitCodes.Usage);
@@ -111,7 +115,52 @@ public sealed class GameCommandLine
         };
     }
 
-    private static Option<int?> WholeNumber(string name, string helpName, string description, int minimum) => new(name)
+    /// <summary>
+    /// A word with one dash such as "-headless" would otherwise be read as a bundle of one-letter
+    /// options ("-h" among them) and show the help instead of saying what is wrong.
+    /// </summary>
+    private static IEnumerable<string> SingleDashWords(IReadOnlyList<string> args)
+    {
+        foreach (var arg in args)
+        {
+            if (arg.Length > 2 && arg[0] == '-' && arg[1] != '-' && char.IsAsciiLetter(arg[1]))
+                yield return $"Unknown option '{arg}': options start with two dashes (--{arg[1..]}).";
+        }
+    }
+
+    private static Option<string?> PathOption(string name, string helpName, string description, string what) => new(name)
+    {
+        Description = description,
+        HelpName = helpName,
+        CustomParser = argument =>
+        {
+            string text = argument.Tokens.Count > 0 ? argument.Tokens[0].Value : "";
+            if (string.IsNullOrWhiteSpace(text))
+                argument.AddError($"{name} needs {what}, not an empty text.");
+            else if (!IsUsablePath(text))
+                argument.AddError($"{name}: '{text}' is not a usable path.");
+            else if (what == "a file name" && Directory.Exists(text))
+                argument.AddError($"{name}: '{text}' is a folder, not a file.");
+            return text;
+        },
+    };
+
+    private static bool IsUsablePath(string text)
+    {
+        if (text.Contains('\0', StringComparison.Ordinal))
+            return false;
+        try
+        {
+            Path.GetFullPath(text);
+            return true;
+        }
+        catch (Exception exception) when (exception is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return false;
+        }
+    }
+
+    private static Option<int?> WholeNumber(string name, string helpName, string description, int minimum, int maximum = int.MaxValue) => new(name)
     {
         Description = description,
         HelpName = helpName,
@@ -122,6 +171,8 @@ public sealed class GameCommandLine
                 argument.AddError($"{name} expects a whole number, not '{text}'.");
             else if (value < minimum)
                 argument.AddError($"{name} must be {minimum} or more (got {value}).");
+            else if (value > maximum)
+                argument.AddError($"{name} must be {maximum} or less (got {value}).");
             return value;
         },
     };

@@ -129,6 +129,8 @@ public sealed class GameLauncher(TextWriter output, TextWriter error, IRunCompan
         catch (Exception exception)
         {
             RunReporting.WriteAfterCrash(recorder, options, exception, error);
+            // What was handed to the writer before the crash still reaches the disk.
+            store.WaitForWrites();
             throw;
         }
         recorder.Finish();
@@ -140,10 +142,10 @@ public sealed class GameLauncher(TextWriter output, TextWriter error, IRunCompan
                 ? $"level {levelManager.Level}, {levelManager.LevelState}"
                 : "the main scene had not loaded";
         // Quitting may still write (a won level that was not confirmed counts, the scene playing is
-        // remembered); the shutdown flushes it all.
+        // remembered); the shutdown flushes it all, and quitting waits until the writer has put it on the disk.
         GameScenes.Shutdown(engine);
         QualityChoice.RememberAutoLevel(engine, store);
-        store.Flush();
+        store.FlushAndWait();
 
         int errors = logSink.ErrorCount;
         string how = options.Headless ? "headless" : "in a window";

@@ -41,7 +41,7 @@ public static class LevelValidation
         foreach (var fault in errors)
             error.WriteLine(fault.ToString());
         foreach (var warning in warnings)
-            error.WriteLine($"{warning.File}: {warning.FieldPath}: warning: {warning.Reason}");
+            error.WriteLine(warning.ToWarningString());
 
         if (errors.Count == 0)
         {

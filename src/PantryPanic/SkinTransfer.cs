@@ -50,7 +50,8 @@ public static class SkinTransfer
             return ExitCodes.InvalidLevels;
         }
         var store = KeyValueStore.Open(saveFolder, new Log(new WriterLogSink(error, LogLevel.Warning)));
-        if (!SavedSkinSets.Save(store, skins, isDefault: false))
+        // The store writes in the background: the import is done once the writer has put it on the disk.
+        if (!SavedSkinSets.Save(store, skins, isDefault: false) || !store.WaitForWrites())
         {
             error.WriteLine($"The save in {saveFolder} could not be written; nothing was imported.");
             return ExitCodes.Crashed;

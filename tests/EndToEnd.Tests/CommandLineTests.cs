@@ -16,6 +16,19 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--width must be 1 or more (got 0).", "--width", "0")]
     [InlineData("Unrecognized command or argument 'play'", "play")]
     [InlineData("--quality expects one of low, medium, high, auto, not 'ultra'.", "--headless", "--quality", "ultra")]
+    [InlineData("--report needs a file name, not an empty text.", "--headless", "--report", "")]
+    [InlineData("--report: '/tmp' is a folder, not a file.", "--headless", "--report", "/tmp")]
+    [InlineData("--screenshot needs a file name, not an empty text.", "--screenshot", " ")]
+    [InlineData("--levels-dir needs a folder, not an empty text.", "--validate-levels", "--levels-dir", "")]
+    [InlineData("--save-dir needs a folder, not an empty text.", "--headless", "--save-dir", "")]
+    [InlineData("--replay-input needs a file name, not an empty text.", "--headless", "--replay-input", "")]
+    [InlineData("--import-skins needs a file name, not an empty text.", "--import-skins", "")]
+    [InlineData("--export-skins needs a file name, not an empty text.", "--export-skins", "")]
+    [InlineData("--export-skins: '/tmp' is a folder, not a file.", "--export-skins", "/tmp")]
+    [InlineData("--width must be 16384 or less (got 100000).", "--width", "100000", "--height", "100000")]
+    [InlineData("--height must be 16384 or less (got 100000).", "--width", "100000", "--height", "100000")]
+    [InlineData("Unknown option '-headless': options start with two dashes (--headless).", "-headless")]
+    [InlineData("--level must be 1000000 or less (got 2147483647).", "--headless", "--level", "2147483647")]
     public void A_bad_option_names_the_fault_prints_usage_and_exits_2(string fault, params string[] args)
     {
         var run = GameRun.InProcess(args);

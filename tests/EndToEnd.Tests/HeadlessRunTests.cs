@@ -18,7 +18,7 @@ public sealed partial class HeadlessRunTests : IDisposable
         // A save from an earlier run: the summary tells the level the game is at, not a fixed one.
         var store = Skillet.Storage.KeyValueStore.Open(_saves.Path, new Skillet.Diagnostics.Log());
         store.SetInt("Level", 5);
-        Assert.True(store.Flush());
+        Assert.True(store.FlushAndWait());
 
         var run = GameRun.InProcess("--headless", "--frames", "600", "--save-dir", _saves.Path);
 

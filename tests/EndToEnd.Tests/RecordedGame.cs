@@ -20,13 +20,15 @@ public sealed class RecordedGame : IDisposable
 
     private readonly TemporaryFolder _saves = new();
 
+    private readonly KeyValueStore _store;
+
     private readonly Skillet.Hosting.IFrameObserver _observer;
 
     public RecordedGame(int? levelsRequested = null, bool soak = false, AutoplayOptions? autoplay = null, int? startLevel = null)
     {
         Engine = new Engine();
         Engine.Random.InitState(1);
-        var store = KeyValueStore.Open(_saves.Path, Engine.Log);
+        var store = _store = KeyValueStore.Open(_saves.Path, Engine.Log);
         if (startLevel is { } level)
             store.SetInt(Brisklet.Core.LevelTracker.LEVEL_STORE_KEY, level);
         var parts = Skillet.Hosting.EngineSetup.ForHeadless(Engine, store);
@@ -90,6 +92,7 @@ public sealed class RecordedGame : IDisposable
     public void Dispose()
     {
         GameScenes.Shutdown(Engine);
+        _store.WaitForWrites();
         _saves.Dispose();
     }
 }

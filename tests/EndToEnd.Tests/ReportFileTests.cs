@@ -54,7 +54,10 @@ public sealed class ReportFileTests : IDisposable
     [Fact]
     public void A_report_that_cannot_be_written_is_named_and_fails_the_run()
     {
-        Directory.CreateDirectory(ReportPath);
+        // A file where the report's folder should be: the name is fine, the write at the end fails.
+        // (A folder given as the report is refused by the command line before the run.)
+        Directory.CreateDirectory(_folder.Path);
+        File.WriteAllText(Path.GetDirectoryName(ReportPath)!, "in the way");
 
         var run = GameRun.InProcess(Args("saves", "--frames", "5"));
 

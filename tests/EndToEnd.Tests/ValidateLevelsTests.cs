@@ -37,8 +37,10 @@ public sealed class ValidateLevelsTests : IDisposable
     [Fact]
     public void More_hits_than_the_largest_basket_warns_and_the_run_passes()
     {
-        var enemies = Enumerable.Range(0, 31).Select(i => $"{{ \"kind\": \"Enemy\", \"position\": [0, 0, {15 + i}] }}");
-        string folder = WriteSingleLevel($"\"segments\": [ {{ \"controlPoint\": 1, \"enemies\": [ {string.Join(", ", enemies)} ] }} ]");
+        // One stop may hold no more enemies than the largest basket has shots; two stops together may.
+        var first = Enumerable.Range(0, 16).Select(i => $"{{ \"kind\": \"Enemy\", \"position\": [0, 0, {15 + i}] }}");
+        var second = Enumerable.Range(0, 15).Select(i => $"{{ \"kind\": \"Enemy\", \"position\": [0, 0, {65 + i}] }}");
+        string folder = WriteSingleLevel($"\"segments\": [ {{ \"controlPoint\": 1, \"enemies\": [ {string.Join(", ", first)} ] }}, {{ \"controlPoint\": 2, \"enemies\": [ {string.Join(", ", second)} ] }} ]");
 
         var run = GameRun.AsProcess("--validate-levels", "--levels-dir", folder);
 
@@ -52,7 +54,7 @@ public sealed class ValidateLevelsTests : IDisposable
     {
         string folder = Directory.CreateDirectory(Path.Combine(_copy, "single")).FullName;
         File.WriteAllText(Path.Combine(folder, "levels.json"), """{ "levels": [ { "scene": "Reach", "file": "reach.json" } ] }""");
-        File.WriteAllText(Path.Combine(folder, "reach.json"), $$"""{ "name": "Reach", "track": [[0, 0, 0], [0, 0, 10], [0, 0, 60]], {{segments}} }""");
+        File.WriteAllText(Path.Combine(folder, "reach.json"), $$"""{ "name": "Reach", "track": [[0, 0, 0], [0, 0, 10], [0, 0, 60], [0, 0, 100]], {{segments}} }""");
         return folder;
     }
 
@@ -84,6 +86,39 @@ public sealed class ValidateLevelsTests : IDisposable
         Assert.Contains(lines, l => l.Contains($"{stillValid} level(s) are valid", StringComparison.Ordinal));
         Assert.Equal("", run.Output);
     }
+
+    [Fact]
+    public void Files_that_once_stopped_the_game_are_each_a_fault_of_their_own_file_and_the_others_play()
+    {
+        Edit("level02.json", "\"kind\": \"Enemy\"", "\"kind\": \"\\ud83c\"");
+        Edit("level03.json", "\"position\": [", "\"position\": [0, 0, 1e39], \"was\": [");
+        Edit("level04.json", "\"track\": [", "\"track\": [], \"old\": [");
+        Edit("level05.json", "\"name\": \"Level05\"", "\"name\": \"MainScene\"");
+        Edit(LevelListFile, "\"scene\": \"Level05\"", "\"scene\": \"MainScene\"");
+        Edit(LevelListFile, "\"file\": \"level06.json\"", "\"file\": \"level\\u000006.json\"");
+
+        var validation = GameRun.AsProcess("--validate-levels", "--levels-dir", _copy);
+        var play = GameRun.AsProcess("--headless", "--fixed-step", "--frames", "120", "--levels-dir", _copy, "--save-dir", Path.Combine(_copy, "save"));
+
+        Assert.Equal(3, validation.ExitCode);
+        var lines = validation.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        Assert.Contains(lines, l => l.StartsWith("level02.json: $.segments[0].enemies[0].kind: is not valid Unicode text", StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.StartsWith("level03.json: $.", StringComparison.Ordinal) && l.Contains("1e39", StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.StartsWith("level04.json: $.track: needs at least two control points, has 0", StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.StartsWith("levels.json: $.levels[4].scene: 'MainScene' is the name of one of the game's own scenes", StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.StartsWith("levels.json: $.levels[5].file: ", StringComparison.Ordinal) && l.Contains("control character", StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.Contains("5 level(s) are valid", StringComparison.Ordinal));
+        Assert.DoesNotContain("   at ", validation.Error, StringComparison.Ordinal);
+
+        Assert.DoesNotContain("   at ", play.Error, StringComparison.Ordinal);
+        Assert.Contains("Pantry Panic ran 120 frames headless", play.Output, StringComparison.Ordinal);
+        Assert.Contains("level 1, NotPlaying", play.Output, StringComparison.Ordinal);
+        var leftOut = play.Error.Split('\n').Where(l => l.Contains("Level file fault, the level is left out: ", StringComparison.Ordinal))
+            .Select(l => l.Split("left out: ")[1].Split(':')[0]).ToHashSet();
+        Assert.Equal(["level02.json", "level03.json", "level04.json", "levels.json"], leftOut.Order());
+    }
+
+    private const string LevelListFile = "levels.json";
 
     [Fact]
     public void A_missing_levels_folder_is_reported_as_unreadable()

@@ -53,7 +53,7 @@ public partial class EnemyBehaviour
             return;
         int reward = Engine.Random.Range(settings.EnemyDeathReward.Min, settings.EnemyDeathReward.Max);
         if (_resourceController is { } resources)
-            resources.Coins += reward;
+            resources.AddCoins(reward);
         ShowRewardBurst(reward);
     }
 

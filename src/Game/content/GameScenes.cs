@@ -37,13 +37,9 @@ public static class GameScenes
         {
             foreach (var error in catalog.Errors)
                 engine.Log.Error($"Level file fault, the level is left out: {error}");
+            // The catalog has already left out levels named like the game's own scenes.
             foreach (var level in catalog.Levels)
             {
-                if (level.SceneName is Preloader or MainScene)
-                {
-                    engine.Log.Error($"Level file fault, the level is left out: {LevelCatalog.ListFileName}: the scene name '{level.SceneName}' is taken by the game's own scene.");
-                    continue;
-                }
                 LevelSceneBuilder.Register(engine, catalog.Courses[level.SceneName], level.BiomIndex);
                 levels.Add(level);
             }

@@ -62,7 +62,7 @@ public sealed partial class LevelManager : Component
     }
 
     /// <summary>Made on first use from the engine's store, so components waking before the manager can subscribe.</summary>
-    public LevelTracker LevelTracker => _levelTracker ??= new LevelTracker(Engine.Services.Get<IKeyValueStore>());
+    public LevelTracker LevelTracker => _levelTracker ??= new LevelTracker(Engine.Services.Get<IKeyValueStore>(), Engine.Log);
 
     public LevelStateType LevelState
     {

@@ -75,6 +75,9 @@ public sealed partial class LevelSystem : Component
             _levelManager.OnLevelInit += Initialise;
         _levelManager.OnLevelComplete += HandleLevelComplete;
         _levelManager.OnLevelLose += HandleLevelLose;
+        _levelManager.OnLevelWin += SaveProgress;
+        _levelManager.OnLevelLose += SaveProgress;
+        _levelManager.OnLevelInit += SaveProgress;
     }
 
     /// <summary>Remembers the scene playing now (normally at exit) so a restart resumes it first.</summary>
@@ -83,6 +86,9 @@ public sealed partial class LevelSystem : Component
         _levelManager.OnLevelInit -= Initialise;
         _levelManager.OnLevelComplete -= HandleLevelComplete;
         _levelManager.OnLevelLose -= HandleLevelLose;
+        _levelManager.OnLevelWin -= SaveProgress;
+        _levelManager.OnLevelLose -= SaveProgress;
+        _levelManager.OnLevelInit -= SaveProgress;
         Store.SetString(lastPlayedRandomLevelKey, loadedLevelName ?? "");
         Store.Flush();
     }
@@ -102,4 +108,10 @@ public sealed partial class LevelSystem : Component
     }
 
     private void HandleLevelLose() => isReplay = true;
+
+    /// <summary>
+    /// At every level's end and at the next level's start (after the level number moved on) the store
+    /// is flushed, so a window closed by force or a killed process loses at most the level in play.
+    /// </summary>
+    private void SaveProgress() => Store.Flush();
 }

@@ -22,14 +22,14 @@ public sealed class ResourceController : Component
     private int _coins;
     private IKeyValueStore? _store;
 
-    /// <summary>Stores, writes and flushes the value, then raises <see cref="OnCoinsCountChanged"/>.</summary>
+    /// <summary>Stores, writes and flushes the value (never below 0), then raises <see cref="OnCoinsCountChanged"/>.</summary>
     public int Coins
     {
         get => _coins;
         set
         {
-            _coins = value;
-            Store.SetInt(COINS_KEY, value);
+            _coins = Math.Max(0, value);
+            Store.SetInt(COINS_KEY, _coins);
             Store.Flush();
             OnCoinsCountChanged?.Invoke();
         }
@@ -42,12 +42,20 @@ public sealed class ResourceController : Component
     public void Construct(ICoinsView uIHub) => _uIHub = uIHub;
 
     /// <summary>Offered for an interface control; nothing in play calls it.</summary>
-    public void AddCoins() => Coins += _ADD_COINS_AMOUNT;
+    public void AddCoins() => AddCoins(_ADD_COINS_AMOUNT);
 
-    /// <summary>Reads the stored coins and shows them at once, without counting.</summary>
+    /// <summary>Adds <paramref name="amount"/> to the coins, stopping at the largest count rather than wrapping round.</summary>
+    public void AddCoins(int amount) => Coins = (int)Math.Clamp((long)_coins + amount, 0, int.MaxValue);
+
+    /// <summary>Reads the stored coins and shows them at once, without counting. A negative count (a hand-edited or damaged save) reads as 0, with a warning.</summary>
     protected override void OnEnable()
     {
         _coins = Store.GetInt(COINS_KEY, _defaultLevelCoins);
+        if (_coins < 0)
+        {
+            Engine.Log.Warning($"The saved coins ({_coins}) are below 0; the game counts from 0.");
+            _coins = 0;
+        }
         _uIHub?.SetCoins(_coins, smooth: false);
     }
 }

@@ -30,12 +30,19 @@ public sealed class BulletsProgress
 
     public bool IsOpen() => GetProgress() >= 1f;
 
-    public float GetProgress() => Store.GetFloat(Key, DefaultProgress);
+    /// <summary>The stored progress, never below 0 (a damaged or hand-edited save may hold less).</summary>
+    public float GetProgress() => Math.Max(0f, Store.GetFloat(Key, DefaultProgress));
 
-    /// <summary>Adds one level's progress, writes and flushes it, and tells whether the kind is open now.</summary>
+    internal bool HasNegativeStoredProgress(out float stored)
+    {
+        stored = Store.GetFloat(Key, DefaultProgress);
+        return stored < 0f;
+    }
+
+    /// <summary>Adds one level's progress, writes and flushes it, and tells whether the kind is open now. The sum stops at the largest float instead of overflowing.</summary>
     public bool UpdateProgress()
     {
-        Store.SetFloat(Key, GetProgress() + ProgressPerLevel);
+        Store.SetFloat(Key, Math.Min(GetProgress() + ProgressPerLevel, float.MaxValue));
         Store.Flush();
         return IsOpen();
     }

@@ -38,6 +38,10 @@ public sealed class IngredientsProgressSystem : Component
     {
         var store = Engine.Services.Get<IKeyValueStore>();
         foreach (var entry in _bullets)
+        {
             entry.AttachStore(store);
+            if (entry.HasNegativeStoredProgress(out float stored))
+                Engine.Log.Warning($"The saved unlock progress of {entry.BulletType} ({stored}) is below 0; it counts from 0.");
+        }
     }
 }

@@ -18,8 +18,19 @@ public sealed class WindowHost : IGameHost
     // A hitch (debugger, window drag) must not feed the simulation one enormous step.
     private const float LongestFrameSeconds = 0.1f;
 
+    // The window opens no larger than this before the screen's size can be asked; then it is capped at the screen.
+    private const int LargestFirstSide = 4096;
+
+    private int _maxWidth = LargestFirstSide;
+    private int _maxHeight = LargestFirstSide;
+    private X11WindowProbe? _windowProbe;
+    private DirectoryInfo? _windowFolder;
+
     /// <summary>Where F12 screenshots go when the user has no pictures folder (default: the current folder).</summary>
     public string? FallbackScreenshotFolder { get; init; }
+
+    // Whether the window is made with multisampling: only then can the quality levels switch it.
+    private bool _multisampled = true;
 
     // The last F12 picture's path: only the player's own pictures are announced to the game.
     private string? _playerScreenshot;
@@ -81,23 +92,31 @@ public sealed class WindowHost : IGameHost
         var startLevel = options.Quality ?? options.AutoQualityStart;
         quality.Set(startLevel, 0, 0);
         // Multisampling can only be switched off and on again in a window made with it.
-        bool multisampled = QualityPreset.For(startLevel).Multisampling;
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
-        Raylib.SetConfigFlags(multisampled ? flags | ConfigFlags.Msaa4xHint : flags);
-        var windowFolder = OpenWindowInItsOwnFolder(options);
-        if (!Raylib.IsWindowReady())
-        {
-            engine.Log.Error("The window could not be opened (OpenGL 3.3 is required).");
+        _multisampled = QualityPreset.For(startLevel).Multisampling;
+        if (!OpenWindow(engine, options))
             return 1;
+        var probe = X11WindowProbe.TryOpen();
+        if (probe is not null && IsPastTheCap(probe.LargestSize()))
+        {
+            // Resized past the screen while it opened: the driver may already hold a frame buffer
+            // of that size, which it cannot show. A window opened anew starts at the capped size.
+            probe.Dispose();
+            Raylib.CloseWindow();
+            TryDelete(_windowFolder);
+            engine.Log.Warning("The window was made larger than the screen while it opened; it was opened again.");
+            if (!OpenWindow(engine, options))
+                return 1;
+            probe = X11WindowProbe.TryOpen();
         }
-        Raylib.SetExitKey(KeyboardKey.Null);
         engine.Services.TryGet<AudioService>(out var audio);
         audio?.Start();
-        Raylib.SetWindowMinSize(180, 320);
         float playAspect = options.PlayAreaAspect is > 0f and < float.PositiveInfinity ? options.PlayAreaAspect : (float)options.Width / options.Height;
         try
         {
+            using var ownProbe = _windowProbe = probe;
+            KeepWithinTheScreen();
             using var renderer = new RaylibRenderer(engine);
+            renderer.BeforeDrawing = KeepWithinTheScreen;
             Renderer = renderer;
             if (!engine.Services.TryGet<ScreenshotNotices>(out var notices))
                 engine.Services.Add(notices = new ScreenshotNotices());
@@ -125,13 +144,15 @@ public sealed class WindowHost : IGameHost
                 engine.Quit();
                 engine.Drawing = previousDrawing;
                 Renderer = null;
+                _windowProbe = null;
             }
         }
         finally
         {
             audio?.Stop();
             Raylib.CloseWindow();
-            TryDelete(windowFolder);
+            TryDelete(_windowFolder);
+            _windowFolder = null;
         }
         return 0;
     }
@@ -142,7 +163,7 @@ public sealed class WindowHost : IGameHost
     /// those never land among the player's files (the game's own F12 picture goes to the pictures
     /// folder). The current folder is put back at once, so paths on the command line keep their meaning.
     /// </summary>
-    private static DirectoryInfo? OpenWindowInItsOwnFolder(HostOptions options)
+    private static DirectoryInfo? OpenWindowInItsOwnFolder(int width, int height, string title)
     {
         DirectoryInfo? folder = null;
         string previous = Directory.GetCurrentDirectory();
@@ -157,7 +178,7 @@ public sealed class WindowHost : IGameHost
         }
         try
         {
-            Raylib.InitWindow(options.Width, options.Height, options.Title);
+            Raylib.InitWindow(width, height, title);
         }
         finally
         {
@@ -197,6 +218,8 @@ public sealed class WindowHost : IGameHost
                 && governor.Observe(frameStart - lastFrameStart, 1.0 / DisplayRate(targetRate)))
                 quality.Set(governor.Level, frames, frameStart);
             lastFrameStart = frameStart;
+            // Also before the frame's update, whose scene loads may already use the GPU.
+            KeepWithinTheScreen();
             UpdateScreen(engine, playAspect);
             float delta = options.FixedStep || frames == 0 ? FixedFrameSeconds : MathF.Min(Raylib.GetFrameTime(), LongestFrameSeconds);
             options.Observer?.BeforeFrame();
@@ -224,6 +247,61 @@ public sealed class WindowHost : IGameHost
     {
         int refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         return refresh > 0 ? Math.Min(refresh, targetRate) : targetRate;
+    }
+
+    /// <summary>Opens the window (capped at the screen); false with an error logged when it cannot be.</summary>
+    private bool OpenWindow(Engine engine, HostOptions options)
+    {
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(_multisampled ? flags | ConfigFlags.Msaa4xHint : flags);
+        _windowFolder = OpenWindowInItsOwnFolder(Math.Min(options.Width, _maxWidth), Math.Min(options.Height, _maxHeight), options.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            engine.Log.Error("The window could not be opened (OpenGL 3.3 is required).");
+            return false;
+        }
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(180, 320);
+        CapAtTheScreen(engine, options);
+        return true;
+    }
+
+    private bool IsPastTheCap((int Width, int Height) size) => size.Width > _maxWidth || size.Height > _maxHeight;
+
+    /// <summary>
+    /// A window larger than the screen cannot be seen whole, and a huge one exhausts the window
+    /// system (an X connection aborts the process at 32767 pixels): the window is capped at the size
+    /// of the screen it opens on, with a warning when it was asked to be larger.
+    /// </summary>
+    private void CapAtTheScreen(Engine engine, HostOptions options)
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        int screenWidth = Raylib.GetMonitorWidth(monitor);
+        int screenHeight = Raylib.GetMonitorHeight(monitor);
+        _maxWidth = screenWidth > 0 ? Math.Min(screenWidth, LargestFirstSide) : LargestFirstSide;
+        _maxHeight = screenHeight > 0 ? Math.Min(screenHeight, LargestFirstSide) : LargestFirstSide;
+        Raylib.SetWindowMaxSize(_maxWidth, _maxHeight);
+        if (options.Width > _maxWidth || options.Height > _maxHeight)
+        {
+            engine.Log.Warning($"A window of {options.Width}×{options.Height} does not fit the screen; it opens at {Math.Min(options.Width, _maxWidth)}×{Math.Min(options.Height, _maxHeight)}.");
+            Raylib.SetWindowSize(Math.Min(options.Width, _maxWidth), Math.Min(options.Height, _maxHeight));
+        }
+    }
+
+    /// <summary>
+    /// At each frame's start and just before it is drawn: shrinks the window back to the screen when something
+    /// resized it past the cap (without a window manager nothing enforces the size limit). Under
+    /// X11 the server is asked for the size, since the driver would take a resize that raylib has not
+    /// seen yet at this frame's first draw.
+    /// </summary>
+    private void KeepWithinTheScreen()
+    {
+        var (width, height) = _windowProbe?.LargestSize() ?? (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (!IsPastTheCap((width, height)))
+            return;
+        int cappedWidth = Math.Min(width, _maxWidth);
+        int cappedHeight = Math.Min(height, _maxHeight);
+        Raylib.SetWindowSize(cappedWidth, cappedHeight);
     }
 
     private static void UpdateScreen(Engine engine, float playAspect)

@@ -23,6 +23,6 @@ public interface IKeyValueStore
     /// <summary>True when the key was there.</summary>
     bool DeleteKey(string key);
 
-    /// <summary>Puts every write on disk; false when the store could not write.</summary>
+    /// <summary>Sends every write to the disk (a file store does it in the background: the caller never waits); false when the store cannot write.</summary>
     bool Flush();
 }

@@ -16,14 +16,23 @@ public sealed partial class KeyValueStore
     /// "save.json.damaged-&lt;UTC time&gt;", a warning naming the fault goes to <paramref name="log"/>,
     /// and the store starts empty so every getter returns its default.
     /// </summary>
-    public static KeyValueStore Open(string saveFolder, Log log)
+    public static KeyValueStore Open(string saveFolder, Log log) => Open(saveFolder, log, DiskSaveFileSystem.Instance);
+
+    /// <summary>As <see cref="Open(string, Log)"/>, writing through <paramref name="fileSystem"/> (reading is always from the disk).</summary>
+    public static KeyValueStore Open(string saveFolder, Log log, ISaveFileSystem fileSystem)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(saveFolder);
         ArgumentNullException.ThrowIfNull(log);
-        var store = new KeyValueStore(Path.Combine(Path.GetFullPath(saveFolder), SaveLocation.FileName), log);
+        ArgumentNullException.ThrowIfNull(fileSystem);
+        var store = new KeyValueStore(Path.Combine(Path.GetFullPath(saveFolder), SaveLocation.FileName), log) { _fileSystem = fileSystem };
         store.Load();
         return store;
     }
+
+    /// <summary>Larger than any save the game writes; a bigger file is damage, and reading it whole could exhaust the memory.</summary>
+    public const long MaxSaveFileBytes = 8 * 1024 * 1024;
+
+    private ISaveFileSystem _fileSystem = DiskSaveFileSystem.Instance;
 
     private void Load()
     {
@@ -36,7 +45,20 @@ public sealed partial class KeyValueStore
         byte[] bytes;
         try
         {
-            bytes = File.ReadAllBytes(path);
+            var info = new FileInfo(path);
+            if (info.Exists && info.Length > MaxSaveFileBytes)
+            {
+                MoveDamagedFileAside(path, $"it is {info.Length} bytes long, more than any save ({MaxSaveFileBytes} bytes)");
+                return;
+            }
+            // An empty file is damage as it is; a pipe or a device also reports no length, and
+            // opening or reading one could wait or run forever.
+            bytes = info.Exists && info.Length == 0 ? [] : ReadAtMost(path, MaxSaveFileBytes + 1);
+            if (bytes.Length > MaxSaveFileBytes)
+            {
+                MoveDamagedFileAside(path, $"it is longer than any save ({MaxSaveFileBytes} bytes)");
+                return;
+            }
         }
         catch (Exception exception) when (exception is FileNotFoundException or DirectoryNotFoundException)
         {
@@ -59,6 +81,14 @@ public sealed partial class KeyValueStore
             _values.Clear();
             MoveDamagedFileAside(path, damage.Message);
         }
+    }
+
+    private static byte[] ReadAtMost(string path, long limit)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+        var buffer = new byte[Math.Min(limit, Math.Max(stream.Length, 4096))];
+        int length = stream.ReadAtLeast(buffer, buffer.Length, throwOnEndOfStream: false);
+        return buffer.AsSpan(0, length).ToArray();
     }
 
     private void MoveDamagedFileAside(string path, string reason)

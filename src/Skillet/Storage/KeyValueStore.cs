@@ -5,7 +5,8 @@ namespace Skillet.Storage;
 /// <summary>
 /// The game's persistent ints, floats and strings under text keys, kept in one JSON file
 /// (<see cref="SaveLocation.FileName"/> in the save folder). Changes live in memory until
-/// <see cref="Flush"/>, which replaces the file atomically. A key holds one kind of value at a time:
+/// <see cref="Flush"/>, which hands a copy to a writer thread that replaces the file atomically
+/// (the caller never waits for the disk; <see cref="WaitForWrites"/> does, at quitting). A key holds one kind of value at a time:
 /// setting another kind replaces it, and a getter of the wrong kind returns its default (GetInt on a
 /// string key gives the default, as does GetFloat on an int key: no conversions).
 /// Main thread only.
@@ -30,7 +31,7 @@ public sealed partial class KeyValueStore : IKeyValueStore
     /// </summary>
     public bool CanWrite => FilePath is not null && !_writeBlocked;
 
-    /// <summary>True while there are changes that <see cref="Flush"/> has not written yet.</summary>
+    /// <summary>True while there are changes no <see cref="Flush"/> has handed to the writer yet (again true after a write of them failed).</summary>
     public bool HasUnsavedChanges { get; private set; }
 
     public int Count => _values.Count;

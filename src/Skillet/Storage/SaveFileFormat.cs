@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 
@@ -24,25 +25,24 @@ internal static class SaveFileFormat
 
     private static readonly JsonDocumentOptions ReadOptions = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
-    public static void Write(Stream stream, IReadOnlyDictionary<string, StoredValue> values)
+    /// <summary>Writes the entries (in any order) with their keys sorted.</summary>
+    public static void Write(IBufferWriter<byte> output, List<KeyValuePair<string, StoredValue>> entries)
     {
-        var keys = values.Keys.ToArray();
-        Array.Sort(keys, StringComparer.Ordinal);
-        using var writer = new Utf8JsonWriter(stream, WriteOptions);
+        entries.Sort(static (a, b) => string.CompareOrdinal(a.Key, b.Key));
+        using var writer = new Utf8JsonWriter(output, WriteOptions);
         writer.WriteStartObject();
         writer.WriteNumber(VersionProperty, Version);
-        WriteSection(writer, IntsProperty, StoredValueKind.Int, keys, values);
-        WriteSection(writer, FloatsProperty, StoredValueKind.Float, keys, values);
-        WriteSection(writer, StringsProperty, StoredValueKind.String, keys, values);
+        WriteSection(writer, IntsProperty, StoredValueKind.Int, entries);
+        WriteSection(writer, FloatsProperty, StoredValueKind.Float, entries);
+        WriteSection(writer, StringsProperty, StoredValueKind.String, entries);
         writer.WriteEndObject();
     }
 
-    private static void WriteSection(Utf8JsonWriter writer, string name, StoredValueKind kind, string[] keys, IReadOnlyDictionary<string, StoredValue> values)
+    private static void WriteSection(Utf8JsonWriter writer, string name, StoredValueKind kind, List<KeyValuePair<string, StoredValue>> entries)
     {
         writer.WriteStartObject(name);
-        foreach (var key in keys)
+        foreach (var (key, value) in entries)
         {
-            var value = values[key];
             if (value.Kind != kind)
                 continue;
             switch (kind)
@@ -75,42 +75,54 @@ internal static class SaveFileFormat
         }
         catch (JsonException exception)
         {
-            throw new SaveFileDamagedException($"it is not valid JSON ({exception.Message})");
+            throw new SaveFileDamagedException($"it is not valid JSON ({Clean(exception.Message)})");
         }
 
         using (document)
         {
-            var root = document.RootElement;
-            if (root.ValueKind != JsonValueKind.Object)
-                throw new SaveFileDamagedException($"the top level is {Describe(root.ValueKind)}, not an object");
-            var values = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
-            bool sawVersion = false;
-            foreach (var property in root.EnumerateObject())
+            try
             {
-                switch (property.Name)
-                {
-                    case VersionProperty:
-                        if (property.Value.ValueKind != JsonValueKind.Number || !property.Value.TryGetInt32(out int version) || version != Version)
-                            throw new SaveFileDamagedException($"\"{VersionProperty}\" is {Excerpt(property.Value)}, expected {Version}");
-                        sawVersion = true;
-                        break;
-                    case IntsProperty:
-                        ReadSection(property, StoredValueKind.Int, values);
-                        break;
-                    case FloatsProperty:
-                        ReadSection(property, StoredValueKind.Float, values);
-                        break;
-                    case StringsProperty:
-                        ReadSection(property, StoredValueKind.String, values);
-                        break;
-                    default:
-                        throw new SaveFileDamagedException($"it has an unknown section \"{property.Name}\"");
-                }
+                return ReadRoot(document.RootElement);
             }
-            if (!sawVersion)
-                throw new SaveFileDamagedException($"it has no \"{VersionProperty}\"");
-            return values;
+            catch (InvalidOperationException)
+            {
+                // What the reader raises for a key or text holding a lone surrogate escape (\ud83c).
+                throw new SaveFileDamagedException("it holds a key or a text that is not valid Unicode (a lone surrogate escape)");
+            }
         }
+    }
+
+    private static Dictionary<string, StoredValue> ReadRoot(JsonElement root)
+    {
+        if (root.ValueKind != JsonValueKind.Object)
+            throw new SaveFileDamagedException($"the top level is {Describe(root.ValueKind)}, not an object");
+        var values = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
+        bool sawVersion = false;
+        foreach (var property in root.EnumerateObject())
+        {
+            switch (property.Name)
+            {
+                case VersionProperty:
+                    if (property.Value.ValueKind != JsonValueKind.Number || !property.Value.TryGetInt32(out int version) || version != Version)
+                        throw new SaveFileDamagedException($"\"{VersionProperty}\" is {Excerpt(property.Value)}, expected {Version}");
+                    sawVersion = true;
+                    break;
+                case IntsProperty:
+                    ReadSection(property, StoredValueKind.Int, values);
+                    break;
+                case FloatsProperty:
+                    ReadSection(property, StoredValueKind.Float, values);
+                    break;
+                case StringsProperty:
+                    ReadSection(property, StoredValueKind.String, values);
+                    break;
+                default:
+                    throw new SaveFileDamagedException($"it has an unknown section {Quote(property.Name)}");
+            }
+        }
+        if (!sawVersion)
+            throw new SaveFileDamagedException($"it has no \"{VersionProperty}\"");
+        return values;
     }
 
     private static void ReadSection(JsonProperty section, StoredValueKind kind, Dictionary<string, StoredValue> values)
@@ -121,7 +133,7 @@ internal static class SaveFileFormat
         {
             var value = ReadValue(section.Name, entry, kind);
             if (!values.TryAdd(entry.Name, value))
-                throw new SaveFileDamagedException($"the key \"{entry.Name}\" appears twice (again in \"{section.Name}\")");
+                throw new SaveFileDamagedException($"the key {Quote(entry.Name)} appears twice (again in \"{section.Name}\")");
         }
     }
 
@@ -143,14 +155,33 @@ internal static class SaveFileFormat
                     StoredValueKind.Float => "a finite float",
                     _ => "a string",
                 };
-                throw new SaveFileDamagedException($"\"{sectionName}\".\"{entry.Name}\" is {Excerpt(element)}, expected {expected}");
+                throw new SaveFileDamagedException($"\"{sectionName}\".{Quote(entry.Name)} is {Excerpt(element)}, expected {expected}");
         }
+    }
+
+    /// <summary>A key as JSON writes it (control characters escaped), cut short: fit for a one-line message.</summary>
+    private static string Quote(string key)
+    {
+        const int MaxLength = 40;
+        int cut = key.Length <= MaxLength ? key.Length : char.IsHighSurrogate(key[MaxLength - 1]) ? MaxLength - 1 : MaxLength;
+        string escaped = JsonEncodedText.Encode(key.AsSpan(0, cut), JavaScriptEncoder.UnsafeRelaxedJsonEscaping).ToString();
+        return $"\"{escaped}{(key.Length > MaxLength ? "…" : "")}\"";
+    }
+
+    /// <summary>The reader's message up to its position note, on one line.</summary>
+    private static string Clean(string message)
+    {
+        int end = message.IndexOf(" LineNumber:", StringComparison.Ordinal);
+        string first = (end >= 0 ? message[..end] : message).TrimEnd(' ', '.');
+        first = first.Length <= 120 ? first : first[..120];
+        return string.Concat(first.Select(c => char.IsControl(c) || char.IsSurrogate(c) ? ' ' : c));
     }
 
     private static string Excerpt(JsonElement element)
     {
         const int MaxLength = 40;
-        string text = element.GetRawText();
+        // Raw text outside strings may hold line breaks and tabs; the message stays on one line.
+        string text = string.Join(' ', element.GetRawText().Split(['\n', '\r', '\t'], StringSplitOptions.RemoveEmptyEntries));
         return text.Length <= MaxLength ? text : string.Concat(text.AsSpan(0, MaxLength), "…");
     }
 

@@ -26,8 +26,12 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
 
     public bool DeleteKey(string key) => _values.Remove(key);
 
+    /// <summary>Called at every flush, before it counts, so a test can see what a flush would have written.</summary>
+    public Action? Flushing { get; set; }
+
     public bool Flush()
     {
+        Flushing?.Invoke();
         Flushes++;
         return true;
     }

@@ -104,7 +104,7 @@ public sealed class GameScenesTests : IDisposable
         GameScenes.Register(_game.Engine, _game.Store, LevelCatalog.Load(_directory));
         var main = _game.Engine.Scenes.LoadScene(GameScenes.MainScene);
 
-        Assert.True(_game.Engine.Log.Memory.Contains(LogLevel.Error, $"the scene name '{name}' is taken by the game's own scene"));
+        Assert.True(_game.Engine.Log.Memory.Contains(LogLevel.Error, $"'{name}' is the name of one of the game's own scenes"));
         Assert.Equal(["Good"], main.FindFirst<LevelSystem>()!.levels.Select(l => l.SceneName));
         Assert.NotNull(main.FindFirst<HubBehaviour>());
     }

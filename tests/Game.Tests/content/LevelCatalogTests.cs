@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using PantryPanic.Content.Levels;
 
 namespace Game.Tests.Content;
@@ -42,7 +43,7 @@ public sealed class LevelCatalogTests : IDisposable
         Assert.Equal(["Good"], catalog.Levels.Select(l => l.SceneName));
         Assert.Contains(catalog.Errors, e => e.File == "bad.json" && e.FieldPath == "$.segments[0].controlPoint");
         Assert.Contains(catalog.Errors, e => e.File == "missing.json" && e.Reason.StartsWith("cannot be read", StringComparison.Ordinal));
-        Assert.Contains(catalog.Errors, e => e.FieldPath == "$.levels[3]" && e.Reason.Contains("plain file name", StringComparison.Ordinal));
+        Assert.Contains(catalog.Errors, e => e.FieldPath == "$.levels[3].file" && e.Reason.Contains("plain file name", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -67,6 +68,66 @@ public sealed class LevelCatalogTests : IDisposable
 
         Assert.Empty(catalog.Levels);
         Assert.Equal(LevelCatalog.ListFileName, Assert.Single(catalog.Errors).File);
+    }
+
+    private const string Level = """{ "name": "One", "track": [[0,0,0],[0,0,10]], "segments": [] }""";
+
+    /// <summary>What a level list can name besides a regular file of the levels folder; each is that entry's fault, and the good level still loads.</summary>
+    public static TheoryData<string, string, string, string> UnusableFiles => new()
+    {
+        { "a NUL in the file name", "one\\u0000.json", "levels.json", "holds a control character" },
+        { "a link to a file outside the folder", "link", "link.json", "is a symbolic link" },
+        { "a named pipe", "fifo", "fifo.json", "is empty, or not a regular file" },
+        { "a folder", "folder", "folder.json", "cannot be read: it is a folder" },
+        { "a file too large", "large", "large.json", "is 300000 bytes long; a level file may be at most 262144 bytes" },
+        { "a scene named like the game's own", "MainScene", "levels.json", "'MainScene' is the name of one of the game's own scenes" },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnusableFiles))]
+    public void A_level_list_entry_that_is_no_regular_level_file_is_left_out_with_a_message(string fault, string what, string faultyFile, string reason)
+    {
+        File.WriteAllText(Path.Combine(_directory, "one.json"), Level);
+        string outside = Path.Combine(Path.GetDirectoryName(_directory)!, Path.GetFileName(_directory) + "-outside.json");
+        File.WriteAllText(outside, Level.Replace("One", "Two"));
+        try
+        {
+            string entry = what switch
+            {
+                "link" => Make("link.json", path => File.CreateSymbolicLink(path, outside)),
+                "fifo" => Make("fifo.json", MakeFifo),
+                "folder" => Make("folder.json", path => Directory.CreateDirectory(path)),
+                "large" => Make("large.json", path => File.WriteAllText(path, new string(' ', 300_000))),
+                "MainScene" => """{ "scene": "MainScene", "file": "main.json" }""",
+                _ => $$"""{ "scene": "Two", "file": "{{what}}" }""",
+            };
+            if (what == "MainScene")
+                File.WriteAllText(Path.Combine(_directory, "main.json"), Level.Replace("One", "MainScene"));
+            File.WriteAllText(Path.Combine(_directory, LevelCatalog.ListFileName), $$"""{ "levels": [ {{entry}}, { "scene": "One", "file": "one.json" } ] }""");
+
+            var catalog = LevelCatalog.Load(_directory);
+
+            Assert.Equal(["One"], catalog.Levels.Select(l => l.SceneName));
+            var error = Assert.Single(catalog.Errors);
+            Assert.True(error.File == faultyFile && error.Reason.Contains(reason, StringComparison.Ordinal), $"{fault}: {error}");
+        }
+        finally
+        {
+            File.Delete(outside);
+        }
+
+        string Make(string file, Action<string> create)
+        {
+            create(Path.Combine(_directory, file));
+            return $$"""{ "scene": "Two", "file": "{{file}}" }""";
+        }
+    }
+
+    private static void MakeFifo(string path)
+    {
+        using var mkfifo = Process.Start("mkfifo", [path]);
+        mkfifo.WaitForExit();
+        Assert.Equal(0, mkfifo.ExitCode);
     }
 
     internal static string ShippedLevelsDirectory()

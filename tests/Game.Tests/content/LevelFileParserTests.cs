@@ -105,10 +105,193 @@ public sealed class LevelFileParserTests
         {
             "not JSON at all",
             "{ \"name\": ",
-            "line 1",
+            "line 1, column 11",
             "is not valid JSON"
         },
     };
+
+    /// <summary>Text the reader cannot take: each must be a fault of the file, never an exception.</summary>
+    public static TheoryData<string, string, string, string> UnreadableText => new()
+    {
+        {
+            "lone surrogate in a text",
+            ValidCourse.Replace("\"kind\": \"Enemy\"", "\"kind\": \"\\ud83c\""),
+            "$.segments[0].enemies[0].kind",
+            "is not valid Unicode text"
+        },
+        {
+            "lone surrogate in a field name",
+            ValidCourse.Replace("\"name\": \"Tiny\",", "\"name\": \"Tiny\", \"\\udc00x\": 1,"),
+            "$",
+            "a field name is not valid Unicode text"
+        },
+        {
+            "a number past a float",
+            ValidCourse.Replace("\"name\": \"Tiny\",", "\"name\": \"Tiny\", \"finish\": { \"yaw\": 1e39 },"),
+            "$.finish.yaw",
+            "the number 1e39 is too large for the game"
+        },
+        {
+            "a coordinate past a float",
+            ValidCourse.Replace("[0, 0, 15]", "[0, 0, 1e39]"),
+            "$.segments[0].enemies[0].position[2]",
+            "1e39 lies outside the world"
+        },
+        {
+            "a misspelt literal, which the reader quotes with the rest of the file",
+            ValidCourse.Replace("\"segments\"", "\"dance\": tru, \"segments\""),
+            "line 4, column 15",
+            "is not valid JSON: 'tru' is an invalid JSON literal"
+        },
+        {
+            "empty track",
+            ValidCourse.Replace("[[0, 0, 0], [0, 0, 10], [0, 0, 20]]", "[]"),
+            "$.track",
+            "needs at least two control points, has 0"
+        },
+    };
+
+    /// <summary>Files past the format's limits (docs/levels.md): play could not handle them, so they are refused naming the limit.</summary>
+    public static TheoryData<string, string, string, string> PastTheLimits => new()
+    {
+        {
+            "a point far outside the world",
+            ValidCourse.Replace("[0, 0, 20]", "[0, 0, 1000000]"),
+            "$.track[2][2]",
+            "1000000 lies outside the world; every coordinate must be within ±1000 m"
+        },
+        {
+            "an enemy high in the sky",
+            ValidCourse.Replace("[0, 0, 15]", "[0, 1001, 15]"),
+            "$.segments[0].enemies[0].position[1]",
+            "1001 lies outside the world"
+        },
+        {
+            "a track that doubles back too far",
+            ValidCourse.Replace("[[0, 0, 0], [0, 0, 10], [0, 0, 20]]", "[[0, 0, 0], [0, 0, 10], [0, 0, 900], [0, 0, -900], [0, 0, 0]]"),
+            "$.track",
+            "is 3600 m long; a track may be at most 1500 m"
+        },
+        {
+            "too many control points",
+            ValidCourse.Replace("[[0, 0, 0], [0, 0, 10], [0, 0, 20]]", Points(201)),
+            "$.track",
+            "has 201 control points; at most 200 are allowed"
+        },
+        {
+            "too many enemies at one stop",
+            ValidCourse.Replace("{ \"kind\": \"Enemy\", \"position\": [0, 0, 15] }", Repeat("{ \"kind\": \"Enemy\", \"position\": [0, 0, 15] }", 31)),
+            "$.segments[0].enemies",
+            "has 31 enemies at one stop; at most 30 are allowed"
+        },
+        {
+            "too many enemies in the level",
+            ValidCourse.Replace("[[0, 0, 0], [0, 0, 10], [0, 0, 20]]", Points(6)).Replace(
+                "\"segments\": [ { \"controlPoint\": 1, \"enemies\": [ { \"kind\": \"Enemy\", \"position\": [0, 0, 15] } ] } ]",
+                "\"segments\": [" + string.Join(",", Enumerable.Range(1, 5).Select(i => $"{{ \"controlPoint\": {i}, \"enemies\": [{Repeat("{ \"kind\": \"Enemy\", \"position\": [0, 0, 15] }", 25)}] }}")) + "]"),
+            "$.segments",
+            "place 125 enemies; a level may have at most 120"
+        },
+        {
+            "too many traps",
+            ValidCourse.Replace("\"name\": \"Tiny\",", "\"name\": \"Tiny\", \"traps\": [" + Repeat("{ \"kind\": \"SwingingLog\", \"position\": [0, 0, 5] }", 41) + "],"),
+            "$.traps",
+            "has 41 traps; at most 40 are allowed"
+        },
+        {
+            "too many boxes",
+            ValidCourse.Replace("\"name\": \"Tiny\",", "\"name\": \"Tiny\", \"boxes\": [" + Repeat("{ \"position\": [2, 0, 5] }", 81) + "],"),
+            "$.boxes",
+            "has 81 boxes; at most 80 are allowed"
+        },
+        {
+            "a name too long",
+            ValidCourse.Replace("\"Tiny\"", $"\"{new string('n', 65)}\""),
+            "$.name",
+            "the text is 65 characters long; at most 64"
+        },
+        {
+            "a file too large",
+            ValidCourse.Replace("\"name\"", new string(' ', 300_000) + "\"name\""),
+            "$",
+            "is 300"
+        },
+        {
+            "nested too deep",
+            ValidCourse.Replace("\"name\": \"Tiny\",", "\"name\": \"Tiny\", \"deep\": " + new string('[', 40) + new string(']', 40) + ","),
+            "line 2, column 42",
+            "is not valid JSON"
+        },
+    };
+
+    /// <summary>What JSON or the framework would take without a word, and a designer would not mean.</summary>
+    public static TheoryData<string, string, string, string> SilentlyAccepted => new()
+    {
+        {
+            "a field written twice",
+            ValidCourse.Replace("\"name\": \"Tiny\",", "\"name\": \"Tiny\", \"name\": \"Other\","),
+            "$.name",
+            "is written twice in the same object"
+        },
+        {
+            "a kind with a space",
+            ValidCourse.Replace("\"kind\": \"Enemy\"", "\"kind\": \" Enemy\""),
+            "$.segments[0].enemies[0].kind",
+            "' Enemy' is not a known EnemyKind"
+        },
+        {
+            "kinds combined with a comma",
+            ValidCourse.Replace("\"kind\": \"Enemy\"", "\"kind\": \"Enemy, EnemyWithHp\""),
+            "$.segments[0].enemies[0].kind",
+            "'Enemy, EnemyWithHp' is not a known EnemyKind"
+        },
+        {
+            "a kind by number",
+            ValidCourse.Replace("\"kind\": \"Enemy\"", "\"kind\": \"1\""),
+            "$.segments[0].enemies[0].kind",
+            "'1' is not a known EnemyKind"
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnreadableText))]
+    [MemberData(nameof(PastTheLimits))]
+    [MemberData(nameof(SilentlyAccepted))]
+    public void A_hostile_file_is_refused_naming_the_field_and_the_reason(string fault, string json, string path, string reason) =>
+        A_broken_file_names_the_field_and_the_reason(fault, json, path, reason);
+
+    /// <summary>Text that once broke a message into lines, forged another file's line or flooded the log.</summary>
+    public static TheoryData<string, string> MessageBreakers => new()
+    {
+        { "a misspelt literal before many lines", ValidCourse.Replace("\"segments\"", "\"dance\": tru, \"segments\"") + string.Concat(Enumerable.Repeat("\n  \"more\": 1,", 35)) },
+        { "a field name with a line break", ValidCourse.Replace("\"name\": \"Tiny\",", "\"name\": \"Tiny\", \"x\\nother.json: $: forged\": 1,") },
+        { "a kind with a line break", ValidCourse.Replace("\"kind\": \"Enemy\"", "\"kind\": \"Ninja\\nother.json: $: forged\"") },
+        { "a huge unknown field name", ValidCourse.Replace("\"name\": \"Tiny\",", $"\"name\": \"Tiny\", \"{new string('k', 200_000)}\": 1,") },
+        { "a huge kind", ValidCourse.Replace("\"kind\": \"Enemy\"", $"\"kind\": \"{new string('k', 200_000)}\"") },
+        { "control characters in a kind", ValidCourse.Replace("\"kind\": \"Enemy\"", "\"kind\": \"\\u0000\\u001b[31m\\u0007\"") },
+        { "control characters in a field name", ValidCourse.Replace("\"name\": \"Tiny\",", "\"name\": \"Tiny\", \"\\u0000\\u001b\\u0007\": 1,") },
+        { "a raw control character in the text", ValidCourse.Replace("\"Tiny\"", "\"Ti\u001bny\"") },
+        { "a huge misspelt literal", ValidCourse.Replace("\"segments\"", $"\"dance\": {new string('t', 100_000)}, \"segments\"") },
+    };
+
+    [Theory]
+    [MemberData(nameof(MessageBreakers))]
+    public void Every_message_is_one_clean_line_naming_the_file(string fault, string json)
+    {
+        var errors = LevelFileParser.Parse("broken.json", json).Errors;
+
+        Assert.NotEmpty(errors);
+        foreach (var line in errors.Select(e => e.ToString()))
+        {
+            Assert.StartsWith("broken.json: ", line);
+            Assert.DoesNotContain(line, c => char.IsControl(c) || char.IsSurrogate(c) && !char.IsSurrogatePair(line, line.IndexOf(c)));
+            Assert.True(line.Length <= 300, $"{fault}: a line of {line.Length} characters");
+        }
+    }
+
+    private static string Repeat(string item, int count) => string.Join(", ", Enumerable.Repeat(item, count));
+
+    private static string Points(int count) => "[" + string.Join(", ", Enumerable.Range(0, count).Select(i => $"[0, 0, {i * 2}]")) + "]";
 
     [Theory]
     [MemberData(nameof(BrokenFiles))]

@@ -18,6 +18,28 @@ public sealed class LevelSystemLifecycleTests
         Assert.Equal(flushes + 1, flow.Store.Flushes);
     }
 
+    [Theory]
+    [InlineData(true, 2)]
+    [InlineData(false, 1)]
+    public void A_level_s_end_and_the_next_level_s_start_each_reach_the_disk(bool win, int nextLevel)
+    {
+        var flow = new LevelFlowGame(sceneCount: 3).Boot();
+        var flushedLevels = new List<(LevelManager.LevelStateType State, int Level)>();
+        flow.Store.Flushing = () => flushedLevels.Add((flow.LevelManager.LevelState, flow.Store.GetInt("Level", 1)));
+        var manager = flow.LevelManager;
+
+        manager.StartLevel();
+        if (win)
+            manager.WinLevel();
+        else
+            manager.LoseLevel();
+        var end = win ? LevelManager.LevelStateType.Won : LevelManager.LevelStateType.Lost;
+        Assert.Contains((end, 1), flushedLevels);
+
+        manager.CompleteLevel();
+        Assert.Equal((LevelManager.LevelStateType.NotPlaying, nextLevel), flushedLevels[^1]);
+    }
+
     [Fact]
     public void Disabling_with_no_level_scene_loaded_writes_an_empty_name()
     {

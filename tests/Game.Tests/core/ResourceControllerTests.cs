@@ -63,15 +63,68 @@ public sealed class ResourceControllerTests
             var log = new Skillet.Diagnostics.Log();
             var game = new TestGame();
             BindCoinsView(game, new RecordingCoinsView());
-            game.Engine.Services.Add<IKeyValueStore>(KeyValueStore.Open(folder, log));
+            var store = KeyValueStore.Open(folder, log);
+            game.Engine.Services.Add<IKeyValueStore>(store);
             var controller = game.Add<ResourceController>();
 
             controller.Coins = 75;
+            store.WaitForWrites();
 
             Assert.Equal(75, KeyValueStore.Open(folder, log).GetInt("Coins"));
         }
         finally
         {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    /// <summary>Pays coins on the frame it is told to, as a kill does.</summary>
+    private sealed class CoinPayer : Skillet.Scenes.Component
+    {
+        public ResourceController? Resources;
+        public bool PayNextFrame;
+
+        protected override void Update()
+        {
+            if (!PayNextFrame)
+                return;
+            PayNextFrame = false;
+            Resources!.AddCoins(5);
+        }
+    }
+
+    [Fact]
+    public void A_frame_with_a_coin_change_does_not_wait_for_the_disk()
+    {
+        var folder = Directory.CreateTempSubdirectory("coins-").FullName;
+        var disk = new GatedSaveFileSystem();
+        try
+        {
+            var log = new Skillet.Diagnostics.Log();
+            var game = new TestGame();
+            BindCoinsView(game, new RecordingCoinsView());
+            var store = KeyValueStore.Open(folder, log, disk);
+            game.Engine.Services.Add<IKeyValueStore>(store);
+            var controller = game.Add<ResourceController>();
+            var payer = game.Add<CoinPayer>("Payer");
+            payer.Resources = controller;
+            game.Step();
+
+            payer.PayNextFrame = true;
+            game.Step();
+
+            // The frame is over while its write is still held at the disk.
+            Assert.True(disk.WaitForAWriteAtTheGate());
+            Assert.Equal(55, controller.Coins);
+            Assert.False(File.Exists(Path.Combine(folder, SaveLocation.FileName)));
+            disk.Open();
+            Assert.True(store.WaitForWrites());
+            Assert.False(disk.GateTimedOut);
+            Assert.Equal(55, KeyValueStore.Open(folder, log).GetInt("Coins"));
+        }
+        finally
+        {
+            disk.Open();
             Directory.Delete(folder, recursive: true);
         }
     }

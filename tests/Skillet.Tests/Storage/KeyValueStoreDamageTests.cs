@@ -24,6 +24,10 @@ public sealed class KeyValueStoreDamageTests : IDisposable
     [InlineData("{ \"version\": 1, \"strings\": { \"Skin 0\": 4 } }", "expected a string")]
     [InlineData("{ \"version\": 1, \"ints\": { \"Level\": 1 }, \"floats\": { \"Level\": 1.5 } }", "appears twice")]
     [InlineData("{ \"version\": 1, \"bools\": {} }", "unknown section \"bools\"")]
+    [InlineData("{ \"version\": 1, \"strings\": { \"lastPlayedRandomLevel\": \"\\ud83c\" } }", "not valid Unicode")]
+    [InlineData("{ \"version\": 1, \"ints\": { \"\\udc00Coins\": 5 } }", "not valid Unicode")]
+    [InlineData("{ \"version\": 1, \"bo\\nols\\u001b[2J\": {} }", "unknown section \"bo\\nols\\u001B[2J\"")]
+    [InlineData("{ \"version\": 1, \"ints\": { \"Level\": [1,\n2,\n3] } }", "\"ints\".\"Level\" is [1, 2, 3]")]
     public void A_damaged_file_is_moved_aside_with_a_warning_and_defaults_are_used(string content, string reason)
     {
         File.WriteAllText(_folder.SaveFile, content);
@@ -34,9 +38,33 @@ public sealed class KeyValueStoreDamageTests : IDisposable
         Assert.Equal(1, store.GetInt("Level", 1));
         Assert.True(_log.Memory.Contains(LogLevel.Warning, reason), string.Join("\n", _log.Memory.Entries));
         Assert.True(_log.Memory.Contains(LogLevel.Warning, _folder.SaveFile));
+        Assert.All(_log.Memory.Entries, entry => Assert.DoesNotContain(entry.Message, char.IsControl));
         Assert.False(File.Exists(_folder.SaveFile));
         var aside = Assert.Single(_folder.DamagedFiles());
         Assert.Equal(content, File.ReadAllText(aside));
+    }
+
+    [Theory]
+    [InlineData("pipe", "not valid JSON")]
+    [InlineData("huge", "bytes long, more than any save")]
+    public void A_save_that_is_a_pipe_or_huge_is_moved_aside_without_waiting_or_reading_it_whole(string what, string reason)
+    {
+        if (what == "pipe")
+        {
+            using var mkfifo = System.Diagnostics.Process.Start("mkfifo", [_folder.SaveFile]);
+            mkfifo.WaitForExit();
+        }
+        else
+        {
+            using var file = File.Create(_folder.SaveFile);
+            file.SetLength(KeyValueStore.MaxSaveFileBytes + 1);
+        }
+
+        var store = KeyValueStore.Open(_folder.Path, _log);
+
+        Assert.Equal(0, store.Count);
+        Assert.True(_log.Memory.Contains(LogLevel.Warning, reason), string.Join("\n", _log.Memory.Entries));
+        Assert.Single(_folder.DamagedFiles());
     }
 
     [Fact]
@@ -45,7 +73,7 @@ public sealed class KeyValueStoreDamageTests : IDisposable
         File.WriteAllText(_folder.SaveFile, "{ broken");
         var first = KeyValueStore.Open(_folder.Path, _log);
         first.SetInt("Level", 2);
-        Assert.True(first.Flush());
+        Assert.True(first.FlushAndWait());
 
         File.WriteAllText(_folder.SaveFile, "{ broken again");
         KeyValueStore.Open(_folder.Path, _log);

@@ -21,7 +21,7 @@ public sealed class KeyValueStorePersistenceTests : IDisposable
         store.SetFloat("Egg", 0.1f);
         store.SetFloat("WholeFloat", 2f);
         store.SetString("lastPlayedRandomLevel", "Level \"3\" ✓");
-        Assert.True(store.Flush());
+        Assert.True(store.FlushAndWait());
 
         var reloaded = Reopen();
         Assert.Equal(7, reloaded.GetInt("Level"));
@@ -44,7 +44,7 @@ public sealed class KeyValueStorePersistenceTests : IDisposable
         var store = Reopen();
         store.SetFloat("real", real);
         store.SetInt("whole", whole);
-        store.Flush();
+        store.FlushAndWait();
 
         var reloaded = Reopen();
         Assert.Equal(BitConverter.SingleToInt32Bits(real), BitConverter.SingleToInt32Bits(reloaded.GetFloat("real")));
@@ -68,7 +68,7 @@ public sealed class KeyValueStorePersistenceTests : IDisposable
         var store = KeyValueStore.Open(nested, _log);
         store.SetInt("Level", 2);
 
-        Assert.True(store.Flush());
+        Assert.True(store.FlushAndWait());
         Assert.Equal(2, KeyValueStore.Open(nested, _log).GetInt("Level"));
     }
 
@@ -78,12 +78,12 @@ public sealed class KeyValueStorePersistenceTests : IDisposable
         var store = Reopen();
         store.SetInt("Coins", 80);
         store.SetInt("BestScore", 12);
-        store.Flush();
+        store.FlushAndWait();
 
         Assert.True(store.DeleteKey("Coins"));
         Assert.False(store.DeleteKey("Coins"));
         Assert.False(store.HasKey("Coins"));
-        store.Flush();
+        store.FlushAndWait();
 
         var reloaded = Reopen();
         Assert.False(reloaded.HasKey("Coins"));
@@ -96,7 +96,7 @@ public sealed class KeyValueStorePersistenceTests : IDisposable
     {
         var store = Reopen();
         store.SetInt("Level", 4);
-        store.Flush();
+        store.FlushAndWait();
         // What an interrupted flush leaves: a complete (or partial) new file that was never renamed.
         File.WriteAllText(_folder.SaveFile + ".tmp", """{ "version": 1, "ints": { "Level": 5 } }""");
 
@@ -105,7 +105,7 @@ public sealed class KeyValueStorePersistenceTests : IDisposable
         Assert.Empty(_folder.DamagedFiles());
 
         afterCrash.SetInt("Level", 6);
-        Assert.True(afterCrash.Flush());
+        Assert.True(afterCrash.FlushAndWait());
         Assert.Equal(6, Reopen().GetInt("Level"));
         Assert.False(File.Exists(_folder.SaveFile + ".tmp"));
     }
@@ -126,19 +126,19 @@ public sealed class KeyValueStorePersistenceTests : IDisposable
     {
         var store = Reopen();
         store.SetInt("Level", 3);
-        store.Flush();
+        store.FlushAndWait();
         // A folder where the temporary file should go makes the write fail.
         Directory.CreateDirectory(_folder.SaveFile + ".tmp");
 
         store.SetInt("Level", 9);
-        Assert.False(store.Flush());
+        Assert.False(store.FlushAndWait());
         Assert.True(_log.Memory.Contains(LogLevel.Error, "previous save is kept"));
         Assert.True(store.HasUnsavedChanges);
         Assert.Equal(9, store.GetInt("Level"));
         Assert.Equal(3, Reopen().GetInt("Level"));
 
         Directory.Delete(_folder.SaveFile + ".tmp");
-        Assert.True(store.Flush());
+        Assert.True(store.FlushAndWait());
         Assert.Equal(9, Reopen().GetInt("Level"));
     }
 }

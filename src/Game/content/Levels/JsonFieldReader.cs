@@ -21,7 +21,7 @@ internal sealed class JsonFieldReader(string file, List<LevelFileError> errors)
         foreach (var property in obj.EnumerateObject())
         {
             if (System.Array.IndexOf(known, property.Name) < 0)
-                Fail($"{path}.{property.Name}", $"unknown field; expected one of {string.Join(", ", known)}");
+                Fail(path + FaultText.PathStep(property.Name), $"unknown field; expected one of {string.Join(", ", known)}");
         }
     }
 
@@ -46,7 +46,7 @@ internal sealed class JsonFieldReader(string file, List<LevelFileError> errors)
     }
 
     /// <summary>The elements of an array field; a missing optional array is empty.</summary>
-    public IEnumerable<(JsonElement Element, string Path)> Array(JsonElement obj, string name, string path, bool required)
+    public IEnumerable<(JsonElement Element, string Path)> Array(JsonElement obj, string name, string path, bool required, int maxLength = int.MaxValue, string what = "entries")
     {
         if (!TryGet(obj, name, out var value))
         {
@@ -57,6 +57,11 @@ internal sealed class JsonFieldReader(string file, List<LevelFileError> errors)
         if (value.ValueKind != JsonValueKind.Array)
         {
             Fail($"{path}.{name}", $"must be an array, not {Describe(value)}");
+            yield break;
+        }
+        if (value.GetArrayLength() > maxLength)
+        {
+            Fail($"{path}.{name}", $"has {value.GetArrayLength()} {what}; at most {maxLength} are allowed");
             yield break;
         }
         int index = 0;
@@ -78,16 +83,23 @@ internal sealed class JsonFieldReader(string file, List<LevelFileError> errors)
             Fail(fieldPath, $"must be a number, not {Describe(value)}");
             return fallback ?? 0f;
         }
-        if (number < min || number > max)
+        if (!float.IsFinite((float)number))
         {
-            Fail(fieldPath, $"must be within {min}..{max}, not {number}");
+            Fail(fieldPath, $"the number {Shorten(value.GetRawText())} is too large for the game");
             return fallback ?? 0f;
         }
-        return (float)number;
+        // Compared as the float the game will use, so a bound written in the file (0.3) is inside.
+        float single = (float)number;
+        if (single < min || single > max)
+        {
+            Fail(fieldPath, $"must be within {min}..{max}, not {Shorten(value.GetRawText())}");
+            return fallback ?? 0f;
+        }
+        return single;
     }
 
-    public float? OptionalNumber(JsonElement obj, string name, string path) =>
-        TryGet(obj, name, out _) ? Number(obj, name, path, 0f) : null;
+    public float? OptionalNumber(JsonElement obj, string name, string path, float min, float max) =>
+        TryGet(obj, name, out _) ? Number(obj, name, path, 0f, min, max) : null;
 
     public int Integer(JsonElement obj, string name, string path, int? fallback, int min = int.MinValue, int max = int.MaxValue)
     {
@@ -136,7 +148,16 @@ internal sealed class JsonFieldReader(string file, List<LevelFileError> errors)
             Fail($"{path}.{name}", $"must be a non-empty string, not {Describe(value)}");
             return null;
         }
-        return value.GetString();
+        string text = value.GetString()!;
+        foreach (char c in text)
+        {
+            if (char.IsControl(c) || c is '\u2028' or '\u2029')
+            {
+                Fail($"{path}.{name}", $"{Describe(value)} holds a control character (such as a line break); names are one line of plain text");
+                return null;
+            }
+        }
+        return text;
     }
 
     public TEnum Enum<TEnum>(JsonElement obj, string name, string path, TEnum? fallback) where TEnum : struct, Enum
@@ -145,9 +166,14 @@ internal sealed class JsonFieldReader(string file, List<LevelFileError> errors)
         var text = String(obj, name, path, required: fallback is null);
         if (text is null)
             return fallback ?? default;
-        if (System.Enum.TryParse<TEnum>(text, ignoreCase: false, out var parsed) && System.Enum.IsDefined(parsed) && !int.TryParse(text, out _))
-            return parsed;
-        Fail(fieldPath, $"'{text}' is not a known {typeof(TEnum).Name}; expected one of {string.Join(", ", System.Enum.GetNames<TEnum>())}");
+        // Only a name exactly as written: the framework's parser would also take " Enemy", "0" and
+        // the flag list "Enemy, EnemyWithHp".
+        foreach (var known in System.Enum.GetValues<TEnum>())
+        {
+            if (string.Equals(known.ToString(), text, StringComparison.Ordinal))
+                return known;
+        }
+        Fail(fieldPath, $"{FaultText.Quote(text)} is not a known {typeof(TEnum).Name}; expected one of {string.Join(", ", System.Enum.GetNames<TEnum>())}");
         return fallback ?? default;
     }
 
@@ -166,6 +192,11 @@ internal sealed class JsonFieldReader(string file, List<LevelFileError> errors)
             if (component.ValueKind != JsonValueKind.Number || !component.TryGetDouble(out double number) || !double.IsFinite(number))
             {
                 Fail($"{path}[{i}]", $"must be a number, not {Describe(component)}");
+                number = 0;
+            }
+            else if (Math.Abs(number) > LevelFileLimits.WorldExtent)
+            {
+                Fail($"{path}[{i}]", $"{Shorten(component.GetRawText())} lies outside the world; every coordinate must be within ±{LevelFileLimits.WorldExtent} m");
                 number = 0;
             }
             xyz[i++] = (float)number;
@@ -187,7 +218,7 @@ internal sealed class JsonFieldReader(string file, List<LevelFileError> errors)
     public static string Describe(JsonElement value) => value.ValueKind switch
     {
         JsonValueKind.String => $"the text \"{Shorten(value.GetString() ?? "")}\"",
-        JsonValueKind.Number => $"the number {value.GetRawText()}",
+        JsonValueKind.Number => $"the number {Shorten(value.GetRawText())}",
         JsonValueKind.True or JsonValueKind.False => $"the value {value.GetRawText()}",
         JsonValueKind.Array => $"an array of {value.GetArrayLength()}",
         JsonValueKind.Object => "an object",
@@ -195,7 +226,7 @@ internal sealed class JsonFieldReader(string file, List<LevelFileError> errors)
         _ => "nothing",
     };
 
-    private static string Shorten(string text) => text.Length <= 24 ? text : text[..24] + "…";
+    private static string Shorten(string text) => FaultText.Line(text.Length <= 24 ? text : text[..24] + "…");
 
     private static bool Fallback(out JsonElement value)
     {

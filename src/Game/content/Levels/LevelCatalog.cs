@@ -38,42 +38,34 @@ public sealed class LevelCatalog
         var errors = new List<LevelFileError>();
         var levels = new List<LevelSceneData>();
         var courses = new Dictionary<string, LevelCourse>(StringComparer.Ordinal);
-        string listPath = Path.Combine(directory, ListFileName);
-        string listText;
+        string folder;
         try
         {
-            listText = File.ReadAllText(listPath);
+            folder = Path.GetFullPath(directory);
         }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        catch (Exception exception) when (exception is ArgumentException or NotSupportedException or IOException)
         {
-            errors.Add(new LevelFileError(ListFileName, "$", $"cannot be read: {exception.Message}"));
+            errors.Add(new LevelFileError(ListFileName, "$", $"the levels folder {FaultText.Quote(directory)} is not a usable path"));
             return new LevelCatalog(levels, courses, errors);
         }
+        if (LevelFileReading.Read(folder, ListFileName, ListFileName, "$", errors) is not { } listText)
+            return new LevelCatalog(levels, courses, errors);
 
         foreach (var entry in ReadList(listText, errors))
         {
             string file = entry.File;
-            string fullPath = Path.GetFullPath(Path.Combine(directory, file));
-            if (!fullPath.StartsWith(Path.GetFullPath(directory), StringComparison.Ordinal) || Path.GetFileName(file) != file)
+            if (ReservedSceneNames.Contains(entry.Data.SceneName))
             {
-                errors.Add(new LevelFileError(ListFileName, entry.Path, $"the file '{file}' must be a plain file name inside the levels folder"));
+                errors.Add(new LevelFileError(ListFileName, entry.Path + ".scene", $"{FaultText.Quote(entry.Data.SceneName)} is the name of one of the game's own scenes; choose another"));
                 continue;
             }
             if (courses.ContainsKey(entry.Data.SceneName))
             {
-                errors.Add(new LevelFileError(ListFileName, entry.Path, $"the scene '{entry.Data.SceneName}' is listed twice"));
+                errors.Add(new LevelFileError(ListFileName, entry.Path, $"the scene {FaultText.Quote(entry.Data.SceneName)} is listed twice"));
                 continue;
             }
-            string text;
-            try
-            {
-                text = File.ReadAllText(fullPath);
-            }
-            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-            {
-                errors.Add(new LevelFileError(file, "$", $"cannot be read: {exception.Message}"));
+            if (LevelFileReading.Read(folder, file, ListFileName, entry.Path + ".file", errors) is not { } text)
                 continue;
-            }
             var result = LevelFileParser.Parse(file, text);
             if (!result.Succeeded)
             {
@@ -82,7 +74,7 @@ public sealed class LevelCatalog
             }
             if (result.Course!.Name != entry.Data.SceneName)
             {
-                errors.Add(new LevelFileError(file, "$.name", $"is '{result.Course.Name}', but the level list calls this file's scene '{entry.Data.SceneName}'"));
+                errors.Add(new LevelFileError(file, "$.name", $"is {FaultText.Quote(result.Course.Name)}, but the level list calls this file's scene {FaultText.Quote(entry.Data.SceneName)}"));
                 continue;
             }
             levels.Add(entry.Data);
@@ -93,30 +85,27 @@ public sealed class LevelCatalog
         return new LevelCatalog(levels, courses, errors);
     }
 
+    /// <summary>Scenes of the game itself; a level called so would replace one of them.</summary>
+    public static IReadOnlySet<string> ReservedSceneNames { get; } = new HashSet<string>(StringComparer.Ordinal) { SceneNames.MainScene, SceneNames.Preloader };
+
     private static List<(LevelSceneData Data, string File, string Path)> ReadList(string text, List<LevelFileError> errors)
     {
         var entries = new List<(LevelSceneData, string, string)>();
-        JsonDocument document;
-        try
-        {
-            document = JsonDocument.Parse(text, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
-        }
-        catch (JsonException exception)
-        {
-            errors.Add(new LevelFileError(ListFileName, $"line {(exception.LineNumber ?? 0) + 1}", "is not valid JSON"));
+        if (LevelJson.TryParse(ListFileName, text, errors) is not { } document)
             return entries;
-        }
         using (document)
         {
             var reader = new JsonFieldReader(ListFileName, errors);
             var root = document.RootElement;
+            if (!JsonTextCheck.IsSound(root, reader))
+                return entries;
             if (root.ValueKind != JsonValueKind.Object)
             {
                 reader.Fail("$", $"must be an object, not {JsonFieldReader.Describe(root)}");
                 return entries;
             }
             reader.RejectUnknown(root, "$", ListFields);
-            foreach (var (element, path) in reader.Array(root, "levels", "$", required: true))
+            foreach (var (element, path) in reader.Array(root, "levels", "$", required: true, LevelFileLimits.MaxLevels, "levels"))
             {
                 if (element.ValueKind != JsonValueKind.Object)
                 {

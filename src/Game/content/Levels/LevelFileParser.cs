@@ -23,21 +23,15 @@ public static class LevelFileParser
     public static LevelParseResult Parse(string file, string json)
     {
         var errors = new List<LevelFileError>();
-        JsonDocument document;
-        try
-        {
-            document = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
-        }
-        catch (JsonException exception)
-        {
-            errors.Add(new LevelFileError(file, $"line {(exception.LineNumber ?? 0) + 1}", $"is not valid JSON: {FirstSentence(exception.Message)}"));
+        if (LevelJson.TryParse(file, json, errors) is not { } document)
             return new LevelParseResult(null, errors);
-        }
 
         using (document)
         {
             var root = document.RootElement;
             var reader = new JsonFieldReader(file, errors);
+            if (!JsonTextCheck.IsSound(root, reader))
+                return new LevelParseResult(null, errors);
             if (root.ValueKind != JsonValueKind.Object)
             {
                 reader.Fail("$", $"must be an object, not {JsonFieldReader.Describe(root)}");
@@ -50,7 +44,7 @@ public static class LevelFileParser
             var track = ReadTrack(reader, root);
             var segments = ReadSegments(reader, root, track.Count);
             var traps = new List<TrapPlacement>();
-            foreach (var (element, path) in reader.Array(root, "traps", "$", required: false))
+            foreach (var (element, path) in reader.Array(root, "traps", "$", required: false, LevelFileLimits.MaxTraps, "traps"))
             {
                 if (!IsObject(reader, element, path))
                     continue;
@@ -61,7 +55,7 @@ public static class LevelFileParser
                     reader.Number(element, "yaw", path, 0f, -360f, 360f)));
             }
             var boxes = new List<BoxPlacement>();
-            foreach (var (element, path) in reader.Array(root, "boxes", "$", required: false))
+            foreach (var (element, path) in reader.Array(root, "boxes", "$", required: false, LevelFileLimits.MaxBoxes, "boxes"))
             {
                 if (!IsObject(reader, element, path))
                     continue;
@@ -76,10 +70,10 @@ public static class LevelFileParser
                 reader.RejectUnknown(finishElement, "$.finish", FinishFields);
                 finish = new FinishPlacement(
                     reader.VectorField(finishElement, "position", "$.finish", required: false),
-                    reader.OptionalNumber(finishElement, "yaw", "$.finish"));
+                    reader.OptionalNumber(finishElement, "yaw", "$.finish", -360f, 360f));
             }
             var scenery = new List<SceneryItemPlacement>();
-            foreach (var (element, path) in reader.Array(root, "scenery", "$", required: false))
+            foreach (var (element, path) in reader.Array(root, "scenery", "$", required: false, LevelFileLimits.MaxScenery, "scenery items"))
             {
                 if (!IsObject(reader, element, path))
                     continue;
@@ -112,17 +106,24 @@ public static class LevelFileParser
     private static List<Vector3> ReadTrack(JsonFieldReader reader, JsonElement root)
     {
         var points = new List<Vector3>();
-        bool present = false;
-        foreach (var (element, path) in reader.Array(root, "track", "$", required: true))
+        bool isArray = reader.TryGet(root, "track", out var track) && track.ValueKind == JsonValueKind.Array;
+        float length = 0f;
+        foreach (var (element, path) in reader.Array(root, "track", "$", required: true, LevelFileLimits.MaxTrackPoints, "control points"))
         {
-            present = true;
             var point = reader.Vector(element, path);
-            if (points.Count > 0 && Vector3.Distance(points[^1], point) < MinControlPointSpacing)
-                reader.Fail(path, $"lies within {MinControlPointSpacing} of the point before it; control points must be apart");
+            if (points.Count > 0)
+            {
+                float step = Vector3.Distance(points[^1], point);
+                if (step < MinControlPointSpacing)
+                    reader.Fail(path, $"lies within {MinControlPointSpacing} of the point before it; control points must be apart");
+                length += step;
+            }
             points.Add(point);
         }
-        if (present && points.Count < 2)
+        if (isArray && track.GetArrayLength() <= LevelFileLimits.MaxTrackPoints && points.Count < 2)
             reader.Fail("$.track", $"needs at least two control points, has {points.Count}");
+        if (length > LevelFileLimits.MaxTrackLength)
+            reader.Fail("$.track", $"is {(int)length} m long; a track may be at most {LevelFileLimits.MaxTrackLength} m");
         return points;
     }
 
@@ -130,7 +131,8 @@ public static class LevelFileParser
     {
         var segments = new List<SegmentPlacement>();
         int previousPoint = -1;
-        foreach (var (element, path) in reader.Array(root, "segments", "$", required: true))
+        int enemyCount = 0;
+        foreach (var (element, path) in reader.Array(root, "segments", "$", required: true, LevelFileLimits.MaxSegments, "segments"))
         {
             if (!IsObject(reader, element, path))
                 continue;
@@ -143,7 +145,7 @@ public static class LevelFileParser
             previousPoint = Math.Max(previousPoint, controlPoint);
 
             var enemies = new List<EnemyPlacement>();
-            foreach (var (enemyElement, enemyPath) in reader.Array(element, "enemies", path, required: false))
+            foreach (var (enemyElement, enemyPath) in reader.Array(element, "enemies", path, required: false, LevelFileLimits.MaxEnemiesPerStop, "enemies at one stop"))
             {
                 if (!IsObject(reader, enemyElement, enemyPath))
                     continue;
@@ -158,7 +160,10 @@ public static class LevelFileParser
                 enemies.Add(new EnemyPlacement(kind, position, dance, hitPoints));
             }
             segments.Add(new SegmentPlacement(controlPoint, enemies));
+            enemyCount += enemies.Count;
         }
+        if (enemyCount > LevelFileLimits.MaxEnemies)
+            reader.Fail("$.segments", $"place {enemyCount} enemies; a level may have at most {LevelFileLimits.MaxEnemies}");
         return segments;
     }
 
@@ -168,12 +173,6 @@ public static class LevelFileParser
             return true;
         reader.Fail(path, $"must be an object, not {JsonFieldReader.Describe(element)}");
         return false;
-    }
-
-    private static string FirstSentence(string message)
-    {
-        int end = message.IndexOf(". ", StringComparison.Ordinal);
-        return end < 0 ? message.TrimEnd('.') : message[..end];
     }
 }
 

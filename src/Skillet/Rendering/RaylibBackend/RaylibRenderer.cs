@@ -49,8 +49,12 @@ public sealed partial class RaylibRenderer : IFrameStage, IDisposable
     public DrawList LastFrame => _builder.List;
 
     /// <summary>Draws one frame and shows it.</summary>
+    /// <summary>Called at the start of every <see cref="Run"/>, before anything is drawn (the window host checks the window's size there).</summary>
+    public Action? BeforeDrawing { get; set; }
+
     public void Run()
     {
+        BeforeDrawing?.Invoke();
         Raylib.BeginDrawing();
         DrawFrame();
         CapturePendingScreenshot();
