@@ -23,15 +23,16 @@ internal sealed class InjectionRunner(Engine engine)
     /// <summary>
     /// Prepares a fresh copy: when it holds object contexts, their installers run and everything
     /// under them is injected now, before the copy wakes. The rest is injected as it wakes. Copies
-    /// made while a scene is being built wait for that scene's own pass.
+    /// made while a scene is being built wait for that scene's own pass; copies that are templates
+    /// themselves never wake, and are set up when they are instantiated in turn.
     /// </summary>
     public void PrepareInstantiated(SceneObject copy)
     {
-        if (copy.Scene is null || copy.Scene == engine.Scenes.Building || !HoldsObjectContext(copy))
+        if (copy.Scene is not { Kind: not SceneKind.Templates } scene || scene == engine.Scenes.Building || !HoldsObjectContext(copy))
             return;
         var outermost = new List<SceneObject>();
         CollectOutermostContexts(copy, outermost);
-        InstallAll(outermost.Select(contextObject => (contextObject, ContainerFor(contextObject.Transform.Parent?.SceneObject, copy.Scene))));
+        InstallAll(outermost.Select(contextObject => (contextObject, ContainerFor(contextObject.Transform.Parent?.SceneObject, scene))));
         foreach (var contextObject in outermost)
             InjectTree(contextObject, contextObject.GetComponent<ObjectContext>()!.OwnContainer!);
     }

@@ -108,6 +108,11 @@ public sealed class ObjectContextTests
         Assert.NotSame(firstRunner, thirdRunner);
         Assert.False(_engine.Scenes.ActiveScene!.Context.HasBinding(typeof(CourseSettings)));
 
+        // A copy kept as a template binds nothing until it is instantiated in turn.
+        var templateOfCopy = _engine.Instantiate(template, _engine.CreateTemplate("Shelf").Transform);
+        Assert.Null(templateOfCopy.GetComponent<ObjectContext>()!.Container);
+        Assert.Equal("template", _engine.Instantiate(templateOfCopy).GetComponentInChildren<Runner>()!.Settings!.Name);
+
         // Added later under the context, a component still resolves from the object's container.
         var late = first.CreateChild("Late").AddComponent<Runner>();
         Assert.Equal("template", late.Settings!.Name);
