@@ -6,7 +6,7 @@
 #   bench/difficulty-curve.sh [SEEDS] [LEVELS]     (defaults: 20 seeds, 10 levels)
 #
 # Prints a Markdown table of wins per level and the stop each lost run was caught at. Runs as many
-# games side by side as the machine has cores.
+# games side by side as the machine has cores, or JOBS of them when that is set.
 set -euo pipefail
 
 seeds=${1:-20}
@@ -35,7 +35,7 @@ for level in $(seq 1 "$levels"); do
     for seed in $(seq 1 "$seeds"); do
         echo "$level $seed"
     done
-done | xargs -P "$(nproc)" -n 2 bash -c 'play "$0" "$1"' > "$work/results"
+done | xargs -P "${JOBS:-$(nproc)}" -n 2 bash -c 'play "$0" "$1"' > "$work/results"
 
 echo "| level | won / $seeds | mean progress of the runs |"
 echo "|---|---|---|"

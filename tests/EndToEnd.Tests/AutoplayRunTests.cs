@@ -37,7 +37,8 @@ public sealed class AutoplayRunTests : IDisposable
     [Fact]
     public void From_a_fresh_save_the_built_in_player_wins_level_1_and_the_save_holds_level_2_the_coins_and_the_unlock_progress()
     {
-        var run = ReportedRun.Start(Saves, "--autoplay", "--levels", "1");
+        // A seed whose kills pay coins (each pays with a chance of one in three), so the save has coins to keep.
+        var run = ReportedRun.Start(Saves, seed: 3, "--autoplay", "--levels", "1");
 
         Assert.Equal(0, run.Run.ExitCode);
         var level = run.Levels[0];
@@ -97,8 +98,8 @@ public sealed class AutoplayRunTests : IDisposable
     [Fact]
     public void Quitting_during_the_run_and_restarting_begins_the_same_level_on_the_same_scene()
     {
-        // 25 s in, the built-in player is fighting on the track.
-        var quit = ReportedRun.Start(Saves, "--autoplay", "--frames", "1500");
+        // 18 s in, the built-in player is fighting on the track.
+        var quit = ReportedRun.Start(Saves, "--autoplay", "--frames", "1100");
         Assert.Contains("level 1, Playing", quit.Run.Output);
 
         var again = ReportedRun.Start(Saves, "--autoplay", "--frames", "120");

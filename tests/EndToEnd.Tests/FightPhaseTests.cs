@@ -121,6 +121,39 @@ public sealed class FightPhaseTests : IDisposable
         Assert.InRange(view.Player.BulletsCount, 0, 30 - stop.Count);
     }
 
+    [Theory]
+    [InlineData(null)]
+    [InlineData(1)]
+    [InlineData(7)]
+    public void The_finger_clears_a_stop_at_a_thumb_s_speed(int? handSeed)
+    {
+        var game = StartAtFirstStop(new AutoplayOptions { HandSeed = handSeed });
+        var view = game.AutoPlayer!.Game;
+        view.Player!.BulletTypes.Add(BulletType.Egg);
+        view.Player.BulletsCount = 30;
+        var stop = view.Course!.LevelSegments[view.Course.CurrentSegmentIndex].EnemiesOnSegment;
+        var finger = game.AutoPlayer.Finger;
+        Vector2? last = null;
+        float fastest = 0f, travelled = 0f;
+
+        bool cleared = game.StepUntil(() =>
+        {
+            if (finger.IsDown && last is { } from)
+            {
+                float pixels = Vector2.Distance(from, finger.Position);
+                fastest = MathF.Max(fastest, pixels / game.Engine.Time.FrameDeltaTime);
+                travelled += pixels;
+            }
+            last = finger.IsDown ? finger.Position : null;
+            return stop.TrueForAll(enemy => !enemy.IsAlive);
+        }, maxSeconds: 25f);
+
+        Assert.True(cleared, $"{stop.Count(enemy => enemy.IsAlive)} of {stop.Count} enemies still stand");
+        Assert.True(travelled > 100f, $"The finger dragged only {travelled} pixels.");
+        // A brisk thumb: three screen widths (1,620 pixels) a second at the most.
+        Assert.InRange(fastest, 1f, 3f * game.Engine.Screen.Width + 1f);
+    }
+
     [Fact]
     public void A_player_that_does_not_fight_leaves_the_finger_up_and_the_aim_alone()
     {

@@ -17,7 +17,8 @@ public sealed class LooksScreensWindowTests : IDisposable
 {
     // The coin counter's card, right of the coin, and the sky above the ride's horizon.
     private const int CardX = 95, CardY = 192;
-    private const int SkyX = 240, SkyY = 300;
+    // High enough that the backdrop's trees at the start of every level stay below it.
+    private const int SkyX = 240, SkyY = 240;
 
     private static readonly (byte R, byte G, byte B) MeadowCard = (0xFF, 0xF7, 0xE6);
     private static readonly (byte R, byte G, byte B) MidnightCard = (0x26, 0x30, 0x5A);

@@ -4,11 +4,11 @@ namespace EndToEnd.Tests;
 
 public sealed class PlayerHandTests
 {
-    private static (int Reaction, float AimErrorX, float AimErrorY, float Flick, int Tap)[] Slips(PlayerHand hand, int count) =>
+    private static (int Reaction, float AimErrorX, float AimErrorY, float Sweep, int Tap)[] Slips(PlayerHand hand, int count) =>
         [.. Enumerable.Range(0, count).Select(_ =>
         {
             var error = hand.AimError();
-            return (hand.ReactionFrames(), error.X, error.Y, hand.FlickPixels(), hand.TapDelayFrames());
+            return (hand.ReactionFrames(), error.X, error.Y, hand.Sweep(), hand.TapDelayFrames());
         })];
 
     [Fact]
@@ -29,7 +29,7 @@ public sealed class PlayerHandTests
         {
             Assert.InRange(slip.Reaction, 0, PlayerHand.MaxReactionFrames);
             Assert.True(slip.AimErrorX * slip.AimErrorX + slip.AimErrorY * slip.AimErrorY <= PlayerHand.MaxAimError * PlayerHand.MaxAimError * 1.0001f);
-            Assert.InRange(slip.Flick, PlayerHand.SlowestFlick, PlayerHand.FastestFlick);
+            Assert.InRange(slip.Sweep, PlayerHand.SlowestSweep, PlayerHand.FastestSweep);
             Assert.InRange(slip.Tap, PlayerHand.EarliestTap, PlayerHand.LatestTap);
         });
         Assert.Contains(slips, slip => slip.Reaction == PlayerHand.MaxReactionFrames);
@@ -39,6 +39,6 @@ public sealed class PlayerHandTests
     [Fact]
     public void A_steady_hand_never_slips()
     {
-        Assert.All(Slips(PlayerHand.Steady(), 20), slip => Assert.Equal((0, 0f, 0f, FightPhase.MaxStrokePixels, 0), slip));
+        Assert.All(Slips(PlayerHand.Steady(), 20), slip => Assert.Equal((0, 0f, 0f, FightPhase.FastestSweep, 0), slip));
     }
 }

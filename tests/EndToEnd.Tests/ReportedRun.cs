@@ -20,10 +20,14 @@ public sealed class ReportedRun
     public JsonElement Totals => Report.GetProperty("totals");
 
     /// <summary>Runs headless with a fixed step and seed 1 in <paramref name="saves"/>, writing the report next to it.</summary>
-    public static ReportedRun Start(string saves, params string[] args)
+    public static ReportedRun Start(string saves, params string[] args) => Start(saves, seed: 1, args);
+
+    /// <summary>Runs headless with a fixed step and <paramref name="seed"/> in <paramref name="saves"/>, writing the report next to it.</summary>
+    public static ReportedRun Start(string saves, int seed, params string[] args)
     {
         string reportPath = Path.Combine(saves, "..", Path.GetFileName(saves) + "-report.json");
-        var run = GameRun.InProcess(["--headless", "--fixed-step", "--seed", "1", "--save-dir", saves, "--report", reportPath, .. args]);
+        var run = GameRun.InProcess(["--headless", "--fixed-step", "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            "--save-dir", saves, "--report", reportPath, .. args]);
         using var document = JsonDocument.Parse(File.ReadAllText(reportPath));
         return new ReportedRun(run, document.RootElement.Clone());
     }

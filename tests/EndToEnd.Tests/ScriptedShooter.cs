@@ -15,10 +15,8 @@ namespace EndToEnd.Tests;
 /// </summary>
 public sealed class ScriptedShooter(bool fires, Func<ScriptedShooter, bool>? stopWhen = null) : IRunCompanion
 {
-    /// <summary>The aim moves the look-at point by drag pixels × frame seconds × 0.1.</summary>
-    private const float PixelSecondsPerUnit = 10f;
-
-    private const float MaxStrokePixels = 60f;
+    /// <summary>The most the finger moves in a frame, in pixels: 1,200 pixels a second at 60 frames.</summary>
+    private const float MaxStrokePixels = 20f;
     private const float AimHeight = 1f;
 
     private Engine _engine = null!;
@@ -99,8 +97,8 @@ public sealed class ScriptedShooter(bool fires, Func<ScriptedShooter, bool>? sto
         }
         var wanted = LookAtFor(aim, lookAt, target.Body.Position + new Vector3(0f, AimHeight, 0f));
         var remaining = new Vector2(wanted.X - lookAt.LocalPosition.X, wanted.Y - lookAt.LocalPosition.Y);
-        float frame = _engine.Time.FrameDeltaTime > 0f ? _engine.Time.FrameDeltaTime : 1f / 60f;
-        var stroke = remaining * (PixelSecondsPerUnit / frame);
+        float perPixel = PlayerAimController.UnitsPerPixel(_player.GameSettings, _engine.Screen.Width);
+        var stroke = perPixel > 0f ? remaining / perPixel : Vector2.Zero;
         if (stroke.Length() > MaxStrokePixels)
             stroke *= MaxStrokePixels / stroke.Length();
         var centre = new Vector2(_engine.Screen.Width / 2f, _engine.Screen.Height / 2f);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Skillet.Cameras;
 using Skillet.Rendering;
 using Skillet.Scenes;
 using Skillet.UI;
@@ -42,9 +43,13 @@ public sealed class AimPanel : Component
     {
         if (TargetScreenPoint() is not { } point || _aimTransform is null)
             return;
-        float t = Math.Clamp(Time.FixedDeltaTime * _moveSpeed, 0f, 1f);
+        // While the view blends from one camera to another (the run's start) the marker stays on its
+        // point: it lags only the aim's own moves, not a camera sweeping across the world.
+        float t = IsViewBlending ? 1f : Math.Clamp(Time.FixedDeltaTime * _moveSpeed, 0f, 1f);
         _aimTransform.ScreenPosition = Vector2.Lerp(_aimTransform.ScreenPosition, point, t);
     }
+
+    private bool IsViewBlending => _camera?.GetComponent<CameraBrain>() is { IsBlending: true };
 
     private Vector2? TargetScreenPoint()
     {

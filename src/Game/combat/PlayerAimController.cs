@@ -10,9 +10,6 @@ using Skillet.UI.Events;
 /// </summary>
 public sealed class PlayerAimController : Component, IPlayerComponent, IEventReciever
 {
-    /// <summary>The drag delta is in pixels; this turns pixels × seconds into local units.</summary>
-    private const float DragFactor = 0.1f;
-
     /// <summary>The look-at point; a sibling of this object, because the aim is computed from both local positions.</summary>
     public Transform? _lookAt;
 
@@ -68,18 +65,31 @@ public sealed class PlayerAimController : Component, IPlayerComponent, IEventRec
     {
     }
 
-    /// <summary>Moves the look-at point by the drag, scaled by this frame's length, and keeps it inside the limits.</summary>
+    /// <summary>
+    /// Moves the look-at point by the drag, in proportion to the share of the screen's width dragged
+    /// (see <see cref="GameSettings.AimFullRangeSwipe"/>), and keeps it inside the limits. The frame's
+    /// length plays no part: the same swipe turns the aim alike at any frame rate.
+    /// </summary>
     public void OnDrag(PointerEventData eventData)
     {
-        if (_lookAt is null || _playerComponents is null)
+        // A finger dragging over the pause card does not aim the frozen game.
+        if (_lookAt is null || _playerComponents is null || Time.Paused)
             return;
         var settings = _playerComponents.GameSettings;
+        float perPixel = UnitsPerPixel(settings, Engine.Screen.Width);
         var p = _lookAt.LocalPosition;
         var d = eventData.Delta;
-        float dt = Time.FrameDeltaTime;
-        float x = Math.Clamp(p.X + d.X * dt * DragFactor, settings.AimLookAtObjXConstraints.X, settings.AimLookAtObjXConstraints.Y);
-        float y = Math.Clamp(p.Y + d.Y * dt * DragFactor, settings.AimLookAtObjYConstraints.X, settings.AimLookAtObjYConstraints.Y);
+        float x = Math.Clamp(p.X + d.X * perPixel, settings.AimLookAtObjXConstraints.X, settings.AimLookAtObjXConstraints.Y);
+        float y = Math.Clamp(p.Y + d.Y * perPixel, settings.AimLookAtObjYConstraints.X, settings.AimLookAtObjYConstraints.Y);
         _lookAt.LocalPosition = new Vector3(x, y, p.Z);
+    }
+
+    /// <summary>Look-at units one pixel of drag moves the point on a play area <paramref name="screenWidth"/> pixels wide.</summary>
+    public static float UnitsPerPixel(GameSettings settings, float screenWidth)
+    {
+        float range = settings.AimLookAtObjXConstraints.Y - settings.AimLookAtObjXConstraints.X;
+        float swipe = settings.AimFullRangeSwipe > 0f ? settings.AimFullRangeSwipe : 1f;
+        return screenWidth > 0f ? range / (screenWidth * swipe) : 0f;
     }
 
     /// <summary>While the finger is down, turns the aim object toward the look-at point.</summary>
@@ -91,7 +101,8 @@ public sealed class PlayerAimController : Component, IPlayerComponent, IEventRec
         if (direction.LengthSquared() < 1e-12f)
             return;
         var target = LookRotation.From(direction, Vector3.UnitY);
-        float t = Math.Clamp(_playerComponents.GameSettings.AimRotationSpeed * Time.DeltaTime, 0f, 1f);
+        // The share of the way left closed this frame, so the aim settles alike at any frame rate.
+        float t = 1f - MathF.Exp(-MathF.Max(0f, _playerComponents.GameSettings.AimRotationSpeed) * Time.DeltaTime);
         Transform.LocalRotation = Quaternion.Slerp(Transform.LocalRotation, target, t);
     }
 

@@ -54,6 +54,9 @@ public sealed partial class MiniGameController
             () => catcher.DOMoveDown(() => startPanel?.StartLevel()));
     }
 
+    /// <summary>The player's tap while the basket pours in: the rest of the pour is skipped.</summary>
+    private void OnStartSkipTap() => _playerController?.SkipStartAnimation();
+
     private void OnLevelInit()
     {
         _globalLighting?.SetActive(false);

@@ -70,7 +70,10 @@ public sealed partial class MiniGameController : Component
         }
         _subscribedStartPanel = _uiHubBehaviour.StartPanel;
         if (_subscribedStartPanel is not null)
+        {
             _subscribedStartPanel.OnLevelStartButtonClick += OnStartLevelButtonClick;
+            _subscribedStartPanel.OnStartSkipTap += OnStartSkipTap;
+        }
     }
 
     protected override void OnDisable()
@@ -83,7 +86,10 @@ public sealed partial class MiniGameController : Component
         if (_playerController is not null)
             _playerController.OnIngridientCaught -= OnIngridientCaught;
         if (_subscribedStartPanel is not null)
+        {
             _subscribedStartPanel.OnLevelStartButtonClick -= OnStartLevelButtonClick;
+            _subscribedStartPanel.OnStartSkipTap -= OnStartSkipTap;
+        }
         _subscribedStartPanel = null;
     }
 

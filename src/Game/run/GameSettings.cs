@@ -26,6 +26,13 @@ public sealed class GameSettings
     /// <summary>Allowed local y of the aim's look-at point: (minimum, maximum).</summary>
     public Vector2 AimLookAtObjYConstraints = new(-1f, 3f);
 
+    /// <summary>
+    /// Screen widths of drag that carry the aim's look-at point across its whole x range (up and down
+    /// it moves as many units per pixel). At 1, a swipe from one edge of the screen to the other
+    /// turns the aim from one limit to the other, at any frame rate and window size.
+    /// </summary>
+    public float AimFullRangeSwipe = 1f;
+
     /// <summary>Seconds of held finger between two shots.</summary>
     public float AttackFrequency = 0.5f;
 

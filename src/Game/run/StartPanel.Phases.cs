@@ -23,7 +23,15 @@ public sealed partial class StartPanel
             return;
         _multiplierPanel?.Close();
         _isLevelStarted = true;
+        _isHandedOver = true;
         OnLevelStartButtonClick?.Invoke();
+    }
+
+    /// <summary>The run has begun: taps are the aim's from now on.</summary>
+    private void OnLevelStart()
+    {
+        _isHandedOver = false;
+        StopListeningToInput();
     }
 
     private void OnLevelInit()
@@ -37,27 +45,36 @@ public sealed partial class StartPanel
             _swipeImageGroup.Alpha = 1f;
         _isLevelStarted = false;
         _isMultiplierPanelOpen = false;
+        _isHandedOver = false;
         // A multiplier phase cut short (a restart before the tap) ends here: a tap while catching starts nothing.
         StopListeningToInput();
         if (_startButtonRect is not null)
             _startButtonRect.SizeDelta = _defaultButtonSize;
     }
 
-    /// <summary>A tap anywhere during the multiplier phase freezes the arrow; the start follows a real second later.</summary>
+    /// <summary>
+    /// A tap anywhere during the multiplier phase freezes the arrow; the start follows <see cref="LatchDelay"/>
+    /// real seconds later. Once the start is handed over, a tap asks for the rest of it to be skipped.
+    /// </summary>
     private void OnInputStart(Vector2 position)
     {
+        if (_isHandedOver)
+        {
+            OnStartSkipTap?.Invoke();
+            return;
+        }
         if (_isLevelStarted)
             return;
         _multiplierPanel?.Stop();
         _isLevelStarted = true;
         _startLevelButton?.FadeTo(0f, _FADE_DURATION);
-        Engine.Tweens.DelayedCall(_LATCH_DELAY, LatchAndStart).SetLink(SceneObject, LinkBehaviour.KillOnDestroy);
-        StopListeningToInput();
+        Engine.Tweens.DelayedCall(LatchDelay, LatchAndStart).SetLink(SceneObject, LinkBehaviour.KillOnDestroy);
     }
 
     private void LatchAndStart()
     {
         _multiplierPanel?.Close();
+        _isHandedOver = true;
         OnLevelStartButtonClick?.Invoke();
     }
 

@@ -9,16 +9,17 @@ using Skillet.UI.Graphics;
 /// <summary>
 /// The ready screen's start controls: the basket counter and swipe hint while ingredients are caught,
 /// then, once the basket is full, the swinging multiplier and the start button. The player's tap
-/// anywhere freezes the arrow; a real second later the multiplier is latched and the start is handed
-/// to the mini-game, which asks <see cref="StartLevel"/> to start the level behind the hub's cover.
+/// anywhere freezes the arrow; <see cref="LatchDelay"/> real seconds later the multiplier is latched and
+/// the start is handed to the mini-game, which asks <see cref="StartLevel"/> to start the level behind
+/// the hub's cover. A tap while the mini-game plays out its start skips what is left of it.
 /// </summary>
 public sealed partial class StartPanel : Component
 {
     /// <summary>Seconds of the start button's and the swipe hint's fades (game time).</summary>
     private const float _FADE_DURATION = 0.5f;
 
-    /// <summary>Real seconds between the tap that freezes the arrow and the start.</summary>
-    private const float _LATCH_DELAY = 1f;
+    /// <summary>Real seconds between the tap that freezes the arrow and the start: long enough to see where it stopped.</summary>
+    public const float LatchDelay = 0.35f;
 
     public CanvasGroup? _startLevelButton;
     public CanvasGroup? _swipeImageGroup;
@@ -28,6 +29,12 @@ public sealed partial class StartPanel : Component
     /// <summary>Raised when the player has started; the mini-game controller adds itself directly.</summary>
     public Action? OnLevelStartButtonClick;
 
+    /// <summary>
+    /// Raised by a tap after the start was handed over and before the level starts, while the basket
+    /// pours in: the player wants to go. The mini-game controller adds itself directly.
+    /// </summary>
+    public Action? OnStartSkipTap;
+
     private LevelManager _levelManager = null!;
     private UIHubBehaviour _uiHubBehaviour = null!;
     private InputManager _inputManager = null!;
@@ -36,6 +43,7 @@ public sealed partial class StartPanel : Component
     private bool _isLevelStarted;
     private bool _isMultiplierPanelOpen;
     private bool _isListeningToInput;
+    private bool _isHandedOver;
     private Action<Vector2>? _onInputStart;
 
     [Inject]
@@ -70,12 +78,16 @@ public sealed partial class StartPanel : Component
         if (_startButtonRect is not null)
             _defaultButtonSize = _startButtonRect.SizeDelta;
         _levelManager.OnLevelInit += OnLevelInit;
+        _levelManager.OnLevelStart += OnLevelStart;
     }
 
     protected override void OnDisable()
     {
         if (_levelManager is { IsDestroyed: false })
+        {
             _levelManager.OnLevelInit -= OnLevelInit;
+            _levelManager.OnLevelStart -= OnLevelStart;
+        }
         StopListeningToInput();
     }
 }

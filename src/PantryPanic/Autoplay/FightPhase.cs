@@ -10,15 +10,16 @@ namespace PantryPanic.App.Autoplay;
 /// go: the held time keeps counting toward the next shot. A stroke that would run off the screen is
 /// lifted and started again from the far side, as a thumb would. While riding, the finger rests
 /// unless food thrown now reaches the next stop's enemies. A person's hand (<see cref="PlayerHand"/>)
-/// waits a moment before each new target, aims a little off it and flicks at its own speed.
+/// waits a moment before each new target, aims a little off it and sweeps at its own speed.
 /// </summary>
 public sealed class FightPhase(PlayerHand hand) : IAutoplayPhase
 {
-    /// <summary>Pixels × seconds of drag that move the look-at point one unit: the aim's drag scale, 0.1 units per pixel-second.</summary>
-    public const float PixelSecondsPerUnit = 10f;
-
-    /// <summary>The fastest the finger sweeps, in pixels per frame (a flick: 9,000 pixels per second at 60 frames).</summary>
-    public const float MaxStrokePixels = 150f;
+    /// <summary>
+    /// The fastest a steady hand sweeps, in screen widths per second (1,620 pixels a second on the
+    /// 540-pixel-wide screen): a brisk thumb, which crosses the aim's whole range in about a third
+    /// of a second.
+    /// </summary>
+    public const float FastestSweep = 3f;
 
     /// <summary>Frames the finger stays up between strokes.</summary>
     public const int LiftFrames = 1;
@@ -37,7 +38,7 @@ public sealed class FightPhase(PlayerHand hand) : IAutoplayPhase
     private Component? _target;
     private int _reactionFrames;
     private Vector2 _aimError;
-    private float _flickPixels = MaxStrokePixels;
+    private float _sweep = FastestSweep;
 
     public string Name => "fight";
 
@@ -87,8 +88,8 @@ public sealed class FightPhase(PlayerHand hand) : IAutoplayPhase
         if (!finger.IsDown && finger.FramesInState < LiftFrames)
             return;
         if (!finger.IsDown)
-            _flickPixels = hand.FlickPixels();
-        var stroke = StrokeToward(game, target, _aimError, _flickPixels);
+            _sweep = hand.Sweep();
+        var stroke = StrokeToward(game, target, _aimError, _sweep);
         if (!finger.IsDown)
         {
             var start = StrokeStart(finger, stroke);
@@ -117,11 +118,11 @@ public sealed class FightPhase(PlayerHand hand) : IAutoplayPhase
     }
 
     /// <summary>
-    /// This frame's drag, in pixels, no longer than a flick: the look-at point's remaining way to
-    /// where it should be, the target's crossing (off by the hand's aim error) pushed on by the aim's
-    /// lag behind it.
+    /// This frame's drag, in pixels, no longer than the hand sweeps in a frame: the look-at point's
+    /// remaining way to where it should be, the target's crossing (off by the hand's aim error) pushed
+    /// on by the aim's lag behind it.
     /// </summary>
-    private static Vector2 StrokeToward(GameView game, Component target, Vector2 aimError, float flickPixels)
+    private static Vector2 StrokeToward(GameView game, Component target, Vector2 aimError, float sweep)
     {
         var player = game.Player!;
         var aim = player.AimController!;
@@ -131,11 +132,16 @@ public sealed class FightPhase(PlayerHand hand) : IAutoplayPhase
         wanted = AimSolver.Clamp(wanted + new Vector3(aimError, 0f), settings);
         if (AimSolver.AimedCrossing(aim) is { } aimed)
             wanted = AimSolver.Clamp(wanted + (wanted - aimed) * LagCompensation, settings);
+        float width = game.Engine.Screen.Width;
+        float perPixel = PlayerAimController.UnitsPerPixel(settings, width);
+        if (perPixel <= 0f)
+            return Vector2.Zero;
         var remaining = new Vector2(wanted.X - lookAt.LocalPosition.X, wanted.Y - lookAt.LocalPosition.Y);
+        var pixels = remaining / perPixel;
         float frame = game.FrameDeltaTime > 0f ? game.FrameDeltaTime : 1f / 60f;
-        var pixels = remaining * (PixelSecondsPerUnit / frame);
+        float most = sweep * width * frame;
         float length = pixels.Length();
-        return length > flickPixels ? pixels * (flickPixels / length) : pixels;
+        return length > most ? pixels * (most / length) : pixels;
     }
 
     /// <summary>

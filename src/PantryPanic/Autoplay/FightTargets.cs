@@ -158,9 +158,23 @@ public static class FightTargets
     /// <summary>How far food goes before it ends (its speed for its lifetime), less a margin: a farther target is not worth a shot yet.</summary>
     public static float FoodRange(PlayerComponents player) => FoodSpeed(player) * FoodLifetime(player) * RangeMargin;
 
-    /// <summary>Whether food thrown now reaches the target before it ends; until then the finger rests and the weapon keeps its held time.</summary>
-    public static bool IsInRange(GameView game, Component target) =>
-        game.Player is { } player && Vector3.Distance(LeadPoint(target, player), player.Transform.Position) <= FoodRange(player);
+    /// <summary>
+    /// How near, in units, the next stop's target must be before food is thrown at it while riding:
+    /// from farther, the hand's small aim error and the rider's own motion make it a likely miss.
+    /// </summary>
+    public const float RidingRange = 25f;
+
+    /// <summary>
+    /// Whether food thrown now reaches the target before it ends (while riding, whether the target is
+    /// within <see cref="RidingRange"/>); until then the finger rests and the weapon keeps its held time.
+    /// </summary>
+    public static bool IsInRange(GameView game, Component target)
+    {
+        if (game.Player is not { } player)
+            return false;
+        float range = game.Course is { IsSegmentRunning: true } ? FoodRange(player) : MathF.Min(FoodRange(player), RidingRange);
+        return Vector3.Distance(LeadPoint(target, player), player.Transform.Position) <= range;
+    }
 
     /// <summary>Whether the target is an enemy with hit points lying knocked down: food passes through it until it is up.</summary>
     public static bool IsKnockedDown(Component target) => target is EnemyBehaviourWithHp { CanGetDamage: false };

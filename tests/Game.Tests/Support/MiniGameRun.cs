@@ -1,5 +1,8 @@
 using System.Numerics;
+using PantryPanic.Content.Interface;
 using PantryPanic.Content.StartPhase;
+using Skillet.UI;
+using Skillet.UI.Painters;
 using Skillet.Mathematics;
 using Skillet.Scenes;
 
@@ -154,4 +157,45 @@ public sealed class MiniGameRun
             angle -= 360f;
         return MultiplierZones.MultiplierAt(MultiplierArrowSwing.HeadX(angle));
     }
+
+    /// <summary>
+    /// The multiplier of the zone the needle is drawn over, read from the interface drawn now as a
+    /// player sees it: the middle of the needle's (turned) image and the zones' drawn
+    /// rectangles in their colours. Also gives that point on the screen.
+    /// </summary>
+    public (int Zone, Vector2 Needle) DrawnZone()
+    {
+        var painter = new RecordingPainter();
+        CanvasRenderer.DrawAll(Engine, painter);
+        var needle = Assert.Single(painter.Calls, call => call.Sprite?.Name == NeedleSpriteName);
+        float turn = needle.Kind == PainterCallKind.DrawSpriteRotated ? needle.StartDegrees * MathF.PI / 180f : 0f;
+        var pivot = needle.Kind == PainterCallKind.DrawSpriteRotated ? needle.Center : needle.Rect.Center;
+        var middle = needle.Rect.Center - pivot;
+        // Clockwise on a y-up screen.
+        middle = pivot + new Vector2(middle.X * MathF.Cos(turn) + middle.Y * MathF.Sin(turn), -middle.X * MathF.Sin(turn) + middle.Y * MathF.Cos(turn));
+
+        var zones = new List<(int Multiplier, RectF Rect)>();
+        foreach (var call in painter.Calls)
+        {
+            if (call.Kind is not (PainterCallKind.DrawSprite or PainterCallKind.FillRect) || call.Rect.Min.Y > needle.Rect.Center.Y || call.Rect.Max.Y < needle.Rect.Center.Y)
+                continue;
+            foreach (var (multiplier, color) in ZoneColors)
+            {
+                if (SameHue(call.Color, color))
+                    zones.Add((multiplier, call.Rect));
+            }
+        }
+        Assert.Equal(MultiplierZones.Strip.Length, zones.Count);
+        // In the narrow gap between two zones, the nearer edge.
+        var under = zones.MinBy(zone => MathF.Max(0f, MathF.Max(zone.Rect.Min.X - middle.X, middle.X - zone.Rect.Max.X)));
+        return (under.Multiplier, middle);
+    }
+
+    public const string NeedleSpriteName = "Multiplier Needle";
+
+    private static readonly (int Multiplier, Color Color)[] ZoneColors =
+        [(1, InterfacePalette.Leaf), (2, InterfacePalette.Orange), (3, InterfacePalette.Tomato)];
+
+    private static bool SameHue(Color a, Color b) =>
+        MathF.Abs(a.R - b.R) < 0.01f && MathF.Abs(a.G - b.G) < 0.01f && MathF.Abs(a.B - b.B) < 0.01f;
 }

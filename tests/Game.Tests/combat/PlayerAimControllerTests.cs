@@ -11,28 +11,49 @@ public sealed class PlayerAimControllerTests
 
     private Vector3 LookAt => Aim.LookAt!.LocalPosition;
 
-    /// <summary>A drag of <paramref name="pixels"/> in a few frames of <paramref name="delta"/> seconds, then the release.</summary>
-    private void Drag(Vector2 pixels, float delta = TestGame.Frame, int frames = 4)
+    /// <summary>A drag of <paramref name="pixels"/> from <paramref name="from"/> (the centre by default) in frames of <paramref name="delta"/> seconds, then the release.</summary>
+    private void Drag(Vector2 pixels, float delta = TestGame.Frame, int frames = 4, Vector2? from = null)
     {
-        var from = new Vector2(270f, 480f);
-        _run.Pointer.Drag(from, from + pixels, frames);
+        var start = from ?? new Vector2(_run.Engine.Screen.Width / 2f, _run.Engine.Screen.Height / 2f);
+        _run.Pointer.Drag(start, start + pixels, frames);
         while (!_run.Pointer.IsIdle)
             _run.Step(1, delta);
         _run.Step(1, delta);
     }
 
+    private float XRange => _run.Settings.AimLookAtObjXConstraints.Y - _run.Settings.AimLookAtObjXConstraints.X;
+
     [Theory]
-    [InlineData(TestGame.Frame, 0.2f)]
-    [InlineData(2 * TestGame.Frame, 0.4f)]
-    public void A_drag_moves_the_look_at_point_by_pixels_times_frame_time_times_a_tenth(float delta, float expected)
+    [InlineData(TestGame.Frame, 540, 4)]
+    [InlineData(2 * TestGame.Frame, 540, 4)]
+    [InlineData(TestGame.Frame / 2, 540, 9)]
+    [InlineData(TestGame.Frame, 1080, 4)]
+    [InlineData(2 * TestGame.Frame, 360, 2)]
+    public void The_same_share_of_the_screen_moves_the_look_at_point_alike_at_any_frame_rate_and_width(float delta, int width, int frames)
     {
+        _run.Engine.Screen.Width = width;
+        _run.Engine.Screen.Height = width * 16 / 9;
         var start = LookAt;
 
-        Drag(new Vector2(120f, -60f), delta);
+        // A tenth of the screen's width to the right and a twentieth down.
+        Drag(new Vector2(width / 10f, -width / 20f), delta, frames);
 
-        Assert.Equal(start.X + expected, LookAt.X, 4);
-        Assert.Equal(start.Y - expected / 2f, LookAt.Y, 4);
+        Assert.Equal(start.X + XRange / 10f, LookAt.X, 4);
+        Assert.Equal(start.Y - XRange / 20f, LookAt.Y, 4);
         Assert.Equal(start.Z, LookAt.Z);
+    }
+
+    [Fact]
+    public void A_swipe_across_the_screen_carries_the_look_at_point_from_one_x_limit_to_the_other()
+    {
+        var limits = _run.Settings.AimLookAtObjXConstraints;
+        float width = _run.Engine.Screen.Width;
+        Drag(new Vector2(-width, 0f));
+        Assert.Equal(limits.X, LookAt.X);
+
+        Drag(new Vector2(width - 2f, 0f), frames: 20, from: new Vector2(1f, 300f));
+
+        Assert.Equal(limits.Y - XRange * 2f / width, LookAt.X, 3);
     }
 
     [Fact]
@@ -44,8 +65,8 @@ public sealed class PlayerAimControllerTests
         Assert.Equal(settings.AimLookAtObjXConstraints.Y, LookAt.X);
         Assert.Equal(settings.AimLookAtObjYConstraints.Y, LookAt.Y);
 
-        Drag(new Vector2(-60f, 0f));
-        Assert.Equal(settings.AimLookAtObjXConstraints.Y - 0.1f, LookAt.X, 4);
+        Drag(new Vector2(-54f, 0f));
+        Assert.Equal(settings.AimLookAtObjXConstraints.Y - XRange / 10f, LookAt.X, 4);
 
         Drag(new Vector2(-9000f, -9000f));
         Assert.Equal(settings.AimLookAtObjXConstraints.X, LookAt.X);
@@ -89,6 +110,33 @@ public sealed class PlayerAimControllerTests
         Aim.LookAt.LocalPosition = new Vector3(-2f, 0f, 8f);
         _run.Step(30);
         Assert.Equal(kept, Aim.Transform.LocalRotation);
+    }
+
+    [Fact]
+    public void The_aim_closes_on_the_look_at_point_alike_at_30_and_at_120_frames_a_second()
+    {
+        _run.StartLevel(1, BulletType.Egg);
+        Aim.LookAt!.LocalPosition = new Vector3(3f, 2f, 10f);
+        var rest = Aim.Transform.LocalRotation;
+        var target = Vector3.Normalize(Aim.LookAt.LocalPosition - Aim.Transform.LocalPosition);
+
+        float AngleLeftAfterAFifthOfASecond(float delta)
+        {
+            Aim.Transform.LocalRotation = rest;
+            _run.Pointer.PressAt(new Vector2(270f, 480f)).Hold(200);
+            _run.StepSeconds(0.2f, delta);
+            var facing = Vector3.Transform(Vector3.UnitZ, Aim.Transform.LocalRotation);
+            _run.Pointer.Clear();
+            _run.Pointer.Release();
+            _run.Step(2, delta);
+            return MathF.Acos(Math.Clamp(Vector3.Dot(facing, target), -1f, 1f)) * 180f / MathF.PI;
+        }
+
+        float at30 = AngleLeftAfterAFifthOfASecond(1f / 30f);
+        float at120 = AngleLeftAfterAFifthOfASecond(1f / 120f);
+
+        Assert.InRange(at30, 2f, 20f);
+        Assert.Equal(at30, at120, 0.3f);
     }
 
     [Fact]

@@ -7,8 +7,8 @@ public sealed class CatcherMoveTests
     private readonly MiniGameRun _game = new();
 
     [Theory]
-    [InlineData(false, 10f, 1.5f)]
-    [InlineData(true, 5f, 2.5f)]
+    [InlineData(false, 10f, MiniGamePlayerController.MoveDownSeconds)]
+    [InlineData(true, 5f, 1f + MiniGamePlayerController.MoveDownSeconds)]
     public void Moving_down_goes_10_units_or_5_after_a_home_tween_still_running(bool homeTweenRunning, float distance, float seconds)
     {
         _game.Drag(60f);

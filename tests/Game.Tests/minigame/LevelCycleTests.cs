@@ -95,8 +95,8 @@ public sealed class LevelCycleTests
         _game.FillBasket();
         _game.StartPanel._multiplierPanel!._multiplier = 3;
         _game.MiniGame.OnStartLevelButtonClick();
-        _game.StepSeconds(2f);
-        Assert.NotEmpty(_game.Dropped);
+        _game.StepUntil(() => _game.Dropped.Count >= 3, maxSeconds: 2f);
+        Assert.True(_game.Catcher.IsPouring);
 
         _game.LevelManager.CompleteLevel();
         _game.StepSeconds(8f);

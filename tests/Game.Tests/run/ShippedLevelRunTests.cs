@@ -58,4 +58,17 @@ public sealed class ShippedLevelRunTests
         Assert.Equal(0, _run.Course.CurrentSegmentIndex);
         Assert.InRange(_run.LevelManager.Progress, 0f, 0.5f);
     }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void The_rider_rides_three_seconds_before_the_first_stop_so_the_aim_can_be_found_first(string level)
+    {
+        _run = new RunGame(Catalog.Courses[level]);
+        _run.StartLevel(1, BulletType.Egg);
+
+        float riding = _run.StepUntil(() => _run.Course.IsSegmentRunning, maxSeconds: 10f);
+
+        Assert.Equal(0, _run.Course.CurrentSegmentIndex);
+        Assert.InRange(riding, 2.9f, 4f);
+    }
 }

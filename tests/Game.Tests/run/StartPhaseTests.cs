@@ -1,4 +1,6 @@
+using System.Numerics;
 using Game.Tests.Support;
+using PantryPanic.Content.Interface;
 using State = LevelManager.LevelStateType;
 
 namespace Game.Tests.Run;
@@ -15,29 +17,56 @@ public sealed class StartPhaseTests
     }
 
     [Fact]
-    public void Before_the_first_close_the_multiplier_is_0_and_the_swing_names_the_zone_under_the_arrow_at_every_frame()
+    public void Before_the_first_close_the_multiplier_is_0_and_it_names_the_zone_the_needle_is_drawn_over_at_every_frame()
     {
         Assert.Equal(0, _game.StartPanel.Multiplier);
         OpenStartPhase();
         var seen = new HashSet<int>();
+        var middles = new List<float>();
 
         for (int frame = 0; frame < 160; frame++)
         {
             _game.Step();
             // The clip shows its pose after its events: both describe the same moment.
-            Assert.Equal(_game.ZoneUnderArrow(), _game.Arrow.Multiplier);
-            seen.Add(_game.Arrow.Multiplier);
+            var (zone, middle) = _game.DrawnZone();
+            Assert.Equal(zone, _game.Arrow.Multiplier);
+            seen.Add(zone);
+            middles.Add(middle.X);
         }
 
         Assert.Equal([1, 2, 3], seen.Order());
+        // The needle sweeps most of the strip's width (360 pixels on the 540-pixel screen) both ways.
+        Assert.True(middles.Max() - middles.Min() > 250f, $"The needle only moved between {middles.Min()} and {middles.Max()}.");
         Assert.Equal(0, _game.StartPanel.Multiplier);
+    }
+
+    [Theory]
+    [InlineData(5, 1)]
+    [InlineData(20, 2)]
+    [InlineData(33, 3)]
+    [InlineData(47, 2)]
+    [InlineData(62, 1)]
+    [InlineData(86, 2)]
+    public void A_tap_awards_the_zone_the_needle_is_drawn_over_when_the_tap_lands(int framesIntoSwing, int zone)
+    {
+        OpenStartPhase();
+        _game.Step(framesIntoSwing);
+        var (drawn, middle) = _game.DrawnZone();
+        Assert.Equal(zone, drawn);
+
+        _game.Tap();
+        var (_, frozen) = _game.DrawnZone();
+        _game.StepSeconds(1.1f);
+
+        Assert.True(Vector2.Distance(middle, frozen) < 0.5f, $"The needle was drawn at {middle} when the tap landed and froze at {frozen}.");
+        Assert.Equal(zone, _game.StartPanel.Multiplier);
     }
 
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
-    public void A_tap_freezes_the_arrow_and_a_real_second_later_latches_the_zone_under_it(int zone)
+    public void A_tap_freezes_the_arrow_and_a_moment_of_real_time_later_latches_the_zone_under_it(int zone)
     {
         OpenStartPhase();
         _game.StepUntil(() => _game.Arrow.Multiplier == zone && _game.ZoneUnderArrow() == zone, maxSeconds: 3f);
@@ -45,7 +74,7 @@ public sealed class StartPhaseTests
 
         _game.Tap();
         float frozenAngle = _game.Arrow.Transform.LocalEulerAngles.Z;
-        _game.StepSeconds(0.9f);
+        _game.StepSeconds(StartPanel.LatchDelay - 0.1f);
         Assert.Equal(frozenAngle, _game.Arrow.Transform.LocalEulerAngles.Z);
         Assert.Equal(0, _game.StartPanel.Multiplier);
         int textsBefore = _game.Texts.Count;
@@ -65,7 +94,7 @@ public sealed class StartPhaseTests
     {
         OpenStartPhase();
         _game.Tap();
-        _game.StepSeconds(1.1f);
+        _game.StepSeconds(StartPanel.LatchDelay + 0.1f);
         int latched = _game.StartPanel.Multiplier;
         int texts = _game.Texts.Count;
 
@@ -87,32 +116,30 @@ public sealed class StartPhaseTests
         _game.LevelManager.OnLevelStart += () => started = _game.Engine.Time.FrameTime;
 
         _game.Tap();
-        _game.StepSeconds(1.05f);
-        Assert.False(_game.Catcher._startLevelBorders!.ActiveSelf);
         _game.StepUntil(() => _game.Catcher.Transform.Position.Y < restY - 9.99f, maxSeconds: 2f);
         movedDown = _game.Engine.Time.FrameTime;
+        Assert.False(_game.Catcher._startLevelBorders!.ActiveSelf);
         Assert.Equal(State.NotPlaying, _game.LevelManager.LevelState);
         _game.StepUntil(() => started > 0d, maxSeconds: 2f);
 
         Assert.Empty(_game.Dropped);
         Assert.Equal(10, _game.MiniGame.IngredientsInBasket.Count);
-        // The cover takes half a second to close before the level starts under it.
-        Assert.InRange(started - movedDown, 0.45, 0.55);
+        // The level starts under the cover as soon as it has closed.
+        Assert.InRange(started - movedDown, MainInterfaceBuilder.TransitionShowSeconds - 0.03, MainInterfaceBuilder.TransitionShowSeconds + 0.05);
         Assert.Equal(State.Playing, _game.LevelManager.LevelState);
     }
 
     [Theory]
     [InlineData(2)]
     [InlineData(3)]
-    public void Multiplier_2_and_3_play_the_basket_animation_before_moving_down(int zone)
+    public void Multiplier_2_and_3_pour_the_multiplied_basket_in_before_moving_down(int zone)
     {
         OpenStartPhase();
         _game.StepSeconds(1.2f);
         float restY = _game.Catcher.Transform.Position.Y;
         _game.StepUntil(() => _game.Arrow.Multiplier == zone && _game.ZoneUnderArrow() == zone, maxSeconds: 3f);
         _game.Tap();
-        _game.StepSeconds(1.05f);
-        int textsAtStart = _game.Texts.Count;
+        _game.StepUntil(() => _game.Catcher.IsPouring, maxSeconds: 1f);
 
         Assert.True(_game.Catcher._startLevelBorders!.ActiveSelf);
         int mostDropped = 0;
@@ -120,19 +147,57 @@ public sealed class StartPhaseTests
         {
             mostDropped = Math.Max(mostDropped, _game.Dropped.Count);
             return _game.Catcher.Transform.Position.Y < restY - 0.01f;
-        }, maxSeconds: 10f);
+        }, maxSeconds: 3f);
 
-        // Ten caught times the multiplier, dropped one every 0.15 s, then a second's wait.
+        // Ten caught times the multiplier, all poured within the pour's time, then a short settle.
         Assert.Equal(10 * zone, mostDropped);
-        // Every dropped food reached the basket while the catcher still showed "+1"; none after it began to move down.
-        Assert.Equal(10 * zone, _game.Texts.Skip(textsAtStart).Count(text => text.Text == "+1"));
-        int textsAtMoveDown = _game.Texts.Count;
-        Assert.InRange(elapsed, 10 * zone * 0.15f + 0.9f, 10 * zone * 0.15f + 1.2f);
+        float pour = MiniGamePlayerController.PourSeconds + MiniGamePlayerController.SettleSeconds;
+        Assert.InRange(elapsed, pour - 0.02f, pour + 0.06f);
         _game.StepUntil(() => _game.LevelManager.LevelState == State.Playing, maxSeconds: 3f);
         _game.StepSeconds(3f);
-        Assert.DoesNotContain(_game.Texts.Skip(textsAtMoveDown), text => text.Text == "+1");
         Assert.False(_game.Catcher._startLevelBorders.ActiveSelf);
         Assert.Empty(_game.Dropped);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void From_the_tap_on_the_arrow_the_aim_hears_the_finger_within_two_seconds(int zone)
+    {
+        OpenStartPhase();
+        _game.StepSeconds(1.2f);
+        _game.StepUntil(() => _game.Arrow.Multiplier == zone && _game.ZoneUnderArrow() == zone, maxSeconds: 3f);
+        var cover = _game.Run.Hub._transitionPanel!;
+
+        _game.Tap();
+        float took = _game.StepUntil(() => _game.LevelManager.LevelState == State.Playing && !cover.BlocksRaycasts, maxSeconds: 4f);
+        _game.Run.Pointer.PressAt(MiniGameRun.Centre).Hold(5);
+        _game.Step(2);
+
+        Assert.True(took <= 2f, $"The aim was out of reach for {took:0.00} s after the tap.");
+        Assert.True(_game.Run.Player.AimController!.IsInput, "The press did not reach the aim.");
+    }
+
+    [Fact]
+    public void A_tap_while_the_basket_pours_in_skips_the_rest_of_the_pour()
+    {
+        OpenStartPhase();
+        _game.StepSeconds(1.2f);
+        float restY = _game.Catcher.Transform.Position.Y;
+        _game.StepUntil(() => _game.Arrow.Multiplier == 3 && _game.ZoneUnderArrow() == 3, maxSeconds: 3f);
+        _game.Tap();
+        _game.StepUntil(() => _game.Catcher.IsPouring && _game.Dropped.Count >= 5, maxSeconds: 1f);
+
+        _game.Tap();
+        int dropped = _game.Dropped.Count;
+        float took = _game.StepUntil(() => _game.LevelManager.LevelState == State.Playing, maxSeconds: 2f);
+
+        Assert.InRange(dropped, 5, 29);
+        Assert.Equal(dropped, _game.Dropped.Count);
+        Assert.True(_game.Catcher.Transform.Position.Y < restY - 4.9f);
+        Assert.True(took <= MiniGamePlayerController.MoveDownSeconds + MainInterfaceBuilder.TransitionShowSeconds + 0.1f, $"The level started {took:0.00} s after the skip.");
+        Assert.Equal(30, _game.Run.Player.BulletsCount);
     }
 
     [Theory]

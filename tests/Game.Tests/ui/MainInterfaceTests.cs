@@ -69,7 +69,7 @@ public sealed class MainInterfaceTests
     [Fact]
     public void The_start_panel_starts_the_level_behind_the_cover_and_the_run_HUD_takes_over()
     {
-        StartThroughTransition(framesAfter: 12);
+        StartThroughTransition(framesAfter: 6);
         Assert.Equal(State.NotPlaying, Manager.LevelState);
         Assert.True(Group("TransitionCover").BlocksRaycasts);
         Assert.False(Input.HasInputStarted);

@@ -14,6 +14,7 @@ public static partial class MainInterfaceBuilder
         var screen = group.SceneObject.GetComponent<RectTransform>()!;
 
         BuildAimMarker(screen, hub);
+        BuildAimHints(screen);
         BuildLevelProgress(screen);
         BuildRunClock(screen);
 
@@ -31,6 +32,24 @@ public static partial class MainInterfaceBuilder
         counter._bulletsCountText.Alignment = TextAlignment.MiddleRight;
         hub._bulletsCounterPanel = counter;
         return group;
+    }
+
+    /// <summary>Where the first levels' aim hints sit: low on the screen, below the rider and above the ammunition counter.</summary>
+    public static readonly Vector2 DragHintPosition = new(0f, 380f), HoldHintPosition = new(0f, 260f);
+
+    /// <summary>"DRAG TO AIM" between two arrows and "HOLD TO THROW", shown by <see cref="AimHints"/>.</summary>
+    private static void BuildAimHints(RectTransform screen)
+    {
+        var area = screen.CreateStretchedChild("AimHints");
+        var hints = area.SceneObject.AddComponent<AimHints>();
+        var drag = Place(area, "DragHint", AnchorPreset.BottomCenter, DragHintPosition, new Vector2(760f, 100f));
+        Label(drag, "Text", "DRAG TO AIM", 60f, InterfacePalette.White, AnchorPreset.FullRectStretch, outline: 5f);
+        Label(drag, "Left", "<", 70f, InterfacePalette.White, AnchorPreset.MiddleLeft, Vector2.Zero, new Vector2(90f, 100f), outline: 5f);
+        Label(drag, "Right", ">", 70f, InterfacePalette.White, AnchorPreset.MiddleRight, Vector2.Zero, new Vector2(90f, 100f), outline: 5f);
+        hints._dragHint = Group(drag, hidden: true);
+        var hold = Place(area, "HoldHint", AnchorPreset.BottomCenter, HoldHintPosition, new Vector2(760f, 100f));
+        Label(hold, "Text", "HOLD TO THROW", 60f, InterfacePalette.White, AnchorPreset.FullRectStretch, outline: 5f);
+        hints._holdHint = Group(hold, hidden: true);
     }
 
     /// <summary>

@@ -32,6 +32,10 @@ public static partial class MainInterfaceBuilder
         var result = BuildResult(root, controller);
         var popUpPanel = BuildPopUpLayer(root, coins.Icon);
         hub._transitionPanel = BuildTransitionCover(root);
+        // A quick dip: the tap on the arrow is to reach the aim within two seconds (docs/tuning.md).
+        hub._transitionShowDuration = TransitionShowSeconds;
+        hub._transitionDelayDuration = TransitionHoldSeconds;
+        hub._transitionHideDuration = TransitionHideSeconds;
         BuildScreenshotToast(root);
 
         controller.fadeInDuration = 0.5f;
@@ -67,6 +71,9 @@ public static partial class MainInterfaceBuilder
         panel._defaultTargetRect = coinIcon;
         return panel;
     }
+
+    /// <summary>Game seconds the level-start cover takes to close, stays closed (the level starts as it closes) and opens.</summary>
+    public const float TransitionShowSeconds = 0.2f, TransitionHoldSeconds = 0.1f, TransitionHideSeconds = 0.2f;
 
     /// <summary>The cover of the level-start transition: hidden and letting presses through until a transition runs.</summary>
     private static CanvasGroup BuildTransitionCover(RectTransform root)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Skillet.Mathematics;
 using Skillet.Physics;
+using Skillet.Rendering;
 using Skillet.Scenes;
 
 namespace PantryPanic.Content.MiniGame;
@@ -17,6 +18,10 @@ public static class CatcherBuilder
     public static readonly Vector3 FloorSize = new(1.3f, 0.16f, 0.9f);
     private const float _WALL_HEIGHT = 0.45f;
     private const float _BORDER_HEIGHT = 1.6f;
+
+    /// <summary>Metres above the floor the start animation drops its food from: low, so a quick pour lands in under half a second.</summary>
+    public const float DropHeight = 1f;
+
     private const float _WALL_THICKNESS = 0.08f;
 
     /// <summary>
@@ -51,13 +56,15 @@ public static class CatcherBuilder
         BuildWalls(walls, _WALL_HEIGHT, _Wicker);
         var borders = catcherObject.CreateChild("StartLevelBorders");
         BuildWalls(borders, _BORDER_HEIGHT, _BorderColor);
+        // The border facing the camera holds the food in but is not drawn, so the pour is seen filling the basket.
+        borders.Transform.Find("Front")!.SceneObject.GetComponent<MeshRenderer>()!.Enabled = false;
         catcher._startLevelBorders = borders;
 
         var drops = catcherObject.CreateChild("DropPoints");
         for (int i = 0; i < 3; i++)
         {
             var point = drops.CreateChild($"DropPoint{i}");
-            point.Transform.LocalPosition = new Vector3((i - 1) * 0.35f, 2.2f, 0f);
+            point.Transform.LocalPosition = new Vector3((i - 1) * 0.35f, DropHeight, 0f);
             catcher._spawnPoints.Add(point.Transform);
         }
         return catcher;

@@ -4,7 +4,8 @@ namespace PantryPanic.Content.StartPhase;
 
 /// <summary>
 /// The arrow's swing: it turns about a pivot far below the strip, so its head sweeps nearly straight
-/// along the zones, from the left end to the right and back, at an even angular speed. The clip's
+/// along the zones, from the left end to the right and back, at an even angular speed. Angles are the
+/// arrow's local z turn: positive turns it counter-clockwise on the screen, its head to the left. The clip's
 /// events fire as the head crosses each zone boundary, naming the zone it enters; one at the start
 /// names the zone the swing begins in.
 /// </summary>
@@ -22,15 +23,15 @@ public static class MultiplierArrowSwing
     public const string ClipName = "MultiplierArrowSwing";
 
     /// <summary>The head's offset along the strip at a turn of <paramref name="degrees"/>.</summary>
-    public static float HeadX(float degrees) => Radius * MathF.Sin(degrees * MathF.PI / 180f);
+    public static float HeadX(float degrees) => -Radius * MathF.Sin(degrees * MathF.PI / 180f);
 
     /// <summary>The arrow's turn at <paramref name="time"/> seconds into the clip.</summary>
     public static float AngleAt(float time)
     {
         float phase = time % (2f * SweepSeconds);
         return phase <= SweepSeconds
-            ? -Amplitude + 2f * Amplitude * phase / SweepSeconds
-            : Amplitude - 2f * Amplitude * (phase - SweepSeconds) / SweepSeconds;
+            ? Amplitude - 2f * Amplitude * phase / SweepSeconds
+            : -Amplitude + 2f * Amplitude * (phase - SweepSeconds) / SweepSeconds;
     }
 
     public static AnimationClip CreateClip()
@@ -38,18 +39,19 @@ public static class MultiplierArrowSwing
         float length = 2f * SweepSeconds;
         var clip = new AnimationClip(ClipName, length, isLooping: true);
         clip.SetCurve("", AnimatedProperty.LocalEulerZ,
-            AnimationCurve.Linear((0f, -Amplitude), (SweepSeconds, Amplitude), (length, -Amplitude)));
-        clip.AddEvent(0f, MultiplierZones.EventOf(MultiplierZones.MultiplierAt(HeadX(-Amplitude))));
+            AnimationCurve.Linear((0f, Amplitude), (SweepSeconds, -Amplitude), (length, Amplitude)));
+        clip.AddEvent(0f, MultiplierZones.EventOf(MultiplierZones.MultiplierAt(HeadX(Amplitude))));
 
         float left = -MultiplierZones.TotalWidth / 2f;
         var strip = MultiplierZones.Strip;
         for (int i = 0; i < strip.Length - 1; i++)
         {
             left += strip[i].Width;
-            float boundary = MathF.Asin(left / Radius) * 180f / MathF.PI;
+            // The turn that puts the head on the boundary, and how far through a left-to-right sweep that is.
+            float boundary = -MathF.Asin(left / Radius) * 180f / MathF.PI;
             if (boundary <= -Amplitude || boundary >= Amplitude)
                 continue;
-            float fraction = (boundary + Amplitude) / (2f * Amplitude);
+            float fraction = (Amplitude - boundary) / (2f * Amplitude);
             // Going right the head enters the zone after the boundary; coming back, the one before it.
             clip.AddEvent(SweepSeconds * fraction, MultiplierZones.EventOf(strip[i + 1].Multiplier));
             clip.AddEvent(length - SweepSeconds * fraction, MultiplierZones.EventOf(strip[i].Multiplier));

@@ -45,6 +45,25 @@ internal sealed unsafe partial class RaylibCanvasPainter(Screen screen, FontLibr
         Raylib.DrawTexturePro(gpu, source, RaylibConvert.ToWindow(rect, screen), Vector2.Zero, 0f, RaylibConvert.ToRaylib(color));
     }
 
+    /// <summary>Turns the sprite (or plain rectangle) about the pivot; raylib's positive rotation is clockwise in its y-down window.</summary>
+    public void DrawSpriteRotated(Sprite? sprite, RectF rect, Vector2 pivot, float clockwiseDegrees, SkColor color)
+    {
+        if (rect.Width <= 0f || rect.Height <= 0f || color.A <= 0f)
+            return;
+        var target = RaylibConvert.ToWindow(rect, screen);
+        var pivotInWindow = RaylibConvert.ToWindow(pivot, screen);
+        var origin = pivotInWindow - new Vector2(target.X, target.Y);
+        var placed = new Rectangle(pivotInWindow.X, pivotInWindow.Y, target.Width, target.Height);
+        var tint = RaylibConvert.ToRaylib(color);
+        if (sprite?.Texture is not { } texture)
+        {
+            Raylib.DrawRectanglePro(placed, origin, clockwiseDegrees, tint);
+            return;
+        }
+        var source = new Rectangle(sprite.PixelRect.X, sprite.PixelRect.Y, sprite.PixelRect.Width, sprite.PixelRect.Height);
+        Raylib.DrawTexturePro(textures.Get(texture), source, placed, origin, clockwiseDegrees, tint);
+    }
+
     public void FillRing(Vector2 center, float innerRadius, float outerRadius, float startDegrees, float endDegrees, SkColor color)
     {
         if (endDegrees <= startDegrees || outerRadius <= 0f || color.A <= 0f)
