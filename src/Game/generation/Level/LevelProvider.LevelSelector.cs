@@ -9,18 +9,17 @@ public sealed partial class LevelProvider
     /// The level template choice. Its draws use a random state of its own, seeded once with a
     /// fixed value; the engine's global generator is left exactly as it was found.
     /// </summary>
-    public sealed class LevelSelector : ISelector<LevelProvider, SceneObject, SceneObject>
+    public sealed class LevelSelector : Selector<LevelProvider, SceneObject, SceneObject>
     {
         public const int Seed = 501;
 
-        private LevelProvider? _provider;
         private RandomState randomState;
 
-        private LevelProvider Owner => _provider ?? throw new InvalidOperationException("The level selector was used before it was initialised with its provider.");
+        private LevelProvider Owner => provider ?? throw new InvalidOperationException("The level selector was used before it was initialised with its provider.");
 
-        public void Initialize(LevelProvider provider)
+        public override void Initialize(LevelProvider provider)
         {
-            _provider = provider;
+            base.Initialize(provider);
             var random = provider.Engine.Random;
             var saved = random.State;
             random.InitState(Seed);
@@ -28,7 +27,7 @@ public sealed partial class LevelProvider
             random.State = saved;
         }
 
-        public SceneObject Select() => Select(Owner.CurrentLevel);
+        public override SceneObject Select() => Select(Owner.CurrentLevel);
 
         /// <summary>
         /// The template for <paramref name="level"/>. Every level number below it is chosen first,
@@ -61,7 +60,7 @@ public sealed partial class LevelProvider
             return owner.map[level];
         }
 
-        public void Reset() => throw new NotImplementedException("The level selector cannot be reset: a level number keeps the template chosen for it.");
+        public override void Reset() => throw new NotImplementedException("The level selector cannot be reset: a level number keeps the template chosen for it.");
 
         private static void Choose(LevelProvider owner, GlobalRandom random, int k)
         {

@@ -9,7 +9,7 @@ namespace Brisklet.Core;
 /// Every choice is remembered, so a level number always gets the same template, and the draws
 /// come from a private random state, so the sequence is the same in every run.
 /// </summary>
-public sealed partial class LevelProvider : Component, IProvider<SceneObject>
+public sealed partial class LevelProvider : Provider<LevelProvider, LevelSelectorAdapter, SceneObject, SceneObject>
 {
     /// <summary>The ordinary level templates.</summary>
     public List<SceneObject> levels = [];
@@ -23,7 +23,7 @@ public sealed partial class LevelProvider : Component, IProvider<SceneObject>
 
     public int forcePlayLevelIndex;
 
-    public LevelSelectorAdapter selector = new();
+    public LevelProvider() => selector = new LevelSelectorAdapter();
 
     /// <summary>The level number at which each template was last chosen.</summary>
     [NotCopied]
@@ -64,14 +64,11 @@ public sealed partial class LevelProvider : Component, IProvider<SceneObject>
     public void Construct(LevelManager levelManager) => _levelManager = levelManager;
 
     /// <summary>The template for the current level number.</summary>
-    public SceneObject Provide() => selector.Select();
+    public override SceneObject Provide() => selector.Select();
 
     /// <summary>The template for <paramref name="level"/> (from 1).</summary>
     public SceneObject Provide(int level) => selector.Select(level);
 
-    /// <summary>Hands the adapter a fresh selector bound to this provider.</summary>
-    public void Initialize() => selector.Initialize(this);
-
     /// <summary>Not supported: the choices are never forgotten.</summary>
-    public void ResetState() => selector.Reset();
+    public override void ResetState() => selector.Reset();
 }
