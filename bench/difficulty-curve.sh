@@ -3,14 +3,18 @@
 # seed. A seed picks the game's random draws and the slips of the player's hand (its reaction, aim,
 # flick and arrow timing), so each seed is a different player on a different day.
 #
-#   bench/difficulty-curve.sh [SEEDS] [LEVELS]     (defaults: 20 seeds, 10 levels)
+#   bench/difficulty-curve.sh [SEEDS] [LAST] [FIRST]     (defaults: 20 seeds, levels 1 to 30)
+#
+# Levels 1 to 10 are the authored ones; from 11 on every level is a course generated from the course
+# pieces (the same pieces for the same level number and seed).
 #
 # Prints a Markdown table of wins per level and the stop each lost run was caught at. Runs as many
 # games side by side as the machine has cores, or JOBS of them when that is set.
 set -euo pipefail
 
 seeds=${1:-20}
-levels=${2:-10}
+last=${2:-30}
+first=${3:-1}
 root=$(cd "$(dirname "$0")/.." && pwd)
 dotnet build -c Release "$root/src/PantryPanic" -v quiet -nologo > /dev/null
 game="$root/src/PantryPanic/bin/Release/net10.0/PantryPanic.dll"
@@ -20,7 +24,8 @@ trap 'rm -rf "$work"' EXIT
 play() {
     local level=$1 seed=$2 run="$work/$1-$2"
     mkdir -p "$run"
-    dotnet "$game" --headless --autoplay --level "$level" --levels 1 --fixed-step --seed "$seed" \
+    # A level that never ends (nobody can win or lose it) stops after 15 minutes of game time, unfinished.
+    dotnet "$game" --headless --autoplay --level "$level" --levels 1 --seconds 900 --fixed-step --seed "$seed" \
         --save-dir "$run" --report "$run/report.json" > /dev/null 2>&1 || true
     # The report names the first level's outcome and progress before any other level's.
     local outcome progress
@@ -31,7 +36,7 @@ play() {
 export -f play
 export game work
 
-for level in $(seq 1 "$levels"); do
+for level in $(seq "$first" "$last"); do
     for seed in $(seq 1 "$seeds"); do
         echo "$level $seed"
     done

@@ -6,6 +6,7 @@ using PantryPanic.App.Demos;
 using PantryPanic.App.Reports;
 using PantryPanic.Content;
 using PantryPanic.Content.Levels;
+using PantryPanic.Content.Pieces;
 using Skillet;
 using Skillet.Diagnostics;
 using Skillet.Hosting;
@@ -85,7 +86,7 @@ public sealed class GameLauncher(TextWriter output, TextWriter error, IRunCompan
             // A chosen start level is written as the saved level, which the level manager reads when it wakes.
             if (options.Level is { } startLevel)
                 store.SetInt(LevelTracker.LEVEL_STORE_KEY, startLevel);
-            GameScenes.Register(engine, store, LevelCatalog.Load(levelsDirectory));
+            GameScenes.Register(engine, store, LevelCatalog.Load(levelsDirectory), pieces: PieceCatalog.Load(PieceCatalog.BesideLevels(levelsDirectory)));
             GameScenes.Start(engine);
             demo?.AttachToGame?.Invoke(engine);
         }

@@ -1,5 +1,6 @@
 using PantryPanic.Content;
 using PantryPanic.Content.Levels;
+using PantryPanic.Content.Pieces;
 using PantryPanic.Content.Skins;
 
 namespace PantryPanic.App;
@@ -38,6 +39,9 @@ public static class LevelValidation
             warnings.AddRange(report.Warnings);
         }
 
+        var pieces = PieceCatalog.Load(PieceCatalog.BesideLevels(directory), limits);
+        errors.AddRange(pieces.Errors);
+
         foreach (var fault in errors)
             error.WriteLine(fault.ToString());
         foreach (var warning in warnings)
@@ -46,7 +50,10 @@ public static class LevelValidation
         if (errors.Count == 0)
         {
             string note = warnings.Count > 0 ? $"; {warnings.Count} warning(s)" : "";
-            output.WriteLine($"All {catalog.Levels.Count} levels are valid ({directory}){note}.");
+            string generated = pieces.FolderFound
+                ? $", and {pieces.Pieces.Count} course pieces for the generated levels"
+                : ", and no course pieces folder: the listed levels come again after the list";
+            output.WriteLine($"All {catalog.Levels.Count} levels are valid ({directory}){generated}{note}.");
             output.WriteLine($"All {looks.Skins.Skins.Count} skins and {looks.Palettes.Colors.Count} palettes are valid ({assets}).");
             return ExitCodes.Success;
         }

@@ -26,20 +26,45 @@ public sealed class StartUpTests : IDisposable
     }
 
     [Fact]
-    public void A_restart_past_the_listed_levels_keeps_the_level_and_resumes_the_remembered_scene()
+    public void A_restart_past_the_listed_levels_keeps_the_level_and_builds_its_generated_course_again()
     {
         GameRun.AsProcess("--headless", "--fixed-step", "--frames", "90", "--level", "14", "--save-dir", _saves);
-        string drawn = SavedStrings().GetProperty("lastPlayedRandomLevel").GetString()!;
-        // As if the previous game had ended on another scene than the fixed seed's first draw.
-        string remembered = drawn == "Level05" ? "Level04" : "Level05";
-        string saveFile = Directory.GetFiles(_saves, "*.json").Single();
-        File.WriteAllText(saveFile, File.ReadAllText(saveFile).Replace($"\"{drawn}\"", $"\"{remembered}\"", StringComparison.Ordinal));
+        Assert.Equal("Generated", SavedStrings().GetProperty("lastPlayedRandomLevel").GetString());
 
         var again = GameRun.AsProcess("--headless", "--fixed-step", "--frames", "90", "--save-dir", _saves);
 
         Assert.Equal(0, again.ExitCode);
         Assert.Contains("level 14, NotPlaying", again.Output, StringComparison.Ordinal);
-        Assert.Equal(remembered, SavedStrings().GetProperty("lastPlayedRandomLevel").GetString());
+        Assert.Equal("Generated", SavedStrings().GetProperty("lastPlayedRandomLevel").GetString());
+    }
+
+    [Fact]
+    public void Without_course_pieces_a_restart_past_the_listed_levels_resumes_the_remembered_scene()
+    {
+        // A copy of the shipped levels with no pieces folder beside it: past the list the listed scenes come again.
+        string levels = Path.Combine(Directory.CreateTempSubdirectory("levels-only-").FullName, "levels");
+        Directory.CreateDirectory(levels);
+        foreach (var file in Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "assets", "levels")))
+            File.Copy(file, Path.Combine(levels, Path.GetFileName(file)));
+        try
+        {
+            GameRun.AsProcess("--headless", "--fixed-step", "--frames", "90", "--level", "14", "--levels-dir", levels, "--save-dir", _saves);
+            string drawn = SavedStrings().GetProperty("lastPlayedRandomLevel").GetString()!;
+            // As if the previous game had ended on another scene than the fixed seed's first draw.
+            string remembered = drawn == "Level05" ? "Level04" : "Level05";
+            string saveFile = Directory.GetFiles(_saves, "*.json").Single();
+            File.WriteAllText(saveFile, File.ReadAllText(saveFile).Replace($"\"{drawn}\"", $"\"{remembered}\"", StringComparison.Ordinal));
+
+            var again = GameRun.AsProcess("--headless", "--fixed-step", "--frames", "90", "--levels-dir", levels, "--save-dir", _saves);
+
+            Assert.Equal(0, again.ExitCode);
+            Assert.Contains("level 14, NotPlaying", again.Output, StringComparison.Ordinal);
+            Assert.Equal(remembered, SavedStrings().GetProperty("lastPlayedRandomLevel").GetString());
+        }
+        finally
+        {
+            Directory.Delete(Path.GetDirectoryName(levels)!, recursive: true);
+        }
     }
 
     [Fact]

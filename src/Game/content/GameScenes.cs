@@ -1,5 +1,6 @@
 using Brisklet.Core;
 using PantryPanic.Content.Levels;
+using PantryPanic.Content.Pieces;
 using Skillet;
 using Skillet.Rendering;
 using Skillet.Services;
@@ -18,10 +19,10 @@ public static class GameScenes
     /// Registers every scene the game can load (the loading screen, the main scene and one level scene
     /// per playable entry of <paramref name="catalog"/>), the store the game's managers persist to, and the haptic service when the host brought none.
     /// Each fault of the level files is logged as an error; the broken levels are left out and the
-    /// others play. <paramref name="looks"/> are the skins and palettes (the shipped files when not
+    /// others play; with <paramref name="pieces"/> every level after the list is generated from them. <paramref name="looks"/> are the skins and palettes (the shipped files when not
     /// given); their faults are logged the same way, and the broken ones left out.
     /// </summary>
-    public static void Register(Engine engine, IKeyValueStore store, LevelCatalog? catalog = null, GameLooks? looks = null)
+    public static void Register(Engine engine, IKeyValueStore store, LevelCatalog? catalog = null, GameLooks? looks = null, PieceCatalog? pieces = null)
     {
         looks ??= GameLooks.LoadShipped();
         foreach (var error in looks.Errors)
@@ -44,8 +45,26 @@ public static class GameScenes
                 levels.Add(level);
             }
         }
+        string? generated = RegisterGeneratedLevels(engine, pieces);
         engine.Scenes.Register(Preloader, PreloaderSceneBuilder.Build);
-        engine.Scenes.Register(MainScene, scene => MainSceneBuilder.Build(scene, levels, looks));
+        engine.Scenes.Register(MainScene, scene => MainSceneBuilder.Build(scene, levels, looks, generated));
+    }
+
+    /// <summary>
+    /// The generated level's scene when the course pieces allow it; each fault of the piece files is
+    /// logged as an error, and without a sound start, finish and course piece the listed levels are
+    /// replayed after the list instead.
+    /// </summary>
+    private static string? RegisterGeneratedLevels(Engine engine, PieceCatalog? pieces)
+    {
+        if (pieces is null)
+            return null;
+        foreach (var error in pieces.Errors)
+            engine.Log.Error($"Course piece fault, the piece is left out: {error}");
+        if (!pieces.CanGenerate)
+            return null;
+        GeneratedLevelSceneBuilder.Register(engine, pieces);
+        return GeneratedLevelSceneBuilder.SceneName;
     }
 
     /// <summary>

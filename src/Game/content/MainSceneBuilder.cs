@@ -21,9 +21,10 @@ public static class MainSceneBuilder
 {
     /// <summary>
     /// Builds the main scene; <paramref name="levels"/> is the level system's list, in order, and
-    /// <paramref name="looks"/> the skins and palettes it plays with (none when not given).
+    /// <paramref name="looks"/> the skins and palettes it plays with (none when not given); past the
+    /// list the level system plays <paramref name="generatedLevelScene"/> when given.
     /// </summary>
-    public static void Build(Scene scene, IReadOnlyList<LevelSceneData> levels, GameLooks? looks = null)
+    public static void Build(Scene scene, IReadOnlyList<LevelSceneData> levels, GameLooks? looks = null, string? generatedLevelScene = null)
     {
         looks ??= GameLooks.None;
         var managers = scene.CreateObject("Managers");
@@ -44,6 +45,7 @@ public static class MainSceneBuilder
         levelSystemObject.SetActive(false);
         var levelSystem = levelSystemObject.AddComponent<LevelSystem>();
         levelSystem.levels = [.. levels];
+        levelSystem.generatedLevelScene = generatedLevelScene;
 
         var backgroundController = LooksBuilder.Build(managers, looks);
 

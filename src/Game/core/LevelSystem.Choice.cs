@@ -12,6 +12,13 @@ public sealed partial class LevelSystem
             Engine.Log.Error($"{nameof(LevelSystem)}: the level list is empty, so no level scene can be loaded.");
             return;
         }
+        if (generatedLevelScene is { Length: > 0 } generated && _levelManager.Level > levels.Length && !_failedScenes.Contains(generated))
+        {
+            // A lost generated level is replayed by building the same level number again.
+            isReplay = false;
+            StartLoadingGenerated(generated);
+            return;
+        }
         int index = ChooseLevelIndex();
         replayRandomIndex = index;
         StartLoading(index);

@@ -42,11 +42,17 @@ public sealed partial class LevelSystem
         _loading = StartRoutine(LoadLevelRoutine(index));
     }
 
+    private void StartLoadingGenerated(string sceneName)
+    {
+        UnloadLevel();
+        _loading = StartRoutine(LoadLevelRoutine(-1, sceneName));
+    }
+
     /// <summary>
     /// While the program starts, the loading screen is already up, so the first level loads directly;
     /// every later level brings the loading screen up first.
     /// </summary>
-    private IEnumerator LoadLevelRoutine(int index)
+    private IEnumerator LoadLevelRoutine(int index, string? generatedScene = null)
     {
         IsLevelLoad = false;
         if (!GameRootState.Of(Engine).PauseInitialisationDueToPreloading)
@@ -57,6 +63,24 @@ public sealed partial class LevelSystem
                 yield return null;
         }
         string sceneName;
+        if (generatedScene is not null)
+        {
+            var generated = _levelOperation = Engine.Scenes.LoadSceneAsync(generatedScene);
+            ao = generated;
+            while (generated.Progress < 1f)
+                yield return null;
+            _levelOperation = null;
+            if (!generated.Failed)
+            {
+                IsLevelLoad = true;
+                loadedLevelName = generatedScene;
+                OnLevelLoad?.Invoke();
+                yield break;
+            }
+            _failedScenes.Add(generatedScene);
+            Engine.Log.Error($"{nameof(LevelSystem)}: the generated level scene '{generatedScene}' failed to load ({generated.Error!.Message}); the listed levels are played after the list from now on.");
+            index = ChooseLevelIndex();
+        }
         while (true)
         {
             index = LoadableFrom(index);

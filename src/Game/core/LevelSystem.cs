@@ -35,6 +35,12 @@ public sealed partial class LevelSystem : Component
     /// <summary>The level scenes in order; must not be empty.</summary>
     public LevelSceneData[] levels = [];
 
+    /// <summary>
+    /// When set, every level after the list plays this scene, which builds a new course for each
+    /// level number, instead of replaying listed scenes.
+    /// </summary>
+    public string? generatedLevelScene;
+
     /// <summary>Raised when a level scene has finished loading.</summary>
     public Action? OnLevelLoad;
 

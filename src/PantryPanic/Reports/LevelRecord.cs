@@ -13,6 +13,12 @@ public sealed class LevelRecord
     /// <summary>The level scene that played; null until it has loaded.</summary>
     public string? Scene { get; set; }
 
+    /// <summary>The course that played: the scene's name for an authored level; for a generated one its pieces in order, joined by " > ".</summary>
+    public string? Course { get; set; }
+
+    /// <summary>A generated level's pieces in the order they joined its course; null for an authored level.</summary>
+    public IReadOnlyList<string>? Pieces { get; set; }
+
     public LevelOutcome Outcome { get; set; }
 
     /// <summary>The position in the skin list of the skin the level showed; null when the game has no skins.</summary>

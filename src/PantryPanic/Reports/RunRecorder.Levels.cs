@@ -1,3 +1,5 @@
+using PantryPanic.Content.Pieces;
+
 namespace PantryPanic.App.Reports;
 
 public sealed partial class RunRecorder
@@ -92,10 +94,27 @@ public sealed partial class RunRecorder
         if (_current is not null)
         {
             _current.Scene = _levelSystem!.LoadedLevelName;
+            NoteCourse(_current);
             NoteLooks(_current);
         }
         _soak?.NoteLevelLoaded(_levelSystem!.LoadedLevelName);
         _levelLoadPending = true;
+    }
+
+    /// <summary>A generated course is made on its scene's first frame, so it is read once the scene is in (and again at the outcome).</summary>
+    private void NoteCourse(LevelRecord level)
+    {
+        if (level.Pieces is not null)
+            return;
+        if (LevelScene?.FindFirst<GeneratedCourse>() is { PieceNames.Count: > 0 } generated)
+        {
+            level.Pieces = [.. generated.PieceNames];
+            level.Course = string.Join(" > ", level.Pieces);
+        }
+        else
+        {
+            level.Course = level.Scene;
+        }
     }
 
     private void CountCoins()
@@ -111,6 +130,8 @@ public sealed partial class RunRecorder
     private void Conclude(LevelOutcome outcome)
     {
         var level = _current!;
+        if (level.Scene is not null)
+            NoteCourse(level);
         level.Outcome = outcome;
         level.Progress = Math.Round(_levelManager!.Progress, 4);
         double now = Now;

@@ -1,5 +1,6 @@
 using Brisklet.Core;
 using PantryPanic.Content;
+using PantryPanic.Content.Pieces;
 using Skillet.Scenes;
 
 namespace Game.Tests.Support;
@@ -13,7 +14,7 @@ public sealed class LevelFlowGame
     /// <summary>Frames enough for any load behind the loading screen (0.5 s plus a few frames of loading).</summary>
     private const int _MAX_FRAMES_PER_LOAD = 120;
 
-    public LevelFlowGame(int sceneCount, int[]? notPlayableAfterComplete = null, bool nonRandomProgression = false, MemoryKeyValueStore? store = null)
+    public LevelFlowGame(int sceneCount, int[]? notPlayableAfterComplete = null, bool nonRandomProgression = false, MemoryKeyValueStore? store = null, PieceCatalog? pieces = null)
     {
         Game = new TestGame(store);
         Levels = [.. Enumerable.Range(0, sceneCount).Select(i => new LevelSceneData
@@ -30,9 +31,17 @@ public sealed class LevelFlowGame
         scenes.Register(SceneNames.MainScene, scene =>
         {
             CountLoad(SceneNames.MainScene);
-            MainSceneBuilder.Build(scene, Levels);
+            MainSceneBuilder.Build(scene, Levels, generatedLevelScene: pieces is null ? null : GeneratedLevelSceneBuilder.SceneName);
             scene.FindFirst<LevelSystem>(includeInactive: true)!.nonRandomProgressionAfterAllLevelsComplete = nonRandomProgression;
         });
+        if (pieces is not null)
+        {
+            scenes.Register(GeneratedLevelSceneBuilder.SceneName, scene =>
+            {
+                CountLoad(GeneratedLevelSceneBuilder.SceneName);
+                GeneratedLevelSceneBuilder.Build(scene, pieces);
+            }, parentContextScene: SceneNames.MainScene);
+        }
         foreach (var level in Levels)
         {
             string name = level.SceneName;

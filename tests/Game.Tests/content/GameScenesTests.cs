@@ -95,6 +95,7 @@ public sealed class GameScenesTests : IDisposable
     [Theory]
     [InlineData("MainScene")]
     [InlineData("Preloader")]
+    [InlineData("Generated")]
     public void A_level_named_like_one_of_the_game_scenes_is_refused(string name)
     {
         WriteLevels($$"""{ "levels": [ { "scene": "{{name}}", "file": "taken.json" }, { "scene": "Good", "file": "good.json" } ] }""",

@@ -86,7 +86,7 @@ public sealed class LevelCatalog
     }
 
     /// <summary>Scenes of the game itself; a level called so would replace one of them.</summary>
-    public static IReadOnlySet<string> ReservedSceneNames { get; } = new HashSet<string>(StringComparer.Ordinal) { SceneNames.MainScene, SceneNames.Preloader };
+    public static IReadOnlySet<string> ReservedSceneNames { get; } = new HashSet<string>(StringComparer.Ordinal) { SceneNames.MainScene, SceneNames.Preloader, GeneratedLevelSceneBuilder.SceneName };
 
     private static List<(LevelSceneData Data, string File, string Path)> ReadList(string text, List<LevelFileError> errors)
     {
