@@ -13,6 +13,7 @@ public partial class EnemyBehaviour
             return;
         SetHitVolumesEnabled(false);
         StopMove();
+        FlashHit();
         ShowDeathMaterial();
         _isAlive = false;
         _ikCharUpdater?.SetLookAtActive(false);
@@ -38,8 +39,16 @@ public partial class EnemyBehaviour
         }
         var materials = new Material?[body.MaterialCount];
         Array.Fill(materials, death);
-        body.SetSharedMaterials(materials);
+        if (HitFlash is { } flash)
+            flash.SetMaterials(materials);
+        else
+            body.SetSharedMaterials(materials);
     }
+
+    /// <summary>The body lights up for a moment under the hit.</summary>
+    protected void FlashHit() => HitFlash?.Flash();
+
+    private HitFlash? HitFlash => _hitFlash ??= GetComponent<HitFlash>();
 
     /// <summary>The knock-out: its sound and the heavy vibration.</summary>
     protected void Vibrate() => this.PlayFeedback(FeedbackCue.EnemyDown);

@@ -21,6 +21,8 @@ public partial class EnemyBehaviour : Component
     /// <summary>The body whose materials turn to the death material.</summary>
     public Renderer? _skinnedMeshRenderer;
 
+    [NotCopied] private HitFlash? _hitFlash;
+
     /// <summary>Running speed, world units per second.</summary>
     public float _moveSpeed = 3f;
 

@@ -39,11 +39,13 @@ public sealed class EnemyBehaviourWithHp : EnemyBehaviour
         if (_hp > 0)
         {
             this.PlayFeedback(FeedbackCue.Hit);
+            FlashHit();
             Fall(isRagdoll: false);
             Engine.Tweens.DelayedCall(StandUpDelay, StandUp).SetLink(SceneObject);
             return;
         }
         StopMove();
+        FlashHit();
         ShowDeathMaterial();
         IsAlive = false;
         Fall(isRagdoll: true);

@@ -25,6 +25,24 @@ public sealed class EnemyTests
         return (rig, enemy);
     }
 
+    [Theory]
+    [InlineData(EnemyKind.Enemy, true)]
+    [InlineData(EnemyKind.EnemyWithHp, false)]
+    public void A_hit_lights_the_body_for_a_moment_then_it_shows_its_own_look_or_the_death_look(EnemyKind kind, bool killed)
+    {
+        var (rig, enemy) = Spawn(kind);
+        var body = enemy._skinnedMeshRenderer!;
+        var own = body.GetSharedMaterial(0);
+
+        enemy.GetDamage();
+        var lit = body.GetSharedMaterial(0);
+        rig.Step(12);
+
+        Assert.Same(CombatArt.HitFlash, lit);
+        Assert.Same(killed ? CombatArt.Death : own, body.GetSharedMaterial(0));
+        Assert.Equal(killed, !enemy.IsAlive);
+    }
+
     [Fact]
     public void An_enemy_with_three_hit_points_takes_three_hits_spaced_by_the_knock_down_window()
     {
@@ -85,6 +103,8 @@ public sealed class EnemyTests
 
         Assert.False(enemy.IsAlive);
         Assert.True(hips.Velocity.Z > 0.5f, $"hips velocity {hips.Velocity}");
+        // The body flashes under the hit before it takes the death look.
+        rig.Step(8);
         Assert.All(enemy._skinnedMeshRenderer!.SharedMaterials, m => Assert.Same(CombatArt.Death, m));
         Assert.True(enemy._animator!.Enabled);
     }
@@ -105,6 +125,8 @@ public sealed class EnemyTests
         Assert.False(enemy._characterController!.Enabled);
         Assert.All(ragdoll._colliders, c => Assert.True(c.Enabled));
         Assert.True(ragdoll.Rigidbodies[0].Velocity.Z < -0.5f && ragdoll.Rigidbodies[0].Velocity.Y > 0f);
+        // The body flashes under the hit before it takes the death look.
+        rig.Step(8);
         Assert.All(enemy._skinnedMeshRenderer!.SharedMaterials, m => Assert.Same(CombatArt.Death, m));
 
         enemy.Activate();

@@ -15,6 +15,9 @@ public static class CombatArt
     /// <summary>A dead enemy turns the art kit's defeated lilac-grey, all over.</summary>
     public static readonly Material Death = Lit("Dead enemy", Palette.Defeated);
 
+    /// <summary>The body under a hit: white that glows, so it reads in shade and in sun alike.</summary>
+    public static readonly Material HitFlash = new(Shader.Lit, "Hit flash") { BaseColor = Color.White, EmissionColor = new Color(0.85f, 0.85f, 0.8f) };
+
     public static Material Lit(string name, Color color) => new(Shader.Lit, name) { BaseColor = color };
 
     public static Material Unlit(string name, Color color) => new(Shader.Unlit, name) { BaseColor = color };

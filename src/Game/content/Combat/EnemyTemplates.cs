@@ -135,6 +135,9 @@ public sealed class EnemyTemplates
 
         var bodyObject = EnemyBodyTemplate.Build(root);
         var body = bodyObject.GetComponent<BodyRenderer>()!;
+        var flash = root.AddComponent<HitFlash>();
+        flash.target = body;
+        flash.flashMaterial = CombatArt.HitFlash;
         var animator = bodyObject.AddComponent<Animator>();
         animator.Controller = EnemyAnimatorController.Controller;
         animator.Bones = CharacterRig.HeadMap(bodyObject.Transform);
