@@ -71,6 +71,7 @@ public sealed partial class Engine
                 copy.Transform.SetPositionAndRotation(position, rotation);
                 break;
         }
+        Injection.PrepareInstantiated(copy);
         copy.OnHierarchyActivityMaybeChanged(wasActive: false);
         return copy;
     }

@@ -19,4 +19,7 @@ public abstract class Installer : Component
     }
 
     public abstract void InstallBindings();
+
+    /// <summary>Called as the object is destroyed, so a stale reference to the installer keeps no container alive.</summary>
+    internal void Release() => Container = null!;
 }

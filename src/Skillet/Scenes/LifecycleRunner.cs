@@ -256,7 +256,17 @@ internal sealed class LifecycleRunner
             component.Lifecycle = ComponentLifecycle.Destroyed;
             if (wasAwake)
                 Guard(component, static c => c.OnDestroy(), "OnDestroy");
+            ReleaseInjection(component);
         }
+    }
+
+    /// <summary>The containers of a destroyed object go with it, whatever still refers to its components.</summary>
+    private static void ReleaseInjection(Component component)
+    {
+        if (component is Injection.ObjectContext context)
+            context.Release();
+        else if (component is Injection.Installer installer)
+            installer.Release();
     }
 
     private static void MarkDestroyed(SceneObject sceneObject)
@@ -280,6 +290,7 @@ internal sealed class LifecycleRunner
         component.DestroyPending = false;
         if (wasAwake)
             Guard(component, static c => c.OnDestroy(), "OnDestroy");
+        ReleaseInjection(component);
         component.SceneObject.RemoveComponentSlot(component);
     }
 

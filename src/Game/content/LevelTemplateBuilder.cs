@@ -1,0 +1,28 @@
+using PantryPanic.Content.Levels;
+using Skillet;
+using Skillet.Injection;
+using Skillet.Scenes;
+
+namespace PantryPanic.Content;
+
+/// <summary>
+/// A level file's course as one template, for levels made inside the main scene: everything a level
+/// scene holds, under one root whose <see cref="ObjectContext"/> binds the level's own settings,
+/// player, course and finish when a copy is made, falling back to the main scene for the rest.
+/// Building still applies the biome's light and air at once, as a level scene's build does; a level
+/// made later in the main scene must apply its own when it wakes.
+/// </summary>
+public static class LevelTemplateBuilder
+{
+    public static SceneObject Build(Engine engine, LevelCourse course, int biome = 0)
+    {
+        var shelf = engine.Scenes.Templates;
+        var before = new HashSet<SceneObject>(shelf.RootObjects, ReferenceEqualityComparer.Instance);
+        LevelSceneBuilder.Build(shelf, course, biome);
+        var root = engine.CreateTemplate(course.Name);
+        root.AddComponent<ObjectContext>();
+        foreach (var made in shelf.RootObjects.Where(candidate => !before.Contains(candidate) && candidate != root).ToArray())
+            made.Transform.SetParent(root.Transform, worldPositionStays: true);
+        return root;
+    }
+}
