@@ -5,10 +5,11 @@ using Skillet.Scenes;
 using Skillet.Tweening;
 
 /// <summary>
-/// The fridge at the end of the track: it opens, shows the food and the light, and reports one real
-/// second later. The rider it is given turns to face it while the door opens.
+/// The fridge at the end of the track: it opens, the food tumbles from the rider's basket onto its
+/// shelves, the light comes on, and it reports one real second later. The rider it is given turns to
+/// face it while the door opens; the camera it is given eases in a little towards it.
 /// </summary>
-public sealed class FinishBehaviour : Component
+public sealed partial class FinishBehaviour : Component
 {
     /// <summary>Seconds of real time from the opening to the call-back, whatever the time scale.</summary>
     private const float CallbackDelay = 1f;
@@ -22,14 +23,22 @@ public sealed class FinishBehaviour : Component
 
     public void Activate(Action? callback) => Activate(callback, rider: null);
 
-    /// <summary>Opens the fridge; <paramref name="rider"/>, when given, turns about the up axis to face it.</summary>
-    public void Activate(Action? callback, Transform? rider)
+    /// <summary>
+    /// Opens the fridge; <paramref name="rider"/>, when given, turns about the up axis to face it and
+    /// the food flies from it onto the shelves; <paramref name="camera"/>, when given, eases in.
+    /// </summary>
+    public void Activate(Action? callback, Transform? rider, Transform? camera = null)
     {
         _fridgeOpen?.Play();
         _foodParent?.SetActive(true);
         _light?.SetActive(true);
         if (rider is not null)
+        {
             TurnToFace(rider);
+            TumbleFoodFrom(rider.Position + Vector3.UnitY * BasketHeight);
+        }
+        if (camera is not null)
+            EaseCameraIn(camera);
         Engine.Tweens.DelayedCall(CallbackDelay, () => callback?.Invoke()).SetLink(SceneObject, LinkBehaviour.KillOnDestroy);
     }
 

@@ -77,7 +77,7 @@ public sealed partial class PlayerComponents
         StopMove();
         _isFinishWait = true;
         // The chef (not the rig, which keeps the camera's heading) turns to the opening fridge.
-        Required(_finishBehaviour).Activate(WinLevel, Transform.Find("Body"));
+        Required(_finishBehaviour).Activate(WinLevel, Transform.Find("Body"), _cameraController?._camera?.Transform);
     }
 
     /// <summary>Ends the run with a win; the finish's call-back calls it, one real second after the finish began.</summary>
