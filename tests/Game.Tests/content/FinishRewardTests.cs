@@ -1,0 +1,68 @@
+using System.Numerics;
+using Game.Tests.Support;
+using PantryPanic.Content.Art;
+
+namespace Game.Tests.Content;
+
+/// <summary>The fridge at the end of a run as the reward: the food goes from the chef's basket onto its shelves and the camera comes in.</summary>
+public sealed class FinishRewardTests
+{
+    private static RunGame RideToTheFridge()
+    {
+        var game = new RunGame(TestCourses.Parse("""{ "name": "Fridge", "track": [[0,0,0],[0,0,10]], "segments": [] }"""));
+        game.StartLevel(1, BulletType.Egg);
+        game.StepUntil(() => game.Finish._light!.ActiveInHierarchy);
+        return game;
+    }
+
+    private static bool OnAShelf(FinishBehaviour finish, Vector3 world)
+    {
+        var local = finish.Transform.InverseTransformPoint(world);
+        return MathF.Abs(local.X) < FridgeArt.Width / 2f && local.Y > 0f && local.Y < FridgeArt.Height && MathF.Abs(local.Z) < FridgeArt.Depth / 2f;
+    }
+
+    [Fact]
+    public void The_food_leaves_the_chefs_basket_arcs_over_and_lands_on_the_shelves_before_the_card()
+    {
+        var game = RideToTheFridge();
+        var foods = game.Finish._foodParent!.Transform.Children.ToList();
+        var chef = game.Player.Transform.Find("Body")!.Position;
+
+        var atStart = foods.Select(f => f.Position).ToList();
+        float highest = float.MinValue;
+        for (int frame = 0; frame < 30; frame++)
+        {
+            game.Step();
+            highest = MathF.Max(highest, foods.Max(f => f.Position.Y));
+        }
+        game.StepSeconds(0.5f);
+        var landed = foods.Select(f => f.Position).ToList();
+        game.StepSeconds(0.3f);
+
+        Assert.NotEmpty(foods);
+        Assert.All(atStart, p => Assert.True(Vector3.Distance(p, chef) < 1.6f, $"A food starts at {p}, the chef is at {chef}."));
+        Assert.All(atStart, p => Assert.False(OnAShelf(game.Finish, p), $"A food starts on a shelf at {p}."));
+        Assert.True(highest > landed.Max(p => p.Y) + 0.3f, $"The food should arc above the top shelf on its way; it rose to {highest:0.00}.");
+        Assert.All(landed, p => Assert.True(OnAShelf(game.Finish, p), $"A food ended at {p}, off the shelves."));
+        Assert.Equal(landed, foods.Select(f => f.Position));
+    }
+
+    [Fact]
+    public void The_camera_eases_in_towards_the_fridge_at_its_height_and_the_run_is_still_won_on_time()
+    {
+        var game = RideToTheFridge();
+        var camera = game.Player.CameraController!._camera!.Transform;
+        var fridge = game.Finish.Transform.Position;
+        var before = camera.Position;
+        float Flat(Vector3 p) => Vector3.Distance(p with { Y = 0f }, fridge with { Y = 0f });
+
+        float waited = game.StepUntil(() => game.LevelManager.LevelState != LevelManager.LevelStateType.Playing, maxSeconds: 5f);
+        var after = camera.Position;
+
+        Assert.True(Flat(after) < Flat(before) * 0.9f, $"The camera came from {Flat(before):0.00} to {Flat(after):0.00} of the fridge.");
+        Assert.Equal(before.Y, after.Y, 0.05f);
+        Assert.InRange(waited, 1f, 1f + GameSettingsWinDelay(game) + 0.2f);
+    }
+
+    private static float GameSettingsWinDelay(RunGame game) => game.Settings.WinLevelDelay;
+}
