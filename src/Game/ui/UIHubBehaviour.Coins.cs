@@ -45,9 +45,13 @@ public sealed partial class UIHubBehaviour
         _updateCoinsTextField = null;
     }
 
-    private static void ShowCoins(TextLabel? field, int coins)
+    /// <summary>Writes the count in <paramref name="field"/> and in the result screen's coin total.</summary>
+    private void ShowCoins(TextLabel? field, int coins)
     {
+        string text = coins.ToString(CultureInfo.InvariantCulture);
         if (field is not null)
-            field.Text = coins.ToString(CultureInfo.InvariantCulture);
+            field.Text = text;
+        if (_resultCoinsTextField is not null)
+            _resultCoinsTextField.Text = text;
     }
 }

@@ -64,6 +64,8 @@ public sealed partial class UIHubBehaviour : Component, ICoinsView
     protected override void OnEnable()
     {
         _resourceController.OnCoinsCountChanged += OnCoinsCoundChanged;
+        _levelManager.OnLevelStart += NoteCoinsAtLevelStart;
+        _levelManager.OnLevelWin += CountLevelCoinsIntoTotal;
         if (_transitionPanel is null)
             return;
         _transitionPanel.Alpha = 0f;
@@ -75,6 +77,11 @@ public sealed partial class UIHubBehaviour : Component, ICoinsView
     {
         if (_resourceController is { IsDestroyed: false })
             _resourceController.OnCoinsCountChanged -= OnCoinsCoundChanged;
+        if (_levelManager is { IsDestroyed: false })
+        {
+            _levelManager.OnLevelStart -= NoteCoinsAtLevelStart;
+            _levelManager.OnLevelWin -= CountLevelCoinsIntoTotal;
+        }
     }
 
     /// <summary>Scene set-up aid: takes the first active aim panel and ammunition counter below the hub.</summary>

@@ -31,14 +31,17 @@ public static partial class MainInterfaceBuilder
     /// <summary>
     /// The result screen of a won or lost level: the level, a banner with the status word (green for a
     /// win, red for a loss: each banner is its own group, shown by its slot), the ring and percentage,
-    /// the score, the slot of the unlock progress panel and the continue button.
+    /// the score, the slot of the unlock progress panel and the continue button; above the card, the
+    /// coin total the level's coins count into.
     /// </summary>
-    private static (CanvasGroup Screen, CanvasGroup WinBanner, CanvasGroup LoseBanner) BuildResult(RectTransform root, UIStateController controller)
+    private static (CanvasGroup Screen, CanvasGroup WinBanner, CanvasGroup LoseBanner) BuildResult(RectTransform root, UIStateController controller,
+        UIHubBehaviour hub)
     {
         var group = HiddenGroup(root, "Result");
         var screen = group.SceneObject.GetComponent<RectTransform>()!;
         Panel(screen, "Backdrop", AnchorPreset.FullRectStretch, Vector2.Zero, Vector2.Zero, InterfacePalette.Backdrop, 0f, catchesPresses: true);
         var card = Panel(screen, "Card", AnchorPreset.MiddleCenter, new Vector2(0f, 20f), new Vector2(880f, 1440f), InterfacePalette.Card, 72f).RectTransform;
+        BuildResultCoinTotal(screen, hub);
 
         controller.levelText = Label(card, "Level", "", 64f, InterfacePalette.SoftInk, AnchorPreset.TopCenter, new Vector2(0f, -60f));
         var winBanner = Banner(card, "WinBanner", InterfacePalette.Leaf);
@@ -67,6 +70,16 @@ public static partial class MainInterfaceBuilder
         verdict.verdictText = Label(card, "Verdict", "", 50f, InterfacePalette.Ink, AnchorPreset.TopCenter, new Vector2(0f, -306f));
         verdict.buttonText = proceed.TargetGraphic!.GetComponentInChildren<TextLabel>();
         return (group, winBanner, loseBanner);
+    }
+
+    /// <summary>The coin pill of the result screen, over the middle of the card's top edge.</summary>
+    private static void BuildResultCoinTotal(RectTransform screen, UIHubBehaviour hub)
+    {
+        var pill = Panel(screen, "CoinTotal", AnchorPreset.TopCenter, new Vector2(0f, -80f), new Vector2(340f, 110f), InterfacePalette.Card, 55f);
+        InterfaceIcons.Coin(pill.RectTransform, "CoinIcon", AnchorPreset.MiddleLeft, new Vector2(10f, 0f), 90f);
+        hub._resultCoinsTextField = Label(pill.RectTransform, "CoinCount", "0", 64f, InterfacePalette.Ink, AnchorPreset.MiddleRight,
+            new Vector2(-30f, 0f), new Vector2(220f, 84f));
+        hub._resultCoinsTextField.Alignment = TextAlignment.MiddleRight;
     }
 
     /// <summary>Forty pieces of paper in the interface's bright colours, over the card, hidden until a win.</summary>

@@ -29,7 +29,7 @@ public static partial class MainInterfaceBuilder
         var ready = BuildReadyToPlay(root, hub);
         var playing = BuildPlaying(root, hub, levelManager);
         var pause = BuildPause(root, controller);
-        var result = BuildResult(root, controller);
+        var result = BuildResult(root, controller, hub);
         var popUpPanel = BuildPopUpLayer(root, coins.Icon);
         hub._transitionPanel = BuildTransitionCover(root);
         // A quick dip: the tap on the arrow is to reach the aim within two seconds (docs/tuning.md).
