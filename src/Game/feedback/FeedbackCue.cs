@@ -25,4 +25,5 @@ public enum FeedbackCue
     ButtonPressed,
     LevelWon,
     LevelLost,
+    UnlockFill,
 }

@@ -12,7 +12,7 @@ public static class FeedbackCues
         FeedbackCue.Hit or FeedbackCue.Splat or FeedbackCue.CrateBroken or FeedbackCue.TrapFired => HapticType.MediumImpact,
         FeedbackCue.Catch => HapticType.LightImpact,
         FeedbackCue.ArrowTapGreen or FeedbackCue.ArrowTapOrange or FeedbackCue.ArrowTapRed => HapticType.MediumImpact,
-        FeedbackCue.ArrowSwing or FeedbackCue.CoinArrived or FeedbackCue.ButtonPressed => HapticType.Selection,
+        FeedbackCue.ArrowSwing or FeedbackCue.CoinArrived or FeedbackCue.ButtonPressed or FeedbackCue.UnlockFill => HapticType.Selection,
         FeedbackCue.LevelWon => HapticType.Success,
         FeedbackCue.LevelLost => HapticType.Failure,
         _ => HapticType.None,

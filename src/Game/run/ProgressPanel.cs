@@ -24,9 +24,14 @@ public sealed class ProgressPanel : Component
     /// <summary>Seconds before the fill animation starts (game time).</summary>
     public float _delay = 0.5f;
 
+    /// <summary>Steps the fill sounds on its way, whatever the gain: one each tenth of the way.</summary>
+    public const int FillSoundSteps = 10;
+
     private LevelManager _levelManager = null!;
     private IngredientsProgressSystem _ingredientsProgressSystem = null!;
     private float _shownProgress;
+    private float _fillFrom;
+    private float _fillTo;
     private Tweener<float>? _fillTween;
 
     [Inject]
@@ -85,10 +90,23 @@ public sealed class ProgressPanel : Component
         current.UpdateProgress();
         float target = current.GetProgress();
         _fillTween?.Kill();
-        _fillTween = Engine.Tweens.To(() => _shownProgress, ShowProgress, target, _doFillDuration)
+        (_fillFrom, _fillTo) = (progress, target);
+        _fillTween = Engine.Tweens.To(() => _shownProgress, ShowFilling, target, _doFillDuration)
             .SetDelay(_delay)
             .SetLink(SceneObject, LinkBehaviour.KillOnDestroy);
     }
+
+    /// <summary>Shows the fill as it grows, sounding each step it passes, a little higher the fuller the ring.</summary>
+    private void ShowFilling(float progress)
+    {
+        int stepBefore = FillStep(_shownProgress);
+        ShowProgress(progress);
+        if (FillStep(progress) > stepBefore)
+            this.PlayFeedback(FeedbackCue.UnlockFill, pitch: 0.9f + 0.5f * progress);
+    }
+
+    private int FillStep(float progress) =>
+        _fillTo > _fillFrom ? (int)MathF.Floor((progress - _fillFrom) / (_fillTo - _fillFrom) * FillSoundSteps + 1e-3f) : 0;
 
     private void ShowProgress(float progress)
     {

@@ -45,6 +45,33 @@ public sealed class ProgressPanelTests
         Assert.Equal(1f, Panel._canvasGroup!.Alpha);
     }
 
+    private int FillSoundsAsked => _run.Engine.Services.Get<Skillet.Audio.AudioService>().RequestCounts.GetValueOrDefault("unlock-fill");
+
+    [Fact]
+    public void The_ring_sounds_as_it_fills_one_step_each_tenth_of_the_way_and_a_loss_sounds_nothing()
+    {
+        var potato = Progress._bullets.Find(entry => entry.BulletType == BulletType.Potato)!;
+        potato.ProgressPerLevel = 0.07f;
+
+        _run.LevelManager.StartLevel();
+        _run.LevelManager.LoseLevel();
+        _run.StepSeconds(3f);
+        int afterLoss = FillSoundsAsked;
+        _run.LevelManager.CompleteLevel();
+        _run.Step();
+        Win();
+        _run.StepSeconds(0.45f);
+        int beforeFill = FillSoundsAsked;
+        _run.StepSeconds(1.05f);
+        int halfway = FillSoundsAsked;
+        _run.StepSeconds(1.1f);
+
+        Assert.Equal(0, afterLoss);
+        Assert.Equal(0, beforeFill);
+        Assert.InRange(halfway, 3, 7);
+        Assert.Equal(ProgressPanel.FillSoundSteps, FillSoundsAsked);
+    }
+
     [Fact]
     public void With_every_kind_open_a_win_hides_the_panel_and_advances_nothing()
     {

@@ -35,6 +35,7 @@ public static class GameSounds
             [FeedbackCue.ButtonPressed] = SoundEffects.ButtonPressed(),
             [FeedbackCue.LevelWon] = SoundEffects.LevelWon(),
             [FeedbackCue.LevelLost] = SoundEffects.LevelLost(),
+            [FeedbackCue.UnlockFill] = SoundEffects.UnlockFill(),
         };
         foreach (var food in new[] { BulletType.Egg, BulletType.Potato, BulletType.Cocount, BulletType.Apple, BulletType.Bomb })
             effects[FeedbackCues.ThrowOf(food)] = SoundEffects.Throw(food);

@@ -105,6 +105,12 @@ public static class SoundEffects
         .Note(0.07f, 0.24f, Notes.Hz(88), Waveform.Square, 0.35f, Envelope.Pluck(0.1f))
         .Build("coin", peak: 0.6f);
 
+    /// <summary>One step of the unlock ring filling: a soft glassy blip, played higher as the ring fills.</summary>
+    public static AudioClip UnlockFill() => new SoundBuilder(0.12f)
+        .Tone(0f, 0.1f, 1100f, 1500f, Waveform.Sine, 0.6f, Envelope.Pluck(0.04f))
+        .Note(0f, 0.06f, 2200f, Waveform.Triangle, 0.2f, Envelope.Pluck(0.02f))
+        .Build("unlock-fill", peak: 0.45f);
+
     public static AudioClip ButtonPressed() => new SoundBuilder(0.08f)
         .Tone(0f, 0.07f, 900f, 1300f, Waveform.Sine, 0.8f, Envelope.Pluck(0.02f))
         .Build("button", peak: 0.6f);
