@@ -8,10 +8,13 @@ public sealed partial class FinishBehaviour
     public const float BasketHeight = 1.1f;
 
     /// <summary>Seconds (game time) one food takes from the basket to its shelf.</summary>
-    public const float TumbleSeconds = 0.45f;
+    public const float TumbleSeconds = 0.4f;
+
+    /// <summary>Seconds from the door starting to open to the first food leaving, so none flies into the closed door.</summary>
+    public const float TumbleStartDelay = 0.2f;
 
     /// <summary>Seconds between one food leaving the basket and the next.</summary>
-    public const float TumbleStagger = 0.06f;
+    public const float TumbleStagger = 0.05f;
 
     /// <summary>How far above the straight line the food arcs at the top of its flight.</summary>
     public const float TumbleArcHeight = 1.2f;
@@ -34,17 +37,19 @@ public sealed partial class FinishBehaviour
             var place = food.LocalPosition;
             var turn = food.LocalRotation;
             var from = shelf.InverseTransformPoint(start);
+            food.SceneObject.SetActive(false);
             float spin = (i % 2 == 0 ? 1f : -1f) * 540f;
             food.LocalPosition = from;
             float flight = 0f;
             Engine.Tweens.To(() => flight, t =>
                 {
                     flight = t;
+                    food.SceneObject.SetActive(true);
                     food.LocalPosition = Vector3.Lerp(from, place, t) + Vector3.UnitY * (TumbleArcHeight * 4f * t * (1f - t));
                     food.LocalRotation = Quaternion.Concatenate(turn, Quaternion.CreateFromYawPitchRoll(0f, (1f - t) * spin * MathF.PI / 180f, 0f));
                 }, 1f, TumbleSeconds)
                 .SetEase(Ease.OutQuad)
-                .SetDelay(i * TumbleStagger)
+                .SetDelay(TumbleStartDelay + i * TumbleStagger)
                 .SetLink(food.SceneObject, LinkBehaviour.KillOnDestroy);
         }
     }

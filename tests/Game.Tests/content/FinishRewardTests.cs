@@ -22,13 +22,14 @@ public sealed class FinishRewardTests
     }
 
     [Fact]
-    public void The_food_leaves_the_chefs_basket_arcs_over_and_lands_on_the_shelves_before_the_card()
+    public void The_food_leaves_the_chefs_basket_once_the_door_opens_arcs_over_and_lands_on_the_shelves_before_the_card()
     {
         var game = RideToTheFridge();
         var foods = game.Finish._foodParent!.Transform.Children.ToList();
         var chef = game.Player.Transform.Find("Body")!.Position;
 
         var atStart = foods.Select(f => f.Position).ToList();
+        bool shownAtOnce = foods.Any(f => f.SceneObject.ActiveSelf);
         float highest = float.MinValue;
         for (int frame = 0; frame < 30; frame++)
         {
@@ -40,6 +41,7 @@ public sealed class FinishRewardTests
         game.StepSeconds(0.3f);
 
         Assert.NotEmpty(foods);
+        Assert.False(shownAtOnce, "A food was shown before the door had begun to open.");
         Assert.All(atStart, p => Assert.True(Vector3.Distance(p, chef) < 1.6f, $"A food starts at {p}, the chef is at {chef}."));
         Assert.All(atStart, p => Assert.False(OnAShelf(game.Finish, p), $"A food starts on a shelf at {p}."));
         Assert.True(highest > landed.Max(p => p.Y) + 0.3f, $"The food should arc above the top shelf on its way; it rose to {highest:0.00}.");
