@@ -20,8 +20,9 @@ public sealed partial class UIHubBehaviour
     private void NoteCoinsAtLevelStart() => _coinsAtLevelStart = _resourceController.Coins;
 
     /// <summary>
-    /// After a win, the counter goes back to the total the level started with and, once the result card
-    /// is up, counts in steps to the new total, each step ringing a coin a little higher.
+    /// After a win, the result card's coin total goes back to the total the level started with and, once
+    /// the card is up, counts in steps to the new one (the HUD's counter with it), each step ringing a
+    /// coin a little higher.
     /// </summary>
     private void CountLevelCoinsIntoTotal()
     {
@@ -29,7 +30,12 @@ public sealed partial class UIHubBehaviour
         int earned = total - _coinsAtLevelStart;
         if (earned <= 0 || _coinsTextField is null)
             return;
-        SetCoins(_coinsAtLevelStart, smooth: false);
+        if (_updateCoinsTextField is not null)
+            StopRoutine(_updateCoinsTextField);
+        // The HUD's counter, fading out under the card, keeps the new total; only the card's goes back.
+        _currentVisualCoinsValue = _coinsAtLevelStart;
+        if (_resultCoinsTextField is not null)
+            _resultCoinsTextField.Text = _coinsAtLevelStart.ToString(System.Globalization.CultureInfo.InvariantCulture);
         _updateCoinsTextField = StartRoutine(CountIntoTotal(_coinsAtLevelStart, total));
     }
 
