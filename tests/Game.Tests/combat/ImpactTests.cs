@@ -37,6 +37,12 @@ public sealed class ImpactTests
         Assert.True(flash.Material.Opacity < flashOpacity && ring.Material.Opacity < ringOpacity);
         Assert.Equal(1f, ring.Transform.LocalScale.Y);
 
+        // The bullets travel with the chef; the blast stays where it went off.
+        var blastPoint = explosion.Transform.Position;
+        projectiles.Container.Position += new Vector3(3f, 0f, 0f);
+        projectiles.Rig.Step();
+        Assert.Equal(blastPoint, explosion.Transform.Position);
+
         projectiles.Rig.Step(40);
         Assert.False(flash.SceneObject.ActiveSelf || ring.SceneObject.ActiveSelf);
 

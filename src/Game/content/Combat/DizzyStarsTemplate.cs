@@ -10,8 +10,8 @@ internal static class DizzyStarsTemplate
 {
     public const int StarCount = 3;
 
-    private const float RingRadius = 0.24f;
-    private const float StarRadius = 0.09f;
+    private const float RingRadius = 0.3f;
+    private const float StarRadius = 0.13f;
 
     private static readonly MeshData Star = StarMesh(StarRadius, StarRadius * 0.45f);
 
