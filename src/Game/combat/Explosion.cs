@@ -25,16 +25,17 @@ public sealed class Explosion : Component
 
     public float _flashSeconds = 0.3f;
     public float _flashStartRadius = 0.3f;
-    public float _flashRadius = 1.4f;
+    public float _flashRadius = 1.7f;
 
     public float _ringSeconds = 0.55f;
     public float _ringStartRadius = 0.3f;
-    public float _ringRadius = 2.6f;
-    public float _ringOpacity = 0.85f;
+    public float _ringRadius = 3f;
+    public float _ringOpacity = 1f;
 
     [NotCopied] private readonly List<RaycastHit> _groundHits = [];
     [NotCopied] private float _age;
     [NotCopied] private bool _playing;
+    [NotCopied] private Vector3 _origin;
 
     /// <summary>Seconds since <see cref="Play"/>.</summary>
     public float Age => _age;
@@ -46,6 +47,7 @@ public sealed class Explosion : Component
     {
         _age = 0f;
         _playing = true;
+        _origin = Transform.Position;
         PlaceRingOnGround();
         foreach (var particles in _particles)
             particles.Play();
@@ -59,6 +61,8 @@ public sealed class Explosion : Component
         if (!_playing)
             return;
         _age += Time.DeltaTime;
+        // The copy hangs under the thrower's bullets, which travel with the chef; the blast stays where it went off.
+        Transform.Position = _origin;
         Show(_age);
     }
 
@@ -68,7 +72,10 @@ public sealed class Explosion : Component
         Grow(_ring, age / _ringSeconds, _ringStartRadius, _ringRadius, _ringOpacity, flat: true);
     }
 
-    /// <summary>Swells quickly then slows (ease-out) while its opacity falls to nothing; hidden once done.</summary>
+    /// <summary>
+    /// Swells quickly then slows (ease-out); solid for the first half, so it reads as a blast and not
+    /// as a dissolving ghost, then fades to nothing; hidden once done.
+    /// </summary>
     private static void Grow(MeshRenderer? part, float t, float startRadius, float endRadius, float opacity, bool flat)
     {
         if (part is null)
@@ -81,7 +88,7 @@ public sealed class Explosion : Component
         float eased = 1f - (1f - t) * (1f - t);
         float diameter = 2f * (startRadius + (endRadius - startRadius) * eased);
         part.Transform.LocalScale = flat ? new Vector3(diameter, 1f, diameter) : new Vector3(diameter);
-        part.Material.Opacity = opacity * (1f - t);
+        part.Material.Opacity = t < 0.5f ? opacity : opacity * (1f - t) * 2f;
     }
 
     /// <summary>The ring lies on the ground under the blast, or at the blast's height with no ground below.</summary>

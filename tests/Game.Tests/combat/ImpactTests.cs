@@ -34,8 +34,13 @@ public sealed class ImpactTests
         projectiles.Rig.Step(6);
 
         Assert.True(flash.Transform.LocalScale.X > flashSize && ring.Transform.LocalScale.X > ringSize);
-        Assert.True(flash.Material.Opacity < flashOpacity && ring.Material.Opacity < ringOpacity);
         Assert.Equal(1f, ring.Transform.LocalScale.Y);
+        // Solid at first, then fading out before it hides.
+        Assert.Equal(flashOpacity, flash.Material.Opacity);
+        projectiles.Rig.StepUntil(() => explosion.Age > explosion._flashSeconds * 0.8f);
+        Assert.InRange(flash.Material.Opacity, 0.01f, flashOpacity * 0.6f);
+        projectiles.Rig.StepUntil(() => explosion.Age > explosion._ringSeconds * 0.8f);
+        Assert.InRange(ring.Material.Opacity, 0.01f, ringOpacity * 0.6f);
 
         // The bullets travel with the chef; the blast stays where it went off.
         var blastPoint = explosion.Transform.Position;

@@ -9,8 +9,8 @@ namespace PantryPanic.Content.Combat;
 /// <summary>The bomb's blast: "Flash" (a glowing ball), "Ring" (a flat band on the ground), "Sparks" and "Smoke".</summary>
 internal static class ExplosionTemplate
 {
-    public static readonly Color FlashColor = Color.FromHex("FFF1B8");
-    public static readonly Color RingColor = Color.FromHex("FFC857");
+    public static readonly Color FlashColor = Color.FromHex("FFC24D");
+    public static readonly Color RingColor = Color.FromHex("FF6F3C");
     public static readonly Color SparkColor = Color.FromHex("FFB23F");
     public static readonly Color SmokeColor = Color.FromHex("5E5866");
 
@@ -33,7 +33,7 @@ internal static class ExplosionTemplate
         var part = root.CreateChild(name);
         var renderer = part.AddComponent<MeshRenderer>();
         renderer.Mesh = mesh;
-        // Unlit and light in colour, so the blast glows in shade and in sun alike.
+        // Unlit and saturated, so the blast glows in shade and in sun and stands out from the pale path.
         renderer.SharedMaterial = new Material(Shader.Unlit, $"Explosion {name}") { BaseColor = color, EmissionColor = color, DoubleSided = true };
         part.SetActive(false);
         return renderer;
