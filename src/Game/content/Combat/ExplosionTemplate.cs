@@ -9,13 +9,13 @@ namespace PantryPanic.Content.Combat;
 /// <summary>The bomb's blast: "Flash" (a glowing ball), "Ring" (a flat band on the ground), "Sparks" and "Smoke".</summary>
 internal static class ExplosionTemplate
 {
-    public static readonly Color FlashColor = Color.FromHex("FFC24D");
-    public static readonly Color RingColor = Color.FromHex("FF6F3C");
+    public static readonly Color FlashColor = Color.FromHex("FF9A1F");
+    public static readonly Color RingColor = Color.FromHex("E8452C");
     public static readonly Color SparkColor = Color.FromHex("FFB23F");
     public static readonly Color SmokeColor = Color.FromHex("5E5866");
 
     private static readonly MeshData Ball = MeshShapes.Sphere(0.5f, 20, 12);
-    private static readonly MeshData Band = RingMesh(innerRadius: 0.34f, outerRadius: 0.5f, segments: 40);
+    private static readonly MeshData Band = RingMesh(innerRadius: 0.22f, outerRadius: 0.5f, segments: 40);
 
     public static Explosion Build(Engine engine)
     {
