@@ -66,6 +66,7 @@ public sealed class GameLauncher(TextWriter output, TextWriter error, IRunCompan
         // Made before anything can log, so the report counts every warning and error of the run.
         var recorder = new RunRecorder(engine, new RunRecorderOptions(seed, options.FixedStep, options.Autoplay, options.Levels, options.Soak), launchTimestamp);
         var store = KeyValueStore.Open(saveFolder, engine.Log);
+        string levelFlow = LevelFlowChoice.Resolve(options.LevelFlow, store);
         var parts = options.Headless ? EngineSetup.ForHeadless(engine, store) : EngineSetup.ForWindow(engine, store);
         parts.Audio.Muted = options.Mute;
         var autoPlayer = AutoplaySetup.Install(engine, parts, options);
@@ -165,6 +166,8 @@ public sealed class GameLauncher(TextWriter output, TextWriter error, IRunCompan
         var missing = new List<string>();
         if (options.Headless && options.Screenshot is not null)
             missing.Add("--screenshot with --headless (a screenshot needs the window)");
+        if (options.LevelFlow == LevelFlowChoice.InScene)
+            missing.Add("--level-flow in-scene (levels made inside the main scene)");
         return missing.Count == 0 ? null : $"Not available yet: {string.Join(", ", missing)}.";
     }
 }
