@@ -87,7 +87,8 @@ public sealed class GameLauncher(TextWriter output, TextWriter error, IRunCompan
             // A chosen start level is written as the saved level, which the level manager reads when it wakes.
             if (options.Level is { } startLevel)
                 store.SetInt(LevelTracker.LEVEL_STORE_KEY, startLevel);
-            GameScenes.Register(engine, store, LevelCatalog.Load(levelsDirectory), pieces: PieceCatalog.Load(PieceCatalog.BesideLevels(levelsDirectory)));
+            GameScenes.Register(engine, store, LevelCatalog.Load(levelsDirectory), pieces: PieceCatalog.Load(PieceCatalog.BesideLevels(levelsDirectory)),
+                levelsInScene: levelFlow == LevelFlowChoice.InScene);
             GameScenes.Start(engine);
             demo?.AttachToGame?.Invoke(engine);
         }
@@ -166,8 +167,6 @@ public sealed class GameLauncher(TextWriter output, TextWriter error, IRunCompan
         var missing = new List<string>();
         if (options.Headless && options.Screenshot is not null)
             missing.Add("--screenshot with --headless (a screenshot needs the window)");
-        if (options.LevelFlow == LevelFlowChoice.InScene)
-            missing.Add("--level-flow in-scene (levels made inside the main scene)");
         return missing.Count == 0 ? null : $"Not available yet: {string.Join(", ", missing)}.";
     }
 }
