@@ -1,0 +1,43 @@
+namespace EndToEnd.Tests;
+
+/// <summary>The game played headless by the built-in player with every level made inside the main scene.</summary>
+public sealed class LevelFlowRunTests : IDisposable
+{
+    private readonly TemporaryFolder _folder = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    private string Saves => Path.Combine(_folder.Path, "saves");
+
+    [Fact]
+    public void In_the_main_scene_the_first_three_levels_are_won_each_from_its_level_files_template_and_the_flow_is_remembered()
+    {
+        var run = ReportedRun.Start(Saves, "--autoplay", "--levels", "3", "--level-flow", "in-scene");
+
+        Assert.Equal(0, run.Run.ExitCode);
+        var played = run.Levels.Take(3).Select(level => (
+            level.GetProperty("number").GetInt32(),
+            level.GetProperty("outcome").GetString(),
+            level.GetProperty("template").GetString(),
+            level.GetProperty("scene").GetString(),
+            level.GetProperty("progress").GetDouble()));
+        // No level scene loads; each course runs to its end.
+        Assert.Equal([(1, "won", "Level01", null, 1.0), (2, "won", "Level02", null, 1.0), (3, "won", "Level03", null, 1.0)], played);
+        Assert.Equal("in-scene", ReportedRun.Saved(Saves).Strings.GetProperty("LevelFlow").GetString());
+
+        // Started again without the option, the save's flow plays on.
+        var again = ReportedRun.Start(Saves, "--autoplay", "--levels", "1");
+        Assert.Equal(0, again.Run.ExitCode);
+        Assert.Equal("Level04", again.Levels[0].GetProperty("template").GetString());
+    }
+
+    [Fact]
+    public void The_scene_flow_names_no_template()
+    {
+        var run = ReportedRun.Start(Saves, "--autoplay", "--frames", "300", "--level-flow", "scenes");
+
+        Assert.Equal(0, run.Run.ExitCode);
+        Assert.Equal(("Level01", null), (run.Levels[0].GetProperty("scene").GetString(), run.Levels[0].GetProperty("template").GetString()));
+        Assert.Equal("scenes", ReportedRun.Saved(Saves).Strings.GetProperty("LevelFlow").GetString());
+    }
+}
