@@ -174,6 +174,14 @@ public sealed class PlayInterfaceTests
         _game.StartLevel(1, BulletType.Egg);
         _game.StepSeconds(1.5f);
         Assert.Equal(1, _game.LevelManager.Level);
+        // Hidden from a player until a tester brings up the debug console.
+        var jumps = Interface.Find<RectTransform>("LevelJumpsDebug").SceneObject.GetComponent<Skillet.UI.CanvasGroup>()!;
+        Assert.Equal((0f, false), (jumps.Alpha, jumps.BlocksRaycasts));
+        _game.Pointer.Tap(Interface.Find<RectTransform>("NextLevelDebug").ScreenRect.Center);
+        _game.StepSeconds(0.5f);
+        Assert.Equal(1, _game.LevelManager.Level);
+        _game.Engine.FindFirst<Skillet.Diagnostics.DebugConsole>(includeInactive: true)!.Show();
+        _game.Step();
 
         _game.Pointer.Tap(Interface.Find<RectTransform>("NextLevelDebug").ScreenRect.Center);
         _game.StepUntil(() => _game.LevelManager.Level == 2, maxSeconds: 2f);

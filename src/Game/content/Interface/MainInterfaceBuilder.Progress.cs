@@ -39,13 +39,17 @@ public static partial class MainInterfaceBuilder
 
     /// <summary>
     /// Debug builds only: two small buttons at the bottom right that jump to the previous or the next
-    /// level and restart it, for testers.
+    /// level and restart it, for testers; they show only while the debug console is up, so a player
+    /// of a debug build (a plain <c>dotnet run</c>) never meets them.
     /// </summary>
     private static void BuildLevelJumps(RectTransform screen, LevelProgressPanel panel)
     {
-        panel.previousLevelButtonDEBUG = Button(screen, "PreviousLevelDebug", "<", AnchorPreset.BottomRight, new Vector2(-170f, 70f),
+        var jumps = screen.CreateStretchedChild("LevelJumpsDebug");
+        var group = Group(jumps, hidden: true);
+        jumps.SceneObject.AddComponent<ShownWithDebugConsole>().group = group;
+        panel.previousLevelButtonDEBUG = Button(jumps, "PreviousLevelDebug", "<", AnchorPreset.BottomRight, new Vector2(-170f, 70f),
             new Vector2(110f, 110f), InterfacePalette.CardShade);
-        panel.nextLevelButtonDEBUG = Button(screen, "NextLevelDebug", ">", AnchorPreset.BottomRight, new Vector2(-40f, 70f),
+        panel.nextLevelButtonDEBUG = Button(jumps, "NextLevelDebug", ">", AnchorPreset.BottomRight, new Vector2(-40f, 70f),
             new Vector2(110f, 110f), InterfacePalette.CardShade);
     }
 
