@@ -32,6 +32,16 @@ public sealed class LevelFlowRunTests : IDisposable
     }
 
     [Fact]
+    public void The_run_demo_starts_the_level_made_in_the_main_scene()
+    {
+        var run = GameRun.InProcess("--headless", "--demo", "run", "--seconds", "20", "--fixed-step", "--seed", "5", "--save-dir", Saves, "--level-flow", "in-scene");
+
+        Assert.Equal(0, run.ExitCode);
+        // No finger fires: the started level is lost or still running, never left waiting to start.
+        Assert.Matches(": level 1, (Playing|Lost), 0 errors", run.Output);
+    }
+
+    [Fact]
     public void The_scene_flow_names_no_template()
     {
         var run = ReportedRun.Start(Saves, "--autoplay", "--frames", "300", "--level-flow", "scenes");
