@@ -1,3 +1,7 @@
+using PantryPanic.App;
+using Skillet;
+using Skillet.Hosting;
+
 namespace EndToEnd.Tests;
 
 /// <summary>The game played headless by the built-in player with every level made inside the main scene.</summary>
@@ -32,6 +36,20 @@ public sealed class LevelFlowRunTests : IDisposable
     }
 
     [Fact]
+    public void Between_levels_made_in_the_main_scene_no_loading_screen_shows_and_one_course_plays_at_a_time()
+    {
+        var watch = new CourseWatch();
+
+        var run = GameRun.InProcess(watch, "--headless", "--autoplay", "--levels", "2", "--fixed-step", "--seed", "1", "--save-dir", Saves, "--level-flow", "in-scene");
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.Equal(3, watch.HighestLevel);
+        Assert.Equal(1, watch.MostPlayersAtOnce);
+        Assert.False(watch.LoadingScreenAfterFirstLevel);
+        Assert.Empty(watch.ScenesLoaded.Except(["Preloader", "MainScene"]));
+    }
+
+    [Fact]
     public void The_run_demo_starts_the_level_made_in_the_main_scene()
     {
         var run = GameRun.InProcess("--headless", "--demo", "run", "--seconds", "20", "--fixed-step", "--seed", "5", "--save-dir", Saves, "--level-flow", "in-scene");
@@ -49,5 +67,38 @@ public sealed class LevelFlowRunTests : IDisposable
         Assert.Equal(0, run.Run.ExitCode);
         Assert.Equal(("Level01", null), (run.Levels[0].GetProperty("scene").GetString(), run.Levels[0].GetProperty("template").GetString()));
         Assert.Equal("scenes", ReportedRun.Saved(Saves).Strings.GetProperty("LevelFlow").GetString());
+    }
+
+    /// <summary>Notes after every frame the scenes loaded, the players in play, and whether the loading screen is up once level 1 has begun.</summary>
+    private sealed class CourseWatch : IRunCompanion
+    {
+        private readonly List<PlayerComponents> _players = [];
+        private Engine _engine = null!;
+
+        public HashSet<string> ScenesLoaded { get; } = [];
+
+        public int HighestLevel { get; private set; }
+
+        public int MostPlayersAtOnce { get; private set; }
+
+        public bool LoadingScreenAfterFirstLevel { get; private set; }
+
+        public void Attach(Engine engine, EngineParts parts) => _engine = engine;
+
+        public bool AfterFrame()
+        {
+            foreach (var scene in _engine.Scenes.LoadedScenes)
+                ScenesLoaded.Add(scene.Name);
+            _engine.Scenes.FindAll(_players);
+            MostPlayersAtOnce = Math.Max(MostPlayersAtOnce, _players.Count);
+            _players.Clear();
+            if (_engine.FindFirst<LevelManager>() is { } levelManager)
+            {
+                HighestLevel = Math.Max(HighestLevel, levelManager.Level);
+                if (levelManager.Level > 1 && _engine.Scenes.GetSceneByName("Preloader") is not null)
+                    LoadingScreenAfterFirstLevel = true;
+            }
+            return false;
+        }
     }
 }
