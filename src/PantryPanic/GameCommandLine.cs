@@ -40,6 +40,18 @@ public sealed class GameCommandLine
             return text;
         },
     };
+    private readonly Option<string?> _levelFlow = new("--level-flow")
+    {
+        Description = "How levels come: scenes (a level scene loaded for each) or in-scene (each level made inside the main scene); default scenes; remembered.",
+        HelpName = "FLOW",
+        CustomParser = argument =>
+        {
+            string text = argument.Tokens[0].Value;
+            if (!LevelFlowChoice.IsName(text))
+                argument.AddError($"--level-flow expects one of {string.Join(", ", LevelFlowChoice.Names)}, not '{text}'.");
+            return text;
+        },
+    };
     private readonly Option<string?> _importSkins = PathOption("--import-skins", "FILE", "Check the skin set in FILE and store it as the custom skins of the save (see docs/skins.md); exits 3 on faults.", "a file name");
     private readonly Option<string?> _exportSkins = PathOption("--export-skins", "FILE", "Write the skin set that plays to FILE.", "a file name");
     private readonly Option<bool> _mute = new("--mute") { Description = "Play without sound this time (the pause card's sound choice stays as saved)." };
@@ -53,7 +65,7 @@ public sealed class GameCommandLine
         [
             _headless, _autoplay, _levels, _frames, _seconds, _level, _saveDir, _seed, _fixedStep,
             _screenshot, _report, _soak, _demo, _width, _height, _validateLevels, _levelsDir, _recordInput, _replayInput, _mute,
-            _quality, _importSkins, _exportSkins,
+            _quality, _levelFlow, _importSkins, _exportSkins,
         ];
         foreach (var option in all)
             _root.Options.Add(option);
@@ -107,6 +119,7 @@ public sealed class GameCommandLine
             ValidateLevels = result.GetValue(_validateLevels),
             LevelsDir = result.GetValue(_levelsDir),
             Quality = result.GetValue(_quality),
+            LevelFlow = result.GetValue(_levelFlow),
             ImportSkins = result.GetValue(_importSkins),
             ExportSkins = result.GetValue(_exportSkins),
             Mute = result.GetValue(_mute),

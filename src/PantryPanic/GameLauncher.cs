@@ -66,6 +66,7 @@ public sealed class GameLauncher(TextWriter output, TextWriter error, IRunCompan
         // Made before anything can log, so the report counts every warning and error of the run.
         var recorder = new RunRecorder(engine, new RunRecorderOptions(seed, options.FixedStep, options.Autoplay, options.Levels, options.Soak), launchTimestamp);
         var store = KeyValueStore.Open(saveFolder, engine.Log);
+        string levelFlow = LevelFlowChoice.Resolve(options.LevelFlow, store);
         var parts = options.Headless ? EngineSetup.ForHeadless(engine, store) : EngineSetup.ForWindow(engine, store);
         parts.Audio.Muted = options.Mute;
         var autoPlayer = AutoplaySetup.Install(engine, parts, options);
@@ -86,7 +87,8 @@ public sealed class GameLauncher(TextWriter output, TextWriter error, IRunCompan
             // A chosen start level is written as the saved level, which the level manager reads when it wakes.
             if (options.Level is { } startLevel)
                 store.SetInt(LevelTracker.LEVEL_STORE_KEY, startLevel);
-            GameScenes.Register(engine, store, LevelCatalog.Load(levelsDirectory), pieces: PieceCatalog.Load(PieceCatalog.BesideLevels(levelsDirectory)));
+            GameScenes.Register(engine, store, LevelCatalog.Load(levelsDirectory), pieces: PieceCatalog.Load(PieceCatalog.BesideLevels(levelsDirectory)),
+                levelsInScene: levelFlow == LevelFlowChoice.InScene);
             GameScenes.Start(engine);
             demo?.AttachToGame?.Invoke(engine);
         }

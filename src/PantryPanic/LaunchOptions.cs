@@ -35,6 +35,9 @@ public sealed record LaunchOptions
     /// <summary>"low", "medium", "high" or "auto"; null keeps what the save remembers.</summary>
     public string? Quality { get; init; }
 
+    /// <summary>"scenes" or "in-scene"; null keeps what the save remembers.</summary>
+    public string? LevelFlow { get; init; }
+
     /// <summary>A skin set file to check and store as the save's custom set.</summary>
     public string? ImportSkins { get; init; }
 

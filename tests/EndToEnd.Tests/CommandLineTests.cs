@@ -16,6 +16,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--width must be 1 or more (got 0).", "--width", "0")]
     [InlineData("Unrecognized command or argument 'play'", "play")]
     [InlineData("--quality expects one of low, medium, high, auto, not 'ultra'.", "--headless", "--quality", "ultra")]
+    [InlineData("--level-flow expects one of scenes, in-scene, not 'inscene'.", "--headless", "--level-flow", "inscene")]
     [InlineData("--report needs a file name, not an empty text.", "--headless", "--report", "")]
     [InlineData("--report: '/tmp' is a folder, not a file.", "--headless", "--report", "/tmp")]
     [InlineData("--screenshot needs a file name, not an empty text.", "--screenshot", " ")]
@@ -73,6 +74,7 @@ public sealed class CommandLineTests : IDisposable
             "--headless", "--autoplay", "--levels <N>", "--frames <N>", "--seconds <S>", "--level <N>", "--save-dir <DIR>",
             "--seed <N>", "--fixed-step", "--screenshot <FILE>", "--report <FILE>", "--demo <NAME>", "--width", "--height",
             "--validate-levels", "--record-input <FILE>", "--replay-input <FILE>", "--quality <LEVEL>",
+            "--level-flow <FLOW>",
         })
         {
             Assert.Contains(option, run.Output);

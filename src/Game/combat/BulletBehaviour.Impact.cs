@@ -14,7 +14,7 @@ public partial class BulletBehaviour
 
     [NotCopied] private readonly List<Rigidbody> _boneSearch = [];
 
-    /// <summary>The impact at <paramref name="point"/> on <paramref name="other"/>: burst, splat, pieces.</summary>
+    /// <summary>The impact at <paramref name="point"/> on <paramref name="other"/>: burst, splat, pieces, and a bomb's blast.</summary>
     public virtual void DoDestroyEffect(Vector3 point, Collider other)
     {
         this.PlayFeedback(Type == BulletType.Bomb ? FeedbackCue.Explosion : FeedbackCue.Splat, pitch: FeedbackCues.PitchVariation(Time.FrameCount + 3));
@@ -24,6 +24,8 @@ public partial class BulletBehaviour
             burst.Play();
             Engine.Destroy(burst.SceneObject, HitBurstLifetime);
         }
+        if (_explosionTemplate is not null)
+            Engine.Instantiate(_explosionTemplate, point, Quaternion.Identity, Transform.Parent).Play();
         if (_decalFXTemplate is not null)
             PlaceDecal(_decalFXTemplate, point, other);
         _destroyPartsParent?.SetActive(true);

@@ -34,6 +34,9 @@ public partial class BulletBehaviour : Component
 
     public TrailRenderer? _trailRenderer;
 
+    /// <summary>The blast a bomb sets off where it lands; none for plain food.</summary>
+    public Explosion? _explosionTemplate;
+
     /// <summary>Parent of the broken pieces; no pieces when empty.</summary>
     public SceneObject? _destroyPartsParent;
 

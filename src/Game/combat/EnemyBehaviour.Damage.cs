@@ -15,6 +15,7 @@ public partial class EnemyBehaviour
         StopMove();
         FlashHit();
         ShowDeathMaterial();
+        ShowDizzyStars();
         _isAlive = false;
         _ikCharUpdater?.SetLookAtActive(false);
         if (_animator is not null)
@@ -44,6 +45,9 @@ public partial class EnemyBehaviour
         else
             body.SetSharedMaterials(materials);
     }
+
+    /// <summary>Stars circle over the knocked-out head for a moment.</summary>
+    protected void ShowDizzyStars() => GetComponent<DizzyStars>()?.Show();
 
     /// <summary>The body lights up for a moment under the hit.</summary>
     protected void FlashHit() => HitFlash?.Flash();

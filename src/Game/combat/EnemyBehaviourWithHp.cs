@@ -47,6 +47,7 @@ public sealed class EnemyBehaviourWithHp : EnemyBehaviour
         StopMove();
         FlashHit();
         ShowDeathMaterial();
+        ShowDizzyStars();
         IsAlive = false;
         Fall(isRagdoll: true);
         Vibrate();

@@ -3,6 +3,7 @@ using PantryPanic.Content.Levels;
 using PantryPanic.Content.Pieces;
 using Skillet;
 using Skillet.Rendering;
+using Skillet.Scenes;
 using Skillet.Services;
 using Skillet.Storage;
 
@@ -20,9 +21,11 @@ public static class GameScenes
     /// per playable entry of <paramref name="catalog"/>), the store the game's managers persist to, and the haptic service when the host brought none.
     /// Each fault of the level files is logged as an error; the broken levels are left out and the
     /// others play; with <paramref name="pieces"/> every level after the list is generated from them. <paramref name="looks"/> are the skins and palettes (the shipped files when not
-    /// given); their faults are logged the same way, and the broken ones left out.
+    /// given); their faults are logged the same way, and the broken ones left out. With
+    /// <paramref name="levelsInScene"/> every level is made inside the main scene from a template of
+    /// its level file instead of loaded as a scene.
     /// </summary>
-    public static void Register(Engine engine, IKeyValueStore store, LevelCatalog? catalog = null, GameLooks? looks = null, PieceCatalog? pieces = null)
+    public static void Register(Engine engine, IKeyValueStore store, LevelCatalog? catalog = null, GameLooks? looks = null, PieceCatalog? pieces = null, bool levelsInScene = false)
     {
         looks ??= GameLooks.LoadShipped();
         foreach (var error in looks.Errors)
@@ -34,6 +37,7 @@ public static class GameScenes
         // A window draws the interface over the world; headless nothing draws it.
         CanvasOverlay.Install(engine);
         var levels = new List<LevelSceneData>();
+        List<SceneObject>? templates = levelsInScene ? [] : null;
         if (catalog is not null)
         {
             foreach (var error in catalog.Errors)
@@ -43,11 +47,12 @@ public static class GameScenes
             {
                 LevelSceneBuilder.Register(engine, catalog.Courses[level.SceneName], level.BiomIndex);
                 levels.Add(level);
+                templates?.Add(LevelTemplateBuilder.Build(engine, catalog.Courses[level.SceneName], level.BiomIndex));
             }
         }
         string? generated = RegisterGeneratedLevels(engine, pieces);
         engine.Scenes.Register(Preloader, PreloaderSceneBuilder.Build);
-        engine.Scenes.Register(MainScene, scene => MainSceneBuilder.Build(scene, levels, looks, generated));
+        engine.Scenes.Register(MainScene, scene => MainSceneBuilder.Build(scene, levels, looks, generated, templates));
     }
 
     /// <summary>

@@ -1,4 +1,5 @@
 using PantryPanic.Content.Levels;
+using PantryPanic.Content.Templates;
 using Skillet;
 using Skillet.Injection;
 using Skillet.Scenes;
@@ -17,6 +18,9 @@ public static class LevelTemplateBuilder
     public static SceneObject Build(Engine engine, LevelCourse course, int biome = 0)
     {
         var shelf = engine.Scenes.Templates;
+        // The shared templates (the player, the finish) are made on the shelf the first time they
+        // are asked for; made now, they stay out of the level's root.
+        LevelTemplates.Of(engine);
         var before = new HashSet<SceneObject>(shelf.RootObjects, ReferenceEqualityComparer.Instance);
         LevelSceneBuilder.Build(shelf, course, biome);
         var root = engine.CreateTemplate(course.Name);

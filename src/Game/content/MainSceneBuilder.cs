@@ -22,9 +22,11 @@ public static class MainSceneBuilder
     /// <summary>
     /// Builds the main scene; <paramref name="levels"/> is the level system's list, in order, and
     /// <paramref name="looks"/> the skins and palettes it plays with (none when not given); past the
-    /// list the level system plays <paramref name="generatedLevelScene"/> when given.
+    /// list the level system plays <paramref name="generatedLevelScene"/> when given. With
+    /// <paramref name="levelTemplates"/> the levels are made inside this scene from them instead, and
+    /// the level system loads no level scene.
     /// </summary>
-    public static void Build(Scene scene, IReadOnlyList<LevelSceneData> levels, GameLooks? looks = null, string? generatedLevelScene = null)
+    public static void Build(Scene scene, IReadOnlyList<LevelSceneData> levels, GameLooks? looks = null, string? generatedLevelScene = null, IReadOnlyList<SceneObject>? levelTemplates = null)
     {
         looks ??= GameLooks.None;
         var managers = scene.CreateObject("Managers");
@@ -46,6 +48,8 @@ public static class MainSceneBuilder
         var levelSystem = levelSystemObject.AddComponent<LevelSystem>();
         levelSystem.levels = [.. levels];
         levelSystem.generatedLevelScene = generatedLevelScene;
+        if (levelTemplates is not null)
+            InSceneLevelsBuilder.Build(managers, levelSystem, levelTemplates);
 
         var backgroundController = LooksBuilder.Build(managers, looks);
 

@@ -54,6 +54,20 @@ public sealed partial class LevelSystem : Component
     private ScoreManager _scoreManager = null!;
     private IKeyValueStore? _store;
 
+    /// <summary>
+    /// The level playing, when levels are made inside the main scene instead of loaded as scenes
+    /// (scene loading then stands aside: <see cref="handleGenerationAndCleanUp"/> is off).
+    /// </summary>
+    public SceneObject? LevelMadeInScene { get; private set; }
+
+    /// <summary>Tells whoever waits for a level to load that <paramref name="level"/>, made inside the main scene, is in.</summary>
+    public void NoteLevelMadeInScene(SceneObject level)
+    {
+        LevelMadeInScene = level;
+        IsLevelLoad = true;
+        OnLevelLoad?.Invoke();
+    }
+
     /// <summary>The level scene currently loaded, or null.</summary>
     public string? LoadedLevelName => loadedLevelName;
 

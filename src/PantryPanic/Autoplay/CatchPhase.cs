@@ -28,7 +28,7 @@ public sealed class CatchPhase : IAutoplayPhase
 
     public bool IsActive(GameView game) =>
         game.State == LevelManager.LevelStateType.NotPlaying
-        && game.LevelScene is not null
+        && game.HasLevel
         && game.MiniGame is { _playerController: not null } miniGame
         && miniGame.IngredientsInBasket.Count < miniGame._maxIngredientsToStartLevel
         && !game.IsStartPhaseOpen;

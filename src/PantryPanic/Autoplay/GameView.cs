@@ -17,6 +17,7 @@ public sealed partial class GameView(Engine engine)
 {
     private readonly List<AnimatedTrapBehaviour> _traps = [];
     private Scene? _levelScene;
+    private SceneObject? _levelObject;
 
     public Engine Engine { get; } = engine;
 
@@ -35,6 +36,9 @@ public sealed partial class GameView(Engine engine)
 
     /// <summary>The level scene now loaded, or null between levels.</summary>
     public Scene? LevelScene => _levelScene;
+
+    /// <summary>A level is in: its scene is loaded, or it was made inside the main scene.</summary>
+    public bool HasLevel => _levelScene is not null || _levelObject is not null;
 
     public PlayerComponents? Player { get; private set; }
 
@@ -56,6 +60,18 @@ public sealed partial class GameView(Engine engine)
         if (Hub is null || Hub.IsDestroyed)
             Hub = Engine.FindFirst<HubBehaviour>();
         IsLoading = Engine.Scenes.GetSceneByName(GameScenes.Preloader) is not null;
+        if (LevelSystem?.LevelMadeInScene is { } madeInScene)
+        {
+            if (madeInScene == _levelObject && !madeInScene.IsDestroyed)
+                return;
+            _levelScene = null;
+            _levelObject = madeInScene.IsDestroyed ? null : madeInScene;
+            Player = _levelObject?.GetComponentInChildren<PlayerComponents>();
+            Course = _levelObject?.GetComponentInChildren<LevelBehaviour>();
+            _traps.Clear();
+            _levelObject?.GetComponentsInChildren(_traps);
+            return;
+        }
         var levelScene = LevelSystem?.LoadedLevelName is { } name ? Engine.Scenes.GetSceneByName(name) : null;
         if (levelScene == _levelScene)
             return;

@@ -28,12 +28,17 @@ public sealed class RunDemoStarter : Component
         if (_hub?.LevelManager is not { LevelState: LevelManager.LevelStateType.NotPlaying } levelManager
             || !GameRootState.Of(Engine).IsLevelLoad
             || Engine.Scenes.GetSceneByName(SceneNames.Preloader) is not null
-            || _hub.LevelSystem?.LoadedLevelName is not { } levelName
-            || Engine.Scenes.GetSceneByName(levelName)?.FindFirst<PlayerComponents>() is not { IsActiveAndEnabled: true } player
+            || LevelPlayer(_hub.LevelSystem) is not { IsActiveAndEnabled: true } player
             || player == _startedPlayer)
             return;
         StartLevel(levelManager, player);
     }
+
+    /// <summary>The player of the level in: under the level made in the main scene, else in the loaded level scene.</summary>
+    private PlayerComponents? LevelPlayer(LevelSystem? levelSystem) =>
+        levelSystem?.LevelMadeInScene is { IsDestroyed: false } made
+            ? made.GetComponentInChildren<PlayerComponents>()
+            : levelSystem?.LoadedLevelName is { } levelName ? Engine.Scenes.GetSceneByName(levelName)?.FindFirst<PlayerComponents>() : null;
 
     private void StartLevel(LevelManager levelManager, PlayerComponents player)
     {

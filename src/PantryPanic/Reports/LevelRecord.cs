@@ -13,6 +13,9 @@ public sealed class LevelRecord
     /// <summary>The level scene that played; null until it has loaded.</summary>
     public string? Scene { get; set; }
 
+    /// <summary>The level template the level was made from, when levels are made inside the main scene; null when a scene played.</summary>
+    public string? Template { get; set; }
+
     /// <summary>The course that played: the scene's name for an authored level; for a generated one its pieces in order, joined by " > ".</summary>
     public string? Course { get; set; }
 

@@ -15,26 +15,35 @@ public sealed partial class RunRecorder
 
     private Scene? LevelScene => _levelSystem?.LoadedLevelName is { } name ? _engine.Scenes.GetSceneByName(name) : null;
 
+    /// <summary>The level made inside the main scene, while one plays there.</summary>
+    private SceneObject? LevelObject => _levelSystem?.LevelMadeInScene is { IsDestroyed: false } level ? level : null;
+
+    private bool HasLevel => LevelScene is not null || LevelObject is not null;
+
+    private T? FindInLevel<T>() where T : class => LevelObject is { } level ? level.GetComponentInChildren<T>() : LevelScene?.FindFirst<T>();
+
     /// <summary>After the frame the level started in, the player has fixed its ammunition and fired nothing yet.</summary>
     private void NoteStartingAmmunition()
     {
         if (_startingAmmunition is not null || _currentStartTime is null || _currentConcluded)
             return;
-        if (LevelScene?.FindFirst<PlayerComponents>() is { } player)
+        if (FindInLevel<PlayerComponents>() is { } player)
             _startingAmmunition = player.BulletsCount;
     }
 
     private void CountCombat(LevelRecord level)
     {
-        var scene = LevelScene;
-        if (scene is null)
+        if (!HasLevel)
             return;
-        if (_startingAmmunition is { } starting && scene.FindFirst<PlayerComponents>() is { } player)
+        if (_startingAmmunition is { } starting && FindInLevel<PlayerComponents>() is { } player)
         {
             level.Ammunition = starting;
             level.ShotsFired = starting - player.BulletsCount;
         }
-        scene.FindAll(_enemies, includeInactive: true);
+        if (LevelObject is { } levelObject)
+            levelObject.GetComponentsInChildren(_enemies, includeInactive: true);
+        else
+            LevelScene!.FindAll(_enemies, includeInactive: true);
         int killed = 0;
         foreach (var enemy in _enemies)
         {

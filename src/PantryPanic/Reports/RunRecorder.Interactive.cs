@@ -22,7 +22,7 @@ public sealed partial class RunRecorder
     private void CheckInteractive()
     {
         if (_levelManager!.LevelState != LevelManager.LevelStateType.NotPlaying
-            || _levelSystem!.LoadedLevelName is null
+            || !HasLevel
             || _engine.Scenes.GetSceneByName(GameScenes.Preloader) is not null
             || !IsReadyScreenShown())
         {

@@ -94,10 +94,11 @@ public sealed partial class RunRecorder
         if (_current is not null)
         {
             _current.Scene = _levelSystem!.LoadedLevelName;
+            _current.Template = LevelObject?.Name;
             NoteCourse(_current);
             NoteLooks(_current);
         }
-        _soak?.NoteLevelLoaded(_levelSystem!.LoadedLevelName);
+        _soak?.NoteLevelLoaded(_levelSystem!.LoadedLevelName ?? LevelObject?.Name);
         _levelLoadPending = true;
     }
 
@@ -106,14 +107,14 @@ public sealed partial class RunRecorder
     {
         if (level.Pieces is not null)
             return;
-        if (LevelScene?.FindFirst<GeneratedCourse>() is { PieceNames.Count: > 0 } generated)
+        if (FindInLevel<GeneratedCourse>() is { PieceNames.Count: > 0 } generated)
         {
             level.Pieces = [.. generated.PieceNames];
             level.Course = string.Join(" > ", level.Pieces);
         }
         else
         {
-            level.Course = level.Scene;
+            level.Course = level.Scene ?? level.Template;
         }
     }
 

@@ -113,7 +113,8 @@ public sealed partial class RunRecorder : IFrameObserver
         Subscribe();
         // The loading screen initialises the first level in the frame the main scene loads, before
         // this observer runs: a level system already loading means that level has begun.
-        if (levelSystem.CurrentOperation is not null || levelSystem.LoadedLevelName is not null)
+        if (levelSystem.CurrentOperation is not null || levelSystem.LoadedLevelName is not null
+            || LevelGenerationManager.Instance(_engine)?.GetLevel() is not null)
             BeginLevel();
     }
 }

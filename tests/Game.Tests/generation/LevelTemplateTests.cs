@@ -32,6 +32,16 @@ public sealed class LevelTemplateTests
     }
 
     [Fact]
+    public void A_template_built_before_any_level_holds_one_player_and_one_finish()
+    {
+        // On a fresh engine the shared player and finish templates are made during the first build.
+        var template = LevelTemplateBuilder.Build(new Skillet.Engine(), TestCourses.Straight("First"));
+
+        Assert.Single(template.GetComponentsInChildren<PlayerComponents>(includeInactive: true));
+        Assert.Single(template.GetComponentsInChildren<FinishBehaviour>(includeInactive: true));
+    }
+
+    [Fact]
     public void Level_generation_in_the_main_scene_makes_each_level_from_its_template_and_lets_the_last_go()
     {
         var run = new RunGame(TestCourses.Straight("Host"));

@@ -26,6 +26,9 @@ public static class Palette
 
     public static readonly Color Cloud = Color.FromHex("FFFFFF");
 
-    /// <summary>A knocked-out enemy's colour: give its body and head slots <c>ArtMaterials.Solid(Palette.Defeated)</c>.</summary>
-    public static readonly Color Defeated = Color.FromHex("B9B4CC");
+    /// <summary>
+    /// A knocked-out enemy's colour, a dull bruised violet-grey, darker and greyer than any enemy's own
+    /// so the fallen read as knocked out rather than pale: give its body and head slots <c>ArtMaterials.Solid(Palette.Defeated)</c>.
+    /// </summary>
+    public static readonly Color Defeated = Color.FromHex("6B6279");
 }

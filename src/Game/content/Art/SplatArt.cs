@@ -26,8 +26,11 @@ public static class SplatArt
         return splat;
     }
 
-    /// <summary>Droplets of <paramref name="kind"/> thrown out along <paramref name="surfaceNormal"/> from <paramref name="localPosition"/>.</summary>
-    public static SceneObject Burst(Transform parent, FoodKind kind, Vector3 localPosition, Vector3 surfaceNormal)
+    /// <summary>
+    /// Droplets of <paramref name="kind"/> thrown out along <paramref name="surfaceNormal"/> from
+    /// <paramref name="localPosition"/>; <paramref name="scale"/> grows the droplets, their number and their throw together.
+    /// </summary>
+    public static SceneObject Burst(Transform parent, FoodKind kind, Vector3 localPosition, Vector3 surfaceNormal, float scale = 1f)
     {
         ArgumentNullException.ThrowIfNull(parent);
         var burst = ArtObjects.Child(parent, $"Burst {kind}", localPosition);
@@ -37,18 +40,18 @@ public static class SplatArt
         particles.Duration = 0.2f;
         particles.Looping = false;
         particles.RateOverTime = 0f;
-        particles.AddBurst(0f, DropletCount);
+        particles.AddBurst(0f, Math.Max(1, (int)MathF.Round(DropletCount * scale)));
         particles.StartLifetimeMin = 0.35f;
         particles.StartLifetimeMax = 0.7f;
-        particles.StartSpeedMin = 2f;
-        particles.StartSpeedMax = 4.5f;
-        particles.StartSizeMin = 0.1f;
-        particles.StartSizeMax = 0.22f;
+        particles.StartSpeedMin = 2f * MathF.Sqrt(scale);
+        particles.StartSpeedMax = 4.5f * MathF.Sqrt(scale);
+        particles.StartSizeMin = 0.1f * scale;
+        particles.StartSizeMax = 0.22f * scale;
         particles.StartColor = color;
         particles.ColorOverLifetime = Gradient.Between(Color.White, Color.White.WithAlpha(0f));
         particles.GravityModifier = 1.2f;
         particles.ConeAngle = 55f;
-        particles.ShapeRadius = 0.1f;
+        particles.ShapeRadius = 0.1f * scale;
         particles.StopAction = ParticleStopAction.Destroy;
         return burst;
     }

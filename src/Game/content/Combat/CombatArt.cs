@@ -6,13 +6,13 @@ namespace PantryPanic.Content.Combat;
 
 /// <summary>
 /// The few meshes and materials the combat templates draw themselves (everything else is the art
-/// kit's): the pieces food breaks into, trails and the grey of the dead.
+/// kit's): the pieces food breaks into, trails and the bruised grey of the dead.
 /// </summary>
 public static class CombatArt
 {
     public static readonly MeshData Cube = MeshShapes.Box();
 
-    /// <summary>A dead enemy turns the art kit's defeated lilac-grey, all over.</summary>
+    /// <summary>A dead enemy turns the art kit's bruised defeated grey, all over.</summary>
     public static readonly Material Death = Lit("Dead enemy", Palette.Defeated);
 
     /// <summary>The body under a hit: white that glows, so it reads in shade and in sun alike.</summary>

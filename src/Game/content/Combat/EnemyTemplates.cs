@@ -143,6 +143,7 @@ public sealed class EnemyTemplates
         animator.Bones = CharacterRig.HeadMap(bodyObject.Transform);
         enemy._ikCharUpdater = LookingHead(bodyObject, animator);
         var puppet = EnemyBodyTemplate.BuildPuppet(root, bodyObject.Transform);
+        DizzyStarsTemplate.Build(root, bodyObject.Transform.FindRequired(CharacterBones.PathOf(CharacterBones.Head)));
 
         var ragdoll = root.AddComponent<RagdollBehaviour>();
         ragdoll._puppet = puppet;

@@ -17,6 +17,9 @@ internal static class ProjectileTemplate
     /// </summary>
     public const float FlightSpeed = 18f;
 
+    /// <summary>Width of a middling food's splat; each food's is this times its impact size.</summary>
+    public const float SplatSize = 0.75f;
+
     public static BulletBehaviour Build(Engine engine, FoodLook look)
     {
         var root = engine.CreateTemplate(look.Type.ToString());
@@ -42,6 +45,8 @@ internal static class ProjectileTemplate
         bullet._body = BuildBody(root, look);
         bullet._hitFXTemplate = BuildBurst(engine, look);
         bullet._decalFXTemplate = BuildSplat(engine, look);
+        if (look.Type == BulletType.Bomb)
+            bullet._explosionTemplate = ExplosionTemplate.Build(engine);
         BuildPieces(root, look, bullet);
         return bullet;
     }
@@ -57,11 +62,11 @@ internal static class ProjectileTemplate
 
     private static FoodKind Kind(BulletType type) => Enum.Parse<FoodKind>(type.ToString());
 
-    /// <summary>The art kit's droplet burst, thrown upwards; the copy plays where the food broke.</summary>
+    /// <summary>The art kit's droplet burst sized to the food, thrown upwards; the copy plays where the food broke.</summary>
     private static ParticleSystem BuildBurst(Engine engine, FoodLook look)
     {
         var holder = engine.CreateTemplate($"{look.Type} HitBurst");
-        var burst = SplatArt.Burst(holder.Transform, Kind(look.Type), Vector3.Zero, Vector3.UnitY).GetComponent<ParticleSystem>()!;
+        var burst = SplatArt.Burst(holder.Transform, Kind(look.Type), Vector3.Zero, Vector3.UnitY, look.ImpactSize).GetComponent<ParticleSystem>()!;
         burst.PlayOnAwake = false;
         // The projectile removes its burst after 2 s; the burst does not remove itself earlier.
         burst.StopAction = ParticleStopAction.None;
@@ -71,7 +76,7 @@ internal static class ProjectileTemplate
     private static Decal BuildSplat(Engine engine, FoodLook look)
     {
         var splat = engine.CreateTemplate($"{look.Type} Splat").AddComponent<Decal>();
-        splat.Size = new Vector2(0.7f, 0.7f);
+        splat.Size = new Vector2(SplatSize * look.ImpactSize);
         // The splat's origin sits 0.1 inside a ground top (or 0.05 off a side); this puts the quad back on the surface.
         splat.SurfaceDistance = 0.1f;
         splat.Color = FoodArt.SplatColor(Kind(look.Type));
