@@ -26,9 +26,13 @@ public sealed class AimPanel : Component
         _target = target;
         if (_aimTransform is null)
             return;
+        _aimTransform.SceneObject.SetActive(true);
         _aimTransform.AnchorMin = Vector2.Zero;
         _aimTransform.AnchorMax = Vector2.Zero;
     }
+
+    /// <summary>Takes the marker off the screen until the next <see cref="Init"/> (the finish has nothing to aim at).</summary>
+    public void Hide() => _aimTransform?.SceneObject.SetActive(false);
 
     /// <summary>Puts the marker on the target's screen point at once.</summary>
     public void SetPositionForce()

@@ -77,6 +77,7 @@ public sealed partial class PlayerComponents
         StopMove();
         _isFinishWait = true;
         // The chef (not the rig, which keeps the camera's heading) turns to the opening fridge.
+        UiHubBehaviour.AimPanel?.Hide();
         Required(_finishBehaviour).Activate(WinLevel, Transform.Find("Body"), _cameraController?._camera?.Transform);
     }
 

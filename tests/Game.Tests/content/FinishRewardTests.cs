@@ -66,5 +66,19 @@ public sealed class FinishRewardTests
         Assert.InRange(waited, 1f, 1f + GameSettingsWinDelay(game) + 0.2f);
     }
 
+    [Fact]
+    public void The_aim_marker_leaves_the_screen_when_the_finish_begins()
+    {
+        var game = new RunGame(TestCourses.Parse("""{ "name": "Fridge", "track": [[0,0,0],[0,0,10]], "segments": [] }"""));
+        game.StartLevel(1, BulletType.Egg);
+        var marker = game.Hub.AimPanel!._aimTransform!.SceneObject;
+        game.Step();
+        Assert.True(marker.ActiveInHierarchy, "the marker is not shown during the ride");
+
+        game.StepUntil(() => game.Finish._light!.ActiveInHierarchy);
+
+        Assert.False(marker.ActiveSelf, "the marker stays over the fridge");
+    }
+
     private static float GameSettingsWinDelay(RunGame game) => game.Settings.WinLevelDelay;
 }
