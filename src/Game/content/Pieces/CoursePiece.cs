@@ -5,5 +5,5 @@ namespace PantryPanic.Content.Pieces;
 /// <summary>Marks a course piece's object and says which piece it is.</summary>
 public sealed class CoursePiece : Component
 {
-    public CoursePieceSpec? Spec;
+    public CoursePieceData? Data;
 }

@@ -85,22 +85,22 @@ public sealed class GeneratedCourse : Component
 
     private void OnPieceGenerated(SceneObject piece)
     {
-        if (piece.GetComponent<CoursePiece>()?.Spec is not { } spec || Layout is not null)
+        if (piece.GetComponent<CoursePiece>()?.Data is not { } data || Layout is not null)
             return;
-        _pieceNames.Add(spec.Name);
+        _pieceNames.Add(data.Name);
         var origin = piece.Transform.Position;
         int firstPoint = _points.Count == 0 ? 0 : _points.Count - 1;
-        for (int i = _points.Count == 0 ? 0 : 1; i < spec.TrackPoints.Count; i++)
-            _points.Add(origin + spec.TrackPoints[i]);
-        BuildStandingOn(piece, spec, origin, firstPoint);
-        if (spec.Role == PieceRole.Finish)
+        for (int i = _points.Count == 0 ? 0 : 1; i < data.TrackPoints.Count; i++)
+            _points.Add(origin + data.TrackPoints[i]);
+        BuildStandingOn(piece, data, origin, firstPoint);
+        if (data.Role == PieceRole.Finish)
             Lay();
     }
 
-    private void BuildStandingOn(SceneObject piece, CoursePieceSpec spec, Vector3 origin, int firstPoint)
+    private void BuildStandingOn(SceneObject piece, CoursePieceData data, Vector3 origin, int firstPoint)
     {
         var scene = piece.Scene!;
-        var layout = spec.Layout;
+        var layout = data.Layout;
         foreach (var segment in layout.Segments)
         {
             var stop = origin + layout.TrackPoints[segment.ControlPoint];

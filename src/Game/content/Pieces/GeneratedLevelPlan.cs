@@ -9,10 +9,10 @@ namespace PantryPanic.Content.Pieces;
 public sealed record GeneratedLevelPlan(
     int Level,
     int NumberOfPieces,
-    IReadOnlyList<CoursePieceSpec> Pieces,
-    IReadOnlyList<CoursePieceSpec> SpecialPieces,
-    CoursePieceSpec Start,
-    CoursePieceSpec Finish)
+    IReadOnlyList<CoursePieceData> Pieces,
+    IReadOnlyList<CoursePieceData> SpecialPieces,
+    CoursePieceData Start,
+    CoursePieceData Finish)
 {
     /// <summary>Pieces between start and finish in the first generated levels.</summary>
     public const int FirstCount = 5;

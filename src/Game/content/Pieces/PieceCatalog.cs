@@ -12,7 +12,7 @@ public sealed class PieceCatalog
 {
     public const string FolderName = "pieces";
 
-    private PieceCatalog(IReadOnlyList<CoursePieceSpec> pieces, IReadOnlyList<LevelFileError> errors)
+    private PieceCatalog(IReadOnlyList<CoursePieceData> pieces, IReadOnlyList<LevelFileError> errors)
     {
         Pieces = pieces;
         Errors = errors;
@@ -21,15 +21,15 @@ public sealed class PieceCatalog
     }
 
     /// <summary>The sound pieces in file-name order.</summary>
-    public IReadOnlyList<CoursePieceSpec> Pieces { get; }
+    public IReadOnlyList<CoursePieceData> Pieces { get; }
 
     public IReadOnlyList<LevelFileError> Errors { get; }
 
-    public CoursePieceSpec? Start { get; }
+    public CoursePieceData? Start { get; }
 
-    public CoursePieceSpec? Finish { get; }
+    public CoursePieceData? Finish { get; }
 
-    public IEnumerable<CoursePieceSpec> CoursePieces => Pieces.Where(p => p.Role == PieceRole.Course);
+    public IEnumerable<CoursePieceData> CoursePieces => Pieces.Where(p => p.Role == PieceRole.Course);
 
     /// <summary>False when there was no pieces folder to read.</summary>
     public bool FolderFound { get; private init; } = true;
@@ -48,7 +48,7 @@ public sealed class PieceCatalog
     public static PieceCatalog Load(string directory, LevelPlayabilityLimits limits)
     {
         var errors = new List<LevelFileError>();
-        var pieces = new List<CoursePieceSpec>();
+        var pieces = new List<CoursePieceData>();
         // No pieces folder at all means no generated levels; that is a choice, not a fault.
         if (!Directory.Exists(directory))
             return new PieceCatalog(pieces, errors) { FolderFound = false };
@@ -103,7 +103,7 @@ public sealed class PieceCatalog
         return new PieceCatalog(pieces, errors);
     }
 
-    private static void CheckRoles(List<CoursePieceSpec> pieces, List<LevelFileError> errors)
+    private static void CheckRoles(List<CoursePieceData> pieces, List<LevelFileError> errors)
     {
         foreach (var role in new[] { PieceRole.Start, PieceRole.Finish })
         {

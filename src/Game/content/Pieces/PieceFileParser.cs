@@ -70,7 +70,7 @@ public static class PieceFileParser
 
         if (errors.Count > 0 || layout.Course is null)
             return new PieceParseResult(null, errors);
-        return new PieceParseResult(new CoursePieceSpec
+        return new PieceParseResult(new CoursePieceData
         {
             Name = layout.Course.Name,
             SourceFile = file,
@@ -105,7 +105,7 @@ public static class PieceFileParser
 }
 
 /// <summary>The piece read from a file, or null with the reasons it could not be read.</summary>
-public sealed record PieceParseResult(CoursePieceSpec? Piece, IReadOnlyList<LevelFileError> Errors)
+public sealed record PieceParseResult(CoursePieceData? Piece, IReadOnlyList<LevelFileError> Errors)
 {
     public bool Succeeded => Piece is not null && Errors.Count == 0;
 }

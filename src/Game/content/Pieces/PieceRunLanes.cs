@@ -16,7 +16,7 @@ public static class PieceRunLanes
     /// <summary>Kept between a crate's corner and an enemy's body as it runs past.</summary>
     public const float Margin = 0.4f;
 
-    public static void Check(CoursePieceSpec piece, List<LevelFileError> errors)
+    public static void Check(CoursePieceData piece, List<LevelFileError> errors)
     {
         var layout = piece.Layout;
         for (int b = 0; b < layout.Boxes.Count; b++)

@@ -11,7 +11,7 @@ namespace PantryPanic.Content.Pieces;
 /// </summary>
 public sealed class PieceTemplates
 {
-    private readonly Dictionary<CoursePieceSpec, SceneObject> _templates = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<CoursePieceData, SceneObject> _templates = new(ReferenceEqualityComparer.Instance);
 
     private PieceTemplates(Engine engine, PieceCatalog catalog)
     {
@@ -22,7 +22,7 @@ public sealed class PieceTemplates
 
     public PieceCatalog Catalog { get; }
 
-    public SceneObject this[CoursePieceSpec piece] => _templates[piece];
+    public SceneObject this[CoursePieceData piece] => _templates[piece];
 
     public static PieceTemplates Of(Engine engine, PieceCatalog catalog)
     {
@@ -34,10 +34,10 @@ public sealed class PieceTemplates
         return templates;
     }
 
-    private static SceneObject Build(Engine engine, CoursePieceSpec piece)
+    private static SceneObject Build(Engine engine, CoursePieceData piece)
     {
         var root = engine.CreateTemplate(piece.Name);
-        root.AddComponent<CoursePiece>().Spec = piece;
+        root.AddComponent<CoursePiece>().Data = piece;
         root.CreateChild(DoublePointInterval.DEFAULT_BEGINNING_POINT_NAME);
         root.CreateChild(DoublePointInterval.DEFAULT_ENDING_POINT_NAME).Transform.LocalPosition = piece.Ending;
         return root;

@@ -8,7 +8,7 @@ namespace PantryPanic.Content.Pieces;
 /// point at the origin, where it joins the piece before; its last point, where the next piece
 /// joins), the stops on it with their enemies, and the traps, crates and scenery standing on it.
 /// </summary>
-public sealed record CoursePieceSpec
+public sealed record CoursePieceData
 {
     public required string Name { get; init; }
 
