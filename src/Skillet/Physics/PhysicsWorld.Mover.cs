@@ -179,11 +179,14 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    /// <summary>What the mover bumps into: solid colliders it may interact with, except those of its own object and below it.</summary>
+    /// <summary>
+    /// What the mover bumps into: solid colliders it may interact with, except those of its own object and
+    /// below it, and movers (its own and the others: no body collides with a mover, and no mover either).
+    /// </summary>
     private bool AcceptsForSweep(IDynamicTreeProxy proxy) =>
         TryGetCollider(proxy, out var collider)
         && _sweepSelf is { } self
-        && collider != self
+        && collider is not CharacterController
         && !collider.IsTrigger
         // The layer test first: it is one lookup, and it already turns away an enemy's own ragdoll bones.
         && Layers.Collides(self.SceneObject.Layer, collider.SceneObject.Layer)
