@@ -13,6 +13,10 @@ public sealed partial class PhysicsWorld
     private DynamicTree.SweepCastFilterPost _sweepNearest = null!;
     private Collider? _sweepSelf;
     private NearestHit _sweepHit;
+    private JBoundingBox _sweepBounds;
+
+    /// <summary>Slack around the swept volume: the exact tests count shapes this close as touching.</summary>
+    private const float SweepBoundsMargin = 1e-3f;
 
     /// <summary>
     /// Collide-and-slide: push out of overlaps, then sweep the remaining motion up to four times,
@@ -104,6 +108,9 @@ public sealed partial class PhysicsWorld
         var position = center.ToJitter();
         var sweep = direction.ToJitter();
         _sweepHit.Begin(maxDistance);
+        _sweepBounds = CapsuleBounds(center, radius, halfLength);
+        JBoundingBox.AddPointInPlace(ref _sweepBounds, _sweepBounds.Min + sweep * maxDistance);
+        JBoundingBox.AddPointInPlace(ref _sweepBounds, _sweepBounds.Max + sweep * maxDistance);
         // Every hit is refused and recorded, so the nearest is chosen by distance and id, not by the tree's order.
         _world.DynamicTree.SweepCastCapsule(radius, halfLength, orientation, position, sweep, maxDistance,
             _sweepPre, _sweepNearest, out _, out _, out _, out _, out _);
@@ -127,6 +134,14 @@ public sealed partial class PhysicsWorld
         return false;
     }
 
+    /// <summary>The box around an upright capsule, with the margin the exact tests allow.</summary>
+    private static JBoundingBox CapsuleBounds(Vector3 center, float radius, float halfLength)
+    {
+        var extent = new JVector(radius + SweepBoundsMargin, halfLength + radius + SweepBoundsMargin, radius + SweepBoundsMargin);
+        var position = center.ToJitter();
+        return new JBoundingBox(position - extent, position + extent);
+    }
+
     /// <summary>The direction out of <paramref name="obstacle"/> for a capsule touching or overlapping it.</summary>
     private static Vector3 SurfaceNormalAt(CharacterController mover, Vector3 center, Collider obstacle)
     {
@@ -147,6 +162,8 @@ public sealed partial class PhysicsWorld
             var extent = new JVector(radius + skin, halfLength + radius + skin, radius + skin);
             var position = center.ToJitter();
             var box = new JBoundingBox(position - extent, position + extent);
+            // Only a shape that overlaps the capsule itself can push it out.
+            _sweepBounds = CapsuleBounds(center, radius, halfLength);
             _candidates.Clear();
             var sink = new ProxySink(_candidates);
             _world.DynamicTree.Query(ref sink, in box);
@@ -184,7 +201,9 @@ public sealed partial class PhysicsWorld
     /// below it, and movers (its own and the others: no body collides with a mover, and no mover either).
     /// </summary>
     private bool AcceptsForSweep(IDynamicTreeProxy proxy) =>
-        TryGetCollider(proxy, out var collider)
+        // The tree's boxes are enlarged for moving bodies: the shape's own box turns away most of what they let through.
+        !JBoundingBox.Disjoint(proxy.WorldBoundingBox, _sweepBounds)
+        && TryGetCollider(proxy, out var collider)
         && _sweepSelf is { } self
         && collider is not CharacterController
         && !collider.IsTrigger
