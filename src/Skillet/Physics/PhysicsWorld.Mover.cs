@@ -119,14 +119,17 @@ public sealed partial class PhysicsWorld
         _candidates.Clear();
         var sink = new ProxySink(_candidates);
         _world.DynamicTree.Query(ref sink, in box);
-        SortByColliderId(_candidates);
         foreach (var proxy in _candidates)
         {
             if (AcceptsForSweep(proxy, out var collider))
                 _nearMover.Add((proxy, collider));
         }
         _candidates.Clear();
+        if (_nearMover.Count > 1)
+            _nearMover.Sort(LowerIdFirst);
     }
+
+    private static readonly Comparison<(IDynamicTreeProxy Proxy, Collider Collider)> LowerIdFirst = (a, b) => a.Collider.Id.CompareTo(b.Collider.Id);
 
     /// <summary>
     /// The nearest of the gathered shapes the capsule meets moving <paramref name="maxDistance"/> along
