@@ -131,7 +131,7 @@ public sealed partial class RunRecorder
     private void Conclude(LevelOutcome outcome)
     {
         var level = _current!;
-        if (level.Scene is not null)
+        if (level.Scene is not null || level.Template is not null)
             NoteCourse(level);
         level.Outcome = outcome;
         level.Progress = Math.Round(_levelManager!.Progress, 4);
