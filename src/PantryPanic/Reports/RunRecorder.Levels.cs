@@ -141,6 +141,10 @@ public sealed partial class RunRecorder
         CountCombat(level);
         if (level.Scene is { } name && _engine.Scenes.GetSceneByName(name) is { } scene)
             level.WorldDigest = SceneDigest.Of(scene);
+        // A level made inside the main scene shares it (its ragdolls stand at the scene's root): the
+        // digest takes the whole scene.
+        else if (LevelObject?.Scene is { } mainScene)
+            level.WorldDigest = SceneDigest.Of(mainScene);
         _currentConcluded = true;
     }
 }
