@@ -64,7 +64,7 @@ public sealed class LevelFlowRunTests : IDisposable
             Assert.StartsWith("Start > ", generated.GetProperty("course").GetString(), StringComparison.Ordinal);
 
         // Every level object looked as its level scene would: one sun, the palette's light and path
-        // colour on an authored course, the level's own biome on a generated one.
+        // colour on an authored course, the level's own biome on a generated one; none outlived its level.
         Assert.Empty(watch.Faults);
         Assert.Equal(10, watch.LevelsSeen.Count);
         Assert.True(watch.LevelsSeen.Select(seen => seen.Palette).Distinct().Count() >= 4, string.Join(", ", watch.LevelsSeen));
@@ -128,14 +128,17 @@ public sealed class LevelFlowRunTests : IDisposable
     /// <summary>
     /// Checks, a frame after each level object is made, that it is dressed as its level scene would
     /// be: a single sun; on a level file's course the current palette's ambient light and path
-    /// material; on the generated course its level's own biome for the sky.
+    /// material; on the generated course its level's own biome for the sky; and every level object
+    /// destroyed before it collected.
     /// </summary>
     private sealed class LookWatch : IRunCompanion
     {
         private readonly List<Light> _lights = [];
+        private readonly List<WeakReference> _earlierLevels = [];
         private Engine _engine = null!;
         private SceneObject? _checked;
         private SceneObject? _made;
+        private int _framesSinceMade;
 
         public List<string> Faults { get; } = [];
 
@@ -146,14 +149,20 @@ public sealed class LevelFlowRunTests : IDisposable
         public bool AfterFrame()
         {
             var level = _engine.FindFirst<LevelSystem>()?.LevelMadeInScene;
-            if (level is null || level.IsDestroyed || level == _checked)
+            if (level is null || level.IsDestroyed)
                 return false;
-            // Its first frame has passed once it is seen a second time: the changers have run.
             if (level != _made)
             {
-                _made = level;
+                (_made, _framesSinceMade) = (level, 0);
                 return false;
             }
+            // Half a second on, the physics has stepped past the level that went, and the next run
+            // has not begun yet.
+            if (++_framesSinceMade == 30)
+                NoteEarlierLevelsStillReachable(level);
+            // Its first frame has passed once it is seen a second time: the changers have run.
+            if (level == _checked)
+                return false;
             _checked = level;
             var background = GameBackgroundController.Of(_engine)!;
             var palette = background.Current!;
@@ -177,6 +186,18 @@ public sealed class LevelFlowRunTests : IDisposable
             if (paths.Count == 0 || paths.Any(path => path._blockRenderer!.SharedMaterial != background.GetGroundColor()))
                 Faults.Add($"level {number}: the path is not in palette {palette.Name}");
             return false;
+        }
+
+        /// <summary>The level objects destroyed before this one are gone from the heap, not merely from the scene.</summary>
+        private void NoteEarlierLevelsStillReachable(SceneObject level)
+        {
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            GC.Collect();
+            int reachable = _earlierLevels.Count(earlier => earlier.IsAlive);
+            if (reachable > 0)
+                Faults.Add($"level {level.GetComponent<LevelInfo>()!.Level}: {reachable} destroyed level object(s) still reachable");
+            _earlierLevels.Add(new WeakReference(level));
         }
     }
 
