@@ -44,6 +44,39 @@ public sealed class TimeCounterTests
         Assert.Equal(shown, counter.Text);
     }
 
+    [Theory]
+    [InlineData("{0:0}:{1:00}")]
+    [InlineData("{{{0}}} {1:0.0}s")]
+    [InlineData("{1:00} after {0:00} min")]
+    [InlineData("{0,4}:{1,-3:00}|")]
+    public void Any_clock_format_shows_what_the_composite_format_gives(string format)
+    {
+        var counter = AddCounter(c => c.format = format);
+
+        counter.StartTimer(125.25f);
+        counter.UpdateCounter();
+
+        Assert.Equal(" " + string.Format(System.Globalization.CultureInfo.InvariantCulture, format, 2, 5.25f), counter.Text);
+    }
+
+    [Fact]
+    public void A_running_clock_allocates_nothing_while_its_shown_text_stays()
+    {
+        var counter = AddCounter();
+        counter.StartTimer(5.1f);
+        counter.UpdateCounter();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++)
+        {
+            counter.StartTimer(5.1f + i * 0.001f);
+            counter.UpdateCounter();
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(" 0:05", counter.Text);
+    }
+
     [Fact]
     public void A_count_down_stops_at_exactly_zero()
     {
