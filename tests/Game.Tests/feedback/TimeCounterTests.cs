@@ -60,21 +60,25 @@ public sealed class TimeCounterTests
     }
 
     [Fact]
-    public void A_running_clock_allocates_nothing_while_its_shown_text_stays()
+    public void A_clock_counting_through_its_first_minutes_makes_no_strings()
     {
         var counter = AddCounter();
-        counter.StartTimer(5.1f);
+        counter.StartTimer(0f);
         counter.UpdateCounter();
 
+        bool showedSeventySeconds = false;
         long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++)
+        for (int frame = 0; frame <= 125 * 4; frame++)
         {
-            counter.StartTimer(5.1f + i * 0.001f);
+            counter.StartTimer(frame * 0.25f);
             counter.UpdateCounter();
+            showedSeventySeconds |= counter.Text == " 1:10";
         }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.Equal(" 0:05", counter.Text);
+        Assert.Equal(0, allocated);
+        Assert.True(showedSeventySeconds);
+        Assert.Equal(" 2:05", counter.Text);
     }
 
     [Fact]
