@@ -21,6 +21,8 @@ internal static class JitterCapacity
     private const int SpareArbiters = 512;
     private const int Islands = 2048;
     private const int ContactsPerBody = 4;
+    private const int ContactsOnGround = 128;
+    private const float ContactsPerSquareMetre = 2f;
 
     private const BindingFlags Instance = BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public;
 
@@ -92,6 +94,19 @@ internal static class JitterCapacity
         var connections = ConnectionsOf(body);
         if (connections.Capacity < ContactsPerBody)
             connections.Capacity = ContactsPerBody;
+    }
+
+    /// <summary>
+    /// A static body gets room for what can rest on it in proportion to its ground area (the fallen
+    /// of a fight lie on the path and the lawn); small scenery keeps the few contacts of any body.
+    /// </summary>
+    public static void PrepareStaticBody(RigidBody body, Jitter2.LinearMath.JBoundingBox bounds)
+    {
+        if (!BodyFieldsFound)
+            return;
+        var extent = bounds.Max - bounds.Min;
+        float area = MathF.Max(0f, extent.X * extent.Z);
+        ContactsOf(body).EnsureCapacity((int)Math.Clamp(area * ContactsPerSquareMetre, ContactsPerBody, ContactsOnGround));
     }
 
     private static object? Field(object owner, string name) => owner.GetType().GetField(name, Instance)?.GetValue(owner);

@@ -235,6 +235,8 @@ public sealed partial class PhysicsWorld
         var shape = offset == center && rotation == axisRotation ? collider.LocalShape : Wrap(raw, offset, rotation);
 
         body.Jitter.AddShape(shape, MassUpdateFor(body));
+        if (body.Role == BodyRole.Static)
+            JitterCapacity.PrepareStaticBody(body.Jitter, shape.WorldBoundingBox);
         collider.BodyShape = shape;
         collider.Body = body;
         body.Colliders.Add(collider);
