@@ -32,6 +32,8 @@ public sealed partial class PhysicsWorld : IPhysicsStage, IWalkableGround, IDisp
         };
         _world.BroadPhaseFilter = new PairFilter(this);
         _world.DynamicTree.Filter = PairFilter.KeepsPotentialPair;
+        JitterCapacity.PrepareWorld(_world);
+        PrepareContactPairs();
         _fixedDeltaTime = engine.Time.FixedDeltaTime;
         CreateQueryDelegates();
         CreateStableOrderDelegates();
