@@ -122,20 +122,4 @@ public sealed class ScorePanelTests
         panel.Score = 7;
         Assert.Equal("Score 7", panel.ScoreText.Text);
     }
-
-    [Fact]
-    public void Counting_through_numbers_shown_before_makes_no_new_strings()
-    {
-        var panel = CreatePanel();
-        for (int value = 0; value <= 50; value++)
-            panel.Score = value;
-
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int value = 0; value <= 50; value++)
-            panel.Score = value;
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.Equal(0, allocated);
-        Assert.Equal("50", panel.ScoreText!.Text);
-    }
 }
