@@ -29,6 +29,9 @@ public sealed class GameBackgroundController : Component
 
     public int CurrentIndex => _currentIndex;
 
+    /// <summary>The palettes in rotation, or null when the controller was given none.</summary>
+    public BackgroundColorSettings? Settings => _settings;
+
     /// <summary>The palette at <see cref="CurrentIndex"/>, or null when there are no palettes.</summary>
     public ColorSettings? Current => _settings is { Colors.Count: > 0 } settings ? settings.Colors[Math.Clamp(_currentIndex, 0, settings.Colors.Count - 1)] : null;
 

@@ -4,6 +4,7 @@ using Game.Tests.Support;
 using PantryPanic.Content;
 using Skillet.Rendering;
 using Skillet.UI.Graphics;
+using Art = PantryPanic.Content.Art;
 
 namespace Game.Tests.Skins;
 
@@ -14,9 +15,13 @@ public sealed class LooksInGameTests
 
     public LooksInGameTests()
     {
+        _game = new RunGame(TestCourses.Straight("Looks"), looks: ShippedLooks());
+    }
+
+    private static GameLooks ShippedLooks()
+    {
         string assets = Path.GetDirectoryName(LevelCatalogTests.ShippedLevelsDirectory())!;
-        var looks = GameLooks.Load(Path.Combine(assets, "skins"), Path.Combine(assets, "palettes"));
-        _game = new RunGame(TestCourses.Straight("Looks"), looks: looks);
+        return GameLooks.Load(Path.Combine(assets, "skins"), Path.Combine(assets, "palettes"));
     }
 
     private GameBackgroundController Background => GameBackgroundController.Of(_game.Engine)!;
@@ -73,5 +78,50 @@ public sealed class LooksInGameTests
         Assert.All(catcher._renderers, r => Assert.Same(Background.Current!.BasketMaterial, r.SharedMaterial));
         var wall = _game.Engine.Scenes.FindAll<MeshRenderer>().Single(r => r.SceneObject.Name == "BackWall");
         Assert.Equal(SkinsManager.Of(_game.Engine)!.ActiveSkin!.GetColor(LooksBuilder.KitchenWall), wall.Material.BaseColor);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void Crates_and_traps_are_drawn_from_the_meshes_baked_for_the_palette_one_mesh_for_every_copy(int paletteIndex)
+    {
+        // The rotation as a save holds it just before the wanted palette comes up.
+        var store = new MemoryKeyValueStore();
+        store.SetInt(GameBackgroundController.COLOR_INDEX_KEY, (paletteIndex + 3) % 4);
+        store.SetInt(GameBackgroundController.FREQUENCY_KEY, 1);
+        var course = TestCourses.Parse("""
+            { "name": "Props", "track": [[0,0,0],[0,0,40]], "segments": [],
+              "traps": [ { "kind": "FallingPress", "position": [6, 0, 16] }, { "kind": "SwingingLog", "position": [-6, 0, 24], "yaw": 90 } ],
+              "boxes": [ { "position": [5, 0, 8] }, { "position": [-5, 0, 12], "size": 1.2 } ] }
+            """);
+        var game = new RunGame(course, looks: ShippedLooks(), store: store);
+        var palette = GameBackgroundController.Of(game.Engine)!.Current!;
+        var props = palette.Props;
+        Assert.Equal(paletteIndex, GameBackgroundController.Of(game.Engine)!.CurrentIndex);
+        var level = game.Engine.Scenes.GetSceneByName("Props")!;
+        var drawn = new List<MeshRenderer>();
+        level.FindAll(drawn, includeInactive: true);
+        MeshRenderer[] Named(string name) => [.. drawn.Where(r => r.SceneObject.Name == name)];
+
+        var crates = Named("Crate");
+        Assert.Equal(2, crates.Length);
+        Assert.All(crates, c => Assert.Same(Art.BoxArt.Mesh(props), c.Mesh));
+        Assert.All(crates, c => Assert.Same(Art.ArtMaterials.VertexColored, c.SharedMaterial));
+        Assert.Same(Art.FallingPressArt.FrameMesh(props), Named("FallingPress").Single().Mesh);
+        Assert.Same(Art.FallingPressArt.HeadMesh(props), Named("MovingPart").Single().Mesh);
+        Assert.Same(Art.SwingingLogArt.GantryMesh(props), Named("SwingingLog").Single().Mesh);
+        Assert.Same(Art.SwingingLogArt.LogMesh(props), Named("Log").Single().Mesh);
+        // The meshes are painted in the palette's own colours where it gives them.
+        var wood = props.Wood ?? Art.Palette.Wood;
+        Assert.Contains(wood, crates[0].Mesh!.Colors);
+        Assert.Equal(props.KeepsArt, ReferenceEquals(Art.BoxArt.Mesh(), crates[0].Mesh));
+
+        // A broken crate's boards come in the same colours.
+        var box = game.Engine.Scenes.FindAll<BoxBehaviour>()[0];
+        box.Destroy();
+        game.Step(2);
+        var boards = box.SceneObject.Transform.Find("Planks")!.SceneObject.GetComponentsInChildren<MeshRenderer>();
+        Assert.Equal(9, boards.Count);
+        Assert.All(boards, b => Assert.Same(Art.BoxArt.BoardMesh(props), b.Mesh));
     }
 }
