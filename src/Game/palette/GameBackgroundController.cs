@@ -19,6 +19,8 @@ public sealed class GameBackgroundController : Component
     /// <summary>The background picture, when the scene has one; the sky is always the main camera's background.</summary>
     public SpriteRenderer? _background;
     public BackgroundColorSettings? _settings;
+    /// <summary>The fog's one writer when the skin tints it; without it the palette's fog colour is written as it is.</summary>
+    public SkinColorSetterFogBehaviour? _fog;
 
     private LevelManager? _levelManager;
     private IKeyValueStore? _store;
@@ -67,7 +69,10 @@ public sealed class GameBackgroundController : Component
                 _background.SharedMaterial = palette.BackgroundMaterial;
             if (Camera.FindMain(Engine) is { } camera)
                 camera.BackgroundColor = palette.Background;
-            RenderSettings.Of(Engine).FogColor = palette.FogColor;
+            if (_fog is not null)
+                _fog.SetBaseColor(palette.FogColor);
+            else
+                RenderSettings.Of(Engine).FogColor = palette.FogColor;
         }
     }
 

@@ -2,6 +2,7 @@ using Brisklet.Core;
 using Game.Tests.Content;
 using Game.Tests.Support;
 using PantryPanic.Content;
+using Interface = PantryPanic.Content.Interface;
 using Skillet.Rendering;
 using Skillet.UI.Graphics;
 using Art = PantryPanic.Content.Art;
@@ -124,4 +125,67 @@ public sealed class LooksInGameTests
         Assert.Equal(9, boards.Count);
         Assert.All(boards, b => Assert.Same(Art.BoxArt.BoardMesh(props), b.Mesh));
     }
+
+    [Fact]
+    public void The_palette_colours_the_fog_and_the_skin_tints_it_following_the_blend()
+    {
+        var skins = SkinsManager.Of(_game.Engine)!;
+        var palette = Background.Current!;
+        Skillet.Mathematics.Color Fog() => RenderSettings.Of(_game.Engine).FogColor;
+        Skillet.Mathematics.Color Expected(Skillet.Mathematics.Color fog, Skin skin)
+        {
+            var tinted = fog * skin.GetGradient(LooksBuilder.FogTint).Evaluate(0.5f);
+            return tinted with { A = 1f };
+        }
+
+        AssertNear(Expected(palette.FogColor, skins.Skins[0]), Fog());
+        var midnight = skins.Skins[^1];
+        Assert.NotEqual(Expected(palette.FogColor, skins.Skins[0]), Expected(palette.FogColor, midnight));
+
+        skins.ChangeSkin(skins.Skins.Count - 1);
+        _game.StepSeconds(skins.LerpTime / 2f);
+        var halfway = Fog();
+        Assert.True(halfway.R > Expected(palette.FogColor, midnight).R + 0.005f && halfway.R < Expected(palette.FogColor, skins.Skins[0]).R - 0.005f,
+            $"Half-way through the blend the fog is {halfway.ToHex()}.");
+        _game.StepSeconds(skins.LerpTime / 2f + 0.1f);
+        AssertNear(Expected(palette.FogColor, midnight), Fog());
+
+        // The next level initialisation brings the next palette's fog, still tinted by the skin.
+        _game.LevelManager.CompleteLevel();
+        _game.Step(3);
+        var next = Background.Current!;
+        Assert.NotEqual(palette.Name, next.Name);
+        AssertNear(Expected(next.FogColor, midnight), Fog());
+    }
+
+    [Fact]
+    public void Muting_greys_the_sound_rows_blue_parts_and_unmuting_brings_them_back()
+    {
+        var skins = SkinsManager.Of(_game.Engine)!;
+        var panel = _game.Engine.FindFirst<SoundSettingsPanel>(includeInactive: true)!;
+        var feedback = _game.Engine.Services.Get<GameFeedback>();
+        var parts = panel.SceneObject.GetComponentsInChildren<Image>(includeInactive: true)
+            .Where(i => i.SceneObject.Name is "Face" or "Fill" or "Dot").ToList();
+        var lip = panel.SceneObject.GetComponentsInChildren<Image>(includeInactive: true).Single(i => i.SceneObject.Name == "Lip");
+        var skin = skins.ActiveSkin!;
+        var sky = new SkinTag("Sky", SkinTag.SkinTagType.Color);
+        Assert.Equal(3, parts.Count);
+        Assert.All(parts, p => Assert.Equal(skin.GetColor(sky), p.Color));
+
+        feedback.Muted = true;
+        panel.Refresh();
+        Assert.All(parts, p => Assert.Equal(skin.GetColor(Interface.InterfaceSkin.MutedTag), p.Color));
+        Assert.Equal(skin.GetColor(Interface.InterfaceSkin.MutedLipTag), lip.Color);
+        panel.Refresh();
+        Assert.All(parts, p => Assert.Equal(skin.GetColor(Interface.InterfaceSkin.MutedTag), p.Color));
+
+        feedback.Muted = false;
+        panel.Refresh();
+        Assert.All(parts, p => Assert.Equal(skin.GetColor(sky), p.Color));
+        Assert.Equal(skin.GetColor(new SkinTag("SkyLip", SkinTag.SkinTagType.Color)), lip.Color);
+    }
+
+    private static void AssertNear(Skillet.Mathematics.Color expected, Skillet.Mathematics.Color actual) =>
+        Assert.True(MathF.Abs(expected.R - actual.R) < 1e-4f && MathF.Abs(expected.G - actual.G) < 1e-4f && MathF.Abs(expected.B - actual.B) < 1e-4f,
+            $"Expected {expected.ToHex()}, found {actual.ToHex()}.");
 }
