@@ -56,8 +56,18 @@ public static class GeneratedLevelSceneBuilder
         var manager = BuildPipeline(root.Transform, plan, PieceTemplates.Of(engine, catalog));
 
         CombatLayers.Apply(PhysicsWorld.Of(engine));
-        EnvironmentArt.Apply(engine, scene, biome);
-        root.AddComponent<LevelSky>()._biome = biome;
+        // As in an authored level: with palettes the current palette names the biome and owns sky and fog.
+        var palette = GameBackgroundController.Of(engine)?.Current;
+        if (palette is null)
+        {
+            EnvironmentArt.Apply(engine, scene, biome);
+            root.AddComponent<LevelSky>()._biome = biome;
+        }
+        else
+        {
+            biome = palette.Biome;
+            EnvironmentArt.ApplyLight(engine, scene, biome);
+        }
 
         var finish = engine.Instantiate(templates.Finish, root.Transform).GetComponent<FinishBehaviour>()!;
         var player = engine.Instantiate(templates.Player, root.Transform).GetComponent<PlayerComponents>()!;
@@ -71,6 +81,7 @@ public static class GeneratedLevelSceneBuilder
         course._player = player;
         course._finish = finish;
         course._biome = biome;
+        course._palettePaints = palette is not null;
         BuildSceneryBand(root.Transform, course, player, biome);
 
         context._gameSettings = ShippedGameSettings.Create(engine);
@@ -144,7 +155,7 @@ public static class GeneratedLevelSceneBuilder
         return manager;
     }
 
-    /// <summary>The looks take turns, three levels each.</summary>
+    /// <summary>Without palettes the looks take turns, three levels each.</summary>
     public static int BiomeOf(int level) => Math.Max(0, level - 1) / 3 % BiomePalettes.Count;
 
     /// <summary>Every third level is fought with the drum.</summary>
