@@ -82,7 +82,7 @@ public static class GeneratedLevelSceneBuilder
         course._finish = finish;
         course._biome = biome;
         course._palettePaints = palette is not null;
-        BuildSceneryBand(root.Transform, course, player, biome);
+        BuildSceneryBand(root.Transform, course, player, biome).GetComponent<SceneryBand>()!._palettePaints = palette is not null;
 
         context._gameSettings = ShippedGameSettings.Create(engine);
         context._playerComponents = player;

@@ -109,6 +109,14 @@ public sealed class GeneratedLevelFlowTests
         var paths = drawn.Where(r => r.SceneObject.Name == "Path").ToList();
         Assert.NotEmpty(paths);
         Assert.All(paths, r => Assert.Same(palette.GroundBlockMaterial, r.SharedMaterial));
+        var lawns = drawn.Where(r => r.SceneObject.Name == "Lawn").ToList();
+        Assert.NotEmpty(lawns);
+        Assert.All(lawns, r => Assert.Same(palette.EnviromentGroundAMaterial, r.SharedMaterial));
+        // The scenery band's tiles, made as the rider goes, take the palette's materials too.
+        var band = engine.FindFirst<PantryPanic.Content.Scenery.SceneryBand>()!;
+        var tinted = band.SceneObject.GetComponentsInChildren<EnviromentChanger>().SelectMany(c => c._vegetation).ToList();
+        Assert.NotEmpty(tinted);
+        Assert.All(tinted, r => Assert.Same(palette.EnviromentVegetationMaterial, r.SharedMaterial));
         var crates = drawn.Where(r => r.SceneObject.Name == "Crate").ToList();
         Assert.NotEmpty(crates);
         Assert.All(crates, r => Assert.Same(PantryPanic.Content.Art.BoxArt.Mesh(palette.Props), r.Mesh));
