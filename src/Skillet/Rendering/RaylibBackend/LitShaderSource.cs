@@ -4,6 +4,8 @@ namespace Skillet.Rendering.RaylibBackend;
 /// The one shading program: lit (one directional light plus ambient), unlit, or the vertical
 /// two-colour gradient; linear fog by distance from the camera; and the "_Opacity" fade as a 4×4
 /// ordered dither that discards fragments, so faded objects need no sorting among themselves.
+/// A lit surface whose "_RimColor" has alpha blends that colour into its silhouette's edge (where the
+/// normal turns away from the eye); every other surface skips the term on one uniform test.
 /// Texture rows run from the top, so the v coordinate is flipped before sampling.
 /// </summary>
 internal static class LitShaderSource
@@ -64,6 +66,7 @@ internal static class LitShaderSource
         uniform sampler2D texture0;
         uniform vec4 baseColor;
         uniform vec4 emissionColor;
+        uniform vec4 rimColor;
         uniform vec4 topColor;
         uniform vec4 bottomColor;
         uniform float opacity;
@@ -103,6 +106,11 @@ internal static class LitShaderSource
                     normal = -normal;
                 float diffuse = max(dot(normal, -lightDirection), 0.0);
                 color = albedo.rgb * (ambientColor + lightColor * diffuse);
+                if (rimColor.a > 0.0)
+                {
+                    float facing = max(dot(normal, normalize(cameraPosition - fragPosition)), 0.0);
+                    color = mix(color, rimColor.rgb, rimColor.a * smoothstep(0.62, 0.22, facing));
+                }
             }
             color += emissionColor.rgb;
             if (fogEnabled == 1)
