@@ -43,6 +43,33 @@ public sealed class EnemyTests
         Assert.Equal(killed, !enemy.IsAlive);
     }
 
+    [Theory]
+    [InlineData(EnemyKind.Enemy)]
+    [InlineData(EnemyKind.EnemyWithHp)]
+    public void A_hit_squashes_the_drawn_body_then_stretches_it_and_it_settles_back_to_its_own_shape(EnemyKind kind)
+    {
+        var (rig, enemy) = Spawn(kind);
+        var body = (BodyRenderer)enemy._skinnedMeshRenderer!;
+        var squash = enemy.GetComponent<HitSquash>()!;
+        Assert.True(body.DrawDeform.IsIdentity);
+
+        enemy.GetDamage();
+        var heights = new List<float>();
+        for (int frame = 0; frame < 20; frame++)
+        {
+            rig.Step();
+            heights.Add(body.DrawDeform.M22);
+            // Only the picture squashes: the body's object, whose bones the animation and ragdoll move, keeps its scale.
+            Assert.Equal(Vector3.One, body.Transform.LocalScale);
+        }
+
+        Assert.True(heights.Min() < 0.85f, $"The body never squashed: {string.Join(", ", heights)}");
+        Assert.True(heights.Max() > 1.03f, $"The body never stretched back up: {string.Join(", ", heights)}");
+        Assert.InRange(heights.IndexOf(heights.Min()), 0, heights.IndexOf(heights.Max()));
+        Assert.False(squash.IsSquashing);
+        Assert.True(body.DrawDeform.IsIdentity);
+    }
+
     [Fact]
     public void An_enemy_with_three_hit_points_takes_three_hits_spaced_by_the_knock_down_window()
     {

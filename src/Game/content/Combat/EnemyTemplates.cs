@@ -138,6 +138,10 @@ public sealed class EnemyTemplates
         var flash = root.AddComponent<HitFlash>();
         flash.target = body;
         flash.flashMaterial = CombatArt.HitFlash;
+        var squash = root.AddComponent<HitSquash>();
+        squash.target = body;
+        squash._hips = bodyObject.Transform.FindRequired(CharacterBones.PathOf(CharacterBones.Hips));
+        squash._pivotDrop = CharacterRig.HipsHeight;
         var animator = bodyObject.AddComponent<Animator>();
         animator.Controller = EnemyAnimatorController.Controller;
         animator.Bones = CharacterRig.HeadMap(bodyObject.Transform);
