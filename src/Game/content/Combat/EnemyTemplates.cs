@@ -48,6 +48,7 @@ public sealed class EnemyTemplates
         var template = placement.Kind == EnemyKind.EnemyWithHp ? templates.EnemyWithHp : templates.Enemy;
         var enemy = engine.Instantiate(template, placement.Position, rotation, parent).GetComponent<EnemyBehaviour>()!;
         enemy._isDance = placement.Dance;
+        enemy._moveSpeed = placement.Speed;
         if (enemy is EnemyBehaviourWithHp withHp)
         {
             if (placement.HitPoints > 0)
