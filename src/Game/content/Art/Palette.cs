@@ -33,5 +33,5 @@ public static class Palette
     public static readonly Color Defeated = Color.FromHex("6B6279");
 
     /// <summary>The edge every character's silhouette takes (the alpha is how far it goes): a soft ink line that parts them from grass and path alike.</summary>
-    public static readonly Color CharacterRim = new(0.18f, 0.16f, 0.23f, 0.85f);
+    public static readonly Color CharacterRim = new(0.18f, 0.16f, 0.23f, 0.9f);
 }

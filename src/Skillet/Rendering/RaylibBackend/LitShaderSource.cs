@@ -109,7 +109,7 @@ internal static class LitShaderSource
                 if (rimColor.a > 0.0)
                 {
                     float facing = max(dot(normal, normalize(cameraPosition - fragPosition)), 0.0);
-                    color = mix(color, rimColor.rgb, rimColor.a * smoothstep(0.62, 0.22, facing));
+                    color = mix(color, rimColor.rgb, rimColor.a * smoothstep(0.72, 0.25, facing));
                 }
             }
             color += emissionColor.rgb;
