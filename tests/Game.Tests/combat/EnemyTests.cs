@@ -51,6 +51,7 @@ public sealed class EnemyTests
         var (rig, enemy) = Spawn(kind);
         var body = (BodyRenderer)enemy._skinnedMeshRenderer!;
         var squash = enemy.GetComponent<HitSquash>()!;
+        Assert.False(squash.IsSquashing);
         Assert.True(body.DrawDeform.IsIdentity);
 
         enemy.GetDamage();

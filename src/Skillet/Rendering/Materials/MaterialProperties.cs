@@ -11,7 +11,7 @@ public static class MaterialProperties
 
     /// <summary>
     /// Colour the lit shader blends into the silhouette's edge, the alpha its strength; transparent
-    /// (the default) leaves the edge alone and costs nothing. Characters wear it to stand out of the scenery.
+    /// (the default) leaves the edge alone and costs nothing. It outlines a figure against busy scenery.
     /// </summary>
     public const string RimColor = "_RimColor";
 
