@@ -57,6 +57,10 @@ public sealed class AimPanel : Component
 
     private Vector2? TargetScreenPoint()
     {
+        // A point of a level that went (its scene unloaded, or its object destroyed) is let go, so
+        // the marker keeps nothing of that level alive.
+        if (_target is { SceneObject.IsDestroyed: true })
+            _target = null;
         if (_target is null)
             return null;
         _camera ??= Camera.FindMain(Engine);

@@ -11,8 +11,11 @@ namespace Skillet.Tests.Rendering;
 [Collection(WindowCollection.Name)]
 public sealed class RimLightWindowTests
 {
-    [SkippableFact]
-    public void A_rim_colour_tints_the_edge_of_a_lit_surface_and_leaves_its_middle_and_other_surfaces_alone()
+    // Low quality works the light, and the rim, out per vertex.
+    [SkippableTheory]
+    [InlineData(QualityLevel.High)]
+    [InlineData(QualityLevel.Low)]
+    public void A_rim_colour_tints_the_edge_of_a_lit_surface_and_leaves_its_middle_and_other_surfaces_alone(QualityLevel quality)
     {
         Skip.IfNot(WindowHost.IsWindowAvailable(out var reason), reason);
         var engine = new Engine { RethrowHookExceptions = true };
@@ -26,7 +29,7 @@ public sealed class RimLightWindowTests
         var rimmed = AddBall(scene, new Vector3(1.3f, 0f, 10f), new Material(Shader.Lit) { BaseColor = Color.White, RimColor = Color.Black });
         string path = Path.Combine(Path.GetTempPath(), $"skillet-rim-{Guid.NewGuid():N}.png");
 
-        Assert.Equal(0, new WindowHost().Run(engine, new HostOptions { Frames = 2, FixedStep = true, ScreenshotPath = path }));
+        Assert.Equal(0, new WindowHost().Run(engine, new HostOptions { Frames = 2, FixedStep = true, ScreenshotPath = path, Quality = quality }));
 
         var image = Raylib.LoadImage(path);
         try
