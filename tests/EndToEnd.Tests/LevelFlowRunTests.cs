@@ -66,7 +66,7 @@ public sealed class LevelFlowRunTests : IDisposable
             Assert.StartsWith("Start > ", generated.GetProperty("course").GetString(), StringComparison.Ordinal);
 
         // Every level object looked as its level scene would: one sun, the palette's light and path
-        // colour on an authored course, the level's own biome on a generated one; none outlived its level.
+        // colour on an authored course, the palette's light and sky on a generated one; none outlived its level.
         Assert.Empty(watch.Faults);
         Assert.Equal(13, watch.LevelsSeen.Count);
         Assert.True(watch.LevelsSeen.Select(seen => seen.Palette).Distinct().Count() >= 4, string.Join(", ", watch.LevelsSeen));
@@ -175,15 +175,16 @@ public sealed class LevelFlowRunTests : IDisposable
             _lights.Clear();
             if (suns != 1)
                 Faults.Add($"level {number}: {suns} suns");
-            if (level.Name == GeneratedLevelSceneBuilder.SceneName)
-            {
-                var sky = EnvironmentArt.Background(GeneratedLevelSceneBuilder.BiomeOf(number));
-                if (Camera.FindMain(_engine)!.BackgroundColor != sky)
-                    Faults.Add($"level {number}: the generated course's sky is not its biome's");
-                return false;
-            }
             if (RenderSettings.Of(_engine).AmbientColor != BiomePalettes.Get(palette.Biome).Ambient)
                 Faults.Add($"level {number}: the ambient light is not palette {palette.Name}'s");
+            // A generated course follows the palette as an authored one does, sky included; its
+            // pieces (and their paths) are laid on its first frame, after this look.
+            if (level.Name == GeneratedLevelSceneBuilder.SceneName)
+            {
+                if (Camera.FindMain(_engine)!.BackgroundColor != palette.Background)
+                    Faults.Add($"level {number}: the generated course's sky is not palette {palette.Name}'s");
+                return false;
+            }
             var paths = level.GetComponentsInChildren<PathBlockColorChanger>();
             if (paths.Count == 0 || paths.Any(path => path._blockRenderer!.SharedMaterial != background.GetGroundColor()))
                 Faults.Add($"level {number}: the path is not in palette {palette.Name}");

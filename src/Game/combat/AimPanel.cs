@@ -1,3 +1,4 @@
+using Brisklet.Assistance;
 using System.Numerics;
 using Skillet.Cameras;
 using Skillet.Rendering;
@@ -27,8 +28,7 @@ public sealed class AimPanel : Component
         if (_aimTransform is null)
             return;
         _aimTransform.SceneObject.SetActive(true);
-        _aimTransform.AnchorMin = Vector2.Zero;
-        _aimTransform.AnchorMax = Vector2.Zero;
+        _aimTransform.SetAnchor(Skillet.UI.AnchorPreset.BottomLeft);
     }
 
     /// <summary>Takes the marker off the screen until the next <see cref="Init"/> (the finish has nothing to aim at).</summary>

@@ -90,10 +90,21 @@ public static class GeneratedLevelSceneBuilder
             manager.GetComponent<DefaultGenerator>()!._root = root.CreateChild("Pieces").Transform;
 
         CombatLayers.Apply(PhysicsWorld.Of(engine));
-        var sun = EnvironmentArt.Apply(engine, scene, biome);
+        // As in an authored level: with palettes the current palette names the biome and owns sky and fog.
+        var palette = GameBackgroundController.Of(engine)?.Current;
+        SceneObject sun;
+        if (palette is null)
+        {
+            sun = EnvironmentArt.Apply(engine, scene, biome);
+            root.AddComponent<LevelSky>()._biome = biome;
+        }
+        else
+        {
+            biome = palette.Biome;
+            sun = EnvironmentArt.ApplyLight(engine, scene, biome);
+        }
         if (inMainScene)
             sun.Transform.SetParent(root.Transform, worldPositionStays: true);
-        root.AddComponent<LevelSky>()._biome = biome;
 
         var finish = engine.Instantiate(templates.Finish, root.Transform).GetComponent<FinishBehaviour>()!;
         var player = engine.Instantiate(templates.Player, root.Transform).GetComponent<PlayerComponents>()!;
@@ -107,7 +118,8 @@ public static class GeneratedLevelSceneBuilder
         course._player = player;
         course._finish = finish;
         course._biome = biome;
-        BuildSceneryBand(root.Transform, course, player, biome);
+        course._palettePaints = palette is not null;
+        BuildSceneryBand(root.Transform, course, player, biome).GetComponent<SceneryBand>()!._palettePaints = palette is not null;
 
         return new GeneratedLevelParts(ShippedGameSettings.Create(engine), player, levelBehaviour, finish);
     }
@@ -177,7 +189,7 @@ public static class GeneratedLevelSceneBuilder
         return manager;
     }
 
-    /// <summary>The looks take turns, three levels each.</summary>
+    /// <summary>Without palettes the looks take turns, three levels each.</summary>
     public static int BiomeOf(int level) => Math.Max(0, level - 1) / 3 % BiomePalettes.Count;
 
     /// <summary>Every third level is fought with the drum.</summary>
