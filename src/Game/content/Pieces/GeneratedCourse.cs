@@ -104,6 +104,7 @@ public sealed class GeneratedCourse : Component
     {
         var scene = piece.Scene!;
         var layout = data.Layout;
+        int level = GetComponent<LevelInfo>()?.Level ?? GeneratedLevelPlan.FirstGeneratedLevel;
         foreach (var segment in layout.Segments)
         {
             var stop = origin + layout.TrackPoints[segment.ControlPoint];
@@ -111,7 +112,7 @@ public sealed class GeneratedCourse : Component
             var enemies = new List<EnemyBehaviour>();
             foreach (var enemy in segment.Enemies)
             {
-                var world = enemy with { Position = origin + enemy.Position };
+                var world = enemy with { Position = origin + enemy.Position, Speed = GeneratedEnemySpeed.For(enemy, level) };
                 placed.Add(world);
                 enemies.Add(EnemyTemplates.Create(scene, world, FacingFlat(stop - world.Position), piece.Transform));
             }

@@ -50,6 +50,25 @@ public sealed class GeneratedCourseTests
         Assert.NotEqual(courses, Enumerable.Range(FirstLevel, 20).Select(level => string.Join(">", otherSeed.Build(level).PieceNames)).ToList());
     }
 
+    [Theory]
+    [InlineData(11, 6.5f)]
+    [InlineData(12, 6.55f)]
+    [InlineData(15, 6.7f)]
+    [InlineData(20, 6.95f)]
+    [InlineData(21, 7f)]
+    [InlineData(60, 7f)]
+    [InlineData(200, 7f)]
+    public void A_generated_levels_enemies_run_faster_with_the_level_number_up_to_a_cap(int level, float speed)
+    {
+        var rig = new GeneratedCourseRig(runSeed: 1);
+        var enemies = rig.Build(level).Layout!.Segments.SelectMany(s => s.Enemies).ToList();
+
+        Assert.NotEmpty(enemies);
+        Assert.All(enemies, e => Assert.Equal(speed, e.Speed, 3));
+        var again = new GeneratedCourseRig(runSeed: 2).Build(level).Layout!.Segments.SelectMany(s => s.Enemies);
+        Assert.All(again, e => Assert.Equal(speed, e.Speed, 3));
+    }
+
     private static int HitsOf(LevelCourse course) =>
         course.Segments.Sum(s => s.Enemies.Sum(e => e.Kind == EnemyKind.EnemyWithHp ? e.HitPoints : 1));
 }
