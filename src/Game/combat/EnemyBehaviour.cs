@@ -145,7 +145,15 @@ public partial class EnemyBehaviour : Component
     {
         _moveRoutine?.Stop();
         _moveRoutine = null;
+        if (_animator is not null)
+            _animator.Speed = 1f;
     }
+
+    /// <summary>The running speed the run clips' strides were drawn for; a faster enemy plays them faster so its feet keep to the ground.</summary>
+    public const float StrideSpeed = 3f;
+
+    /// <summary>How much faster than drawn the run clips play at this enemy's speed (between half and twice).</summary>
+    public float RunCadence => Math.Clamp(_moveSpeed / StrideSpeed, 0.5f, 2f);
 
     protected void SetHitVolumesEnabled(bool enabled)
     {
@@ -158,7 +166,11 @@ public partial class EnemyBehaviour : Component
     private IEnumerator MoveRoutine()
     {
         yield return WaitForFixedUpdate.Instance;
-        _animator?.SetTrigger(_moveHash);
+        if (_animator is not null)
+        {
+            _animator.SetTrigger(_moveHash);
+            _animator.Speed = RunCadence;
+        }
         var movement = new EnemyMovement(this);
         var player = _player!;
         while (Vector3.Distance(Transform.Position, player.Transform.Position) > _gameSettings!.MinDistanceToPlayer)
@@ -167,6 +179,8 @@ public partial class EnemyBehaviour : Component
             movement.Step(player.Transform.Position, Time.DeltaTime);
         }
         _animator?.SetTrigger(_breakHash);
+        if (_animator is not null)
+            _animator.Speed = 1f;
         _moveRoutine = null;
         player.LoseLevel();
         _levelBehaviour?.OnPlayerDeath(this);

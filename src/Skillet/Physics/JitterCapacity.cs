@@ -20,15 +20,20 @@ internal static class JitterCapacity
     private const int Arbiters = 4096;
     private const int SpareArbiters = 512;
     private const int Islands = 2048;
-    private const int ContactsPerBody = 4;
+    private const int ContactsPerBody = 8;
     private const int ContactsOnGround = 128;
     private const float ContactsPerSquareMetre = 2f;
+    private const int BodiesPerIsland = 48;
 
     private const BindingFlags Instance = BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public;
 
     private static readonly bool BodyFieldsFound =
         typeof(RigidBody).GetField("InternalContacts", Instance)?.FieldType == typeof(HashSet<Arbiter>)
         && typeof(RigidBody).GetField("InternalConnections", Instance)?.FieldType == typeof(List<RigidBody>);
+
+    /// <summary>The island's set of bodies, which grows when fallen bodies pile into one island.</summary>
+    private static readonly FieldInfo? IslandBodiesField =
+        typeof(Jitter2.Collision.Island).GetFields(Instance).FirstOrDefault(f => f.FieldType == typeof(HashSet<RigidBody>));
 
     /// <summary>Whether the last world prepared had every table found and sized, and bodies can be sized.</summary>
     public static bool Sized { get; private set; }
@@ -94,6 +99,10 @@ internal static class JitterCapacity
         var connections = ConnectionsOf(body);
         if (connections.Capacity < ContactsPerBody)
             connections.Capacity = ContactsPerBody;
+        // Each new body gets an island of its own; the islands merge as bodies touch (the fallen of a
+        // stop lying on one another), and the merged island's set must hold them all without growing.
+        if (IslandBodiesField?.GetValue(body.Island) is HashSet<RigidBody> islandBodies)
+            islandBodies.EnsureCapacity(BodiesPerIsland);
     }
 
     /// <summary>

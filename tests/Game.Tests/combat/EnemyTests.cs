@@ -224,8 +224,13 @@ public sealed class EnemyTests
 
         float run = start.Z - enemy.Transform.Position.Z;
         Assert.InRange(run, speed - 0.5f, speed + 0.1f);
+        // The strides keep up with the speed: the run clips play faster for a faster enemy, and at their own pace once it stops.
+        Assert.Equal(speed / EnemyBehaviour.StrideSpeed, enemy._animator!.Speed, 3);
         Assert.InRange(enemy.Transform.Position.Y, -0.05f, 0.1f);
         Assert.True(enemy.IsRunning);
+
+        enemy.OnPlayerDeath();
+        Assert.Equal(1f, enemy._animator.Speed);
     }
 
     [Fact]
