@@ -24,6 +24,7 @@ public sealed class WindowHost : IGameHost
     private int _maxWidth = LargestFirstSide;
     private int _maxHeight = LargestFirstSide;
     private X11WindowProbe? _windowProbe;
+    private X11ResizeGuard? _resizeGuard;
     private DirectoryInfo? _windowFolder;
 
     /// <summary>Where F12 screenshots go when the user has no pictures folder (default: the current folder).</summary>
@@ -93,20 +94,22 @@ public sealed class WindowHost : IGameHost
         quality.Set(startLevel, 0, 0);
         // Multisampling can only be switched off and on again in a window made with it.
         _multisampled = QualityPreset.For(startLevel).Multisampling;
+        using var guard = _resizeGuard = X11ResizeGuard.TryStart(_maxWidth, _maxHeight);
         if (!OpenWindow(engine, options))
             return 1;
-        var probe = X11WindowProbe.TryOpen();
-        if (probe is not null && IsPastTheCap(probe.LargestSize()))
+        var probe = WatchTheSize(out bool pastTheCap);
+        if (pastTheCap)
         {
-            // Resized past the screen while it opened: the driver may already hold a frame buffer
-            // of that size, which it cannot show. A window opened anew starts at the capped size.
-            probe.Dispose();
+            // Resized past the screen while it opened (a window manager let it through): the driver
+            // may already hold a frame buffer of that size, which it cannot show. A window opened
+            // anew starts at the capped size.
+            probe?.Dispose();
             Raylib.CloseWindow();
             TryDelete(_windowFolder);
             engine.Log.Warning("The window was made larger than the screen while it opened; it was opened again.");
             if (!OpenWindow(engine, options))
                 return 1;
-            probe = X11WindowProbe.TryOpen();
+            probe = WatchTheSize(out _);
         }
         engine.Services.TryGet<AudioService>(out var audio);
         audio?.Start();
@@ -153,6 +156,7 @@ public sealed class WindowHost : IGameHost
             Raylib.CloseWindow();
             TryDelete(_windowFolder);
             _windowFolder = null;
+            _resizeGuard = null;
         }
         return 0;
     }
@@ -266,6 +270,24 @@ public sealed class WindowHost : IGameHost
         return true;
     }
 
+    /// <summary>
+    /// Takes over the window's resizes (<see cref="X11ResizeGuard"/>); where another program holds them
+    /// already, a probe for asking the server the window's size at each frame instead. Whether the
+    /// window is already past the cap.
+    /// </summary>
+    private X11WindowProbe? WatchTheSize(out bool pastTheCap)
+    {
+        var adoption = _resizeGuard?.Adopt();
+        if (adoption is { Holding: true })
+        {
+            pastTheCap = adoption.Value.WasPastTheCap;
+            return null;
+        }
+        var probe = X11WindowProbe.TryOpen();
+        pastTheCap = adoption is { WasPastTheCap: true } || (probe is not null && IsPastTheCap(probe.LargestSize()));
+        return probe;
+    }
+
     private bool IsPastTheCap((int Width, int Height) size) => size.Width > _maxWidth || size.Height > _maxHeight;
 
     /// <summary>
@@ -280,6 +302,7 @@ public sealed class WindowHost : IGameHost
         int screenHeight = Raylib.GetMonitorHeight(monitor);
         _maxWidth = screenWidth > 0 ? Math.Min(screenWidth, LargestFirstSide) : LargestFirstSide;
         _maxHeight = screenHeight > 0 ? Math.Min(screenHeight, LargestFirstSide) : LargestFirstSide;
+        _resizeGuard?.SetCap(_maxWidth, _maxHeight);
         Raylib.SetWindowMaxSize(_maxWidth, _maxHeight);
         if (options.Width > _maxWidth || options.Height > _maxHeight)
         {
@@ -290,9 +313,10 @@ public sealed class WindowHost : IGameHost
 
     /// <summary>
     /// At each frame's start and just before it is drawn: shrinks the window back to the screen when something
-    /// resized it past the cap (without a window manager nothing enforces the size limit). Under
-    /// X11 the server is asked for the size, since the driver would take a resize that raylib has not
-    /// seen yet at this frame's first draw.
+    /// resized it past the cap (without a window manager nothing enforces the size limit). Where the
+    /// resize guard holds the window nothing can: this reads raylib's size, no X round trip. Where it
+    /// cannot, the server is asked for the size, since the driver would take a resize that raylib has
+    /// not seen yet at this frame's first draw.
     /// </summary>
     private void KeepWithinTheScreen()
     {
