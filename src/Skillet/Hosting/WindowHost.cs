@@ -53,9 +53,22 @@ public sealed class WindowHost : IGameHost
                 reason = "No display: DISPLAY is not set. Run with --headless, or under a virtual screen (xvfb-run -a -s \"-screen 0 1280x1024x24\").";
                 return false;
             }
+            if (Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } display
+                && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
+                && !X11Display.Answers(display))
+            {
+                reason = $"No display: the X server at DISPLAY={Quoted(display)} does not answer. Run with --headless, or under a virtual screen (xvfb-run -a -s \"-screen 0 1280x1024x24\").";
+                return false;
+            }
         }
         reason = "";
         return true;
+    }
+
+    private static string Quoted(string text)
+    {
+        string shown = text.Length > 40 ? text[..40] + "…" : text;
+        return "\"" + string.Concat(shown.Select(c => char.IsControl(c) ? $"\\u{(int)c:x4}" : c.ToString())) + "\"";
     }
 
     /// <summary>The environment variable that, set to 1, makes a missing display an error (continuous integration sets it).</summary>
