@@ -11,23 +11,28 @@ public sealed class QualityWindowTests : IDisposable
 
     public void Dispose() => _folder.Dispose();
 
-    private (string Shot, string Report, string Saves) RunAt(string quality)
+    private (string Shot, string Report, string Saves) RunAt(string quality, int width, int height)
     {
         string shot = Path.Combine(_folder.Path, quality + ".png");
         string report = Path.Combine(_folder.Path, quality + ".json");
         string saves = Path.Combine(_folder.Path, quality);
-        var run = GameRun.AsProcess("--quality", quality, "--frames", "40", "--fixed-step", "--screenshot", shot, "--report", report, "--save-dir", saves);
+        var run = GameRun.AsProcess("--quality", quality, "--frames", "40", "--fixed-step", "--width", $"{width}", "--height", $"{height}",
+            "--screenshot", shot, "--report", report, "--save-dir", saves);
         Assert.True(run.ExitCode == 0, $"Exit {run.ExitCode}: {run.Output}{run.Error}");
         return (shot, report, saves);
     }
 
-    [SkippableFact]
-    public void At_low_quality_the_scaled_down_view_shows_what_high_shows_and_the_report_and_save_name_the_level()
+    /// <summary>In the window's own shape, and in windows wider and taller than the play area (letterboxed at the sides, and above and below).</summary>
+    [SkippableTheory]
+    [InlineData(540, 960)]
+    [InlineData(700, 900)]
+    [InlineData(400, 900)]
+    public void At_low_quality_the_scaled_down_view_shows_what_high_shows_and_the_report_and_save_name_the_level(int width, int height)
     {
         Skip.IfNot(WindowHost.CanOpenWindow(out var reason), reason);
 
-        var low = RunAt("low");
-        var high = RunAt("high");
+        var low = RunAt("low", width, height);
+        var high = RunAt("high", width, height);
 
         using var document = JsonDocument.Parse(File.ReadAllText(low.Report));
         var quality = document.RootElement.GetProperty("timing").GetProperty("quality").EnumerateArray().ToList();

@@ -29,6 +29,10 @@ public sealed partial class RaylibRenderer
                 return false;
             Raylib.SetTextureFilter(_scaledView.Texture, TextureFilter.Bilinear);
         }
+        // The painter's clip is in window pixels; left on, it would cut the picture's left part off
+        // wherever the play area does not start at the window's left edge (a letterboxed window).
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableScissorTest();
         Raylib.BeginTextureMode(_scaledView);
         Raylib.ClearBackground(RaylibConvert.ToRaylib(background));
         return true;
@@ -38,6 +42,7 @@ public sealed partial class RaylibRenderer
     private void EndScaledView(RectF area)
     {
         Raylib.EndTextureMode();
+        Rlgl.EnableScissorTest();
         var texture = _scaledView.Texture;
         Raylib.DrawTexturePro(texture,
             new Rectangle(0, 0, texture.Width, -texture.Height),
