@@ -25,6 +25,7 @@ public sealed class WindowHost : IGameHost
     private int _maxHeight = LargestFirstSide;
     private X11WindowProbe? _windowProbe;
     private X11ResizeGuard? _resizeGuard;
+    private bool _probeTriedLate;
     private DirectoryInfo? _windowFolder;
 
     /// <summary>Where F12 screenshots go when the user has no pictures folder (default: the current folder).</summary>
@@ -107,6 +108,7 @@ public sealed class WindowHost : IGameHost
         quality.Set(startLevel, 0, 0);
         // Multisampling can only be switched off and on again in a window made with it.
         _multisampled = QualityPreset.For(startLevel).Multisampling;
+        _probeTriedLate = false;
         using var guard = _resizeGuard = X11ResizeGuard.TryStart(_maxWidth, _maxHeight);
         if (!OpenWindow(engine, options))
             return 1;
@@ -129,7 +131,7 @@ public sealed class WindowHost : IGameHost
         float playAspect = options.PlayAreaAspect is > 0f and < float.PositiveInfinity ? options.PlayAreaAspect : (float)options.Width / options.Height;
         try
         {
-            using var ownProbe = _windowProbe = probe;
+            _windowProbe = probe;
             KeepWithinTheScreen();
             using var renderer = new RaylibRenderer(engine);
             renderer.BeforeDrawing = KeepWithinTheScreen;
@@ -160,6 +162,7 @@ public sealed class WindowHost : IGameHost
                 engine.Quit();
                 engine.Drawing = previousDrawing;
                 Renderer = null;
+                _windowProbe?.Dispose();
                 _windowProbe = null;
             }
         }
@@ -333,6 +336,12 @@ public sealed class WindowHost : IGameHost
     /// </summary>
     private void KeepWithinTheScreen()
     {
+        // A window manager that starts later takes the window over from the guard: ask the server from then on.
+        if (_windowProbe is null && _resizeGuard is { Holding: false } && !_probeTriedLate)
+        {
+            _probeTriedLate = true;
+            _windowProbe = X11WindowProbe.TryOpen();
+        }
         var (width, height) = _windowProbe?.LargestSize() ?? (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (!IsPastTheCap((width, height)))
             return;

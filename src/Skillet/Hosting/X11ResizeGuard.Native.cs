@@ -10,12 +10,14 @@ internal sealed unsafe partial class X11ResizeGuard
     private const int PollMilliseconds = 10;
     private const short PollIn = 1;
 
+    private const int ReparentNotify = 21;
     private const int MapRequest = 20;
     private const int ConfigureRequest = 23;
     private const int ResizeRequest = 25;
     private const int CirculateRequest = 27;
     private const int PlaceOnTop = 0;
 
+    private const nint StructureNotifyMask = 1 << 17;
     private const nint ResizeRedirectMask = 1 << 18;
     private const nint SubstructureRedirectMask = 1 << 20;
     private const ulong ChangeWidth = 1 << 2;

@@ -1,20 +1,24 @@
 namespace Skillet.Hosting;
 
 /// <summary>
-/// Holds the size of this process's windows under X11, so that nothing outside can give the graphics
-/// driver a frame buffer it cannot show. Any program may resize any window, and the software driver
-/// takes the window's size from the server after each frame is shown: at 32767×32767 its copy of the
-/// frame to the window is a request too large for the X connection, which aborts the process. Polling
-/// the size leaves a gap, so the resizes themselves are taken over:
+/// Holds the size of this process's windows under X11 where no window manager runs, so that nothing
+/// outside can give the graphics driver a frame buffer it cannot show. Any program may resize any
+/// window, and the software driver takes the window's size from the server after each frame is shown:
+/// at 32767×32767 its copy of the frame to the window is a request too large for the X connection,
+/// which aborts the process. Polling the size leaves a gap, so the resizes themselves are taken over:
 /// <list type="bullet">
-/// <item>once the window is open, every resize of it by another program (the window manager and the
-/// window toolkit included) is redirected to this guard's own connection (ResizeRedirect on the
-/// window) and carried out capped at the screen;</item>
-/// <item>while the window is being made, and only where no window manager runs, the guard stands in
-/// for one (SubstructureRedirect on the root): it carries out every request to map, move, restack or
-/// resize a top-level window as asked, capping the size of this process's (and of windows that name no
-/// owner yet). It gives that role up as soon as the window's own redirect is in place.</item>
+/// <item>while the window is being made the guard stands in for a window manager (SubstructureRedirect
+/// on the root): it carries out every request to map, move, restack or resize a top-level window as
+/// asked, capping the size of this process's (and of windows that name no owner yet);</item>
+/// <item>once the window is open, every resize of it by another program (the window toolkit included)
+/// is redirected to the guard (ResizeRedirect on the window) and carried out capped at the screen, and
+/// the stand-in role ends.</item>
 /// </list>
+/// Where a window manager runs, the root is its own: the guard holds nothing, the manager keeps the
+/// window within the size hints, and the host asks the server for the size instead (<see cref="X11WindowProbe"/>).
+/// A manager that starts later takes the window into a frame of its own; the guard then lets go (its
+/// resizes would go back to the manager and the window could not be resized at all), and
+/// <see cref="Holding"/> turns false.
 /// The redirected requests are served on a thread of its own, so a long frame or a scene load delays a
 /// resize a little but never lets it through uncapped. <see cref="TryStart"/> gives null anywhere but X11.
 /// </summary>
@@ -25,6 +29,9 @@ internal sealed unsafe partial class X11ResizeGuard : IDisposable
     private readonly Thread _thread;
     private volatile bool _stopping;
     private volatile bool _holdsRoot;
+    private volatile bool _holding;
+    private bool _withoutWindowManager;
+    private nuint[] _guarded = [];
     private volatile int _maxWidth;
     private volatile int _maxHeight;
     private TaskCompletionSource<Adoption>? _adoptRequest;
@@ -38,13 +45,16 @@ internal sealed unsafe partial class X11ResizeGuard : IDisposable
         _root = XDefaultRootWindow(display);
         _maxWidth = maxWidth;
         _maxHeight = maxHeight;
-        _holdsRoot = TryRedirect(_root, SubstructureRedirectMask);
+        _holdsRoot = _withoutWindowManager = TryRedirect(_root, SubstructureRedirectMask);
         _thread = new Thread(Serve) { IsBackground = true, Name = "X11 resize guard" };
         _thread.Start();
     }
 
     /// <summary>Whether the guard stands in for a window manager just now (none runs, and the window is not yet adopted).</summary>
     public bool HoldsRoot => _holdsRoot;
+
+    /// <summary>Whether every window of this process has its resizes redirected to the guard (false before <see cref="Adopt"/>, where a window manager runs, and once one takes the window over).</summary>
+    public bool Holding => _holding;
 
     /// <summary>
     /// Starts the guard before the window opens, capping at most at the given size and at the X screen's
@@ -79,7 +89,8 @@ internal sealed unsafe partial class X11ResizeGuard : IDisposable
     /// <summary>
     /// Takes over the resizes of every window this process has open now (call once the window is open,
     /// and again after it is opened anew), shrinks any that is already past the cap, and gives up the
-    /// stand-in role. Not holding means another program redirects these resizes already.
+    /// stand-in role. Not holding means a window manager runs (it keeps the window in its size hints)
+    /// or another program redirects these resizes already.
     /// </summary>
     public Adoption Adopt()
     {
@@ -129,6 +140,14 @@ internal sealed unsafe partial class X11ResizeGuard : IDisposable
             case MapRequest:
                 XMapWindow(_display, *(nuint*)(e + 40));
                 break;
+            case ReparentNotify:
+                // A window manager started and put the window in a frame: from now on it decides.
+                if (*(nuint*)(e + 48) != _root)
+                {
+                    _withoutWindowManager = false;
+                    LetGo();
+                }
+                break;
             case CirculateRequest:
                 if (*(int*)(e + 48) == PlaceOnTop)
                     XRaiseWindow(_display, *(nuint*)(e + 40));
@@ -167,9 +186,13 @@ internal sealed unsafe partial class X11ResizeGuard : IDisposable
 
     private Adoption AdoptWindows()
     {
+        // Under a window manager the window's resizes are the manager's to carry out: redirected here,
+        // the guard's own resize would go back to the manager, and the window would stay as it is.
+        if (!_withoutWindowManager)
+            return new Adoption(false, false);
         var windows = X11OwnWindows.Find(_display);
         foreach (var window in windows)
-            XSelectInput(_display, window, ResizeRedirectMask);
+            XSelectInput(_display, window, ResizeRedirectMask | StructureNotifyMask);
         XSync(_display, 0);
         bool holding = windows.Length > 0, pastTheCap = false;
         foreach (var window in windows)
@@ -184,13 +207,25 @@ internal sealed unsafe partial class X11ResizeGuard : IDisposable
                 XResizeWindow(_display, window, CapWidth(attributes.Width), CapHeight(attributes.Height));
             }
         }
+        _guarded = windows;
         if (_holdsRoot)
         {
             XSelectInput(_display, _root, 0);
             _holdsRoot = false;
         }
+        if (!holding)
+            LetGo();
         XSync(_display, 0);
+        _holding = holding;
         return new Adoption(holding, pastTheCap);
+    }
+
+    private void LetGo()
+    {
+        foreach (var window in _guarded)
+            XSelectInput(_display, window, 0);
+        XFlush(_display);
+        _holding = false;
     }
 
     /// <summary>Selects a redirect on the window; false when another program holds it already (the server refuses it).</summary>
