@@ -11,35 +11,32 @@ public sealed class QualityWindowTests : IDisposable
 
     public void Dispose() => _folder.Dispose();
 
-    private (string Shot, string Report, string Saves) RunAt(string quality, int width, int height)
+    private (string Shot, string Report, string Saves) RunAt(string quality)
     {
         string shot = Path.Combine(_folder.Path, quality + ".png");
         string report = Path.Combine(_folder.Path, quality + ".json");
         string saves = Path.Combine(_folder.Path, quality);
-        var run = GameRun.AsProcess("--quality", quality, "--frames", "40", "--fixed-step", "--width", $"{width}", "--height", $"{height}",
-            "--screenshot", shot, "--report", report, "--save-dir", saves);
+        var run = GameRun.AsProcess("--quality", quality, "--frames", "40", "--fixed-step", "--screenshot", shot, "--report", report, "--save-dir", saves);
         Assert.True(run.ExitCode == 0, $"Exit {run.ExitCode}: {run.Output}{run.Error}");
         return (shot, report, saves);
     }
 
-    /// <summary>In the window's own shape, and in windows wider and taller than the play area (letterboxed at the sides, and above and below).</summary>
-    [SkippableTheory]
-    [InlineData(540, 960)]
-    [InlineData(700, 900)]
-    [InlineData(400, 900)]
-    public void At_low_quality_the_scaled_down_view_shows_what_high_shows_and_the_report_and_save_name_the_level(int width, int height)
+    [SkippableFact]
+    public void At_low_quality_the_view_shows_what_high_shows_and_the_report_and_save_name_the_level_and_its_frame_rate()
     {
         Skip.IfNot(WindowHost.CanOpenWindow(out var reason), reason);
 
-        var low = RunAt("low", width, height);
-        var high = RunAt("high", width, height);
+        var low = RunAt("low");
+        var high = RunAt("high");
 
         using var document = JsonDocument.Parse(File.ReadAllText(low.Report));
         var quality = document.RootElement.GetProperty("timing").GetProperty("quality").EnumerateArray().ToList();
         Assert.Equal(["low"], quality.Select(q => q.GetProperty("level").GetString()));
+        Assert.Equal(40, quality[0].GetProperty("frames").GetInt64());
+        Assert.True(quality[0].GetProperty("framesPerSecond").GetDouble() > 0);
         Assert.Equal("low", ReportedRun.Saved(low.Saves).Strings.GetProperty("Quality").GetString());
 
-        // The 3D view drawn at half size and stretched over the play area: the same picture, only softer.
+        // Light per vertex, no multisampling, no blob shadows, fewer particles: the same picture.
         var lowImage = Raylib.LoadImage(low.Shot);
         var highImage = Raylib.LoadImage(high.Shot);
         try
