@@ -20,9 +20,11 @@ internal sealed partial class EnemyMovement(EnemyBehaviour enemy)
         var transform = enemy.Transform;
         var toPlayer = playerPosition - transform.Position;
         var straight = toPlayer.Length() > 1e-5f ? Vector3.Normalize(toPlayer) : Vector3.Zero;
-        var direction = Steer(straight, toPlayer.Length(), deltaTime);
-        var move = direction * enemy._moveSpeed * deltaTime;
         var mover = enemy._characterController;
+        // A mover switched off (an enemy with hit points getting up) holds the enemy where it is on purpose.
+        bool held = mover is { IsActiveAndEnabled: false } && !_givenUp;
+        var direction = held ? straight : Steer(straight, toPlayer.Length(), deltaTime);
+        var move = direction * enemy._moveSpeed * deltaTime;
         if (mover is null || mover.IsGrounded || _givenUp)
         {
             _inAirTime = 0f;
@@ -39,7 +41,8 @@ internal sealed partial class EnemyMovement(EnemyBehaviour enemy)
             transform.Position += move;
         else
             mover.Move(move);
-        Observe(transform.Position - before, move, deltaTime);
+        if (!held)
+            Observe(transform.Position - before, move, deltaTime);
 
         var flat = move with { Y = 0f };
         if (flat.LengthSquared() < 1e-12f)

@@ -32,12 +32,7 @@ public sealed class EnemySteeringTests
     [MemberData(nameof(Obstacles))]
     public void An_enemy_with_crates_between_it_and_the_chef_gets_to_him_and_the_level_ends(string obstacle, string boxes, bool comesThrough)
     {
-        var course = TestCourses.Parse($$"""
-            { "name": "Blocked", "track": [[0,0,0],[0,0,10],[0,0,20]], "segments": [
-              { "controlPoint": 0, "enemies": [ { "kind": "Enemy", "position": [0,0,13] } ] } ],
-              "boxes": {{boxes}} }
-            """);
-        var run = new RunGame(course, settings => settings.EnemyActivationDelay = 0.1f);
+        var run = Level(boxes);
         var enemy = Assert.Single(run.Enemies);
         var crates = run.Engine.Scenes.FindAll<BoxBehaviour>();
         bool wentThrough = false;
@@ -54,6 +49,41 @@ public sealed class EnemySteeringTests
         Assert.True(wentThrough == comesThrough, $"{obstacle}: {(wentThrough ? "went through a crate" : "never went through a crate")}");
         run.StepSeconds(1.2f);
         Assert.Equal(LevelManager.LevelStateType.Lost, run.LevelManager.LevelState);
+    }
+
+    /// <summary>
+    /// A switched-off mover holds an enemy on purpose (one with hit points getting up): it is not
+    /// blocked, so it neither turns aside nor comes through, however long it is held.
+    /// </summary>
+    [Fact]
+    public void An_enemy_held_by_its_switched_off_mover_stays_put_and_runs_on_once_it_is_back()
+    {
+        var run = Level("[]");
+        var enemy = Assert.Single(run.Enemies);
+        run.StartLevel(1);
+        run.StepUntil(() => enemy.IsRunning);
+        run.StepSeconds(0.3f);
+        var mover = enemy._characterController!;
+        mover.Enabled = false;
+        var held = enemy.Transform.Position;
+
+        run.StepSeconds(7f);
+
+        Assert.Equal(held, enemy.Transform.Position);
+        Assert.True(enemy.IsAlive && run.Player.IsPlaying);
+        mover.Enabled = true;
+        run.StepUntil(() => !run.Player.IsPlaying, maxSeconds: 5f);
+    }
+
+    /// <summary>The chef at the start of a straight track, one enemy 13 m ahead woken at once, and the crates given.</summary>
+    private static RunGame Level(string boxes)
+    {
+        var course = TestCourses.Parse($$"""
+            { "name": "Blocked", "track": [[0,0,0],[0,0,10],[0,0,20]], "segments": [
+              { "controlPoint": 0, "enemies": [ { "kind": "Enemy", "position": [0,0,13] } ] } ],
+              "boxes": {{boxes}} }
+            """);
+        return new RunGame(course, settings => settings.EnemyActivationDelay = 0.1f);
     }
 
     /// <summary>Whether the point stands on the crate's footprint.</summary>
