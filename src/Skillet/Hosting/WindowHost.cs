@@ -300,6 +300,9 @@ public sealed class WindowHost : IGameHost
             pastTheCap = adoption.Value.WasPastTheCap;
             return null;
         }
+        // A window manager runs (or another program holds the resizes): the guard has nothing to do.
+        _resizeGuard?.Dispose();
+        _resizeGuard = null;
         var probe = X11WindowProbe.TryOpen();
         pastTheCap = adoption is { WasPastTheCap: true } || (probe is not null && IsPastTheCap(probe.LargestSize()));
         return probe;

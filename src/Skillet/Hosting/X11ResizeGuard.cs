@@ -101,6 +101,8 @@ internal sealed unsafe partial class X11ResizeGuard : IDisposable
 
     public void Dispose()
     {
+        if (_stopping)
+            return;
         _stopping = true;
         _thread.Join();
         XCloseDisplay(_display);
