@@ -22,7 +22,7 @@ public sealed class QualityWindowTests : IDisposable
     }
 
     [SkippableFact]
-    public void At_low_quality_the_scaled_down_view_shows_what_high_shows_and_the_report_and_save_name_the_level()
+    public void At_low_quality_the_view_shows_what_high_shows_and_the_report_and_save_name_the_level_and_its_frame_rate()
     {
         Skip.IfNot(WindowHost.CanOpenWindow(out var reason), reason);
 
@@ -32,9 +32,11 @@ public sealed class QualityWindowTests : IDisposable
         using var document = JsonDocument.Parse(File.ReadAllText(low.Report));
         var quality = document.RootElement.GetProperty("timing").GetProperty("quality").EnumerateArray().ToList();
         Assert.Equal(["low"], quality.Select(q => q.GetProperty("level").GetString()));
+        Assert.Equal(40, quality[0].GetProperty("frames").GetInt64());
+        Assert.True(quality[0].GetProperty("framesPerSecond").GetDouble() > 0);
         Assert.Equal("low", ReportedRun.Saved(low.Saves).Strings.GetProperty("Quality").GetString());
 
-        // The 3D view drawn at half size and stretched over the play area: the same picture, only softer.
+        // Light per vertex, no multisampling, no blob shadows, fewer particles: the same picture.
         var lowImage = Raylib.LoadImage(low.Shot);
         var highImage = Raylib.LoadImage(high.Shot);
         try

@@ -57,8 +57,16 @@ public sealed partial class RunRecorder
         if (!_engine.Services.TryGet<Skillet.Rendering.RenderQuality>(out var quality) || quality.Changes.Count == 0)
             return null;
         var spans = new List<QualitySpan>(quality.Changes.Count);
-        foreach (var change in quality.Changes)
-            spans.Add(new QualitySpan(change.Frame, Math.Round(change.Seconds, 2), QualityChoice.NameOf(change.Level)));
+        var changes = quality.Changes;
+        for (int i = 0; i < changes.Count; i++)
+        {
+            var change = changes[i];
+            var (endFrame, endSeconds) = i + 1 < changes.Count ? (changes[i + 1].Frame, changes[i + 1].Seconds) : quality.Shown;
+            long frames = Math.Max(0, endFrame - change.Frame);
+            double seconds = endSeconds - change.Seconds;
+            double rate = seconds > 0 ? Math.Round(frames / seconds, 1) : 0;
+            spans.Add(new QualitySpan(change.Frame, Math.Round(change.Seconds, 2), QualityChoice.NameOf(change.Level), frames, rate));
+        }
         return spans;
     }
 }

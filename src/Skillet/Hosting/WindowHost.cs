@@ -229,6 +229,7 @@ public sealed class WindowHost : IGameHost
             steppedSeconds += delta;
             frames++;
             FramesRun = frames;
+            quality.NoteShown(frames, clock.Elapsed.TotalSeconds);
             HandleKeys(renderer, options);
             if (options.Frames is { } maxFrames && frames >= maxFrames)
                 break;

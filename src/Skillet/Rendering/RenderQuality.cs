@@ -30,6 +30,12 @@ public sealed class RenderQuality
         return quality;
     }
 
+    /// <summary>Frames shown so far in the window, and the real seconds since it opened, as of the last frame.</summary>
+    public (long Frames, double Seconds) Shown { get; private set; }
+
+    /// <summary>The window host's count after each frame (so the time at each level can be told).</summary>
+    public void NoteShown(long frames, double seconds) => Shown = (frames, seconds);
+
     /// <summary>Sets the level, noting the change (the first call notes the starting level).</summary>
     public void Set(QualityLevel level, long frame, double seconds)
     {

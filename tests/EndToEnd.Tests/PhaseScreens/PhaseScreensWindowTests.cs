@@ -23,7 +23,8 @@ public sealed class PhaseScreensWindowTests(PlayedRuns runs) : IClassFixture<Pla
         var picture = Screenshot.Load(taken.Path);
         Assert.Equal((540, 960), (picture.Width, picture.Height));
         Assert.True(picture.DistinctColoursOnGrid() > 40, $"The {phase} picture looks blank.");
-        Assert.Null(taken.Check(picture));
+        string? fault = taken.Check(picture);
+        Assert.True(fault is null, $"The {phase} picture: {fault}.");
         // The check tells its moment from the one a player meets just before it (the ready screen's from the catching after it).
         string neighbour = NeighbourOf(phase);
         var other = Screenshot.Load(runs.PictureOf(neighbour).Path);

@@ -40,7 +40,7 @@ public static class RideMoments
             {
                 if (s.ScreenOf(enemy.Transform.Position + new Vector3(0f, 1.0f, 0f)) is { } chest
                     && enemy.SceneObject.GetComponentInChildren<EnemySkinSetter>()?._meshRenderer is { } outfit)
-                    enemies.Add((chest, outfit.GetMaterial(0).BaseColor));
+                    enemies.Add((chest, outfit.GetSharedMaterial(0)!.BaseColor));
             }
             var sky = SkyColour(s);
             return picture =>
@@ -50,7 +50,8 @@ public static class RideMoments
                 var inView = enemies.Where(e => picture.Inside(e.Chest)).ToList();
                 // Not the sky's colour: one of the gang wears a sky blue.
                 int drawn = inView.Count(e => picture.CountNear(e.Chest, 5, p => Pixels.SameHue(p, e.Outfit, 0.12f) && !Pixels.SameHue(p, sky, 0.08f)) > 8);
-                return inView.Count > 0 && drawn * 2 >= inView.Count ? null : $"only {drawn} of the {inView.Count} near enemies in view are drawn in their outfits at their chests";
+                return inView.Count > 0 && drawn * 2 >= inView.Count ? null : $"only {drawn} of the {inView.Count} near enemies in view are drawn in their outfits at their chests ("
+                    + string.Join(", ", inView.Select(e => $"{e.Outfit.ToHex()} at {e.Chest}: {picture.At((int)e.Chest.X, (int)e.Chest.Y).ToHex()}")) + ")";
             };
         });
 

@@ -51,6 +51,35 @@ public sealed class FrameBuilderTests
     }
 
     [Fact]
+    public void Solid_objects_draw_near_bands_first_and_share_one_run_per_mesh_and_material_within_a_band()
+    {
+        var (engine, scene, camera) = NewWorld();
+        var mesh = MeshShapes.Box();
+        var shared = new Material(Shader.Lit, "Shared");
+        var other = new Material(Shader.Lit, "Other");
+        // Camera at z = -10: depths 40 and 42 share a band, 2 and 2.3 share another, 12 lies between.
+        foreach (var (name, z, material) in (ReadOnlySpan<(string, float, Material)>)
+            [("Far A", 30f, shared), ("Near other", -8f, other), ("Middle", 2f, shared), ("Near A", -7.7f, shared), ("Far B", 32f, shared), ("Near B", -8f, shared)])
+        {
+            var renderer = AddCube(scene, name, z);
+            renderer.Mesh = mesh;
+            renderer.SharedMaterial = material;
+        }
+
+        var list = new FrameBuilder(engine).Build(camera);
+
+        var bands = Opaque(list).Select(i => DrawList.DepthBand(i.ViewDepth)).ToArray();
+        Assert.Equal(bands.Order().ToArray(), bands);
+        Assert.True(DrawList.DepthBand(2f) < DrawList.DepthBand(12f) && DrawList.DepthBand(12f) < DrawList.DepthBand(40f));
+        var order = Opaque(list).Select(i => i.World.Translation.Z).ToArray();
+        Assert.Equal([30f, 32f], order[^2..].Order());
+        Assert.Equal(2f, order[3]);
+        // The three near ones: the two of the shared material side by side (one instanced draw).
+        var near = Opaque(list)[..3].Select(i => i.Material.Name).ToArray();
+        Assert.True(near[1] == near[0] || near[1] == near[2], string.Join(", ", near));
+    }
+
+    [Fact]
     public void Disabled_renderers_inactive_objects_and_masked_layers_are_not_drawn()
     {
         var (engine, scene, camera) = NewWorld();

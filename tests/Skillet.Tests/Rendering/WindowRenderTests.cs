@@ -16,15 +16,17 @@ public sealed class WindowCollection
 [Collection(WindowCollection.Name)]
 public sealed class WindowRenderTests
 {
-    [SkippableFact]
-    public void A_rendered_frame_shows_background_shaded_faces_instanced_copies_clipped_shapes_and_text()
+    [SkippableTheory]
+    [InlineData(QualityLevel.High)]
+    [InlineData(QualityLevel.Low)]
+    public void A_rendered_frame_shows_background_shaded_faces_instanced_copies_clipped_shapes_and_text(QualityLevel quality)
     {
         Skip.IfNot(WindowHost.IsWindowAvailable(out var reason), reason);
         var engine = new Engine { RethrowHookExceptions = true };
         var showcase = ShowcaseScene.Build(engine);
         string path = Path.Combine(Path.GetTempPath(), $"skillet-render-{Guid.NewGuid():N}.png");
 
-        int exit = new WindowHost().Run(engine, new HostOptions { Frames = 5, FixedStep = true, ScreenshotPath = path });
+        int exit = new WindowHost().Run(engine, new HostOptions { Frames = 5, FixedStep = true, ScreenshotPath = path, Quality = quality });
 
         Assert.Equal(0, exit);
         Assert.True(engine.IsQuitting);
@@ -71,8 +73,12 @@ public sealed class WindowRenderTests
         }
     }
 
-    [SkippableFact]
-    public void Fog_blends_distant_surfaces_into_the_fog_colour()
+    // Low quality works the light and the fog's share out per vertex on lit surfaces.
+    [SkippableTheory]
+    [InlineData(QualityLevel.High, ShadingModel.Unlit)]
+    [InlineData(QualityLevel.High, ShadingModel.Lit)]
+    [InlineData(QualityLevel.Low, ShadingModel.Lit)]
+    public void Fog_blends_distant_surfaces_into_the_fog_colour(QualityLevel quality, ShadingModel shading)
     {
         Skip.IfNot(WindowHost.IsWindowAvailable(out var reason), reason);
         var engine = new Engine { RethrowHookExceptions = true };
@@ -86,12 +92,12 @@ public sealed class WindowRenderTests
         cameraObject.Tag = Skillet.Scenes.Tags.MainCamera;
         var camera = cameraObject.AddComponent<Camera>();
         camera.BackgroundColor = Color.Black;
-        var black = new Material(Shader.Unlit) { BaseColor = Color.Black };
+        var black = new Material(shading == ShadingModel.Lit ? Shader.Lit : Shader.Unlit) { BaseColor = Color.Black };
         var near = AddBlock(scene, new Vector3(-1f, 0f, 5f), black);
         var far = AddBlock(scene, new Vector3(4f, 0f, 40f), black);
         string path = Path.Combine(Path.GetTempPath(), $"skillet-fog-{Guid.NewGuid():N}.png");
 
-        Assert.Equal(0, new WindowHost().Run(engine, new HostOptions { Frames = 2, FixedStep = true, ScreenshotPath = path }));
+        Assert.Equal(0, new WindowHost().Run(engine, new HostOptions { Frames = 2, FixedStep = true, ScreenshotPath = path, Quality = quality }));
 
         var image = Raylib.LoadImage(path);
         try

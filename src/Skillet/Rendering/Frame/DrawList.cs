@@ -5,11 +5,11 @@ using Skillet.Mathematics;
 namespace Skillet.Rendering;
 
 /// <summary>
-/// The frame's draw items split into solid ones (grouped by material, then mesh, so the backend
-/// can draw a group in one instanced call) and transparent ones (sorted far to near). Items stay
-/// where they were added; only 64-bit sort keys (order in the high bits, item index in the low
-/// bits) are sorted, so ordering moves no big structs and allocates nothing. Storage grows once
-/// and is reused every frame.
+/// The frame's draw items split into solid ones (near to far in coarse depth bands, and within a
+/// band grouped by material, then mesh, so the backend can draw a group in one instanced call)
+/// and transparent ones (sorted far to near). Items stay where they were added; only 64-bit sort
+/// keys (order in the high bits, item index in the low bits) are sorted, so ordering moves no big
+/// structs and allocates nothing. Storage grows once and is reused every frame.
 /// </summary>
 public sealed class DrawList
 {
@@ -121,15 +121,28 @@ public sealed class DrawList
         return mesh.BoundsExtents.Length() * MathF.Sqrt(scale);
     }
 
-    /// <summary>Puts solid items in material groups and transparent items far to near.</summary>
+    /// <summary>Depth bands of solid items: half an octave of distance each, from one unit out.</summary>
+    public const int DepthBands = 16;
+
+    /// <summary>
+    /// The band a solid item at this distance draws in: near bands first, so nearer surfaces fill the
+    /// depth buffer before farther ones come, whose hidden pixels are then never shaded.
+    /// </summary>
+    public static int DepthBand(float depth) =>
+        depth > 1f ? Math.Min(DepthBands - 1, (int)(MathF.Log2(depth) * 2f)) : 0;
+
+    /// <summary>
+    /// Puts solid items near to far in coarse depth bands and, within a band, in material then mesh
+    /// groups (one instanced draw each); transparent items far to near.
+    /// </summary>
     public void Sort()
     {
         for (int i = 0; i < OpaqueCount; i++)
         {
             ref var item = ref _opaque[i];
-            ulong material = (uint)RuntimeHelpers.GetHashCode(item.Material) & 0xFF_FFFFu;
+            ulong material = (uint)RuntimeHelpers.GetHashCode(item.Material) & 0xF_FFFFu;
             ulong mesh = (uint)(RuntimeHelpers.GetHashCode(item.Mesh!) * 31 + item.SubMesh) & 0xF_FFFFu;
-            _opaqueOrder[i] = (material << 40) | (mesh << 20) | (uint)i;
+            _opaqueOrder[i] = ((ulong)DepthBand(item.ViewDepth) << 60) | (material << 40) | (mesh << 20) | (uint)i;
         }
         for (int i = 0; i < TransparentCount; i++)
             _transparentOrder[i] = ((ulong)FarFirstKey(_transparent[i].ViewDepth) << 32) | (uint)i;

@@ -8,24 +8,24 @@ namespace Skillet.Rendering.RaylibBackend;
 /// <summary>The compiled lit program, its uniform locations and the raylib material that carries it into DrawMesh.</summary>
 internal sealed unsafe class LitShader : IDisposable
 {
-    private readonly int _baseColor, _emissionColor, _topColor, _bottomColor, _opacity, _shadingModel, _uvRect;
+    private readonly int _baseColor, _emissionColor, _topColor, _bottomColor, _opacity, _uvRect;
     private readonly int _lightDirection, _lightColor, _ambientColor, _fogEnabled, _fogColor, _fogStart, _fogEnd, _cameraPosition;
     private readonly int _matModel;
 
-    /// <summary>Compiles the program; <paramref name="instanced"/> takes each copy's model matrix from the instance attribute.</summary>
-    public LitShader(bool instanced)
+    /// <summary>Compiles the form of the program that <paramref name="key"/> names.</summary>
+    public LitShader(LitShaderKey key)
     {
-        Program = Raylib.LoadShaderFromMemory(instanced ? LitShaderSource.InstancedVertex : LitShaderSource.Vertex, LitShaderSource.Fragment);
+        Key = key;
+        Program = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex(key), LitShaderSource.Fragment(key));
         if (!Raylib.IsShaderValid(Program))
             throw new InvalidOperationException("The lit shader did not compile on this GPU (OpenGL 3.3 is required); see the log above.");
-        if (instanced)
+        if (key.Instanced)
             Program.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Program, "instanceTransform");
         _baseColor = Location("baseColor");
         _emissionColor = Location("emissionColor");
         _topColor = Location("topColor");
         _bottomColor = Location("bottomColor");
         _opacity = Location("opacity");
-        _shadingModel = Location("shadingModel");
         _uvRect = Location("uvRect");
         _lightDirection = Location("lightDirection");
         _lightColor = Location("lightColor");
@@ -41,6 +41,11 @@ internal sealed unsafe class LitShader : IDisposable
     }
 
     public RlShader Program { get; }
+
+    public LitShaderKey Key { get; }
+
+    /// <summary>The frame whose scene values (light, fog, camera) this program last received.</summary>
+    public long SceneFrame { get; set; } = -1;
 
     // Batched geometry (particles, trails) carries its whole colour in its vertices.
     private static readonly Rendering.Material BatchMaterial = new(Rendering.Shader.Unlit, "Batched geometry");
@@ -64,27 +69,23 @@ internal sealed unsafe class LitShader : IDisposable
     private Rendering.Material? _lastMaterial;
     private Mathematics.Color _lastTint;
     private Vector4 _lastUvRect;
-    private ShadingModel _lastShading;
 
     /// <summary>Forgets what was sent, so the next draw sends every surface value (call once per frame).</summary>
     public void ResetSurfaceCache() => _lastMaterial = null;
 
-    /// <summary>Per-draw surface values; <paramref name="model"/> overrides the material's shading model.</summary>
-    public void SetSurface(Rendering.Material material, Mathematics.Color tint, Vector4 uvRect, ShadingModel? model = null, bool colorInVertices = false)
+    /// <summary>Per-draw surface values (the shading model is the program's own, see <see cref="Key"/>).</summary>
+    public void SetSurface(Rendering.Material material, Mathematics.Color tint, Vector4 uvRect, bool colorInVertices = false)
     {
-        var shading = model ?? material.Shader.Model;
         if (colorInVertices)
         {
             tint = Mathematics.Color.White;
             material = BatchMaterial;
         }
-        if (ReferenceEquals(material, _lastMaterial) && tint == _lastTint && uvRect == _lastUvRect && shading == _lastShading)
+        if (ReferenceEquals(material, _lastMaterial) && tint == _lastTint && uvRect == _lastUvRect)
             return;
         _lastMaterial = material;
         _lastTint = tint;
         _lastUvRect = uvRect;
-        _lastShading = shading;
-        Raylib.SetShaderValue(Program, _shadingModel, shading switch { ShadingModel.Lit => 0, ShadingModel.Unlit => 1, _ => 2 }, ShaderUniformDataType.Int);
         Raylib.SetShaderValue(Program, _baseColor, RaylibConvert.ToVector4(material.BaseColor * tint), ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(Program, _emissionColor, RaylibConvert.ToVector4(material.EmissionColor), ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(Program, _topColor, RaylibConvert.ToVector4(material.TopColor), ShaderUniformDataType.Vec4);

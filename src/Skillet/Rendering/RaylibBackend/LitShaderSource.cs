@@ -1,73 +1,88 @@
 namespace Skillet.Rendering.RaylibBackend;
 
 /// <summary>
-/// The one shading program: lit (one directional light plus ambient), unlit, or the vertical
+/// The shading program: lit (one directional light plus ambient), unlit, or the vertical
 /// two-colour gradient; linear fog by distance from the camera; and the "_Opacity" fade as a 4×4
 /// ordered dither that discards fragments, so faded objects need no sorting among themselves.
-/// Texture rows run from the top, so the v coordinate is flipped before sampling.
+/// Texture rows run from the top, so the v coordinate is flipped before sampling. Each draw uses
+/// the form its surface needs (see <see cref="LitShaderKey"/>), chosen by the defines put after
+/// the version line. With the light per vertex the fog's share is worked out per vertex too.
 /// </summary>
 internal static class LitShaderSource
 {
-    public const string Vertex = """
-        #version 330
+    public static string Vertex(LitShaderKey key) => "#version 330\n" + key.Defines() + VertexBody;
+
+    public static string Fragment(LitShaderKey key) => "#version 330\n" + key.Defines() + FragmentBody;
+
+    private const string VertexBody = """
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         in vec4 vertexColor;
         uniform mat4 mvp;
+        #ifdef INSTANCED
+        in mat4 instanceTransform;
+        #else
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        #endif
         out vec3 fragPosition;
         out vec2 fragTexCoord;
-        out vec3 fragNormal;
         out vec4 fragColor;
+        #ifdef VERTEX_LIGHTING
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 ambientColor;
+        uniform int fogEnabled;
+        uniform float fogStart;
+        uniform float fogEnd;
+        uniform vec3 cameraPosition;
+        out vec3 fragLight;
+        out float fragFog;
+        #else
+        out vec3 fragNormal;
+        #endif
         void main()
         {
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragTexCoord = vertexTexCoord;
-            fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
-            fragColor = vertexColor;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
-    /// <summary>The same surface for many copies of one mesh in one draw: each copy's model matrix arrives as a vertex attribute.</summary>
-    public const string InstancedVertex = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        in vec3 vertexNormal;
-        in vec4 vertexColor;
-        in mat4 instanceTransform;
-        uniform mat4 mvp;
-        out vec3 fragPosition;
-        out vec2 fragTexCoord;
-        out vec3 fragNormal;
-        out vec4 fragColor;
-        void main()
-        {
+        #ifdef INSTANCED
+            // Each copy's model matrix arrives as a vertex attribute.
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            vec3 normal = transpose(inverse(mat3(instanceTransform))) * vertexNormal;
+            gl_Position = mvp * world;
+        #else
+            vec4 world = matModel * vec4(vertexPosition, 1.0);
+            vec3 normal = vec3(matNormal * vec4(vertexNormal, 0.0));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        #endif
             fragPosition = world.xyz;
             fragTexCoord = vertexTexCoord;
-            fragNormal = transpose(inverse(mat3(instanceTransform))) * vertexNormal;
             fragColor = vertexColor;
-            gl_Position = mvp * world;
+        #ifdef VERTEX_LIGHTING
+            fragLight = ambientColor + lightColor * max(dot(normalize(normal), -lightDirection), 0.0);
+            // The fog's share before clamping varies almost linearly across a triangle; the pixel clamps it.
+            fragFog = fogEnabled == 1 ? (fogEnd - distance(world.xyz, cameraPosition)) / max(fogEnd - fogStart, 0.001) : 1.0;
+        #else
+            fragNormal = normal;
+        #endif
         }
         """;
 
-    public const string Fragment = """
-        #version 330
+    private const string FragmentBody = """
         in vec3 fragPosition;
         in vec2 fragTexCoord;
-        in vec3 fragNormal;
         in vec4 fragColor;
+        #ifdef VERTEX_LIGHTING
+        in vec3 fragLight;
+        in float fragFog;
+        #else
+        in vec3 fragNormal;
+        #endif
         uniform sampler2D texture0;
         uniform vec4 baseColor;
         uniform vec4 emissionColor;
         uniform vec4 topColor;
         uniform vec4 bottomColor;
         uniform float opacity;
-        uniform int shadingModel;
         uniform vec4 uvRect;
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
@@ -79,38 +94,54 @@ internal static class LitShaderSource
         uniform vec3 cameraPosition;
         out vec4 finalColor;
 
+        #ifdef CUTOUT
         const float bayer[16] = float[16](0.0, 8.0, 2.0, 10.0, 12.0, 4.0, 14.0, 6.0, 3.0, 11.0, 1.0, 9.0, 15.0, 7.0, 13.0, 5.0);
+        #endif
 
         void main()
         {
+        #ifdef CUTOUT
             if (opacity < 1.0)
             {
                 ivec2 cell = ivec2(mod(gl_FragCoord.xy, 4.0));
                 if (opacity <= (bayer[cell.x + cell.y * 4] + 0.5) / 16.0)
                     discard;
             }
+        #endif
+        #ifdef TEXTURED
             vec2 st = uvRect.xy + vec2(fragTexCoord.x, 1.0 - fragTexCoord.y) * uvRect.zw;
             vec4 albedo = texture(texture0, st) * fragColor * baseColor;
-            if (shadingModel == 2)
-                albedo *= mix(bottomColor, topColor, clamp(fragTexCoord.y, 0.0, 1.0));
+        #else
+            vec4 albedo = fragColor * baseColor;
+        #endif
+        #ifdef GRADIENT
+            albedo *= mix(bottomColor, topColor, clamp(fragTexCoord.y, 0.0, 1.0));
+        #endif
+        #ifdef CUTOUT
             if (albedo.a <= 0.003)
                 discard;
+        #endif
             vec3 color = albedo.rgb;
-            if (shadingModel == 0)
-            {
-                vec3 normal = normalize(fragNormal);
-                if (!gl_FrontFacing)
-                    normal = -normal;
-                float diffuse = max(dot(normal, -lightDirection), 0.0);
-                color = albedo.rgb * (ambientColor + lightColor * diffuse);
-            }
+        #if defined(LIT) && defined(VERTEX_LIGHTING)
+            color = albedo.rgb * fragLight;
+        #elif defined(LIT)
+            vec3 normal = normalize(fragNormal);
+            if (!gl_FrontFacing)
+                normal = -normal;
+            float diffuse = max(dot(normal, -lightDirection), 0.0);
+            color = albedo.rgb * (ambientColor + lightColor * diffuse);
+        #endif
             color += emissionColor.rgb;
+        #ifdef VERTEX_LIGHTING
+            color = mix(fogColor, color, clamp(fragFog, 0.0, 1.0));
+        #else
             if (fogEnabled == 1)
             {
                 float distanceToCamera = distance(fragPosition, cameraPosition);
                 float visibility = clamp((fogEnd - distanceToCamera) / max(fogEnd - fogStart, 0.001), 0.0, 1.0);
                 color = mix(fogColor, color, visibility);
             }
+        #endif
             finalColor = vec4(color, albedo.a);
         }
         """;

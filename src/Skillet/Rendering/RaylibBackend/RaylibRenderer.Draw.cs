@@ -10,6 +10,18 @@ public sealed partial class RaylibRenderer
     // Model matrices (raylib layout) of one instanced group; grows once.
     private Matrix4x4[] _instances = new Matrix4x4[64];
 
+    // Whether this frame's lit surfaces take their light per vertex (the quality level decides).
+    private bool _vertexLighting;
+
+    /// <summary>
+    /// The program form for a surface: discards only where a texture or the opacity fade can need
+    /// them, light per vertex at low quality except on double-sided surfaces, whose back faces
+    /// flip the normal per pixel.
+    /// </summary>
+    private LitShaderKey KeyFor(Material material, Texture? texture, bool instanced, bool doubleSided, bool seeThrough) =>
+        new(material.Shader.Model, instanced, Textured: texture is not null, Cutout: seeThrough || texture is not null || material.Opacity < 1f,
+            VertexLighting: _vertexLighting && !doubleSided);
+
     /// <summary>Solid items in their sorted order; runs sharing mesh, material and no tint go out as one instanced draw.</summary>
     private void DrawOpaque(DrawList list)
     {
@@ -24,7 +36,7 @@ public sealed partial class RaylibRenderer
                     end++;
             }
             if (end - start == 1)
-                DrawMesh(in first);
+                DrawMesh(in first, transparent: false);
             else
                 DrawInstanced(list, start, end);
             start = end;
@@ -47,19 +59,22 @@ public sealed partial class RaylibRenderer
             _instances[i] = RaylibConvert.ToRaylib(list.GetOpaque(start + i).World);
         ref readonly var first = ref list.GetOpaque(start);
         var mesh = _meshes.Get(first.Mesh!, first.SubMesh);
-        _instancedShader.SetSurface(first.Material, first.Tint, first.UvRect);
-        _instancedShader.Material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(first.Material.BaseMap);
-        Raylib.DrawMeshInstanced(mesh, _instancedShader.Material, _instances, count);
+        var shader = _shaders.Get(KeyFor(first.Material, first.Material.BaseMap, instanced: true, doubleSided: false, seeThrough: false));
+        shader.SetSurface(first.Material, first.Tint, first.UvRect);
+        shader.Material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(first.Material.BaseMap);
+        Raylib.DrawMeshInstanced(mesh, shader.Material, _instances, count);
     }
 
-    private unsafe void DrawMesh(in DrawItem item)
+    private unsafe void DrawMesh(in DrawItem item, bool transparent)
     {
         var mesh = _meshes.Get(item.Mesh!, item.SubMesh);
-        _shader.SetSurface(item.Material, item.Tint, item.UvRect);
-        _shader.Material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(item.Texture ?? item.Material.BaseMap);
+        var texture = item.Texture ?? item.Material.BaseMap;
+        var shader = _shaders.Get(KeyFor(item.Material, texture, instanced: false, item.DoubleSided, transparent));
+        shader.SetSurface(item.Material, item.Tint, item.UvRect);
+        shader.Material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(texture);
         if (item.DoubleSided)
             Rlgl.DisableBackfaceCulling();
-        Raylib.DrawMesh(mesh, _shader.Material, RaylibConvert.ToRaylib(item.World));
+        Raylib.DrawMesh(mesh, shader.Material, RaylibConvert.ToRaylib(item.World));
         if (item.DoubleSided)
             Rlgl.EnableBackfaceCulling();
     }
@@ -139,9 +154,10 @@ public sealed partial class RaylibRenderer
     private void BeginBatch(Material material, Texture? texture)
     {
         Rlgl.DrawRenderBatchActive();
-        Raylib.BeginShaderMode(_shader.Program);
-        _shader.SetWorldSpaceBatch();
-        _shader.SetSurface(material, Mathematics.Color.White, FullUv, ShadingModel.Unlit, colorInVertices: true);
+        var shader = _shaders.Get(new LitShaderKey(ShadingModel.Unlit, Instanced: false, Textured: true, Cutout: true, VertexLighting: false));
+        Raylib.BeginShaderMode(shader.Program);
+        shader.SetWorldSpaceBatch();
+        shader.SetSurface(material, Mathematics.Color.White, FullUv, colorInVertices: true);
         Rlgl.DisableDepthMask();
         Rlgl.SetTexture(_textures.Get(texture).Id);
     }

@@ -16,8 +16,7 @@ public sealed partial class RaylibRenderer : IFrameStage, IDisposable
     private readonly RenderWorld _world;
     private readonly RenderSettings _settings;
     private readonly FrameBuilder _builder;
-    private readonly LitShader _shader;
-    private readonly LitShader _instancedShader;
+    private readonly LitShaderSet _shaders = new();
     private readonly GpuMeshCache _meshes = new();
     private readonly GpuTextureCache _textures = new();
     private readonly FontLibrary _fonts;
@@ -32,8 +31,6 @@ public sealed partial class RaylibRenderer : IFrameStage, IDisposable
         _world = RenderWorld.Of(engine);
         _settings = RenderSettings.Of(engine);
         _builder = new FrameBuilder(engine);
-        _shader = new LitShader(instanced: false);
-        _instancedShader = new LitShader(instanced: true);
         _fonts = new FontLibrary(FontLocator.FindBoldSans(), engine.Log);
         _painter = new RaylibCanvasPainter(engine.Screen, _fonts, _textures);
         _quality = RenderQuality.Of(engine);
@@ -65,25 +62,23 @@ public sealed partial class RaylibRenderer : IFrameStage, IDisposable
     public void DrawFrame()
     {
         var screen = _engine.Screen;
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
-        _painter.Begin();
         var camera = Camera.FindMain(_engine) ?? (_world.Cameras.Count > 0 ? _world.Cameras[0] : null);
         var preset = _quality.Preset;
         ApplyMultisampling(preset.Multisampling);
+        var area = screen.PlayAreaInWindow;
+        // A clear costs the software rasteriser next to nothing, a quad over the whole play area a
+        // pass of its own: when the play area is the whole window the clear paints the sky.
+        bool fillsWindow = area.X <= 0f && area.Y <= 0f && area.Width >= Raylib.GetRenderWidth() && area.Height >= Raylib.GetRenderHeight();
+        Raylib.ClearBackground(camera is not null && fillsWindow ? RaylibConvert.ToRaylib(camera.BackgroundColor) : Raylib_cs.Color.Black);
+        _painter.Begin();
         if (camera is not null)
         {
-            _painter.FillRect(new RectF(0f, 0f, screen.Width, screen.Height), camera.BackgroundColor);
-            Rlgl.DrawRenderBatchActive();
-            var area = screen.PlayAreaInWindow;
-            if (preset.RenderScale < 1f && BeginScaledView(area, preset.RenderScale, camera.BackgroundColor))
+            if (!fillsWindow)
             {
-                DrawWorld(camera, new RectF(0f, 0f, _scaledView.Texture.Width, _scaledView.Texture.Height), preset);
-                EndScaledView(area);
+                _painter.FillRect(new RectF(0f, 0f, screen.Width, screen.Height), camera.BackgroundColor);
+                Rlgl.DrawRenderBatchActive();
             }
-            else
-            {
-                DrawWorld(camera, area, preset);
-            }
+            DrawWorld(camera, area, preset);
         }
         var overlays = _world.Overlays;
         for (int i = 0; i < overlays.Count; i++)
@@ -103,21 +98,20 @@ public sealed partial class RaylibRenderer : IFrameStage, IDisposable
         Rlgl.SetMatrixProjection(RaylibConvert.ToRaylib(camera.ProjectionMatrix));
         Rlgl.SetMatrixModelView(RaylibConvert.ToRaylib(camera.ViewMatrix));
         Rlgl.Viewport((int)area.X, (int)area.Y, (int)area.Width, (int)area.Height);
-        var ambient = RaylibConvert.ToVector3(_settings.AmbientColor);
-        foreach (var shader in (ReadOnlySpan<LitShader>)[_shader, _instancedShader])
-        {
-            shader.ResetSurfaceCache();
-            shader.SetScene(lightDirection, lightColor, ambient, _settings, camera.Transform.Position);
-        }
+        _shaders.BeginFrame(lightDirection, lightColor, RaylibConvert.ToVector3(_settings.AmbientColor), _settings, camera.Transform.Position);
+        _vertexLighting = preset.VertexLighting;
 
+        // Solid surfaces replace what is behind them: without blending the rasteriser never reads it back.
+        Rlgl.DisableColorBlend();
         DrawOpaque(list);
+        Rlgl.EnableColorBlend();
         for (int i = 0; i < list.TransparentCount; i++)
         {
             ref readonly var item = ref list.GetTransparent(i);
             switch (item.Kind)
             {
                 case DrawKind.Mesh:
-                    DrawMesh(in item);
+                    DrawMesh(in item, transparent: true);
                     break;
                 case DrawKind.Particles:
                     DrawParticles((ParticleSystem)item.Source!, item.Material, list.View, preset.ParticleDetail);
@@ -136,8 +130,6 @@ public sealed partial class RaylibRenderer : IFrameStage, IDisposable
         _meshes.Dispose();
         _textures.Dispose();
         _fonts.Dispose();
-        _shader.Dispose();
-        _instancedShader.Dispose();
-        ReleaseScaledView();
+        _shaders.Dispose();
     }
 }
