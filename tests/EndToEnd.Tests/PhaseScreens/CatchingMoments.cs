@@ -58,6 +58,7 @@ public static class CatchingMoments
         FramesAfterCue: 3,
         s =>
         {
+            bool swinging = s.View.IsArrowSwinging;
             float angle = s.View.MultiplierArrow!.Transform.LocalEulerAngles.Z;
             if (angle > 180f)
                 angle -= 360f;
@@ -67,6 +68,8 @@ public static class CatchingMoments
             float needleX = s.Engine.Screen.PlayAreaInWindow.Width / 2f + head * scale;
             return picture =>
             {
+                if (!swinging)
+                    return "the needle had already been stopped";
                 // The strip's rows (the needle's body crosses them), from the bottom of the picture up.
                 int bottom = picture.Height * 480 / 960, top = picture.Height * 565 / 960;
                 var band = new Skillet.UI.RectF(needleX - 14f, bottom, 28f, top - bottom);

@@ -49,7 +49,7 @@ public static class RideMoments
                     return noSky;
                 var inView = enemies.Where(e => picture.Inside(e.Chest)).ToList();
                 // Not the sky's colour: one of the gang wears a sky blue.
-                int drawn = inView.Count(e => picture.CountNear(e.Chest, 5, p => Pixels.SameHue(p, e.Outfit, 0.12f) && !Pixels.SameHue(p, sky, 0.08f)) > 8);
+                int drawn = inView.Count(e => picture.CountNear(e.Chest, 8, p => Pixels.SameHue(p, e.Outfit, 0.12f) && !Pixels.SameHue(p, sky, 0.08f)) > 12);
                 return inView.Count > 0 && drawn * 2 >= inView.Count ? null : $"only {drawn} of the {inView.Count} near enemies in view are drawn in their outfits at their chests ("
                     + string.Join(", ", inView.Select(e => $"{e.Outfit.ToHex()} at {e.Chest}: {picture.At((int)e.Chest.X, (int)e.Chest.Y).ToHex()}")) + ")";
             };
