@@ -18,7 +18,7 @@ public sealed class MomentCamera(IReadOnlyList<PlayMoment> moments, string folde
     private RaylibRenderer? _renderer;
     private PlayMoment? _pending;
 
-    /// <summary>Each moment's name and the frame it fell due at, in order (headless runs fall due without a picture).</summary>
+    /// <summary>Each moment photographed and the frame it fell due at, in order.</summary>
     public List<(string Moment, long Frame)> Due { get; } = [];
 
     /// <summary>The pictures taken, by moment name.</summary>
@@ -52,17 +52,9 @@ public sealed class MomentCamera(IReadOnlyList<PlayMoment> moments, string folde
                 _framesSinceCue[i] = 0;
                 moment.AtCue?.Invoke(_scene);
             }
-            if (_framesSinceCue[i]++ < moment.FramesAfterCue || _pending is not null)
+            // Without a window there is nothing to photograph.
+            if (_framesSinceCue[i]++ < moment.FramesAfterCue || _pending is not null || _renderer is null)
                 continue;
-            if (_renderer is null)
-            {
-                if (!Due.Any(d => d.Moment == moment.Name))
-                {
-                    Due.Add((moment.Name, _scene.Engine.Time.FrameCount));
-                    moment.Record(_scene);
-                }
-                continue;
-            }
             Due.Add((moment.Name, _scene.Engine.Time.FrameCount));
             _renderer.RequestScreenshot(PathOf(moment));
             _pending = moment;
