@@ -74,8 +74,9 @@ internal static class ProjectileTemplate
         var holder = engine.CreateTemplate($"{look.Type} HitBurst");
         var burst = SplatArt.Burst(holder.Transform, Kind(look.Type), Vector3.Zero, Vector3.UnitY, look.ImpactSize).GetComponent<ParticleSystem>()!;
         burst.PlayOnAwake = false;
-        // The projectile removes its burst after 2 s; the burst does not remove itself earlier.
+        // Bursts are pooled: each goes back to the pool 2 s after it played, never destroying itself earlier.
         burst.StopAction = ParticleStopAction.None;
+        burst.SceneObject.AddComponent<PooledLifetime>().lifetime = BulletBehaviour.HitBurstLifetime;
         return burst;
     }
 
