@@ -36,7 +36,7 @@ public sealed class OccluderFadeTests
         return renderer;
     }
 
-    private int Routines => _game.Engine.Routines.RunningCount;
+    private int Fades => _fade.RunningFades;
 
     [Fact]
     public void With_nothing_in_the_way_nothing_fades()
@@ -46,7 +46,7 @@ public sealed class OccluderFadeTests
         _game.Step(30);
 
         Assert.Empty(_fade.fadedOut);
-        Assert.Equal(0, Routines);
+        Assert.Equal(0, Fades);
         Assert.Equal(10f, _fade.rayDistance);
     }
 
@@ -59,21 +59,21 @@ public sealed class OccluderFadeTests
         var own = Assert.Single(_fade.fadedOut);
         Assert.NotSame(_shared, own);
         Assert.Same(own, wall.SharedMaterial);
-        Assert.Equal(1, Routines);
+        Assert.Equal(1, Fades);
 
         _game.Step(100);
         Assert.Equal(0.1f, own.Opacity, 3);
         Assert.Equal(1f, _shared.Opacity);
         Assert.Single(_fade.fadedOut);
-        Assert.Equal(0, Routines);
+        Assert.Equal(0, Fades);
 
         wall.Transform.Position = new Vector3(6f, 1f, -5f);
         _game.Step(4);
         Assert.Empty(_fade.fadedOut);
-        Assert.Equal(1, Routines);
+        Assert.Equal(1, Fades);
         _game.Step(100);
         Assert.Equal(1f, own.Opacity);
-        Assert.Equal(0, Routines);
+        Assert.Equal(0, Fades);
     }
 
     [Fact]
@@ -85,7 +85,7 @@ public sealed class OccluderFadeTests
         _game.Step(2);
 
         Assert.Single(_fade.fadedOut);
-        Assert.Equal(1, Routines);
+        Assert.Equal(1, Fades);
     }
 
     [Theory]
