@@ -92,12 +92,15 @@ public sealed class SlingshotBehaviour : BaseWeaponBehaviour
         if (_reload is { IsActive: true })
         {
             // The last reload is still due (shots faster than half a recoil): it keeps its own food.
-            Engine.Tweens.DelayedCall(half, () => SetBullet(nextBullet));
+            ReloadAlongside(half, nextBullet);
             return;
         }
         _reloadBullet = nextBullet;
         KeptTweens.Delayed(ref _reload, Engine.Tweens, half, _onReload ??= OnReload);
     }
+
+    // A method of its own, so that its closure is made only when it runs.
+    private void ReloadAlongside(float half, BulletType nextBullet) => Engine.Tweens.DelayedCall(half, () => SetBullet(nextBullet));
 
     private void OnReload() => SetBullet(_reloadBullet);
 

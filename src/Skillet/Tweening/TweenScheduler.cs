@@ -138,9 +138,11 @@ public sealed partial class TweenScheduler(GameTime time)
     /// </summary>
     internal void Readd(Tween tween)
     {
+        // Made at the first rearm, so that later rearms allocate nothing.
+        var vacated = _vacated ??= NewVacatedPlace();
         int index = _tweens.IndexOf(tween);
         if (index >= 0)
-            _tweens[index] = _vacated ??= NewVacatedPlace();
+            _tweens[index] = vacated;
         _tweens.Add(tween);
     }
 

@@ -6,6 +6,8 @@ using Skillet.Scenes;
 
 namespace Game.Tests.Combat;
 
+// Counts its thread's bytes, so it runs without parallel tests beside it.
+[Collection(AllocationCollection.Name)]
 public sealed class OccluderFadeTests
 {
     private readonly TestGame _game = new();
@@ -74,6 +76,31 @@ public sealed class OccluderFadeTests
         _game.Step(100);
         Assert.Equal(1f, own.Opacity);
         Assert.Equal(0, Fades);
+    }
+
+    [Fact]
+    public void Fading_an_object_again_allocates_nothing_once_it_has_its_own_material()
+    {
+        var wall = Wall(new Vector3(0f, 1f, -5f));
+        _game.Step(100);
+        wall.Transform.Position = new Vector3(6f, 1f, -5f);
+        _game.Step(100);
+        var own = wall.SharedMaterial!;
+
+        wall.Transform.Position = new Vector3(0f, 1f, -5f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        _game.Step(3);
+        long fadingOut = GC.GetAllocatedBytesForCurrentThread() - before;
+        int fadesOut = Fades;
+        _game.Step(100);
+        wall.Transform.Position = new Vector3(6f, 1f, -5f);
+        before = GC.GetAllocatedBytesForCurrentThread();
+        _game.Step(100);
+        long fadingIn = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(1, fadesOut);
+        Assert.Equal(1f, own.Opacity);
+        Assert.Equal((0L, 0L), (fadingOut, fadingIn));
     }
 
     [Fact]
