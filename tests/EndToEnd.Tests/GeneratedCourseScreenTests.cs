@@ -50,13 +50,13 @@ public sealed class GeneratedCourseScreenTests : IDisposable
 
             int sky = 0, samples = 0;
             for (int x = 4; x < image.Width; x += 8, samples++)
-                if (Distance(Pixel(new Vector2(x, image.Height - 230)), EnvironmentArt.Background(director.Biome)) < 0.08f)
+                if (Distance(Pixel(new Vector2(x, image.Height - 230)), director.Sky) < 0.08f)
                     sky++;
-            Assert.True(sky > samples / 3, $"only {sky} of {samples} pixels across the top show the biome's sky");
+            Assert.True(sky > samples / 3, $"only {sky} of {samples} pixels across the top show the level's sky");
 
             // A far tree is seen through the fog: its paint blended toward the fog colour by its distance.
-            int foliage = director.BandTreeTops.Count(t => SameHue(Pixel(t.Screen), Fogged(palette.Foliage, palette.Fog, t.Distance))
-                || SameHue(Pixel(t.Screen), Fogged(palette.FoliageLight, palette.Fog, t.Distance)));
+            int foliage = director.BandTreeTops.Count(t => SameHue(Pixel(t.Screen), Fogged(palette.Foliage, director.Fog, t.Distance))
+                || SameHue(Pixel(t.Screen), Fogged(palette.FoliageLight, director.Fog, t.Distance)));
             Assert.True(director.BandTreeTops.Count >= 2, $"only {director.BandTreeTops.Count} of the band's trees are in view");
             Assert.True(foliage >= director.BandTreeTops.Count * 0.6f, $"{foliage} of the {director.BandTreeTops.Count} band trees in view are drawn in the foliage colours");
 
@@ -110,6 +110,11 @@ public sealed class GeneratedCourseScreenTests : IDisposable
 
         public int Biome { get; private set; }
 
+        /// <summary>The level's sky (the palette's, or the biome's without palettes) and the fog as drawn.</summary>
+        public Color Sky { get; private set; }
+
+        public Color Fog { get; private set; }
+
         public List<(Vector2 Screen, float Distance)> BandTreeTops { get; } = [];
 
         public List<Vector2> EnemyChests { get; } = [];
@@ -141,6 +146,8 @@ public sealed class GeneratedCourseScreenTests : IDisposable
         {
             Biome = course._biome;
             var camera = Camera.FindMain(_engine)!;
+            Sky = GameBackgroundController.Of(_engine)?.Current?.Background ?? EnvironmentArt.Background(course._biome);
+            Fog = RenderSettings.Of(_engine).FogColor;
             var eye = camera.Transform.Position;
             bool InView(Vector3 world, out Vector2 screen)
             {

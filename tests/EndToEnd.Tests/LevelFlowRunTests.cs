@@ -1,6 +1,13 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Brisklet.Core;
 using PantryPanic.App;
+using PantryPanic.Content;
+using PantryPanic.Content.Art;
 using Skillet;
 using Skillet.Hosting;
+using Skillet.Rendering;
+using Skillet.Scenes;
 
 namespace EndToEnd.Tests;
 
@@ -36,6 +43,55 @@ public sealed class LevelFlowRunTests : IDisposable
     }
 
     [Fact]
+    public void Ten_seeded_levels_in_the_main_scene_play_the_generated_course_every_fifth_level_each_level_in_its_palettes_look()
+    {
+        var watch = new LookWatch();
+        string reportPath = Path.Combine(_folder.Path, "ten.json");
+
+        var run = GameRun.InProcess(watch, "--headless", "--autoplay", "--levels", "10", "--fixed-step", "--seed", "1", "--save-dir", Saves, "--level-flow", "in-scene", "--report", reportPath);
+
+        Assert.True(run.ExitCode == 0, run.Error);
+        using var report = JsonDocument.Parse(File.ReadAllText(reportPath));
+        var levels = report.RootElement.GetProperty("levels").EnumerateArray().ToArray();
+        Assert.Equal(10, levels.Count(level => level.GetProperty("completed").GetBoolean()));
+        Assert.Equal(["won", "won", "won"], levels.Take(3).Select(level => level.GetProperty("outcome").GetString()));
+        // The level files in list order, with the generated course due at levels 5 and 10 (every won
+        // level here; a lost one would be played again on its template).
+        var firstOfEachNumber = levels.GroupBy(level => level.GetProperty("number").GetInt32()).Where(group => group.Key <= 10)
+            .Select(group => (group.Key, group.First().GetProperty("template").GetString()));
+        Assert.Equal([(1, "Level01"), (2, "Level02"), (3, "Level03"), (4, "Level04"), (5, "Generated"), (6, "Level05"), (7, "Level06"), (8, "Level07"), (9, "Level08"), (10, "Generated")], firstOfEachNumber);
+        foreach (var generated in levels.Where(level => level.GetProperty("template").GetString() == "Generated"))
+            Assert.StartsWith("Start > ", generated.GetProperty("course").GetString(), StringComparison.Ordinal);
+
+        // Every level object looked as its level scene would: one sun, the palette's light and path
+        // colour on an authored course, the palette's light and sky on a generated one; none outlived its level.
+        Assert.Empty(watch.Faults);
+        Assert.Equal(10, watch.LevelsSeen.Count);
+        Assert.True(watch.LevelsSeen.Select(seen => seen.Palette).Distinct().Count() >= 4, string.Join(", ", watch.LevelsSeen));
+    }
+
+    [Fact]
+    public async Task Two_processes_playing_ten_seeded_levels_in_the_main_scene_write_the_same_report_timing_aside()
+    {
+        var runs = await Task.WhenAll(Task.Run(() => RunProcess("first")), Task.Run(() => RunProcess("second")));
+
+        Assert.Equal(11, runs[0]["levels"]!.AsArray().Count);
+        Assert.All(runs[0]["levels"]!.AsArray(), level => Assert.NotNull(level!["worldDigest"]));
+        Assert.Equal(runs[0].ToJsonString(), runs[1].ToJsonString());
+    }
+
+    private JsonObject RunProcess(string name)
+    {
+        string report = Path.Combine(_folder.Path, name + ".json");
+        var run = GameRun.AsProcess("--headless", "--fixed-step", "--autoplay", "--seed", "1", "--levels", "10", "--level-flow", "in-scene",
+            "--save-dir", Path.Combine(_folder.Path, name), "--report", report);
+        Assert.True(run.ExitCode == 0, run.Error);
+        var root = JsonNode.Parse(File.ReadAllText(report))!.AsObject();
+        root.Remove("timing");
+        return root;
+    }
+
+    [Fact]
     public void Between_levels_made_in_the_main_scene_no_loading_screen_shows_and_one_course_plays_at_a_time()
     {
         var watch = new CourseWatch();
@@ -67,6 +123,83 @@ public sealed class LevelFlowRunTests : IDisposable
         Assert.Equal(0, run.Run.ExitCode);
         Assert.Equal(("Level01", null), (run.Levels[0].GetProperty("scene").GetString(), run.Levels[0].GetProperty("template").GetString()));
         Assert.Equal("scenes", ReportedRun.Saved(Saves).Strings.GetProperty("LevelFlow").GetString());
+    }
+
+    /// <summary>
+    /// Checks, a frame after each level object is made, that it is dressed as its level scene would
+    /// be: a single sun; on a level file's course the current palette's ambient light and path
+    /// material; on the generated course its level's own biome for the sky; and every level object
+    /// destroyed before it collected.
+    /// </summary>
+    private sealed class LookWatch : IRunCompanion
+    {
+        private readonly List<Light> _lights = [];
+        private readonly List<WeakReference> _earlierLevels = [];
+        private Engine _engine = null!;
+        private SceneObject? _checked;
+        private SceneObject? _made;
+        private int _framesSinceMade;
+
+        public List<string> Faults { get; } = [];
+
+        public List<(int Level, string Template, string Palette)> LevelsSeen { get; } = [];
+
+        public void Attach(Engine engine, EngineParts parts) => _engine = engine;
+
+        public bool AfterFrame()
+        {
+            var level = _engine.FindFirst<LevelSystem>()?.LevelMadeInScene;
+            if (level is null || level.IsDestroyed)
+                return false;
+            if (level != _made)
+            {
+                (_made, _framesSinceMade) = (level, 0);
+                return false;
+            }
+            // Half a second on, the physics has stepped past the level that went, and the next run
+            // has not begun yet.
+            if (++_framesSinceMade == 30)
+                NoteEarlierLevelsStillReachable(level);
+            // Its first frame has passed once it is seen a second time: the changers have run.
+            if (level == _checked)
+                return false;
+            _checked = level;
+            var background = GameBackgroundController.Of(_engine)!;
+            var palette = background.Current!;
+            int number = level.GetComponent<LevelInfo>()!.Level;
+            LevelsSeen.Add((number, level.Name, palette.Name));
+            _engine.Scenes.FindAll(_lights);
+            int suns = _lights.Count(light => light.Name == "Sun");
+            _lights.Clear();
+            if (suns != 1)
+                Faults.Add($"level {number}: {suns} suns");
+            if (RenderSettings.Of(_engine).AmbientColor != BiomePalettes.Get(palette.Biome).Ambient)
+                Faults.Add($"level {number}: the ambient light is not palette {palette.Name}'s");
+            // A generated course follows the palette as an authored one does, sky included; its
+            // pieces (and their paths) are laid on its first frame, after this look.
+            if (level.Name == GeneratedLevelSceneBuilder.SceneName)
+            {
+                if (Camera.FindMain(_engine)!.BackgroundColor != palette.Background)
+                    Faults.Add($"level {number}: the generated course's sky is not palette {palette.Name}'s");
+                return false;
+            }
+            var paths = level.GetComponentsInChildren<PathBlockColorChanger>();
+            if (paths.Count == 0 || paths.Any(path => path._blockRenderer!.SharedMaterial != background.GetGroundColor()))
+                Faults.Add($"level {number}: the path is not in palette {palette.Name}");
+            return false;
+        }
+
+        /// <summary>The level objects destroyed before this one are gone from the heap, not merely from the scene.</summary>
+        private void NoteEarlierLevelsStillReachable(SceneObject level)
+        {
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            GC.Collect();
+            int reachable = _earlierLevels.Count(earlier => earlier.IsAlive);
+            if (reachable > 0)
+                Faults.Add($"level {level.GetComponent<LevelInfo>()!.Level}: {reachable} destroyed level object(s) still reachable");
+            _earlierLevels.Add(new WeakReference(level));
+        }
     }
 
     /// <summary>Notes after every frame the scenes loaded, the players in play, and whether the loading screen is up once level 1 has begun.</summary>

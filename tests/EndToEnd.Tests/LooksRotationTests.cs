@@ -27,7 +27,7 @@ public sealed class LooksRotationTests : IDisposable
     [Fact]
     public void The_skin_follows_the_level_number_the_palette_every_initialisation_and_a_second_run_continues_the_rotation()
     {
-        var first = ReportedRun.Start(Saves, "--autoplay", "--levels", "4");
+        var first = ReportedRun.Start(Saves, "--autoplay", "--levels", "12");
         var second = ReportedRun.Start(Saves, "--autoplay", "--levels", "1");
 
         Assert.Equal((0, 0), (first.Run.ExitCode, second.Run.ExitCode));
@@ -41,6 +41,10 @@ public sealed class LooksRotationTests : IDisposable
             // A fresh install starts on the first palette and every initialisation moves on by one.
             Assert.Equal(i % 4, palette);
         }
+        // A lost level is played again under the same skin and the next palette.
+        Assert.Contains(Enumerable.Range(0, levels.Length - 1), i =>
+            levels[i].GetProperty("number").GetInt32() == levels[i + 1].GetProperty("number").GetInt32()
+            && Looks(levels[i]).Skin == Looks(levels[i + 1]).Skin && Looks(levels[i]).Palette != Looks(levels[i + 1]).Palette);
         var (ints, strings) = ReportedRun.Saved(Saves);
         Assert.Equal(Looks(levels[^1]).Palette, ints.GetProperty("ColorIndex").GetInt32());
         Assert.Equal(1, ints.GetProperty("Frequency").GetInt32());

@@ -41,6 +41,8 @@ public sealed class LooksValidationTests : IDisposable
     [InlineData("skins", "skins.json", "\"meadow.json\"", "\"../levels/levels.json\"", "skins.json: $.skins[0]: the file '../levels/levels.json' must be a plain file name inside skins")]
     [InlineData("palettes", "dusk.json", "\"biome\": 0", "\"biome\": 5", "dusk.json: $.biome: must be within 0..2, not 5")]
     [InlineData("palettes", "autumn.json", "\"fog\"", "\"fogg\"", "autumn.json: $.fogg: unknown field")]
+    [InlineData("palettes", "candy.json", "\"steelDark\": \"#7CC7BA\"", "\"steelDark\": \"mint\"", "candy.json: $.props.steelDark: must be a colour \"#RRGGBB\" or \"#RRGGBBAA\", not \"mint\"")]
+    [InlineData("palettes", "dusk.json", "\"wicker\"", "\"rope\"", "dusk.json: $.props.rope: unknown field")]
     [InlineData("palettes", "palettes.json", "\"changeFrequency\": 1", "\"changeFrequency\": \"often\"", "palettes.json: $.changeFrequency: must be a whole number")]
     public void A_fault_in_a_skin_or_palette_file_fails_the_run_naming_the_file_and_field(string folder, string file, string from, string to, string message)
     {

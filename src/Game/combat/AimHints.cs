@@ -83,6 +83,10 @@ public sealed class AimHints : Component
 
     protected override void Update()
     {
+        // The rider and course of a level that went are let go at once, so the hints keep nothing of
+        // that level alive until the next run starts.
+        if (_player is { IsDestroyed: true } || _course is { IsDestroyed: true })
+            (_player, _course) = (null, null);
         bool inRun = IsInTeachingRun();
         if (inRun)
             NoteWhatWasDone();

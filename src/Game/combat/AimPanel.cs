@@ -1,3 +1,4 @@
+using Brisklet.Assistance;
 using System.Numerics;
 using Skillet.Cameras;
 using Skillet.Rendering;
@@ -27,8 +28,7 @@ public sealed class AimPanel : Component
         if (_aimTransform is null)
             return;
         _aimTransform.SceneObject.SetActive(true);
-        _aimTransform.AnchorMin = Vector2.Zero;
-        _aimTransform.AnchorMax = Vector2.Zero;
+        _aimTransform.SetAnchor(Skillet.UI.AnchorPreset.BottomLeft);
     }
 
     /// <summary>Takes the marker off the screen until the next <see cref="Init"/> (the finish has nothing to aim at).</summary>
@@ -57,6 +57,10 @@ public sealed class AimPanel : Component
 
     private Vector2? TargetScreenPoint()
     {
+        // A point of a level that went (its scene unloaded, or its object destroyed) is let go, so
+        // the marker keeps nothing of that level alive.
+        if (_target is { SceneObject.IsDestroyed: true })
+            _target = null;
         if (_target is null)
             return null;
         _camera ??= Camera.FindMain(Engine);

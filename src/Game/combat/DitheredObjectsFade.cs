@@ -33,16 +33,17 @@ public sealed partial class DitheredObjectsFade : Component
     public Transform? playerTransform;
 
     /// <summary>Materials currently faded out or fading out.</summary>
-    public List<Material> fadedOut = [];
+    public List<Material> fadedOut = new(32);
 
     /// <summary>Length of the rays; replaced each step by the camera-to-player distance.</summary>
     public float rayDistance = 10f;
 
-    [NotCopied] private readonly List<RaycastHit> _hits = [];
-    [NotCopied] private readonly List<RaycastHit> _backHits = [];
-    [NotCopied] private readonly List<Material> _seen = [];
-    [NotCopied] private readonly List<Material> _leaving = [];
-    [NotCopied] private readonly List<Renderer> _renderers = [];
+    // Sized for a crowded line of sight, so the step does not grow them in play.
+    [NotCopied] private readonly List<RaycastHit> _hits = new(16);
+    [NotCopied] private readonly List<RaycastHit> _backHits = new(16);
+    [NotCopied] private readonly List<Material> _seen = new(32);
+    [NotCopied] private readonly List<Material> _leaving = new(32);
+    [NotCopied] private readonly List<Renderer> _renderers = new(16);
 
     /// <summary>Opacity change per fade step.</summary>
     public float step => time > 0.1d ? 0.01f : 0.09f;

@@ -59,6 +59,8 @@ public sealed class EnemyBehaviourWithHp : EnemyBehaviour
         _ikCharUpdater?.SetLookAtActive(false);
         SetHitVolumesEnabled(false);
         _canGetDamage = false;
+        // The muscles go limp in the next step: they need their colliders to land on the ground.
+        _ragdollBehaviour?.SetBoneCollidersEnabled(true);
         Engine.Tweens.DelayedCall(Time.FixedDeltaTime, () =>
         {
             StopMove();
@@ -82,6 +84,8 @@ public sealed class EnemyBehaviourWithHp : EnemyBehaviour
             _ikCharUpdater?.SetLookAtActive(true);
             _canGetDamage = true;
             SetHitVolumesEnabled(true);
+            // Back under the animation: the muscles leave the physics world until the next fall.
+            _ragdollBehaviour?.SetBoneCollidersEnabled(false);
         });
     }
 

@@ -50,6 +50,16 @@ public sealed class RagdollBehaviour : Component
         }
     }
 
+    /// <summary>
+    /// Switches the bones' colliders on or off and nothing else: bones that follow the animation need none,
+    /// a puppet about to go limp needs them to land on the ground.
+    /// </summary>
+    public void SetBoneCollidersEnabled(bool enabled)
+    {
+        foreach (var collider in _colliders)
+            collider.Enabled = enabled;
+    }
+
     /// <summary>Every bone falls, with no push.</summary>
     public void ActivateRagdoll()
     {

@@ -23,7 +23,8 @@ public static class GameScenes
     /// others play; with <paramref name="pieces"/> every level after the list is generated from them. <paramref name="looks"/> are the skins and palettes (the shipped files when not
     /// given); their faults are logged the same way, and the broken ones left out. With
     /// <paramref name="levelsInScene"/> every level is made inside the main scene from a template of
-    /// its level file instead of loaded as a scene.
+    /// its level file instead of loaded as a scene, and the generated course (when the pieces allow
+    /// it) is a template due at every <see cref="InSceneLevelsBuilder.GeneratedLevelEvery"/>-th level.
     /// </summary>
     public static void Register(Engine engine, IKeyValueStore store, LevelCatalog? catalog = null, GameLooks? looks = null, PieceCatalog? pieces = null, bool levelsInScene = false)
     {
@@ -51,8 +52,10 @@ public static class GameScenes
             }
         }
         string? generated = RegisterGeneratedLevels(engine, pieces);
+        // Made inside the main scene, the generated course is a special template due at fixed levels.
+        var generatedTemplate = templates is not null && generated is not null ? GeneratedLevelSceneBuilder.BuildTemplate(engine, pieces!) : null;
         engine.Scenes.Register(Preloader, PreloaderSceneBuilder.Build);
-        engine.Scenes.Register(MainScene, scene => MainSceneBuilder.Build(scene, levels, looks, generated, templates));
+        engine.Scenes.Register(MainScene, scene => MainSceneBuilder.Build(scene, levels, looks, generated, templates, generatedTemplate));
     }
 
     /// <summary>

@@ -6,6 +6,7 @@ using PantryPanic.Content.Pieces;
 using PantryPanic.Content.Scenery;
 using PantryPanic.Content.Templates;
 using Skillet;
+using Skillet.Injection;
 using Skillet.Physics;
 using Skillet.Scenes;
 
@@ -29,6 +30,18 @@ public static class GeneratedLevelSceneBuilder
     public static void Register(Engine engine, PieceCatalog catalog) =>
         engine.Scenes.Register(SceneName, scene => Build(scene, catalog), parentContextScene: SceneNames.MainScene);
 
+    /// <summary>
+    /// The generated course as a level template, for levels made inside the main scene: each copy
+    /// builds, as it is made, the generated level of the level being played (<see cref="GeneratedLevelMaker"/>).
+    /// </summary>
+    public static SceneObject BuildTemplate(Engine engine, PieceCatalog catalog)
+    {
+        var root = engine.CreateTemplate(SceneName);
+        root.AddComponent<ObjectContext>();
+        root.AddComponent<GeneratedLevelMaker>()._catalog = catalog;
+        return root;
+    }
+
     /// <summary>Builds the generated level for the level manager's current level number.</summary>
     public static void Build(Scene scene, PieceCatalog catalog)
     {
@@ -38,13 +51,32 @@ public static class GeneratedLevelSceneBuilder
 
     public static void Build(Scene scene, PieceCatalog catalog, int level)
     {
+        var context = scene.CreateObject("SceneContext").AddComponent<LevelSceneContext>();
+        var parts = BuildLevel(scene.CreateObject(LevelObjectName), catalog, level, inMainScene: false);
+        context._gameSettings = parts.Settings;
+        context._playerComponents = parts.Player;
+        context._levelBehaviour = parts.Course;
+        context._finishBehaviour = parts.Finish;
+    }
+
+    /// <summary>The object that holds a generated level's course, player and fridge.</summary>
+    public const string LevelObjectName = "Level";
+
+    /// <summary>
+    /// Builds the generated level of <paramref name="level"/> on <paramref name="root"/>: the course's
+    /// pipeline, track and scenery band, the fridge and the player, in the level's biome. Returns what
+    /// the level binds for its components. With <paramref name="inMainScene"/> (a level made inside
+    /// the main scene) the sun and the course's pieces go with <paramref name="root"/> instead of
+    /// standing at the scene's root.
+    /// </summary>
+    public static GeneratedLevelParts BuildLevel(SceneObject root, PieceCatalog catalog, int level, bool inMainScene)
+    {
+        var scene = root.Scene ?? throw new InvalidOperationException($"'{root.Name}' is in no scene, so no generated level can be built on it.");
         var engine = scene.Engine;
         var plan = GeneratedLevelPlan.For(catalog, level, LevelPlayabilityLimits.Shipped.LargestBasket);
         int biome = BiomeOf(level);
         var templates = LevelTemplates.Of(engine);
-        var context = scene.CreateObject("SceneContext").AddComponent<LevelSceneContext>();
 
-        var root = scene.CreateObject("Level");
         root.AddComponent<LevelInfo>().SetLevel(level);
         var course = root.AddComponent<GeneratedCourse>();
         var track = root.CreateChild("Track").AddComponent<Skillet.Splines.SplinePath>();
@@ -54,10 +86,25 @@ public static class GeneratedLevelSceneBuilder
         levelBehaviour._activateEnemiesOnStart = false;
 
         var manager = BuildPipeline(root.Transform, plan, PieceTemplates.Of(engine, catalog));
+        if (inMainScene)
+            manager.GetComponent<DefaultGenerator>()!._root = root.CreateChild("Pieces").Transform;
 
         CombatLayers.Apply(PhysicsWorld.Of(engine));
-        EnvironmentArt.Apply(engine, scene, biome);
-        root.AddComponent<LevelSky>()._biome = biome;
+        // As in an authored level: with palettes the current palette names the biome and owns sky and fog.
+        var palette = GameBackgroundController.Of(engine)?.Current;
+        SceneObject sun;
+        if (palette is null)
+        {
+            sun = EnvironmentArt.Apply(engine, scene, biome);
+            root.AddComponent<LevelSky>()._biome = biome;
+        }
+        else
+        {
+            biome = palette.Biome;
+            sun = EnvironmentArt.ApplyLight(engine, scene, biome);
+        }
+        if (inMainScene)
+            sun.Transform.SetParent(root.Transform, worldPositionStays: true);
 
         var finish = engine.Instantiate(templates.Finish, root.Transform).GetComponent<FinishBehaviour>()!;
         var player = engine.Instantiate(templates.Player, root.Transform).GetComponent<PlayerComponents>()!;
@@ -71,12 +118,10 @@ public static class GeneratedLevelSceneBuilder
         course._player = player;
         course._finish = finish;
         course._biome = biome;
-        BuildSceneryBand(root.Transform, course, player, biome);
+        course._palettePaints = palette is not null;
+        BuildSceneryBand(root.Transform, course, player, biome).GetComponent<SceneryBand>()!._palettePaints = palette is not null;
 
-        context._gameSettings = ShippedGameSettings.Create(engine);
-        context._playerComponents = player;
-        context._levelBehaviour = levelBehaviour;
-        context._finishBehaviour = finish;
+        return new GeneratedLevelParts(ShippedGameSettings.Create(engine), player, levelBehaviour, finish);
     }
 
     /// <summary>
@@ -144,7 +189,7 @@ public static class GeneratedLevelSceneBuilder
         return manager;
     }
 
-    /// <summary>The looks take turns, three levels each.</summary>
+    /// <summary>Without palettes the looks take turns, three levels each.</summary>
     public static int BiomeOf(int level) => Math.Max(0, level - 1) / 3 % BiomePalettes.Count;
 
     /// <summary>Every third level is fought with the drum.</summary>

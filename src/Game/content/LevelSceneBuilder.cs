@@ -35,8 +35,11 @@ public static partial class LevelSceneBuilder
     /// <summary>The scene builder of one course, as the scene manager takes it.</summary>
     public static Action<Scene> Builder(LevelCourse course, int biome = 0) => scene => Build(scene, course, biome);
 
-    /// <summary>Builds <paramref name="course"/> into <paramref name="scene"/> in the look of <paramref name="biome"/> (the level list's biome index; any index wraps).</summary>
-    public static void Build(Scene scene, LevelCourse course, int biome = 0)
+    /// <summary>
+    /// Builds <paramref name="course"/> into <paramref name="scene"/> in the look of <paramref name="biome"/> (the level list's biome index; any index wraps).
+    /// With <paramref name="dressWhenMade"/> (a level template) the look is left to a <see cref="LevelDressing"/>, applied when a copy is made.
+    /// </summary>
+    public static void Build(Scene scene, LevelCourse course, int biome = 0, bool dressWhenMade = false)
     {
         var templates = LevelTemplates.Of(scene.Engine);
         var context = scene.CreateObject("SceneContext").AddComponent<LevelSceneContext>();
@@ -55,7 +58,15 @@ public static partial class LevelSceneBuilder
             levelBehaviour._levelSegments.Add(BuildSegment(segment, track, enemies));
 
         CombatLayers.Apply(PhysicsWorld.Of(scene.Engine));
-        Dress(scene, course, biome, level.Transform, track);
+        if (dressWhenMade)
+        {
+            var dressing = level.AddComponent<LevelDressing>();
+            (dressing._course, dressing._track, dressing._biome) = (course, track, biome);
+        }
+        else
+        {
+            Dress(scene, course, biome, level.Transform, track);
+        }
         var traps = level.CreateChild("Traps").Transform;
         foreach (var trap in course.Traps)
             TrapTemplates.Create(scene, trap, traps);

@@ -10,8 +10,8 @@ namespace PantryPanic.Content;
 /// A level file's course as one template, for levels made inside the main scene: everything a level
 /// scene holds, under one root whose <see cref="ObjectContext"/> binds the level's own settings,
 /// player, course and finish when a copy is made, falling back to the main scene for the rest.
-/// Building still applies the biome's light and air at once, as a level scene's build does; a level
-/// made later in the main scene must apply its own when it wakes.
+/// The look (light, air, ground, scenery, the palette's changers) is left out of the template: each
+/// copy is dressed by its <see cref="LevelDressing"/> when it is made, in the palette of that moment.
 /// </summary>
 public static class LevelTemplateBuilder
 {
@@ -22,7 +22,7 @@ public static class LevelTemplateBuilder
         // are asked for; made now, they stay out of the level's root.
         LevelTemplates.Of(engine);
         var before = new HashSet<SceneObject>(shelf.RootObjects, ReferenceEqualityComparer.Instance);
-        LevelSceneBuilder.Build(shelf, course, biome);
+        LevelSceneBuilder.Build(shelf, course, biome, dressWhenMade: true);
         var root = engine.CreateTemplate(course.Name);
         root.AddComponent<ObjectContext>();
         foreach (var made in shelf.RootObjects.Where(candidate => !before.Contains(candidate) && candidate != root).ToArray())

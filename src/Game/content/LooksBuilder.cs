@@ -7,12 +7,16 @@ namespace PantryPanic.Content;
 
 /// <summary>
 /// Puts the skins and palettes into the main scene: the skins manager and its persistence, the
-/// palette controller, the kitchen's skinned wall and counter, and the catcher basket's palette changer.
+/// palette controller with the fog the skin tints, the kitchen's skinned wall and counter, and the
+/// catcher basket's palette changer.
 /// </summary>
 public static class LooksBuilder
 {
     public static readonly SkinTag KitchenWall = new("KitchenWall", SkinTag.SkinTagType.Color);
     public static readonly SkinTag KitchenCounter = new("KitchenCounter", SkinTag.SkinTagType.Color);
+
+    /// <summary>The skins' tint of the palette's fog.</summary>
+    public static readonly SkinTag FogTint = new("Fog", SkinTag.SkinTagType.Gradient);
 
     /// <summary>Adds the managers under <paramref name="managers"/>; returns the palette controller for the hub.</summary>
     public static GameBackgroundController Build(SceneObject managers, GameLooks looks)
@@ -30,6 +34,13 @@ public static class LooksBuilder
 
         var background = managers.CreateChild("GameBackgroundController").AddComponent<GameBackgroundController>();
         background._settings = looks.Palettes;
+        // The palette gives the fog its colour and the skin tints it: one component writes it.
+        if (looks.Palettes.Colors.Count > 0 && looks.Skins.Tags.GradientSkinTagsContainer.Contains(FogTint))
+        {
+            var fog = background.SceneObject.AddComponent<SkinColorSetterFogBehaviour>();
+            fog.FogCT = FogTint;
+            background._fog = fog;
+        }
         return background;
     }
 

@@ -24,9 +24,10 @@ public static class MainSceneBuilder
     /// <paramref name="looks"/> the skins and palettes it plays with (none when not given); past the
     /// list the level system plays <paramref name="generatedLevelScene"/> when given. With
     /// <paramref name="levelTemplates"/> the levels are made inside this scene from them instead, and
-    /// the level system loads no level scene.
+    /// the level system loads no level scene; <paramref name="generatedLevelTemplate"/> is then the
+    /// generated course's template, due at fixed level numbers.
     /// </summary>
-    public static void Build(Scene scene, IReadOnlyList<LevelSceneData> levels, GameLooks? looks = null, string? generatedLevelScene = null, IReadOnlyList<SceneObject>? levelTemplates = null)
+    public static void Build(Scene scene, IReadOnlyList<LevelSceneData> levels, GameLooks? looks = null, string? generatedLevelScene = null, IReadOnlyList<SceneObject>? levelTemplates = null, SceneObject? generatedLevelTemplate = null)
     {
         looks ??= GameLooks.None;
         var managers = scene.CreateObject("Managers");
@@ -48,10 +49,10 @@ public static class MainSceneBuilder
         var levelSystem = levelSystemObject.AddComponent<LevelSystem>();
         levelSystem.levels = [.. levels];
         levelSystem.generatedLevelScene = generatedLevelScene;
-        if (levelTemplates is not null)
-            InSceneLevelsBuilder.Build(managers, levelSystem, levelTemplates);
-
         var backgroundController = LooksBuilder.Build(managers, looks);
+        // After the looks: a level made at level initialisation is dressed in the palette it turned to.
+        if (levelTemplates is not null)
+            InSceneLevelsBuilder.Build(managers, levelSystem, levelTemplates, generatedLevelTemplate);
 
         var ui = MainInterfaceBuilder.Build(scene, levelManager);
         InterfaceSkin.Bind(ui.Canvas.SceneObject);

@@ -71,6 +71,27 @@ public sealed class TextPopUp : Component
         SetAlpha(label, 0f, outlineAlpha);
     }
 
+    /// <summary>Fades the text out from where its fade stands over <paramref name="seconds"/> of game time, then destroys it.</summary>
+    public void Dismiss(float seconds)
+    {
+        StopAllRoutines();
+        StartRoutine(DismissRoutine(seconds));
+    }
+
+    private IEnumerator DismissRoutine(float seconds)
+    {
+        var label = TextField;
+        float from = label.Color.A, outlineFrom = label.OutlineColor.A;
+        for (float t = 0f; t < seconds; t += Time.FrameDeltaTime)
+        {
+            float left = 1f - t / seconds;
+            label.Color = label.Color with { A = from * left };
+            label.OutlineColor = label.OutlineColor with { A = outlineFrom * left };
+            yield return null;
+        }
+        Engine.Destroy(SceneObject);
+    }
+
     private static void SetAlpha(TextLabel label, float alpha, float outlineAlpha)
     {
         label.Color = label.Color with { A = alpha };

@@ -36,6 +36,7 @@ public sealed partial class TimeCounter : Component
 
     protected override void OnEnable()
     {
+        PrepareTexts();
         seconds = defaultTimeInSeconds;
         UpdateCounter();
         if (!syncTimerWithLevelPlayBack)

@@ -28,6 +28,7 @@ public sealed partial class MiniGameController
             _isPlayerUnregister = true;
             _playerController?.UnregisterListeners();
             _playerController?.ResetPosition();
+            _playerController?.EndCatchTexts();
             StopSpawn();
             StartPanel?.EnableStartLevelButton();
         }

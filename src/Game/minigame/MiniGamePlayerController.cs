@@ -68,6 +68,21 @@ public sealed partial class MiniGamePlayerController : Component, IEventReciever
         _catchText = effects.ShowTextWorldSpace("+1", CatchTextPoint, color);
     }
 
+    /// <summary>Game seconds the last "+1" takes to fade once the basket is full.</summary>
+    public const float CatchTextDismissSeconds = 0.15f;
+
+    /// <summary>
+    /// The basket is full and the arrow comes: the "+1" still showing fades out quickly, and later
+    /// catches (food still in the air) show none, so no text lies over the multiplier strip.
+    /// </summary>
+    public void EndCatchTexts()
+    {
+        _isPopUp = false;
+        if (_catchText is { IsDestroyed: false } last)
+            last.Dismiss(CatchTextDismissSeconds);
+        _catchText = null;
+    }
+
     public void Init(MiniGameController miniGameController, EffectsManager effectsManager)
     {
         _controller = miniGameController;

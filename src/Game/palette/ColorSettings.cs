@@ -5,12 +5,14 @@ using Skillet.Rendering;
 /// One palette: the sky and fog colours, the baked art set (biome) its course is built in, and the
 /// shared materials the changers put on the course, the water and the basket. The materials are made
 /// once per palette and shared by every renderer that takes them, so a course still batches.
-/// Course materials tint the art's vertex colours (white keeps them as baked).
+/// Course materials tint the art's vertex colours (white keeps them as baked); crates and traps are
+/// drawn from meshes baked in the palette's <see cref="Props"/> colours instead.
 /// </summary>
 public sealed class ColorSettings
 {
-    public ColorSettings(string name, int biome, Color background, Color fogColor, PaletteTints tints)
+    public ColorSettings(string name, int biome, Color background, Color fogColor, PaletteTints tints, PaletteProps? props = null)
     {
+        Props = props ?? PaletteProps.None;
         Name = name;
         Biome = biome;
         Background = background;
@@ -38,6 +40,9 @@ public sealed class ColorSettings
     public Color FogColor { get; }
 
     public PaletteTints Tints { get; }
+
+    /// <summary>The colours the crates' and traps' meshes are baked in for this palette.</summary>
+    public PaletteProps Props { get; }
 
     public Material BackgroundMaterial { get; }
     public Material BasketMaterial { get; }

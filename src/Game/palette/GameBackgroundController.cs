@@ -19,6 +19,8 @@ public sealed class GameBackgroundController : Component
     /// <summary>The background picture, when the scene has one; the sky is always the main camera's background.</summary>
     public SpriteRenderer? _background;
     public BackgroundColorSettings? _settings;
+    /// <summary>The fog's one writer when the skin tints it; without it the palette's fog colour is written as it is.</summary>
+    public SkinColorSetterFogBehaviour? _fog;
 
     private LevelManager? _levelManager;
     private IKeyValueStore? _store;
@@ -28,6 +30,9 @@ public sealed class GameBackgroundController : Component
     public static GameBackgroundController? Of(Skillet.Engine engine) => EngineSlot<GameBackgroundController>.Find(engine);
 
     public int CurrentIndex => _currentIndex;
+
+    /// <summary>The palettes in rotation, or null when the controller was given none.</summary>
+    public BackgroundColorSettings? Settings => _settings;
 
     /// <summary>The palette at <see cref="CurrentIndex"/>, or null when there are no palettes.</summary>
     public ColorSettings? Current => _settings is { Colors.Count: > 0 } settings ? settings.Colors[Math.Clamp(_currentIndex, 0, settings.Colors.Count - 1)] : null;
@@ -64,7 +69,10 @@ public sealed class GameBackgroundController : Component
                 _background.SharedMaterial = palette.BackgroundMaterial;
             if (Camera.FindMain(Engine) is { } camera)
                 camera.BackgroundColor = palette.Background;
-            RenderSettings.Of(Engine).FogColor = palette.FogColor;
+            if (_fog is not null)
+                _fog.SetBaseColor(palette.FogColor);
+            else
+                RenderSettings.Of(Engine).FogColor = palette.FogColor;
         }
     }
 

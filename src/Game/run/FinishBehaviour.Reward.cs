@@ -25,15 +25,31 @@ public sealed partial class FinishBehaviour
     /// <summary>The part of the way to the fridge the camera comes in.</summary>
     public const float CameraApproach = 0.18f;
 
+    /// <summary>Puts <paramref name="food"/> on the shelves, one kind a place in order; the places past its end are left empty.</summary>
+    private void Stock(IReadOnlyList<BulletType> food)
+    {
+        for (int i = 0; i < _shelfPlaces.Count; i++)
+        {
+            var type = i < food.Count ? food[i] : BulletType.None;
+            _shelfPlaces[i].Show(type);
+            _shelfPlaces[i].SceneObject.SetActive(type != BulletType.None);
+        }
+    }
+
     /// <summary>Sends every food on the shelves from <paramref name="start"/> (world) to its place, one after another, arcing and spinning.</summary>
-    private void TumbleFoodFrom(Vector3 start)
+    private void TumbleFoodFrom(Vector3 start, Action<int>? leaving)
     {
         if (_foodParent is null)
             return;
         var shelf = _foodParent.Transform;
+        int sent = 0;
         for (int i = 0; i < shelf.ChildCount; i++)
         {
             var food = shelf.GetChild(i);
+            // A place the run left empty stays empty.
+            if (!food.SceneObject.ActiveSelf)
+                continue;
+            int index = sent++;
             var place = food.LocalPosition;
             var turn = food.LocalRotation;
             var from = shelf.InverseTransformPoint(start);
@@ -41,15 +57,21 @@ public sealed partial class FinishBehaviour
             float spin = (i % 2 == 0 ? 1f : -1f) * 540f;
             food.LocalPosition = from;
             float flight = 0f;
+            bool left = false;
             Engine.Tweens.To(() => flight, t =>
                 {
                     flight = t;
+                    if (!left)
+                    {
+                        left = true;
+                        leaving?.Invoke(index);
+                    }
                     food.SceneObject.SetActive(true);
                     food.LocalPosition = Vector3.Lerp(from, place, t) + Vector3.UnitY * (TumbleArcHeight * 4f * t * (1f - t));
                     food.LocalRotation = Quaternion.Concatenate(turn, Quaternion.CreateFromYawPitchRoll(0f, (1f - t) * spin * MathF.PI / 180f, 0f));
                 }, 1f, TumbleSeconds)
                 .SetEase(Ease.OutQuad)
-                .SetDelay(TumbleStartDelay + i * TumbleStagger)
+                .SetDelay(TumbleStartDelay + index * TumbleStagger)
                 .SetLink(food.SceneObject, LinkBehaviour.KillOnDestroy);
         }
     }

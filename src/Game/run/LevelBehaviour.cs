@@ -96,9 +96,19 @@ public sealed partial class LevelBehaviour : Component
             Player.StartMove();
     }
 
+    private int IndexOfSegmentAt(int controlPoint)
+    {
+        for (int i = 0; i < _levelSegments.Count; i++)
+        {
+            if (_levelSegments[i].PathSegment == controlPoint)
+                return i;
+        }
+        return -1;
+    }
+
     private void ActivateSegment(int controlPoint)
     {
-        _currentSegmentIndex = _levelSegments.FindIndex(segment => segment.PathSegment == controlPoint);
+        _currentSegmentIndex = IndexOfSegmentAt(controlPoint);
         if (_currentSegmentIndex < 0)
             return;
         Player.StopMove();

@@ -34,6 +34,18 @@ public sealed class PlayerBasketBehaviour : Component
         }
     }
 
+    /// <summary>The food still shown in the basket, the highest slot (the next to go) first.</summary>
+    public List<BulletType> FoodLeft()
+    {
+        var left = new List<BulletType>();
+        for (int i = Math.Min(_currentIndex, _bullets.Count - 1); i >= 0; i--)
+        {
+            if (_bullets[i].SceneObject.ActiveSelf && _bullets[i].Shown != BulletType.None)
+                left.Add(_bullets[i].Shown);
+        }
+        return left;
+    }
+
     /// <summary>Hides the highest shown slot; once every slot is hidden, further shots change nothing.</summary>
     public void OnShot()
     {

@@ -78,7 +78,25 @@ public sealed partial class PlayerComponents
         _isFinishWait = true;
         // The chef (not the rig, which keeps the camera's heading) turns to the opening fridge.
         UiHubBehaviour.AimPanel?.Hide();
-        Required(_finishBehaviour).Activate(WinLevel, Transform.Find("Body"), _cameraController?._camera?.Transform);
+        // The food left in the basket goes into the fridge, each slot emptying as its food leaves.
+        Required(_finishBehaviour).Activate(WinLevel, Transform.Find("Body"), _cameraController?._camera?.Transform,
+            FoodForTheFridge(), _ => _basketBehaviour?.OnShot());
+    }
+
+    /// <summary>
+    /// The food left for the fridge: one for each shot left, up to its places, the kinds the basket
+    /// still shows first and then the kinds caught in turn; with no shot left, one of each kind caught.
+    /// </summary>
+    private List<BulletType> FoodForTheFridge()
+    {
+        var caught = _bulletTypes.Where(t => t != BulletType.None).ToList();
+        var food = _basketBehaviour?.FoodLeft() ?? [];
+        int wanted = Math.Min(BulletsCount, Required(_finishBehaviour)._shelfPlaces.Count);
+        if (food.Count > wanted)
+            food.RemoveRange(wanted, food.Count - wanted);
+        for (int i = 0; food.Count < wanted && caught.Count > 0; i++)
+            food.Add(caught[i % caught.Count]);
+        return food.Count > 0 ? food : caught;
     }
 
     /// <summary>Ends the run with a win; the finish's call-back calls it, one real second after the finish began.</summary>

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Skillet.Injection;
 using Skillet.Scenes;
 using Skillet.Tweening;
@@ -26,6 +25,8 @@ public sealed class ScorePanel : Component
 
     private int score;
     private int bestScore;
+    [NotCopied] private readonly NumberText _scoreText = new();
+    [NotCopied] private readonly NumberText _bestScoreText = new();
     private ScoreManager _scoreManager = null!;
 
     // Kept for reuse: changed and replayed from the start on each change; they die with the panel's object.
@@ -42,7 +43,7 @@ public sealed class ScorePanel : Component
         {
             score = value;
             if (ScoreText is not null)
-                ScoreText.Text = string.Format(CultureInfo.InvariantCulture, ScoreTextFormat, value);
+                ScoreText.Text = _scoreText.Of(ScoreTextFormat, value);
         }
     }
 
@@ -53,7 +54,7 @@ public sealed class ScorePanel : Component
         {
             bestScore = value;
             if (BestScoreText is not null)
-                BestScoreText.Text = string.Format(CultureInfo.InvariantCulture, BestScoreTextFormat, value);
+                BestScoreText.Text = _bestScoreText.Of(BestScoreTextFormat, value);
         }
     }
 

@@ -4,8 +4,8 @@ using Skillet.UI.Graphics;
 
 /// <summary>
 /// The pause card's sound row: a volume slider and a speaker button that mutes and unmutes. It shows
-/// the game's choice each time the card opens and hands every change straight to the game's
-/// feedback, which keeps it in the save.
+/// the game's choice each time the card opens (muted, the row takes the skin's muted colours) and
+/// hands every change straight to the game's feedback, which keeps it in the save.
 /// </summary>
 public sealed class SoundSettingsPanel : Component
 {
@@ -15,6 +15,11 @@ public sealed class SoundSettingsPanel : Component
     /// <summary>Shown while the sound is on (the speaker's waves) and while muted (the cross).</summary>
     public SceneObject? soundOnMark;
     public SceneObject? mutedMark;
+
+    /// <summary>Skin groups that switch the row's colours between sound on and muted.</summary>
+    public Brisklet.Core.SkinSetterGroup[] mutedColors = [];
+
+    private bool _colorsShowMuted;
 
     protected override void OnEnable()
     {
@@ -43,6 +48,12 @@ public sealed class SoundSettingsPanel : Component
         volumeSlider?.SetValueWithoutNotify(feedback.Volume);
         soundOnMark?.SetActive(!feedback.Muted);
         mutedMark?.SetActive(feedback.Muted);
+        if (_colorsShowMuted != feedback.Muted)
+        {
+            _colorsShowMuted = feedback.Muted;
+            foreach (var group in mutedColors)
+                group.Toggle();
+        }
     }
 
     private void OnVolumeChanged(float volume)

@@ -131,7 +131,7 @@ public sealed partial class RunRecorder
     private void Conclude(LevelOutcome outcome)
     {
         var level = _current!;
-        if (level.Scene is not null)
+        if (level.Scene is not null || level.Template is not null)
             NoteCourse(level);
         level.Outcome = outcome;
         level.Progress = Math.Round(_levelManager!.Progress, 4);
@@ -141,6 +141,10 @@ public sealed partial class RunRecorder
         CountCombat(level);
         if (level.Scene is { } name && _engine.Scenes.GetSceneByName(name) is { } scene)
             level.WorldDigest = SceneDigest.Of(scene);
+        // A level made inside the main scene shares it (its ragdolls stand at the scene's root): the
+        // digest takes the whole scene.
+        else if (LevelObject?.Scene is { } mainScene)
+            level.WorldDigest = SceneDigest.Of(mainScene);
         _currentConcluded = true;
     }
 }

@@ -6,7 +6,8 @@ namespace Skillet.Physics;
 /// <summary>
 /// An upright capsule moved by <see cref="Move"/>: it slides along what it meets, climbs slopes up to
 /// <see cref="SlopeLimit"/> and reports whether it stands on ground. It is a collider (ray casts and
-/// triggers see it) but bodies never collide with it: it neither pushes nor is pushed. The capsule
+/// triggers see it) but bodies never collide with it: it neither pushes nor is pushed, and other movers pass
+/// through it (give the object a collider of its own to block them). The capsule
 /// ignores the object's rotation and scale.
 /// </summary>
 public sealed class CharacterController : Collider

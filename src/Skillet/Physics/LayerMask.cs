@@ -15,6 +15,4 @@ public static class LayerMask
     }
 
     public static int Of(int first, int second) => Of(first) | Of(second);
-
-    public static bool Contains(int mask, int layer) => (mask & (1 << layer)) != 0;
 }

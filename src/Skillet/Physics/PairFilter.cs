@@ -1,4 +1,6 @@
 using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
 
 namespace Skillet.Physics;
 
@@ -10,6 +12,15 @@ internal sealed class PairFilter(PhysicsWorld world) : IBroadPhaseFilter
 {
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
+        // Jitter makes no contact where neither body is dynamic or both rest; say so before any lookup
+        // (the broad phase asks every step for each pair of overlapping boxes: running characters make many).
+        if (proxyA is RigidBodyShape { RigidBody: { } bodyA } && proxyB is RigidBodyShape { RigidBody: { } bodyB })
+        {
+            ref var dataA = ref bodyA.Data;
+            ref var dataB = ref bodyB.Data;
+            if ((!dataA.IsActive && !dataB.IsActive) || (dataA.MotionType != MotionType.Dynamic && dataB.MotionType != MotionType.Dynamic))
+                return false;
+        }
         if (!world.TryGetCollider(proxyA, out var a) || !world.TryGetCollider(proxyB, out var b))
             return true;
         if (a.IsTrigger || b.IsTrigger || a is CharacterController || b is CharacterController)

@@ -89,6 +89,7 @@ public sealed partial class PhysicsWorld
         if (Defer(ChangeKind.AddRigidbody, rigidbody) || rigidbody.Body is not null)
             return;
         var jitter = _world.CreateRigidBody();
+        JitterCapacity.PrepareBody(jitter);
         var transform = rigidbody.Transform;
         jitter.Position = transform.Position.ToJitter();
         jitter.Orientation = transform.Rotation.ToJitter();
@@ -183,6 +184,7 @@ public sealed partial class PhysicsWorld
         if (_staticBodyByObject.TryGetValue(owner, out var existing))
             return existing;
         var jitter = _world.CreateRigidBody();
+        JitterCapacity.PrepareBody(jitter);
         jitter.MotionType = MotionType.Static;
         jitter.Position = owner.Transform.Position.ToJitter();
         jitter.Orientation = owner.Transform.Rotation.ToJitter();
@@ -197,6 +199,7 @@ public sealed partial class PhysicsWorld
     private PhysicsBody CreateMoverBody(CharacterController mover)
     {
         var jitter = _world.CreateRigidBody();
+        JitterCapacity.PrepareBody(jitter);
         jitter.MotionType = MotionType.Kinematic;
         jitter.AffectedByGravity = false;
         jitter.Position = mover.Transform.Position.ToJitter();
@@ -232,6 +235,8 @@ public sealed partial class PhysicsWorld
         var shape = offset == center && rotation == axisRotation ? collider.LocalShape : Wrap(raw, offset, rotation);
 
         body.Jitter.AddShape(shape, MassUpdateFor(body));
+        if (body.Role == BodyRole.Static)
+            JitterCapacity.PrepareStaticBody(body.Jitter, shape.WorldBoundingBox);
         collider.BodyShape = shape;
         collider.Body = body;
         body.Colliders.Add(collider);

@@ -19,6 +19,27 @@ public sealed partial class PhysicsWorld
     private readonly Dictionary<PhysicsBody, List<ContactPair>> _parkedPairs = [];
     private readonly Stack<List<ContactPair>> _parkedListPool = new();
 
+    /// <summary>Pairs made up front: a fight's first touches take them instead of growing the pool in play.</summary>
+    private const int SpareContactPairs = 256;
+
+    /// <summary>Room in a body's list of resting pairs: the ground under a crowd grows its list only past this.</summary>
+    private const int ParkedPairsPerList = 16;
+
+    /// <summary>Sizes the pair tables and fills the pools once, when the world is made.</summary>
+    private void PrepareContactPairs()
+    {
+        _parkedPairs.EnsureCapacity(SpareContactPairs);
+        _parkedListPool.EnsureCapacity(SpareContactPairs);
+        while (_parkedListPool.Count < SpareContactPairs / 2)
+            _parkedListPool.Push(new List<ContactPair>(ParkedPairsPerList));
+        _contactPairs.EnsureCapacity(SpareContactPairs);
+        _contactPairOrder.Capacity = SpareContactPairs;
+        _contactEvents.Capacity = SpareContactPairs;
+        _contactPairPool.EnsureCapacity(SpareContactPairs);
+        while (_contactPairPool.Count < SpareContactPairs)
+            _contactPairPool.Push(new ContactPair());
+    }
+
     private enum ContactPhase
     {
         Enter,
@@ -33,10 +54,11 @@ public sealed partial class PhysicsWorld
         public PhysicsBody B = null!;
         public Collider ColliderA = null!;
         public Collider ColliderB = null!;
-        public readonly List<ContactPoint> Points = [];
+        // Four: the most points one of Jitter's contacts holds.
+        public readonly List<ContactPoint> Points = new(4);
 
         /// <summary>Shape keys of the arbiter each point came from, kept only while several arbiters feed the pair.</summary>
-        public readonly List<ShapeKey> PointKeys = [];
+        public readonly List<ShapeKey> PointKeys = new(4);
 
         public long Key;
         public long LastSeenStep;
@@ -288,7 +310,7 @@ public sealed partial class PhysicsWorld
     private void ParkWith(PhysicsBody body, ContactPair pair)
     {
         if (!_parkedPairs.TryGetValue(body, out var list))
-            _parkedPairs[body] = list = _parkedListPool.Count > 0 ? _parkedListPool.Pop() : [];
+            _parkedPairs[body] = list = _parkedListPool.Count > 0 ? _parkedListPool.Pop() : new(ParkedPairsPerList);
         list.Add(pair);
         body.ParkedPairs++;
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 
 namespace Skillet.Physics;
@@ -9,10 +10,15 @@ public sealed partial class PhysicsWorld
     private const int MaxDepenetrationPasses = 4;
     private const int MaxSlides = 4;
 
-    private DynamicTree.SweepCastFilterPre _sweepPre = null!;
-    private DynamicTree.SweepCastFilterPost _sweepNearest = null!;
     private Collider? _sweepSelf;
     private NearestHit _sweepHit;
+    private JBoundingBox _sweepBounds;
+
+    /// <summary>What the mover may bump into near it this move, in collider-id order; one tree query serves every sweep.</summary>
+    private readonly List<(IDynamicTreeProxy Proxy, Collider Collider)> _nearMover = [];
+
+    /// <summary>Slack around the swept volume: the exact tests count shapes this close as touching.</summary>
+    private const float SweepBoundsMargin = 1e-3f;
 
     /// <summary>
     /// Collide-and-slide: push out of overlaps, then sweep the remaining motion up to four times,
@@ -31,7 +37,12 @@ public sealed partial class PhysicsWorld
         _sweepSelf = mover;
         try
         {
-            Depenetrate(mover, ref center, radius, halfLength, skin);
+            // Every slide travels at most its remaining motion and a skin and sweeps a skin farther; the
+            // ground probe reaches below the end. The query covers all of it.
+            float reach = (MaxSlides + 1) * (motion.Length() + skin) + GroundProbeDistance(skin);
+            GatherNearMover(center, radius, halfLength, reach);
+            if (Depenetrate(mover, ref center, radius, halfLength, skin))
+                GatherNearMover(center, radius, halfLength, reach);
             var remaining = motion;
             for (int slide = 0; slide < MaxSlides; slide++)
             {
@@ -83,7 +94,7 @@ public sealed partial class PhysicsWorld
 
             grounded = (flags & CollisionFlags.Below) != 0;
             if (!grounded && motion.Y <= 0f
-                && SweepCapsule(mover, radius, halfLength, center, -Vector3.UnitY, skin * 2f + 0.02f, out var groundNormal, out _)
+                && SweepCapsule(mover, radius, halfLength, center, -Vector3.UnitY, GroundProbeDistance(skin), out var groundNormal, out _)
                 && groundNormal.Y >= walkableY)
             {
                 grounded = true;
@@ -92,21 +103,64 @@ public sealed partial class PhysicsWorld
         finally
         {
             _sweepSelf = null;
+            _nearMover.Clear();
         }
         mover.Transform.Position = center - mover.Center;
         return flags;
     }
 
+    private static float GroundProbeDistance(float skin) => skin * 2f + 0.02f;
+
+    /// <summary>Collects, in collider-id order, what the mover may bump into within <paramref name="reach"/> of the capsule.</summary>
+    private void GatherNearMover(Vector3 center, float radius, float halfLength, float reach)
+    {
+        _nearMover.Clear();
+        var box = CapsuleBounds(center, radius, halfLength, reach + SweepBoundsMargin);
+        _candidates.Clear();
+        var sink = new ProxySink(_candidates);
+        _world.DynamicTree.Query(ref sink, in box);
+        foreach (var proxy in _candidates)
+        {
+            if (AcceptsForSweep(proxy, out var collider))
+                _nearMover.Add((proxy, collider));
+        }
+        _candidates.Clear();
+        if (_nearMover.Count > 1)
+            _nearMover.Sort(LowerIdFirst);
+    }
+
+    private static readonly Comparison<(IDynamicTreeProxy Proxy, Collider Collider)> LowerIdFirst = (a, b) => a.Collider.Id.CompareTo(b.Collider.Id);
+
+    /// <summary>
+    /// The nearest of the gathered shapes the capsule meets moving <paramref name="maxDistance"/> along
+    /// <paramref name="direction"/>: the same exact sweep the tree would run, on the shapes whose own box
+    /// meets the capsule's path.
+    /// </summary>
     private bool SweepCapsule(CharacterController mover, float radius, float halfLength, Vector3 center, Vector3 direction, float maxDistance,
         out Vector3 surfaceNormal, out float lambda)
     {
         var orientation = JQuaternion.Identity;
         var position = center.ToJitter();
         var sweep = direction.ToJitter();
+        var capsule = SupportPrimitives.CreateCapsule(radius, halfLength);
         _sweepHit.Begin(maxDistance);
-        // Every hit is refused and recorded, so the nearest is chosen by distance and id, not by the tree's order.
-        _world.DynamicTree.SweepCastCapsule(radius, halfLength, orientation, position, sweep, maxDistance,
-            _sweepPre, _sweepNearest, out _, out _, out _, out _, out _);
+        _sweepBounds = CapsuleBounds(center, radius, halfLength, SweepBoundsMargin);
+        JBoundingBox.AddPointInPlace(ref _sweepBounds, _sweepBounds.Min + sweep * maxDistance);
+        JBoundingBox.AddPointInPlace(ref _sweepBounds, _sweepBounds.Max + sweep * maxDistance);
+        ShapeHelper.CalculateBoundingBox(in capsule, in orientation, in position, out var movingBox);
+        var nodes = _world.DynamicTree.Nodes;
+        foreach (var (proxy, collider) in _nearMover)
+        {
+            // The shape's own box first; then the test by which the tree's sweep would reach it at all.
+            if (JBoundingBox.Disjoint(proxy.WorldBoundingBox, _sweepBounds) || proxy is not ISweepTestable testable
+                || !SweptBoxMeets(movingBox, sweep, maxDistance, nodes[proxy.NodePtr].ExpandedBox))
+                continue;
+            if (testable.Sweep(in capsule, in orientation, in position, in sweep, out _, out _, out var normal, out float hitLambda)
+                && !(hitLambda > maxDistance))
+            {
+                _sweepHit.Offer(hitLambda, collider, normal.ToNumerics());
+            }
+        }
         surfaceNormal = Vector3.Zero;
         lambda = _sweepHit.Lambda;
         var obstacle = _sweepHit.Take();
@@ -120,11 +174,21 @@ public sealed partial class PhysicsWorld
         return true;
     }
 
-    private bool RecordNearestSweepHit(DynamicTree.SweepCastResult result)
+    /// <summary>Whether a box moving up to <paramref name="maxDistance"/> along <paramref name="direction"/> meets <paramref name="target"/>.</summary>
+    private static bool SweptBoxMeets(in JBoundingBox moving, JVector direction, float maxDistance, in TreeBox target)
     {
-        if (result.Entity is not null && TryGetCollider(result.Entity, out var collider))
-            _sweepHit.Offer(result.Lambda, collider, result.Normal.ToNumerics());
-        return false;
+        var half = (moving.Max - moving.Min) * 0.5f;
+        var origin = (moving.Max + moving.Min) * 0.5f;
+        return new JBoundingBox(target.Min - half, target.Max + half).RayIntersect(in origin, in direction, out float enter)
+            && !(enter > maxDistance);
+    }
+
+    /// <summary>The box around an upright capsule, grown by <paramref name="margin"/>.</summary>
+    private static JBoundingBox CapsuleBounds(Vector3 center, float radius, float halfLength, float margin)
+    {
+        var extent = new JVector(radius + margin, halfLength + radius + margin, radius + margin);
+        var position = center.ToJitter();
+        return new JBoundingBox(position - extent, position + extent);
     }
 
     /// <summary>The direction out of <paramref name="obstacle"/> for a capsule touching or overlapping it.</summary>
@@ -138,32 +202,24 @@ public sealed partial class PhysicsWorld
         return -normal.ToNumerics();
     }
 
-    private void Depenetrate(CharacterController mover, ref Vector3 center, float radius, float halfLength, float skin)
+    /// <summary>Pushes the capsule out of the gathered shapes it overlaps; true when it moved.</summary>
+    private bool Depenetrate(CharacterController mover, ref Vector3 center, float radius, float halfLength, float skin)
     {
         var shape = mover.LocalShape!;
         var identity = JQuaternion.Identity;
+        bool movedAtAll = false;
         for (int pass = 0; pass < MaxDepenetrationPasses; pass++)
         {
-            var extent = new JVector(radius + skin, halfLength + radius + skin, radius + skin);
-            var position = center.ToJitter();
-            var box = new JBoundingBox(position - extent, position + extent);
-            _candidates.Clear();
-            var sink = new ProxySink(_candidates);
-            _world.DynamicTree.Query(ref sink, in box);
-            // The mover's own ragdoll bones crowd the box: drop what it does not bump into before ordering the rest.
-            int kept = 0;
-            for (int i = 0; i < _candidates.Count; i++)
-            {
-                if (AcceptsForSweep(_candidates[i]))
-                    _candidates[kept++] = _candidates[i];
-            }
-            _candidates.RemoveRange(kept, _candidates.Count - kept);
-            SortByColliderId(_candidates);
+            if (pass > 0)
+                GatherNearMover(center, radius, halfLength, skin);
+            // Only a shape that overlaps the capsule itself can push it out (and the skin bounds what is looked at).
+            _sweepBounds = CapsuleBounds(center, radius, halfLength, MathF.Min(SweepBoundsMargin, skin));
             bool moved = false;
-            foreach (var proxy in _candidates)
+            foreach (var (proxy, other) in _nearMover)
             {
-                TryGetCollider(proxy, out var other);
-                var body = other!.Body!.Jitter;
+                if (JBoundingBox.Disjoint(proxy.WorldBoundingBox, _sweepBounds))
+                    continue;
+                var body = other.Body!.Jitter;
                 // The mover's local shape carries its centre offset, so test it at the transform's position.
                 var transformPosition = (center - mover.Center).ToJitter();
                 if (NarrowPhase.MprEpa(shape, other.BodyShape!, identity, body.Orientation, transformPosition, body.Position,
@@ -173,17 +229,21 @@ public sealed partial class PhysicsWorld
                     moved = true;
                 }
             }
-            _candidates.Clear();
             if (!moved)
                 break;
+            movedAtAll = true;
         }
+        return movedAtAll;
     }
 
-    /// <summary>What the mover bumps into: solid colliders it may interact with, except those of its own object and below it.</summary>
-    private bool AcceptsForSweep(IDynamicTreeProxy proxy) =>
-        TryGetCollider(proxy, out var collider)
+    /// <summary>
+    /// What the mover bumps into: solid colliders it may interact with, except those of its own object and
+    /// below it, and movers (its own and the others: no body collides with a mover, and no mover either).
+    /// </summary>
+    private bool AcceptsForSweep(IDynamicTreeProxy proxy, out Collider collider) =>
+        TryGetCollider(proxy, out collider)
         && _sweepSelf is { } self
-        && collider != self
+        && collider is not CharacterController
         && !collider.IsTrigger
         // The layer test first: it is one lookup, and it already turns away an enemy's own ragdoll bones.
         && Layers.Collides(self.SceneObject.Layer, collider.SceneObject.Layer)

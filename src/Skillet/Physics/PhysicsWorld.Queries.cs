@@ -23,8 +23,6 @@ public sealed partial class PhysicsWorld
     {
         _rayPre = AcceptsForQuery;
         _rayCollectAll = CollectHit;
-        _sweepPre = AcceptsForSweep;
-        _sweepNearest = RecordNearestSweepHit;
         _rayNearest = RecordNearestRayHit;
     }
 

@@ -76,8 +76,7 @@ public sealed partial class PhysicsWorld
             var transform = body.Owner.Transform;
             if (transform.Version == body.SyncedVersion)
                 continue;
-            body.Jitter.Position = transform.Position.ToJitter();
-            body.Jitter.Orientation = transform.Rotation.ToJitter();
+            TeleportStatic(body.Jitter, transform.Position.ToJitter(), transform.Rotation.ToJitter());
             body.SyncedVersion = transform.Version;
             WakeTouching(body);
         }
@@ -98,6 +97,29 @@ public sealed partial class PhysicsWorld
             body.Jitter.Velocity = velocity.ToJitter();
             if (!body.Jitter.IsActive && velocity.LengthSquared() > 0f)
                 body.Jitter.SetActivationState(true);
+        }
+    }
+
+    /// <summary>
+    /// Each pose setter of a Jitter body re-inserts its shapes in the broad phase: a moved collider pays for
+    /// one re-insertion, not two, and one whose pose did not change pays for none.
+    /// </summary>
+    private static void TeleportStatic(Jitter2.Dynamics.RigidBody jitter, Jitter2.LinearMath.JVector position, Jitter2.LinearMath.JQuaternion orientation)
+    {
+        bool moved = jitter.Position != position;
+        bool turned = jitter.Orientation != orientation;
+        if (moved && turned)
+        {
+            jitter.Data.Orientation = orientation;
+            jitter.Position = position;
+        }
+        else if (moved)
+        {
+            jitter.Position = position;
+        }
+        else if (turned)
+        {
+            jitter.Orientation = orientation;
         }
     }
 

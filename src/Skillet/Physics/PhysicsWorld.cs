@@ -31,6 +31,8 @@ public sealed partial class PhysicsWorld : IPhysicsStage, IWalkableGround, IDisp
             SolveMode = SolveMode.Deterministic,
         };
         _world.BroadPhaseFilter = new PairFilter(this);
+        JitterCapacity.PrepareWorld(_world);
+        PrepareContactPairs();
         _fixedDeltaTime = engine.Time.FixedDeltaTime;
         CreateQueryDelegates();
         CreateStableOrderDelegates();

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Collections.Concurrent;
 using System.Reflection;
+using System.Reflection.Emit;
 using System.Runtime.CompilerServices;
 
 namespace Skillet.Scenes;
@@ -16,19 +17,37 @@ namespace Skillet.Scenes;
 /// </summary>
 internal static class Instantiator
 {
-    private static readonly ConcurrentDictionary<Type, FieldInfo[]> CopyFields = new();
+    private static readonly ConcurrentDictionary<Type, CopyPlan> Plans = new();
     private static readonly ConcurrentDictionary<Type, bool> ContainsReferences = new();
+    private static readonly ConcurrentDictionary<Type, Func<IList, IList>> ListCopiers = new();
+
+    // One copy at a time per thread reuses these; a copy started inside another (a component
+    // constructor that instantiates) gets its own.
+    [ThreadStatic] private static Dictionary<object, object>? _spareMap;
+    [ThreadStatic] private static List<(Component Source, Component Target)>? _spareComponents;
 
     /// <summary>Copies <paramref name="original"/> as a root of <paramref name="scene"/> at the original's local pose, without waking it.</summary>
     public static SceneObject Copy(SceneObject original, Scene scene, Component? wanted, out Component? wantedCopy)
     {
-        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        var components = new List<(Component Source, Component Target)>();
-        var copy = CopyTree(original, scene, map, components);
-        foreach (var (source, target) in components)
-            CopyFieldsInto(source, target, map);
-        wantedCopy = wanted is not null && map.TryGetValue(wanted, out var found) ? (Component)found : null;
-        return copy;
+        var map = _spareMap ?? new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        var components = _spareComponents ?? [];
+        _spareMap = null;
+        _spareComponents = null;
+        try
+        {
+            var copy = CopyTree(original, scene, map, components);
+            foreach (var (source, target) in components)
+                CopyFieldsInto(source, target, map);
+            wantedCopy = wanted is not null && map.TryGetValue(wanted, out var found) ? (Component)found : null;
+            return copy;
+        }
+        finally
+        {
+            map.Clear();
+            components.Clear();
+            _spareMap = map;
+            _spareComponents = components;
+        }
     }
 
     private static SceneObject CopyTree(
@@ -74,7 +93,9 @@ internal static class Instantiator
 
     private static void CopyFieldValues(object source, object target, Type type, Dictionary<object, object> map)
     {
-        foreach (var field in FieldsOf(type))
+        var plan = PlanOf(type);
+        plan.CopyPlain?.Invoke(source, target);
+        foreach (var field in plan.Remapped)
         {
             if (TryCopyValue(field.GetValue(source), map, out var value))
                 field.SetValue(target, value);
@@ -123,10 +144,13 @@ internal static class Instantiator
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
         {
             var list = (IList)value;
-            var listCopy = (IList)Activator.CreateInstance(type, list.Count)!;
+            var listCopy = ListCopierOf(type)(list);
             map[value] = listCopy;
-            foreach (var item in list)
-                listCopy.Add(TryCopyValue(item, map, out var inner) ? inner : null);
+            if (listCopy.Count == 0)
+            {
+                for (int i = 0; i < list.Count; i++)
+                    listCopy.Add(TryCopyValue(list[i], map, out var inner) ? inner : null);
+            }
             copy = listCopy;
             return true;
         }
@@ -191,17 +215,81 @@ internal static class Instantiator
         return false;
     });
 
-    private static FieldInfo[] FieldsOf(Type type) => CopyFields.GetOrAdd(type, static t =>
+    private static FieldInfo[] FieldsOf(Type type) => PlanOf(type).All;
+
+    private static CopyPlan PlanOf(Type type) => Plans.GetOrAdd(type, static t => new CopyPlan(t));
+
+    /// <summary>
+    /// A list of plain values is copied whole; any other list comes back empty, with room for the
+    /// items, to be filled with their remapped copies.
+    /// </summary>
+    private static Func<IList, IList> ListCopierOf(Type listType) => ListCopiers.GetOrAdd(listType, static t =>
     {
-        var fields = new List<FieldInfo>();
-        for (var current = t; current is not null && current != typeof(Component) && current != typeof(object); current = current.BaseType)
-        {
-            foreach (var field in current.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-            {
-                if (!field.IsDefined(typeof(NotCopiedAttribute), inherit: false))
-                    fields.Add(field);
-            }
-        }
-        return [.. fields];
+        var item = t.GetGenericArguments()[0];
+        var name = IsPlain(item) ? nameof(CopyPlainList) : nameof(NewList);
+        return typeof(Instantiator).GetMethod(name, BindingFlags.NonPublic | BindingFlags.Static)!
+            .MakeGenericMethod(item).CreateDelegate<Func<IList, IList>>();
     });
+
+    private static IList CopyPlainList<T>(IList source) => new List<T>((List<T>)source);
+
+    private static IList NewList<T>(IList source) => new List<T>(source.Count);
+
+    /// <summary>Values a copy takes over as they are: no reference inside needs remapping.</summary>
+    private static bool IsPlain(Type type) =>
+        type.IsPrimitive || type.IsEnum || type == typeof(string) || (type.IsValueType && !type.IsPointer && !HasReferences(type));
+
+    /// <summary>
+    /// How one type is copied: its plain fields by a method made for the type (reflection would box
+    /// each value on every copy), the others one by one, remapped.
+    /// </summary>
+    private sealed class CopyPlan
+    {
+        public CopyPlan(Type type)
+        {
+            var fields = new List<FieldInfo>();
+            for (var current = type; current is not null && current != typeof(Component) && current != typeof(object); current = current.BaseType)
+            {
+                foreach (var field in current.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                {
+                    if (!field.IsDefined(typeof(NotCopiedAttribute), inherit: false))
+                        fields.Add(field);
+                }
+            }
+            All = [.. fields];
+            if (type.IsValueType)
+            {
+                Remapped = All;
+                return;
+            }
+            var plain = fields.Where(f => IsPlain(f.FieldType)).ToArray();
+            Remapped = [.. fields.Except(plain)];
+            CopyPlain = plain.Length == 0 ? null : EmitPlainCopy(type, plain);
+        }
+
+        /// <summary>Every copied field, in declaration order from the most derived type.</summary>
+        public FieldInfo[] All { get; }
+
+        public FieldInfo[] Remapped { get; }
+
+        public Action<object, object>? CopyPlain { get; }
+
+        private static Action<object, object> EmitPlainCopy(Type type, FieldInfo[] fields)
+        {
+            // Visibility checks off: the copy writes private and read-only fields, as reflection did.
+            var method = new DynamicMethod("CopyPlain_" + type.Name, null, [typeof(object), typeof(object)], typeof(Instantiator).Module, skipVisibility: true);
+            var il = method.GetILGenerator();
+            foreach (var field in fields)
+            {
+                il.Emit(OpCodes.Ldarg_1);
+                il.Emit(OpCodes.Castclass, type);
+                il.Emit(OpCodes.Ldarg_0);
+                il.Emit(OpCodes.Castclass, type);
+                il.Emit(OpCodes.Ldfld, field);
+                il.Emit(OpCodes.Stfld, field);
+            }
+            il.Emit(OpCodes.Ret);
+            return method.CreateDelegate<Action<object, object>>();
+        }
+    }
 }

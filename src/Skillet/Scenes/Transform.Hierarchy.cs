@@ -13,7 +13,7 @@ public sealed partial class Transform
     public Transform GetChild(int index) => _children[index];
 
     /// <summary>Children in sibling order. Do not change the hierarchy while iterating.</summary>
-    public IReadOnlyList<Transform> Children => _children;
+    public ReadOnlyListView<Transform> Children => new(_children);
 
     /// <summary>Place among the parent's children (or among the scene's roots).</summary>
     public int SiblingIndex

@@ -22,8 +22,20 @@ public sealed partial class Transform
 
     public SceneObject SceneObject { get; }
 
-    /// <summary>Bumped on every change of this transform or an ancestor; lets caches tell when to refresh.</summary>
-    public int Version { get; private set; }
+    /// <summary>
+    /// Bumped on the first change of this transform or an ancestor after the value was read; lets caches tell
+    /// when to refresh. Reading it brings the world pose up to date, so the next change is seen again.
+    /// </summary>
+    public int Version
+    {
+        get
+        {
+            Refresh();
+            return _version;
+        }
+    }
+
+    private int _version;
 
     public Vector3 LocalPosition
     {
@@ -173,9 +185,12 @@ public sealed partial class Transform
 
     private void MarkDirty()
     {
-        // Walks the whole subtree even when already dirty, so every descendant's Version moves too.
+        // A dirty transform's whole subtree is dirty already (a refresh cleans the ancestors first), and
+        // none of it had its Version read since it was bumped: nothing below needs touching again.
+        if (_worldDirty)
+            return;
         _worldDirty = true;
-        Version++;
+        _version++;
         foreach (var child in _children)
             child.MarkDirty();
     }

@@ -14,7 +14,8 @@ public sealed class LevelFlowGame
     /// <summary>Frames enough for any load behind the loading screen (0.5 s plus a few frames of loading).</summary>
     private const int _MAX_FRAMES_PER_LOAD = 120;
 
-    public LevelFlowGame(int sceneCount, int[]? notPlayableAfterComplete = null, bool nonRandomProgression = false, MemoryKeyValueStore? store = null, PieceCatalog? pieces = null)
+    public LevelFlowGame(int sceneCount, int[]? notPlayableAfterComplete = null, bool nonRandomProgression = false, MemoryKeyValueStore? store = null, PieceCatalog? pieces = null,
+        GameLooks? looks = null)
     {
         Game = new TestGame(store);
         Levels = [.. Enumerable.Range(0, sceneCount).Select(i => new LevelSceneData
@@ -31,7 +32,7 @@ public sealed class LevelFlowGame
         scenes.Register(SceneNames.MainScene, scene =>
         {
             CountLoad(SceneNames.MainScene);
-            MainSceneBuilder.Build(scene, Levels, generatedLevelScene: pieces is null ? null : GeneratedLevelSceneBuilder.SceneName);
+            MainSceneBuilder.Build(scene, Levels, looks, generatedLevelScene: pieces is null ? null : GeneratedLevelSceneBuilder.SceneName);
             scene.FindFirst<LevelSystem>(includeInactive: true)!.nonRandomProgressionAfterAllLevelsComplete = nonRandomProgression;
         });
         if (pieces is not null)

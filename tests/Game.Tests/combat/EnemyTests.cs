@@ -78,16 +78,25 @@ public sealed class EnemyTests
     {
         var (rig, enemy) = Spawn(EnemyKind.EnemyWithHp);
         var puppet = ((EnemyBehaviourWithHp)enemy)._physicsPuppet!;
+        enemy.Activate();
+        rig.Step(5);
+        // Following the animation, the muscles are not in the physics world at all.
+        Assert.All(puppet.Muscles, m => Assert.False(m.Collider.IsInWorld));
 
         enemy.GetDamage();
         rig.Step(40);
         Assert.Equal(1f, puppet.MappingWeight);
         Assert.Equal(0f, puppet.PinWeight);
         Assert.True(puppet.IsSimulated);
+        Assert.All(puppet.Muscles, m => Assert.True(m.Collider.IsInWorld));
+        // Limp on the ground, not through it.
+        Assert.All(puppet.Muscles, m => Assert.True(m.Transform.Position.Y > 0f, $"{m.SceneObject.Name} at {m.Transform.Position}"));
 
         rig.Step(90);
         Assert.Equal(0f, puppet.MappingWeight);
         Assert.Equal(1f, puppet.MuscleWeight);
+        Assert.All(puppet.Muscles, m => Assert.False(m.Collider.IsInWorld));
+        Assert.True(enemy.IsRunning);
     }
 
     [Fact]

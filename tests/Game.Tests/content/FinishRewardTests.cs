@@ -7,12 +7,55 @@ namespace Game.Tests.Content;
 /// <summary>The fridge at the end of a run as the reward: the food goes from the chef's basket onto its shelves and the camera comes in.</summary>
 public sealed class FinishRewardTests
 {
+    // Eight shots left: a food for every place on the shelves.
     private static RunGame RideToTheFridge()
     {
         var game = new RunGame(TestCourses.Parse("""{ "name": "Fridge", "track": [[0,0,0],[0,0,10]], "segments": [] }"""));
-        game.StartLevel(1, BulletType.Egg);
+        game.StartLevel(8, BulletType.Egg);
         game.StepUntil(() => game.Finish._light!.ActiveInHierarchy);
         return game;
+    }
+
+    public static TheoryData<int, int, BulletType[]> Runs => new()
+    {
+        // Four shots left, all shown in the basket.
+        { 2, 0, [BulletType.Potato, BulletType.Apple] },
+        // Nine caught at x3 is 27 shots, three fired: the basket shows five, the fridge's eight places fill up.
+        { 3, 3, [BulletType.Egg, BulletType.Potato, BulletType.Apple] },
+        // Every shot fired: one of each kind caught.
+        { 1, 2, [BulletType.Cocount, BulletType.Bomb] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Runs))]
+    public void The_fridge_is_stocked_with_the_food_left_in_the_basket_and_the_basket_empties(int multiplier, int fired, BulletType[] caught)
+    {
+        var game = new RunGame(TestCourses.Parse("""{ "name": "Fridge", "track": [[0,0,0],[0,0,10]], "segments": [] }"""));
+        var shownBefore = new List<BulletType>();
+        int shotsLeft = caught.Length * multiplier - fired;
+        game.StartLevel(multiplier, caught);
+        // Each shot takes one from the count and one from the basket, as the weapon does.
+        for (int i = 0; i < fired; i++)
+        {
+            game.Player.BulletsCount--;
+            game.Player.BasketBehaviour!.OnShot();
+        }
+        shownBefore.AddRange(game.Player.BasketBehaviour!.FoodLeft());
+        game.StepUntil(() => game.Finish._light!.ActiveInHierarchy);
+        game.StepSeconds(1f);
+
+        var stocked = game.Finish._shelfPlaces.Where(p => p.SceneObject.ActiveSelf).Select(p => p.Shown).ToList();
+        int expected = shotsLeft > 0 ? Math.Min(shotsLeft, game.Finish._shelfPlaces.Count) : caught.Distinct().Count();
+        Assert.Equal(expected, stocked.Count);
+        Assert.All(stocked, kind => Assert.Contains(kind, caught));
+        if (shotsLeft > 0)
+            Assert.Equal(shownBefore, stocked.Take(shownBefore.Count));
+        else
+            Assert.Equal(caught.Distinct().Order(), stocked.Order());
+        // What is shown on a shelf place is what is drawn there.
+        Assert.All(game.Finish._shelfPlaces.Where(p => p.SceneObject.ActiveSelf), p =>
+            Assert.Equal([p.Shown], p._visuals.Where(v => v.Visual!.ActiveSelf).Select(v => v.BulletType)));
+        Assert.Empty(game.Player.BasketBehaviour.FoodLeft());
     }
 
     private static bool OnAShelf(FinishBehaviour finish, Vector3 world)

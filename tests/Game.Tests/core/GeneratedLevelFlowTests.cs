@@ -82,4 +82,43 @@ public sealed class GeneratedLevelFlowTests
         flow.PlayAndContinue(win: true);
         Assert.StartsWith("S", flow.LevelSystem.LoadedLevelName, StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void A_generated_level_takes_the_palettes_biome_sky_materials_and_crates()
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetInt("Level", 14);
+        // The rotation just before Dusk (the fourth palette, in the meadow's art) comes up.
+        store.SetInt(GameBackgroundController.COLOR_INDEX_KEY, 2);
+        store.SetInt(GameBackgroundController.FREQUENCY_KEY, 1);
+        string assets = Path.GetDirectoryName(Content.LevelCatalogTests.ShippedLevelsDirectory())!;
+        var looks = GameLooks.Load(Path.Combine(assets, "skins"), Path.Combine(assets, "palettes"));
+        var flow = new LevelFlowGame(3, store: store, pieces: GeneratedCourseRig.ShippedCatalog, looks: looks).Boot();
+        flow.Game.Step(3);
+        var engine = flow.Game.Engine;
+
+        var palette = GameBackgroundController.Of(engine)!.Current!;
+        Assert.Equal("Dusk", palette.Name);
+        var course = engine.FindFirst<GeneratedCourse>()!;
+        // Without palettes level 14 would be built in the autumn art.
+        Assert.Equal(palette.Biome, course._biome);
+        Assert.Equal(palette.Background, Skillet.Rendering.Camera.FindMain(engine)!.BackgroundColor);
+        Assert.Null(engine.FindFirst<LevelSky>());
+        var drawn = new List<Skillet.Rendering.MeshRenderer>();
+        engine.Scenes.GetSceneByName(GeneratedLevelSceneBuilder.SceneName)!.FindAll(drawn, includeInactive: true);
+        var paths = drawn.Where(r => r.SceneObject.Name == "Path").ToList();
+        Assert.NotEmpty(paths);
+        Assert.All(paths, r => Assert.Same(palette.GroundBlockMaterial, r.SharedMaterial));
+        var lawns = drawn.Where(r => r.SceneObject.Name == "Lawn").ToList();
+        Assert.NotEmpty(lawns);
+        Assert.All(lawns, r => Assert.Same(palette.EnviromentGroundAMaterial, r.SharedMaterial));
+        // The scenery band's tiles, made as the rider goes, take the palette's materials too.
+        var band = engine.FindFirst<PantryPanic.Content.Scenery.SceneryBand>()!;
+        var tinted = band.SceneObject.GetComponentsInChildren<EnviromentChanger>().SelectMany(c => c._vegetation).ToList();
+        Assert.NotEmpty(tinted);
+        Assert.All(tinted, r => Assert.Same(palette.EnviromentVegetationMaterial, r.SharedMaterial));
+        var crates = drawn.Where(r => r.SceneObject.Name == "Crate").ToList();
+        Assert.NotEmpty(crates);
+        Assert.All(crates, r => Assert.Same(PantryPanic.Content.Art.BoxArt.Mesh(palette.Props), r.Mesh));
+    }
 }

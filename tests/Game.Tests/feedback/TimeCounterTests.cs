@@ -44,6 +44,43 @@ public sealed class TimeCounterTests
         Assert.Equal(shown, counter.Text);
     }
 
+    [Theory]
+    [InlineData("{0:0}:{1:00}")]
+    [InlineData("{{{0}}} {1:0.0}s")]
+    [InlineData("{1:00} after {0:00} min")]
+    [InlineData("{0,4}:{1,-3:00}|")]
+    public void Any_clock_format_shows_what_the_composite_format_gives(string format)
+    {
+        var counter = AddCounter(c => c.format = format);
+
+        counter.StartTimer(125.25f);
+        counter.UpdateCounter();
+
+        Assert.Equal(" " + string.Format(System.Globalization.CultureInfo.InvariantCulture, format, 2, 5.25f), counter.Text);
+    }
+
+    [Fact]
+    public void A_clock_counting_through_its_first_minutes_makes_no_strings()
+    {
+        var counter = AddCounter();
+        counter.StartTimer(0f);
+        counter.UpdateCounter();
+
+        bool showedSeventySeconds = false;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int frame = 0; frame <= 125 * 4; frame++)
+        {
+            counter.StartTimer(frame * 0.25f);
+            counter.UpdateCounter();
+            showedSeventySeconds |= counter.Text == " 1:10";
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.True(showedSeventySeconds);
+        Assert.Equal(" 2:05", counter.Text);
+    }
+
     [Fact]
     public void A_count_down_stops_at_exactly_zero()
     {

@@ -1,7 +1,10 @@
 using System.Reflection;
 using Brisklet.Core;
+using Game.Tests.Content.Pieces;
 using Game.Tests.Support;
 using PantryPanic.Content;
+using PantryPanic.Content.Pieces;
+using Skillet.Scenes;
 
 namespace Game.Tests.Generation;
 
@@ -69,6 +72,49 @@ public sealed class LevelTemplateTests
         Assert.True(first.IsDestroyed);
         Assert.Equal("Made B", manager.GetLevel()!.Name);
         Assert.Equal([manager.GetLevel()!], collector.Collection);
+    }
+
+    [Fact]
+    public void The_generated_course_template_makes_the_played_levels_course_under_its_own_object_and_leaves_nothing_behind()
+    {
+        var run = new RunGame(TestCourses.Straight("Host"));
+        var template = GeneratedLevelSceneBuilder.BuildTemplate(run.Engine, GeneratedCourseRig.ShippedCatalog);
+        var scene = run.Engine.Scenes.ActiveScene!;
+        var rootsBefore = scene.RootObjects.ToArray();
+        run.LevelManager.Level = 12;
+
+        var weak = MakeAndDestroy(run, template, out var piecesMade, out var addedRoots);
+        // The aim marker lets go of the level's aim point at its next physics step.
+        run.Step(5);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        // The same pieces as the generated level scene lays for level 12.
+        Assert.Equal(new GeneratedCourseRig().Build(12).PieceNames, piecesMade);
+        // The level's sun and pieces stood under its object; the ragdolls and the pipelines' spare end
+        // points stood at the scene's root, and went with the level.
+        Assert.Equal(["Generated", "[End Point] Course", "[End Point] Scenery Band"], addedRoots.Where(name => !name.EndsWith(" Ragdoll", StringComparison.Ordinal)));
+        Assert.Equal(rootsBefore, scene.RootObjects);
+        Assert.False(weak.IsAlive);
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference MakeAndDestroy(RunGame run, SceneObject template, out IReadOnlyList<string> piecesMade, out IReadOnlyList<string> addedRoots)
+    {
+        var before = run.Engine.Scenes.ActiveScene!.RootObjects.ToHashSet();
+        var copy = run.Engine.Instantiate(template);
+        run.Step(2);
+        var course = copy.GetComponentInChildren<GeneratedCourse>()!;
+        piecesMade = [.. course.PieceNames];
+        addedRoots = [.. run.Engine.Scenes.ActiveScene!.RootObjects.Where(root => !before.Contains(root)).Select(root => root.Name)];
+        // The copy's own player rides its own course; its enemies stand under it.
+        var player = copy.GetComponentInChildren<PlayerComponents>()!;
+        Assert.Same(player, DrivenPlayer(copy.GetComponentInChildren<LevelBehaviour>()!));
+        Assert.NotEmpty(copy.GetComponentsInChildren<EnemyBehaviour>(includeInactive: true));
+        Assert.Equal(12, copy.GetComponentInChildren<LevelInfo>()!.Level);
+        run.Engine.Destroy(copy);
+        return new WeakReference(copy);
     }
 
     private static PlayerComponents? DrivenPlayer(LevelBehaviour course) =>

@@ -115,6 +115,27 @@ public sealed class CatchingPhaseTests
     }
 
     [Fact]
+    public void Once_the_basket_is_full_the_last_plus_one_fades_at_once_and_later_catches_show_none()
+    {
+        _game.Drag(10f);
+        _game.FillBasket(9);
+        Assert.Single(LivePlusOnes());
+
+        _game.ThrowIntoBasket();
+        _game.Texts.Clear();
+        // Food still in the air when the throwing stops lands after the arrow has come.
+        _game.ThrowIntoBasket();
+        _game.StepSeconds(MiniGamePlayerController.CatchTextDismissSeconds + 0.05f);
+
+        Assert.Empty(_game.Texts);
+        Assert.Empty(LivePlusOnes());
+    }
+
+    /// <summary>The "+1" texts still on screen: not destroyed and not faded away.</summary>
+    private List<TextPopUp> LivePlusOnes() =>
+        [.. _game.Engine.Scenes.FindAll<TextPopUp>().Where(p => !p.IsDestroyed && p.TextField.Text == "+1" && p.TextField.Color.A > 0.02f)];
+
+    [Fact]
     public void Uncaught_food_disappears_after_its_lifetime_in_real_time_even_in_slow_motion()
     {
         _game.Drag(10f);

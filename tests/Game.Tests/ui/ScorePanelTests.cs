@@ -99,4 +99,27 @@ public sealed class ScorePanelTests
         Assert.Equal("5", panel.ScoreText!.Text);
         Assert.Equal("", panel.BestScoreText!.Text);
     }
+
+    [Fact]
+    public void Showing_the_same_number_again_allocates_nothing_and_a_new_format_is_still_followed()
+    {
+        var panel = CreatePanel();
+        panel.Score = 7;
+        panel.BestScore = 9;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 10; i++)
+        {
+            panel.Score = 7;
+            panel.BestScore = 9;
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal("7", panel.ScoreText!.Text);
+        Assert.Equal("Best: 9", panel.BestScoreText!.Text);
+        panel.ScoreTextFormat = "Score {0}";
+        panel.Score = 7;
+        Assert.Equal("Score 7", panel.ScoreText.Text);
+    }
 }

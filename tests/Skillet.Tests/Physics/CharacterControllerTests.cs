@@ -112,6 +112,40 @@ public sealed class CharacterControllerTests
         Assert.Equal(0f, mover.Transform.Position.Z, 0.001f);
     }
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void Another_controller_lets_a_walker_pass_and_only_its_hit_capsule_blocks(bool otherHasHitCapsule, bool passes)
+    {
+        var (fixture, mover) = Walker(new Vector3(0f, 0.01f, 0f));
+        var other = fixture.Scene.CreateObject("Other");
+        other.Transform.Position = new Vector3(2f, 0.01f, 0f);
+        var otherMover = other.AddComponent<CharacterController>();
+        otherMover.Radius = 0.4f;
+        otherMover.Height = 1.8f;
+        otherMover.Center = new Vector3(0f, 0.9f, 0f);
+        if (otherHasHitCapsule)
+        {
+            var capsule = other.AddComponent<CapsuleCollider>();
+            capsule.Radius = 0.4f;
+            capsule.Height = 1.8f;
+            capsule.Center = new Vector3(0f, 0.9f, 0f);
+        }
+        fixture.Step(1);
+
+        for (int i = 0; i < 40; i++)
+        {
+            mover.Move(new Vector3(0.1f, -0.01f, 0f));
+            fixture.Step(1);
+        }
+
+        float x = mover.Transform.Position.X;
+        if (passes)
+            Assert.Equal(4f, x, 0.01f);
+        else
+            Assert.InRange(x, 1.15f, 1.21f);
+    }
+
     [Fact]
     public void A_controller_sunk_into_a_box_is_pushed_out_before_it_moves()
     {

@@ -133,6 +133,35 @@ public sealed class RagdollTests
         }
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Joints_are_made_only_once_the_muscles_are_simulated_and_then_hold_the_bones_together(bool byWeights)
+    {
+        var rig = new RagdollFixture();
+        var puppet = rig.Builder().Build();
+        rig.Physics.Step(5);
+        Assert.All(puppet.Muscles, m => Assert.Null(m.JointHandle));
+
+        if (byWeights)
+        {
+            puppet.PinWeight = 0f;
+            puppet.MuscleWeight = 0f;
+        }
+        else
+        {
+            foreach (var muscle in puppet.Muscles)
+                muscle.Rigidbody.IsKinematic = false;
+        }
+        rig.Physics.Step(1);
+        Assert.All(puppet.Muscles, m => Assert.Equal(m.Parent is not null, m.JointHandle is not null));
+
+        rig.Physics.Step(120);
+        var thigh = rig.MuscleOf(puppet, rig.LeftThigh).Transform.Position;
+        var shin = rig.MuscleOf(puppet, rig.LeftShin).Transform.Position;
+        Assert.Equal(0.45f, Vector3.Distance(thigh, shin), 0.05f);
+    }
+
     [Fact]
     public void Release_keeps_the_velocity_the_animation_gave_the_muscles()
     {

@@ -103,6 +103,89 @@ public sealed class InstantiateTests
         Assert.Same(original.Head, template.Transform.Find("Head"));
     }
 
+    private enum Mood
+    {
+        Calm,
+        Angry,
+    }
+
+    private class Tuned : Component
+    {
+        private readonly int _seed;
+        private float _base = 1f;
+
+        public Tuned() => _seed = 1;
+
+        public Tuned(int seed, float baseValue)
+        {
+            _seed = seed;
+            _base = baseValue;
+        }
+
+        public (int Seed, float Base) Hidden => (_seed, _base);
+    }
+
+    private sealed class Plain : Tuned
+    {
+        public Mood Mood;
+        public Vector3 Offset;
+        public string? Label;
+        public List<Vector3> Path = [];
+#pragma warning disable CS0649 // Width only: most are never set.
+        public float A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P;
+        public Vector3 Q, R, S, T, U, V, W, X;
+#pragma warning restore CS0649
+
+        public Plain()
+        {
+        }
+
+        public Plain(int seed)
+            : base(seed, 2.5f)
+        {
+        }
+    }
+
+    private sealed class Bare : Component;
+
+    [Fact]
+    public void Copy_takes_plain_fields_as_they_are_also_private_read_only_and_inherited_ones()
+    {
+        var template = _engine.CreateTemplate("Tuned");
+        var original = (Plain)template.AddComponent(new Plain(7) { Mood = Mood.Angry, Offset = new Vector3(1, 2, 3), Label = "x", Path = [Vector3.UnitX], P = 4f, X = Vector3.UnitY });
+
+        var copy = _engine.Instantiate(original);
+
+        Assert.Equal((7, 2.5f), copy.Hidden);
+        Assert.Equal(Mood.Angry, copy.Mood);
+        Assert.Equal(new Vector3(1, 2, 3), copy.Offset);
+        Assert.Equal("x", copy.Label);
+        Assert.Equal(4f, copy.P);
+        Assert.Equal(Vector3.UnitY, copy.X);
+        Assert.NotSame(original.Path, copy.Path);
+        Assert.Equal([Vector3.UnitX], copy.Path);
+    }
+
+    [Fact]
+    public void Copying_plain_fields_allocates_nothing_beyond_the_copy_itself()
+    {
+        var wide = _engine.CreateTemplate("Wide").AddComponent<Plain>();
+        var bare = _engine.CreateTemplate("Bare").AddComponent<Bare>();
+        long Allocated(Component original)
+        {
+            _engine.Instantiate(original);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            _engine.Instantiate(original);
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        long extra = Allocated(wide) - Allocated(bare);
+
+        // The wider object (26 more floats' worth of fields) and its path list; boxing each of the 28
+        // plain values would add 24 bytes or more apiece.
+        Assert.InRange(extra, 0, 300);
+    }
+
     [Fact]
     public void Copy_starts_without_subscribers_and_with_its_own_run_time_state()
     {

@@ -154,6 +154,29 @@ public sealed class SceneLoadingTests
     }
 
     [Fact]
+    public void Walking_the_hierarchy_allocates_nothing()
+    {
+        var root = _engine.Scenes.CreateScene("Walk").CreateObject("Root");
+        var leaf = root.CreateChild("A").CreateChild("B").CreateChild("Leaf");
+        root.CreateChild("C").CreateChild("D");
+        var onLeaf = leaf.AddComponent<JournalComponent>();
+        root.GetComponentInChildren<JournalComponent>();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var found = root.GetComponentInChildren<JournalComponent>(includeInactive: true);
+        int visited = 0;
+        foreach (var child in root.Transform.Children)
+            visited++;
+        foreach (var component in leaf.Components)
+            visited++;
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Same(onLeaf, found);
+        Assert.Equal(3, visited);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void Unknown_scene_name_fails_with_its_name()
     {
         var error = Assert.Throws<InvalidOperationException>(() => _engine.Scenes.LoadSceneAsync("Nowhere"));

@@ -70,6 +70,27 @@ public sealed class TransformTests
         Assert.True(child.Version > version);
     }
 
+    [Fact]
+    public void Each_change_above_a_transform_after_its_version_was_read_bumps_the_version_again()
+    {
+        var root = _scene.CreateObject("Root").Transform;
+        var middle = root.SceneObject.CreateChild("Middle").Transform;
+        var leaf = middle.SceneObject.CreateChild("Leaf").Transform;
+        int first = leaf.Version;
+
+        middle.LocalPosition = new Vector3(1, 0, 0);
+        int second = leaf.Version;
+        root.LocalPosition = new Vector3(0, 1, 0);
+        int third = leaf.Version;
+        root.LocalPosition = new Vector3(0, 2, 0);
+        middle.LocalPosition = new Vector3(2, 0, 0);
+
+        Assert.NotEqual(first, second);
+        Assert.NotEqual(second, third);
+        Assert.NotEqual(third, leaf.Version);
+        AssertClose(new Vector3(2, 2, 0), leaf.Position);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -25,12 +25,7 @@ public static class BoxArt
     public static List<SceneObject> Boards(Transform parent)
     {
         var boards = new List<SceneObject>();
-        var board = new Vector3(0.96f, 0.46f, 0.1f);
-        var boardMesh = ArtMeshCache.Get("Crate/Board", () =>
-        [
-            ArtShapes.Place(ArtShapes.Box, Vector3.Zero, board, Palette.Wood),
-            ArtShapes.Place(ArtShapes.Box, new Vector3(0f, 0f, -0.01f), new Vector3(board.X + 0.04f, 0.12f, board.Z + 0.02f), Palette.WoodDark),
-        ]);
+        var boardMesh = BoardMesh();
         foreach (float yaw in (ReadOnlySpan<float>)[0f, 90f, 180f, 270f])
         {
             foreach (float height in (ReadOnlySpan<float>)[0.26f, 0.74f])
@@ -50,27 +45,44 @@ public static class BoxArt
     /// <summary>Size of one board of <see cref="Boards"/>.</summary>
     public static readonly Vector3 BoardSize = new(0.96f, 0.46f, 0.1f);
 
-    /// <summary>The unit crate: planked faces inside a darker frame on every edge.</summary>
-    public static MeshData Mesh() => ArtMeshCache.Get("Crate", () =>
+    /// <summary>One board of a broken crate, in the art's colours or a palette's.</summary>
+    public static MeshData BoardMesh(PaletteProps? props = null)
+    {
+        var paint = new PropPaint(props);
+        return ArtMeshCache.Get(paint.MeshKey("Crate/Board"), () =>
+        [
+            ArtShapes.Place(ArtShapes.Box, Vector3.Zero, BoardSize, paint.Wood),
+            ArtShapes.Place(ArtShapes.Box, new Vector3(0f, 0f, -0.01f), new Vector3(BoardSize.X + 0.04f, 0.12f, BoardSize.Z + 0.02f), paint.WoodDark),
+        ]);
+    }
+
+    /// <summary>The unit crate: planked faces inside a darker frame on every edge; in the art's colours or a palette's.</summary>
+    public static MeshData Mesh(PaletteProps? props = null)
+    {
+        var paint = new PropPaint(props);
+        return ArtMeshCache.Get(paint.MeshKey("Crate"), () => Parts(paint));
+    }
+
+    private static List<MeshPart> Parts(PropPaint paint)
     {
         const float beam = 0.14f;
         const float edge = 0.5f - beam * 0.5f + 0.01f;
-        var parts = new List<MeshPart> { ArtShapes.Place(ArtShapes.Box, Vector3.Zero, new Vector3(0.96f), Palette.Wood) };
+        var parts = new List<MeshPart> { ArtShapes.Place(ArtShapes.Box, Vector3.Zero, new Vector3(0.96f), paint.Wood) };
         foreach (float a in (ReadOnlySpan<float>)[-edge, edge])
         {
             foreach (float b in (ReadOnlySpan<float>)[-edge, edge])
             {
-                parts.Add(ArtShapes.Place(ArtShapes.Box, new Vector3(0f, a, b), new Vector3(1.02f, beam, beam), Palette.WoodDark));
-                parts.Add(ArtShapes.Place(ArtShapes.Box, new Vector3(a, 0f, b), new Vector3(beam, 1.02f, beam), Palette.WoodDark));
-                parts.Add(ArtShapes.Place(ArtShapes.Box, new Vector3(a, b, 0f), new Vector3(beam, beam, 1.02f), Palette.WoodDark));
+                parts.Add(ArtShapes.Place(ArtShapes.Box, new Vector3(0f, a, b), new Vector3(1.02f, beam, beam), paint.WoodDark));
+                parts.Add(ArtShapes.Place(ArtShapes.Box, new Vector3(a, 0f, b), new Vector3(beam, 1.02f, beam), paint.WoodDark));
+                parts.Add(ArtShapes.Place(ArtShapes.Box, new Vector3(a, b, 0f), new Vector3(beam, beam, 1.02f), paint.WoodDark));
             }
         }
         // A diagonal brace on the four sides.
         foreach (float yaw in (ReadOnlySpan<float>)[0f, 90f, 180f, 270f])
         {
             var side = Vector3.Transform(new Vector3(0f, 0f, 0.49f), Skillet.Mathematics.Euler.ToQuaternion(0f, yaw, 0f));
-            parts.Add(ArtShapes.Place(ArtShapes.Box, side, new Vector3(1.1f, beam * 0.8f, 0.04f), Palette.WoodDark, new Vector3(0f, yaw, 45f)));
+            parts.Add(ArtShapes.Place(ArtShapes.Box, side, new Vector3(1.1f, beam * 0.8f, 0.04f), paint.WoodDark, new Vector3(0f, yaw, 45f)));
         }
         return parts;
-    });
+    }
 }

@@ -23,7 +23,21 @@ public static class FridgeArt
     private const float Wall = 0.12f;
     private const float DoorThickness = 0.2f;
 
-    public static SceneObject Build(Transform parent, Vector3 localPosition, float yaw = 0f, bool open = false)
+    /// <summary>The food on the shelves of a stocked fridge, and where each sits (local to the fridge).</summary>
+    public static readonly IReadOnlyList<(FoodKind Kind, Vector3 Position)> Stock =
+    [
+        (FoodKind.Apple, new Vector3(-0.45f, 2.35f, 0.05f)),
+        (FoodKind.Apple, new Vector3(-0.05f, 2.35f, 0.15f)),
+        (FoodKind.Egg, new Vector3(0.4f, 2.33f, 0f)),
+        (FoodKind.Potato, new Vector3(-0.35f, 1.45f, 0.1f)),
+        (FoodKind.Cocount, new Vector3(0.3f, 1.5f, 0f)),
+        (FoodKind.Egg, new Vector3(-0.4f, 0.55f, 0.1f)),
+        (FoodKind.Egg, new Vector3(-0.1f, 0.55f, 0.15f)),
+        (FoodKind.Apple, new Vector3(0.35f, 0.57f, 0.05f)),
+    ];
+
+    /// <param name="stocked">False leaves "Food" empty, for a fridge whose shelves are filled by the run.</param>
+    public static SceneObject Build(Transform parent, Vector3 localPosition, float yaw = 0f, bool open = false, bool stocked = true)
     {
         ArgumentNullException.ThrowIfNull(parent);
         var fridge = ArtObjects.Child(parent, "Fridge", localPosition, yaw);
@@ -33,29 +47,16 @@ public static class FridgeArt
         ArtObjects.DrawnChild(door.Transform, "Door Panel", DoorMesh(), Vector3.Zero);
 
         var food = ArtObjects.Child(fridge.Transform, "Food", Vector3.Zero);
-        FillShelves(food.Transform);
+        if (stocked)
+        {
+            foreach (var (kind, position) in Stock)
+                FoodArt.Build(food.Transform, kind, position);
+        }
 
         var light = ArtObjects.DrawnChild(fridge.Transform, "Light", ArtShapes.Box, new Vector3(0f, Height - 0.34f, 0f),
             ArtMaterials.Emissive(Palette.FridgeGlow, new Color(0.9f, 0.85f, 0.6f)));
         light.Transform.LocalScale = new Vector3(Width - 2f * Wall - 0.2f, 0.06f, Depth * 0.6f);
         return fridge;
-    }
-
-    private static void FillShelves(Transform food)
-    {
-        var items = new (FoodKind Kind, Vector3 Position)[]
-        {
-            (FoodKind.Apple, new Vector3(-0.45f, 2.35f, 0.05f)),
-            (FoodKind.Apple, new Vector3(-0.05f, 2.35f, 0.15f)),
-            (FoodKind.Egg, new Vector3(0.4f, 2.33f, 0f)),
-            (FoodKind.Potato, new Vector3(-0.35f, 1.45f, 0.1f)),
-            (FoodKind.Cocount, new Vector3(0.3f, 1.5f, 0f)),
-            (FoodKind.Egg, new Vector3(-0.4f, 0.55f, 0.1f)),
-            (FoodKind.Egg, new Vector3(-0.1f, 0.55f, 0.15f)),
-            (FoodKind.Apple, new Vector3(0.35f, 0.57f, 0.05f)),
-        };
-        foreach (var (kind, position) in items)
-            FoodArt.Build(food, kind, position);
     }
 
     private static MeshData CabinetMesh() => ArtMeshCache.Get("Fridge/Cabinet", () =>

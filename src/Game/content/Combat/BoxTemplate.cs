@@ -10,7 +10,8 @@ namespace PantryPanic.Content.Combat;
 
 /// <summary>
 /// A breakable crate (drawn by the art kit) standing on the ground point the level file gives, scaled to its size. Food and
-/// trap parts break it: it stops colliding, and its boards, kept hidden under "Planks", burst apart. Level scene builders call <see cref="Create"/>.
+/// trap parts break it: it stops colliding, and its boards, kept hidden under "Planks", burst apart. Level scene builders call <see cref="Create"/>, which also gives
+/// a game that rotates palettes the crate's per-palette meshes.
 /// </summary>
 public sealed class BoxTemplate
 {
@@ -36,6 +37,8 @@ public sealed class BoxTemplate
         // The shape reads the scale when it is built: rebuild it at the new size.
         if (box._collider is BoxCollider collider)
             collider.Size = collider.Size;
+        if (GameBackgroundController.Of(scene.Engine)?.Settings is { } palettes)
+            PaletteDressing.AttachCrate(box.SceneObject, palettes);
         return box;
     }
 

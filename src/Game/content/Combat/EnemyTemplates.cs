@@ -150,8 +150,9 @@ public sealed class EnemyTemplates
         ragdoll._ragdollParentBone = bodyObject.Transform.Find(CharacterBones.PathOf(CharacterBones.Hips));
         ragdoll._rigidbodies = [.. puppet.Muscles.Select(m => m.Rigidbody)];
         ragdoll._colliders = [.. puppet.Muscles.Select(m => m.Collider)];
-        // A plain enemy's muscles only matter once it falls; the one with hit points falls and gets up again.
-        ragdoll._deactivateRagdollOnEnable = kind == EnemyKind.Enemy;
+        // Muscles that follow the animation touch nothing: their colliders stay out of the physics world
+        // until the enemy falls (the one with hit points switches them off again once it is back up).
+        ragdoll._deactivateRagdollOnEnable = true;
 
         var skins = root.AddComponent<EnemySkinSetter>();
         skins._settings = EnemySkins.Settings;

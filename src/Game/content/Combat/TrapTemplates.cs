@@ -9,7 +9,8 @@ namespace PantryPanic.Content.Combat;
 /// <summary>
 /// The traps a level file can place: the swinging log and the falling press, drawn by the art kit.
 /// Each is a frame, a moving part that hurts what it touches, a trigger volume around the part's
-/// resting place that a projectile sets off (carrying the trap's behaviour), and the one clip it plays. Level scene builders call <see cref="Create"/>.
+/// resting place that a projectile sets off (carrying the trap's behaviour), and the one clip it plays. Level scene builders call <see cref="Create"/>, which also gives a game that rotates palettes the trap's
+/// per-palette meshes.
 /// </summary>
 public sealed class TrapTemplates
 {
@@ -38,7 +39,9 @@ public sealed class TrapTemplates
     {
         var templates = Of(scene.Engine);
         var template = placement.Kind == TrapKind.FallingPress ? templates.FallingPress : templates.SwingingLog;
-        return scene.Engine.Instantiate(template, placement.Position, Euler.ToQuaternion(0f, placement.Yaw, 0f), parent)
-            .GetComponentInChildren<AnimatedTrapBehaviour>()!;
+        var trap = scene.Engine.Instantiate(template, placement.Position, Euler.ToQuaternion(0f, placement.Yaw, 0f), parent);
+        if (GameBackgroundController.Of(scene.Engine)?.Settings is { } palettes)
+            PaletteDressing.AttachTrap(trap, placement.Kind, palettes);
+        return trap.GetComponentInChildren<AnimatedTrapBehaviour>()!;
     }
 }

@@ -1,3 +1,4 @@
+using Brisklet.Assistance;
 using System.Numerics;
 using Brisklet.Effects;
 using Skillet;
@@ -17,7 +18,7 @@ public static class RewardEntityTemplates
     {
         var template = engine.CreateTemplate("Coin");
         var rect = template.AddComponent<RectTransform>();
-        rect.SetAnchorPreset(AnchorPreset.MiddleCenter, setPivot: true, setPosition: true);
+        rect.Reset(AnchorPreset.MiddleCenter, setPivot: true, setPosition: true);
         rect.SizeDelta = new Vector2(CoinSize, CoinSize);
         var rim = template.AddComponent<Image>();
         rim.Color = Color.FromHex("#C98A00");
@@ -25,14 +26,14 @@ public static class RewardEntityTemplates
         rim.RaycastTarget = false;
 
         var face = rect.CreateChild<Image>("Face");
-        face.RectTransform.SetAnchorPreset(AnchorPreset.MiddleCenter, setPivot: true, setPosition: true);
+        face.RectTransform.Reset(AnchorPreset.MiddleCenter, setPivot: true, setPosition: true);
         face.RectTransform.SizeDelta = new Vector2(CoinSize - 12f, CoinSize - 12f);
         face.Color = Color.FromHex("#FFC928");
         face.CornerRadius = (CoinSize - 12f) / 2f;
         face.RaycastTarget = false;
 
         var shine = face.RectTransform.CreateChild<Image>("Shine");
-        shine.RectTransform.SetAnchorPreset(AnchorPreset.MiddleCenter, setPivot: true, setPosition: false);
+        shine.RectTransform.Reset(AnchorPreset.MiddleCenter, setPivot: true, setPosition: false);
         shine.RectTransform.AnchoredPosition = new Vector2(-9f, 9f);
         shine.RectTransform.SizeDelta = new Vector2(14f, 14f);
         shine.Color = Color.FromHex("#FFF2B0");

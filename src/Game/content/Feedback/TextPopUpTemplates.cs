@@ -1,3 +1,4 @@
+using Brisklet.Assistance;
 using System.Numerics;
 using Skillet;
 using Skillet.Mathematics;
@@ -28,7 +29,7 @@ public static class TextPopUpTemplates
     {
         var template = engine.CreateTemplate(name);
         var rect = template.AddComponent<RectTransform>();
-        rect.SetAnchorPreset(AnchorPreset.MiddleCenter, setPivot: true, setPosition: true);
+        rect.Reset(AnchorPreset.MiddleCenter, setPivot: true, setPosition: true);
         rect.SizeDelta = size;
         var label = template.AddComponent<TextLabel>();
         label.FontSize = fontSize;

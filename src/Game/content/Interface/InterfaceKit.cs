@@ -1,3 +1,4 @@
+using Brisklet.Assistance;
 using System.Numerics;
 using Skillet.Mathematics;
 using Skillet.UI;
@@ -13,7 +14,7 @@ public static class InterfaceKit
     public static RectTransform Place(RectTransform parent, string name, AnchorPreset preset, Vector2 position, Vector2 size)
     {
         var rect = parent.CreateChild(name);
-        rect.SetAnchorPreset(preset, setPivot: true, setPosition: true);
+        rect.Reset(preset, setPivot: true, setPosition: true);
         rect.AnchoredPosition = position;
         var stretch = rect.AnchorMax - rect.AnchorMin;
         rect.SizeDelta = new Vector2(stretch.X > 0f ? 0f : size.X, stretch.Y > 0f ? 0f : size.Y);

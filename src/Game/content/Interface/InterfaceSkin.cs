@@ -1,4 +1,5 @@
 using Brisklet.Assistance;
+using Brisklet.Core;
 using Skillet.Mathematics;
 using Skillet.Scenes;
 using Skillet.UI.Graphics;
@@ -66,7 +67,42 @@ public static class InterfaceSkin
             if (any)
                 bound++;
         }
+        GroupSoundRow(root);
         return bound;
+    }
+
+    /// <summary>The colour the sound row's sky-blue parts (the speaker button's face, the volume fill and the handle's dot) turn while the sound is muted.</summary>
+    public static readonly SkinTag MutedTag = new("SoftInk", SkinTag.SkinTagType.Color);
+
+    /// <summary>The colour the speaker button's lip turns while muted.</summary>
+    public static readonly SkinTag MutedLipTag = new("Ink", SkinTag.SkinTagType.Color);
+
+    /// <summary>
+    /// The pause card's sound row greys out while muted: one group flips its sky-blue parts between
+    /// "Sky" and <see cref="MutedTag"/>, another the button's lip between "SkyLip" and <see cref="MutedLipTag"/>.
+    /// </summary>
+    private static void GroupSoundRow(SceneObject root)
+    {
+        foreach (var panel in root.GetComponentsInChildren<SoundSettingsPanel>(includeInactive: true))
+        {
+            panel.mutedColors =
+            [
+                Group(panel.SceneObject, "MutedFaces", "Sky", MutedTag),
+                Group(panel.SceneObject, "MutedLips", "SkyLip", MutedLipTag),
+            ];
+        }
+    }
+
+    private static SkinSetterGroupGraphic Group(SceneObject row, string name, string soundOnTag, SkinTag mutedTag)
+    {
+        var on = new SkinTag(soundOnTag, SkinTag.SkinTagType.Color);
+        var group = row.CreateChild(name).AddComponent<SkinSetterGroupGraphic>();
+        group.skinColorTypeOne = on;
+        group.skinColorTypeTwo = mutedTag;
+        // Read from the setters' configured modules: while the scene is built they are not in use yet.
+        group.targetsSkinSetters = [.. row.GetComponentsInChildren<SkinSetter>(includeInactive: true)
+            .Where(setter => setter.SkinSetterModuleGraphic?.ColorType == on)];
+        return group;
     }
 
     private static SkinTag? TagOf(Color color)

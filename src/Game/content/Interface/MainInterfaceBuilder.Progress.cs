@@ -1,3 +1,4 @@
+using Brisklet.Assistance;
 using System.Numerics;
 using Brisklet.Core;
 using Skillet.Mathematics;
@@ -108,8 +109,8 @@ public static partial class MainInterfaceBuilder
     {
         var template = anywhere.Engine.CreateTemplate("RaceMarker");
         var rect = template.AddComponent<RectTransform>();
-        rect.SetAnchorPreset(AnchorPreset.MiddleLeft, setPivot: false);
-        rect.Pivot = new Vector2(0.5f);
+        rect.SetAnchor(AnchorPreset.MiddleLeft);
+        rect.SetPivot(PivotPreset.MiddleCenter);
         rect.SizeDelta = new Vector2(44f);
         var image = template.AddComponent<Image>();
         image.Color = Color.White;

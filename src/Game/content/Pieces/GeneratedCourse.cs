@@ -30,6 +30,9 @@ public sealed class GeneratedCourse : Component
     public FinishBehaviour? _finish;
     public int _biome;
 
+    /// <summary>The game rotates palettes: the course's scenery takes the palette's materials.</summary>
+    public bool _palettePaints;
+
     private readonly List<string> _pieceNames = [];
     private readonly List<Vector3> _points = [];
     private readonly List<SegmentPlacement> _segments = [];
@@ -160,7 +163,9 @@ public sealed class GeneratedCourse : Component
                     enemy.Init(_player, _levelBehaviour, false);
             }
         }
-        CourseScenery.Build(Transform, Layout, _biome);
+        var art = CourseScenery.Build(Transform, Layout, _biome);
+        if (_palettePaints)
+            PaletteDressing.Attach(art, null);
         if (_finish is not null && _manager?.GetGeneratedObjects() is { Count: > 0 } pieces)
         {
             _finish.Transform.SetParent(pieces[^1].Transform);

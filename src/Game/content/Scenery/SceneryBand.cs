@@ -21,13 +21,35 @@ public sealed class SceneryBand : Component
     public GeneratedCourse? _course;
     public PlayerComponents? _player;
 
+    /// <summary>The game rotates palettes: every tile takes the palette's materials as it is made.</summary>
+    public bool _palettePaints;
+
     private CameraTarget? _cameraTarget;
     private bool _closed;
+    private GenerationManager? _manager;
+    private Action<SceneObject>? _onTile;
 
     [Inject]
     public void Construct(CameraTarget cameraTarget) => _cameraTarget = cameraTarget;
 
     public bool IsClosed => _closed;
+
+    protected override void Awake()
+    {
+        if (!_palettePaints || GetComponent<GenerationManager>() is not { } manager)
+            return;
+        _manager = manager;
+        _onTile ??= OnTile;
+        manager.OnGenerate += _onTile;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_manager is not null && _onTile is not null)
+            _manager.OnGenerate -= _onTile;
+    }
+
+    private static void OnTile(SceneObject tile) => PaletteDressing.Attach(tile, null);
 
     protected override void OnEnable()
     {

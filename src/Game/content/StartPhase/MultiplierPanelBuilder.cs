@@ -1,3 +1,4 @@
+using Brisklet.Assistance;
 using System.Numerics;
 using Skillet.Animation;
 using Skillet.Mathematics;
@@ -19,7 +20,7 @@ public static class MultiplierPanelBuilder
     public static MultiplierArrowBehaviour BuildArrow(RectTransform slot)
     {
         var arrow = slot.CreateChild("Arrow");
-        arrow.SetAnchorPreset(AnchorPreset.MiddleCenter);
+        arrow.SetAnchor(AnchorPreset.MiddleCenter);
         arrow.SizeDelta = ArrowSize;
         float pivotBelowHead = MultiplierArrowSwing.Radius - ArrowSize.Y / 2f;
         arrow.Pivot = new Vector2(0.5f, -pivotBelowHead / ArrowSize.Y);

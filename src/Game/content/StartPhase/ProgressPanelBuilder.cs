@@ -1,3 +1,4 @@
+using Brisklet.Assistance;
 using System.Numerics;
 using Skillet.Mathematics;
 using Skillet.UI;
@@ -29,7 +30,7 @@ public static class ProgressPanelBuilder
         panel._icon.FillAmount = 0f;
 
         var text = slot.CreateChild("ProgressText");
-        text.SetAnchorPreset(AnchorPreset.MiddleCenter, setPivot: true);
+        text.Reset(AnchorPreset.MiddleCenter, setPivot: true, setPosition: false);
         text.AnchoredPosition = new Vector2(90f, 0f);
         text.SizeDelta = new Vector2(300f, 110f);
         var label = text.SceneObject.AddComponent<TextLabel>();
@@ -43,7 +44,7 @@ public static class ProgressPanelBuilder
     private static Image Icon(RectTransform slot, string name, Color color)
     {
         var icon = slot.CreateChild(name);
-        icon.SetAnchorPreset(AnchorPreset.MiddleCenter, setPivot: true);
+        icon.Reset(AnchorPreset.MiddleCenter, setPivot: true, setPosition: false);
         icon.AnchoredPosition = new Vector2(-150f, 0f);
         icon.SizeDelta = new Vector2(_ICON_SIZE, _ICON_SIZE);
         var image = icon.SceneObject.AddComponent<Image>();

@@ -59,6 +59,16 @@ public sealed partial class DefaultGenerator : Generator<DefaultGenerator, Defau
         _temporaryEndPoint = scene.CreateObject(EndPointPrefix + SceneObject.Name).Transform;
     }
 
+    /// <summary>
+    /// The spare end point stands at the scene's root, so it goes with the generator: a generator that
+    /// lives in a level made inside the main scene would otherwise leave one behind every level.
+    /// </summary>
+    protected override void OnDestroy()
+    {
+        if (_temporaryEndPoint is { } endPoint)
+            Engine.Destroy(endPoint.SceneObject);
+    }
+
     public override SceneObject Generate(SceneObject entity) =>
         Generate(entity, _levelManager?.Level ?? throw new InvalidOperationException($"{Name}: no level manager was injected, so the level number is unknown."));
 

@@ -18,7 +18,7 @@ public static class PaletteCatalog
 
     private static readonly string[] ListFields = ["changeFrequency", "palettes"];
     private static readonly string[] PaletteFields =
-        ["name", "biome", "background", "fog", "basket", "waterTop", "waterBottom", "groundBlock", "groundBlockBorder", "vegetation", "groundA", "groundB"];
+        ["name", "biome", "background", "fog", "basket", "waterTop", "waterBottom", "groundBlock", "groundBlockBorder", "vegetation", "groundA", "groundB", "props"];
 
     public static string DefaultDirectory => Path.Combine(AppContext.BaseDirectory, "assets", "palettes");
 
@@ -68,6 +68,22 @@ public static class PaletteCatalog
             Vegetation: LookFiles.Color(reader, root, "vegetation", "$"),
             GroundA: LookFiles.Color(reader, root, "groundA", "$"),
             GroundB: LookFiles.Color(reader, root, "groundB", "$"));
-        return reader.FaultCount > before || name is null ? null : new ColorSettings(name, biome, background, fog, tints);
+        var props = Props(reader, root);
+        return reader.FaultCount > before || name is null ? null : new ColorSettings(name, biome, background, fog, tints, props);
+    }
+
+    /// <summary>The optional "props" object: a colour for any of the crates' and traps' colour roles.</summary>
+    private static PaletteProps Props(JsonFieldReader reader, JsonElement root)
+    {
+        var props = PaletteProps.None;
+        if (reader.Object(root, "props", "$", required: false) is not { } obj)
+            return props;
+        reader.RejectUnknown(obj, "$.props", [.. PaletteProps.Roles]);
+        foreach (var role in PaletteProps.Roles)
+        {
+            if (reader.TryGet(obj, role, out _))
+                props = props.With(role, LookFiles.Color(reader, obj, role, "$.props"));
+        }
+        return props;
     }
 }

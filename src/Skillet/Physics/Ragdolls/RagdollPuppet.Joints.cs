@@ -6,8 +6,9 @@ public sealed partial class RagdollPuppet
 {
     [Scenes.NotCopied] private readonly List<Collider> _characterColliders = [];
     [Scenes.NotCopied] private readonly List<(Collider, Collider)> _ignoredPairs = [];
+    [Scenes.NotCopied] private bool _ownPairsIgnored;
 
-    /// <summary>(Re)creates joints whose bodies are new (first wake, or after the muscles were switched off and on).</summary>
+    /// <summary>(Re)creates joints whose bodies are new (first simulated step, or after the muscles were switched off and on).</summary>
     private void EnsureJoints(PhysicsWorld world)
     {
         bool needed = false;
@@ -52,16 +53,25 @@ public sealed partial class RagdollPuppet
                 ? Vector3.Normalize(Vector3.Transform(muscle.Joint.HingeAxis, boneRotation))
                 : Vector3.Zero;
             muscle.JointHandle = world.CreateJoint(parent.Rigidbody, muscle.Rigidbody, anchor, axis, hingeAxis, muscle.Joint);
-            foreach (var collider in muscle.SceneObject.Components)
-            {
-                if (collider is Collider own && parent.Collider is { } parentCollider)
-                    Ignore(world, own, parentCollider);
-            }
         }
         for (int i = 0; i < _muscles.Count; i++)
             PhysicsWorld.SetBodyPose(_muscles[i].Rigidbody, saved[i].Position, saved[i].Rotation);
+        IgnoreOwnPairs(world);
+    }
 
-        // The character's own colliders (its mover, its hit capsule) never push its muscles.
+    /// <summary>Joined bones never collide, and the character's own colliders (its mover, its hit capsule) never push its muscles.</summary>
+    private void IgnoreOwnPairs(PhysicsWorld world)
+    {
+        foreach (var muscle in _muscles)
+        {
+            if (muscle.Parent?.Collider is not { } parentCollider)
+                continue;
+            foreach (var collider in muscle.SceneObject.Components)
+            {
+                if (collider is Collider own)
+                    Ignore(world, own, parentCollider);
+            }
+        }
         _characterColliders.Clear();
         SceneObject.GetComponentsInChildren(_characterColliders, includeInactive: true);
         foreach (var own in _characterColliders)
@@ -70,6 +80,7 @@ public sealed partial class RagdollPuppet
                 Ignore(world, own, muscle.Collider);
         }
         _characterColliders.Clear();
+        _ownPairsIgnored = true;
     }
 
     private void Ignore(PhysicsWorld world, Collider a, Collider b)

@@ -114,8 +114,13 @@ public sealed partial class RagdollPuppet : Component
     protected internal override void FixedUpdate()
     {
         var world = PhysicsWorld.Of(Engine);
-        EnsureJoints(world);
+        if (!_ownPairsIgnored)
+            IgnoreOwnPairs(world);
         UpdateMotionMode();
+        // Joints only act on simulated muscles: a puppet that has only ever followed its animation has none,
+        // and costs the solver nothing. They are made, in the bind pose, before the first simulated step.
+        if (_released || IsSimulated)
+            EnsureJoints(world);
         Drive(Time.FixedDeltaTime);
     }
 

@@ -1,0 +1,72 @@
+using System.Runtime.CompilerServices;
+using Game.Tests.Content;
+using Game.Tests.Support;
+using PantryPanic.Content.Levels;
+
+namespace Game.Tests.Run;
+
+/// <summary>
+/// The whole frame loop of steady play allocates nothing: riding on between the stops of every
+/// shipped level, after the first stop (the ride to it warms up what a process makes once), with
+/// the stops' enemies killed as they wake (their ragdolls lying on the course). The frames in which
+/// the camera's occluder fade starts or ends a fade are left out and counted: each fade is a routine
+/// and the first fade of an object makes that object's own material, objects made by design.
+/// </summary>
+[Collection(AllocationCollection.Name)]
+public sealed class SteadyPlayAllocationTests
+{
+    private static readonly LevelCatalog Catalog = LevelCatalog.Load(LevelCatalogTests.ShippedLevelsDirectory());
+
+    public static TheoryData<int> Levels => [.. Enumerable.Range(1, Catalog.Levels.Count)];
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void Riding_on_between_the_stops_of_a_shipped_level_allocates_nothing(int level)
+    {
+        var run = new RunGame(Catalog.Courses[Catalog.Levels[level - 1].SceneName]);
+        run.StartLevel(2, BulletType.Egg, BulletType.Apple, BulletType.Egg, BulletType.Potato, BulletType.Egg);
+        var fade = run.Engine.FindFirst<DitheredObjectsFade>()!;
+        var runningFor = new Dictionary<EnemyBehaviour, float>();
+        int measured = 0, fadeFrames = 0;
+        var allocating = new List<(int Frame, long Bytes)>();
+
+        for (int frame = 0; frame < 120 * 60 && run.LevelManager.LevelState == LevelManager.LevelStateType.Playing; frame++)
+        {
+            foreach (var enemy in run.Enemies)
+            {
+                if (!enemy.IsRunning)
+                    continue;
+                runningFor[enemy] = runningFor.GetValueOrDefault(enemy) + TestGame.Frame;
+                if (runningFor[enemy] > 0.4f)
+                    enemy.GetDamage();
+            }
+            bool ridingOn = run.Player.IsMove && run.Course.CurrentSegmentIndex > 0;
+            long fadedBefore = Signature(fade.fadedOut);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            run.Step();
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (!ridingOn || !run.Player.IsMove)
+                continue;
+            if (Signature(fade.fadedOut) != fadedBefore)
+            {
+                fadeFrames++;
+                continue;
+            }
+            measured++;
+            if (allocated != 0)
+                allocating.Add((frame, allocated));
+        }
+
+        Assert.True(measured >= 60, $"only {measured} frames of riding on were measured");
+        Assert.True(fadeFrames < measured / 20, $"{fadeFrames} fade frames left out of {measured}");
+        Assert.Empty(allocating);
+    }
+
+    private static long Signature(List<Skillet.Rendering.Material> materials)
+    {
+        long signature = materials.Count;
+        foreach (var material in materials)
+            signature = signature * 31 + RuntimeHelpers.GetHashCode(material);
+        return signature;
+    }
+}
