@@ -6,7 +6,8 @@ namespace Skillet.Rendering.RaylibBackend;
 /// ordered dither that discards fragments, so faded objects need no sorting among themselves.
 /// Texture rows run from the top, so the v coordinate is flipped before sampling. Each draw uses
 /// the form its surface needs (see <see cref="LitShaderKey"/>), chosen by the defines put after
-/// the version line.
+/// the version line. The rim form ("RIM") blends "_RimColor" into the silhouette's edge, where the normal turns away
+/// from the eye: per pixel, or per vertex with the light per vertex.
 /// </summary>
 internal static class LitShaderSource
 {
@@ -34,6 +35,10 @@ internal static class LitShaderSource
         uniform vec3 lightColor;
         uniform vec3 ambientColor;
         out vec3 fragLight;
+        #ifdef RIM
+        uniform vec3 cameraPosition;
+        out float fragRim;
+        #endif
         #else
         out vec3 fragNormal;
         #endif
@@ -54,6 +59,9 @@ internal static class LitShaderSource
             fragColor = vertexColor;
         #ifdef VERTEX_LIGHTING
             fragLight = ambientColor + lightColor * max(dot(normalize(normal), -lightDirection), 0.0);
+        #ifdef RIM
+            fragRim = smoothstep(0.72, 0.25, max(dot(normalize(normal), normalize(cameraPosition - world.xyz)), 0.0));
+        #endif
         #else
             fragNormal = normal;
         #endif
@@ -66,8 +74,14 @@ internal static class LitShaderSource
         in vec4 fragColor;
         #ifdef VERTEX_LIGHTING
         in vec3 fragLight;
+        #ifdef RIM
+        in float fragRim;
+        #endif
         #else
         in vec3 fragNormal;
+        #endif
+        #ifdef RIM
+        uniform vec4 rimColor;
         #endif
         uniform sampler2D texture0;
         uniform vec4 baseColor;
@@ -122,6 +136,12 @@ internal static class LitShaderSource
                 normal = -normal;
             float diffuse = max(dot(normal, -lightDirection), 0.0);
             color = albedo.rgb * (ambientColor + lightColor * diffuse);
+        #endif
+        #if defined(RIM) && defined(VERTEX_LIGHTING)
+            color = mix(color, rimColor.rgb, rimColor.a * fragRim);
+        #elif defined(RIM)
+            float facing = max(dot(normal, normalize(cameraPosition - fragPosition)), 0.0);
+            color = mix(color, rimColor.rgb, rimColor.a * smoothstep(0.72, 0.25, facing));
         #endif
             color += emissionColor.rgb;
             // Per pixel even at low: per vertex, the ground's few large triangles lost the haze's gradient.
