@@ -228,20 +228,23 @@ public sealed class WindowHost : IGameHost
         int frames = 0;
         FramesRun = 0;
         engine.Services.TryGet<AudioService>(out var audio);
+        // The loop keeps its own pace (raylib's wait lets every late wake-up lengthen the frame).
+        Raylib.SetTargetFPS(0);
+        var pacer = new FramePacer();
         while (!Raylib.WindowShouldClose() && !engine.IsQuitting)
         {
             int targetRate = engine.Time.TargetFrameRate > 0 ? engine.Time.TargetFrameRate : 60;
-            Raylib.SetTargetFPS(targetRate);
             double frameStart = clock.Elapsed.TotalSeconds;
             // Start-up frames (the first compiles, the first scene builds) say nothing about the steady frame rate.
             if (governor is not null && frames > WarmUpFrames
                 && governor.Observe(frameStart - lastFrameStart, 1.0 / DisplayRate(targetRate)))
                 quality.Set(governor.Level, frames, frameStart);
+            double previousFrameStart = lastFrameStart;
             lastFrameStart = frameStart;
             // Also before the frame's update, whose scene loads may already use the GPU.
             KeepWithinTheScreen();
             UpdateScreen(engine, playAspect);
-            float delta = options.FixedStep || frames == 0 ? FixedFrameSeconds : MathF.Min(Raylib.GetFrameTime(), LongestFrameSeconds);
+            float delta = options.FixedStep || frames == 0 ? FixedFrameSeconds : (float)Math.Min(frameStart - previousFrameStart, LongestFrameSeconds);
             options.Observer?.BeforeFrame();
             engine.Step(delta);
             options.Observer?.AfterFrame();
@@ -253,6 +256,7 @@ public sealed class WindowHost : IGameHost
             HandleKeys(renderer, options);
             if (options.Frames is { } maxFrames && frames >= maxFrames)
                 break;
+            pacer.EndFrame(1.0 / targetRate);
             double elapsed = options.FixedStep ? steppedSeconds : clock.Elapsed.TotalSeconds;
             if (options.Seconds is { } maxSeconds && elapsed >= maxSeconds)
                 break;
