@@ -25,7 +25,11 @@ public static class GeneratedEnemySpeed
     /// <summary>
     /// The speed of a piece's enemy at <paramref name="level"/>: a piece enemy at the default pace runs
     /// at the level's speed, one the piece makes slower or faster keeps that share of it.
+    /// A generated course played before the first generated level (the main-scene flow places one among
+    /// the early levels) keeps the pieces' own speeds, as easy as the levels around it.
     /// </summary>
     public static float For(EnemyPlacement enemy, int level) =>
-        Math.Clamp(At(level) * enemy.Speed / EnemyPlacement.DefaultSpeed, EnemyPlacement.MinSpeed, EnemyPlacement.MaxSpeed);
+        level < GeneratedLevelPlan.FirstGeneratedLevel
+            ? enemy.Speed
+            : Math.Clamp(At(level) * enemy.Speed / EnemyPlacement.DefaultSpeed, EnemyPlacement.MinSpeed, EnemyPlacement.MaxSpeed);
 }

@@ -51,6 +51,7 @@ public sealed class GeneratedCourseTests
     }
 
     [Theory]
+    [InlineData(5, 3f)]
     [InlineData(11, 6.5f)]
     [InlineData(12, 6.55f)]
     [InlineData(15, 6.7f)]
