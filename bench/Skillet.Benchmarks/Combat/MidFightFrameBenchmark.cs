@@ -3,9 +3,9 @@ using BenchmarkDotNet.Attributes;
 namespace Skillet.Benchmarks.Combat;
 
 /// <summary>
-/// One frame (1/60 s) of a busy fight stepped headless: 6 to 48 enemies running (animated, moved by
-/// their capsule movers, their puppets' muscles following the animation; every second one has hit
-/// points and keeps its muscle colliders on), 30
+/// One frame (1/60 s) of a busy fight stepped headless: 6 to 48 enemies running in rows of 24
+/// (animated, moved by their capsule movers, their puppets' muscles following the animation; every
+/// second one has hit points), 30
 /// projectiles in flight with trails, four ragdolls of the dead simulated on the ground, and the
 /// occluder fade's rays. The scene runs two seconds before measuring, so the chase, the trails and
 /// the ragdolls are in their steady state. The cost per running enemy is the slope between the

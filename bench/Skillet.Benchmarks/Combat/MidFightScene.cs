@@ -44,7 +44,8 @@ internal sealed class MidFightScene
         for (int i = 0; i < runningEnemies; i++)
         {
             var kind = i % 2 == 0 ? EnemyKind.Enemy : EnemyKind.EnemyWithHp;
-            var at = new Vector3(-6f + 2.4f * i, 0f, 10f + (i % 3));
+            // Rows of 24: one long row put the last enemies of 48 past the ground's edge, where they fell and died.
+            var at = new Vector3(-6f + 2.4f * (i % 24), 0f, 10f + (i % 3) + 3f * (i / 24));
             var enemy = EnemyTemplates.Create(scene, new EnemyPlacement(kind, at, false, 3), Quaternion.Identity);
             enemy.Init(player, level, false);
             enemy.Activate();

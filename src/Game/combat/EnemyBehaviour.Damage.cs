@@ -49,10 +49,16 @@ public partial class EnemyBehaviour
     /// <summary>Stars circle over the knocked-out head for a moment.</summary>
     protected void ShowDizzyStars() => GetComponent<DizzyStars>()?.Show();
 
-    /// <summary>The body lights up for a moment under the hit.</summary>
-    protected void FlashHit() => HitFlash?.Flash();
+    /// <summary>The body lights up and squashes for a moment under the hit.</summary>
+    protected void FlashHit()
+    {
+        HitFlash?.Flash();
+        HitSquash?.Punch();
+    }
 
     private HitFlash? HitFlash => _hitFlash ??= GetComponent<HitFlash>();
+
+    private HitSquash? HitSquash => _hitSquash ??= GetComponent<HitSquash>();
 
     /// <summary>The knock-out: its sound and the heavy vibration.</summary>
     protected void Vibrate() => this.PlayFeedback(FeedbackCue.EnemyDown);

@@ -22,6 +22,7 @@ public partial class EnemyBehaviour : Component
     public Renderer? _skinnedMeshRenderer;
 
     [NotCopied] private HitFlash? _hitFlash;
+    [NotCopied] private HitSquash? _hitSquash;
 
     /// <summary>Running speed, world units per second.</summary>
     public float _moveSpeed = 3f;

@@ -10,6 +10,22 @@ namespace Skillet.Physics;
 /// </summary>
 internal sealed class PairFilter(PhysicsWorld world) : IBroadPhaseFilter
 {
+    /// <summary>
+    /// Which overlapping shapes the broad-phase tree keeps as a pair at all (asked when a shape enters or
+    /// leaves the tree): never two shapes of one body, a mover's capsule, or two static bodies, since none
+    /// of these can ever make a contact. The rest is asked again every step, in <see cref="Filter"/>.
+    /// </summary>
+    public static bool KeepsPotentialPair(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+    {
+        if (proxyA is not RigidBodyShape { RigidBody: { } bodyA } || proxyB is not RigidBodyShape { RigidBody: { } bodyB })
+            return true;
+        if (bodyA == bodyB)
+            return false;
+        if (bodyA.Tag is not PhysicsBody a || bodyB.Tag is not PhysicsBody b)
+            return true;
+        return a.Role != BodyRole.Mover && b.Role != BodyRole.Mover && (a.Role != BodyRole.Static || b.Role != BodyRole.Static);
+    }
+
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
         // Jitter makes no contact where neither body is dynamic or both rest; say so before any lookup

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
@@ -14,8 +15,13 @@ public sealed partial class PhysicsWorld
     private NearestHit _sweepHit;
     private JBoundingBox _sweepBounds;
 
-    /// <summary>What the mover may bump into near it this move, in collider-id order; one tree query serves every sweep.</summary>
-    private readonly List<(IDynamicTreeProxy Proxy, Collider Collider)> _nearMover = [];
+    /// <summary>
+    /// What the mover may bump into near it this move, in collider-id order, with the boxes the tests
+    /// need (nothing else moves while it does): one tree query serves every sweep.
+    /// </summary>
+    private readonly List<NearShape> _nearMover = [];
+
+    private readonly record struct NearShape(RigidBodyShape Shape, Collider Collider, JBoundingBox Bounds, TreeBox TreeBox);
 
     /// <summary>Slack around the swept volume: the exact tests count shapes this close as touching.</summary>
     private const float SweepBoundsMargin = 1e-3f;
@@ -119,17 +125,18 @@ public sealed partial class PhysicsWorld
         _candidates.Clear();
         var sink = new ProxySink(_candidates);
         _world.DynamicTree.Query(ref sink, in box);
+        var nodes = _world.DynamicTree.Nodes;
         foreach (var proxy in _candidates)
         {
-            if (AcceptsForSweep(proxy, out var collider))
-                _nearMover.Add((proxy, collider));
+            if (proxy is RigidBodyShape shape && AcceptsForSweep(proxy, out var collider))
+                _nearMover.Add(new NearShape(shape, collider, shape.WorldBoundingBox, nodes[proxy.NodePtr].ExpandedBox));
         }
         _candidates.Clear();
         if (_nearMover.Count > 1)
             _nearMover.Sort(LowerIdFirst);
     }
 
-    private static readonly Comparison<(IDynamicTreeProxy Proxy, Collider Collider)> LowerIdFirst = (a, b) => a.Collider.Id.CompareTo(b.Collider.Id);
+    private static readonly Comparison<NearShape> LowerIdFirst = (a, b) => a.Collider.Id.CompareTo(b.Collider.Id);
 
     /// <summary>
     /// The nearest of the gathered shapes the capsule meets moving <paramref name="maxDistance"/> along
@@ -148,17 +155,15 @@ public sealed partial class PhysicsWorld
         JBoundingBox.AddPointInPlace(ref _sweepBounds, _sweepBounds.Min + sweep * maxDistance);
         JBoundingBox.AddPointInPlace(ref _sweepBounds, _sweepBounds.Max + sweep * maxDistance);
         ShapeHelper.CalculateBoundingBox(in capsule, in orientation, in position, out var movingBox);
-        var nodes = _world.DynamicTree.Nodes;
-        foreach (var (proxy, collider) in _nearMover)
+        foreach (ref readonly var near in CollectionsMarshal.AsSpan(_nearMover))
         {
             // The shape's own box first; then the test by which the tree's sweep would reach it at all.
-            if (JBoundingBox.Disjoint(proxy.WorldBoundingBox, _sweepBounds) || proxy is not ISweepTestable testable
-                || !SweptBoxMeets(movingBox, sweep, maxDistance, nodes[proxy.NodePtr].ExpandedBox))
+            if (JBoundingBox.Disjoint(near.Bounds, _sweepBounds) || !SweptBoxMeets(movingBox, sweep, maxDistance, near.TreeBox))
                 continue;
-            if (testable.Sweep(in capsule, in orientation, in position, in sweep, out _, out _, out var normal, out float hitLambda)
+            if (near.Shape.Sweep(in capsule, in orientation, in position, in sweep, out _, out _, out var normal, out float hitLambda)
                 && !(hitLambda > maxDistance))
             {
-                _sweepHit.Offer(hitLambda, collider, normal.ToNumerics());
+                _sweepHit.Offer(hitLambda, near.Collider, normal.ToNumerics());
             }
         }
         surfaceNormal = Vector3.Zero;
@@ -215,10 +220,11 @@ public sealed partial class PhysicsWorld
             // Only a shape that overlaps the capsule itself can push it out (and the skin bounds what is looked at).
             _sweepBounds = CapsuleBounds(center, radius, halfLength, MathF.Min(SweepBoundsMargin, skin));
             bool moved = false;
-            foreach (var (proxy, other) in _nearMover)
+            foreach (ref readonly var near in CollectionsMarshal.AsSpan(_nearMover))
             {
-                if (JBoundingBox.Disjoint(proxy.WorldBoundingBox, _sweepBounds))
+                if (JBoundingBox.Disjoint(near.Bounds, _sweepBounds))
                     continue;
+                var other = near.Collider;
                 var body = other.Body!.Jitter;
                 // The mover's local shape carries its centre offset, so test it at the transform's position.
                 var transformPosition = (center - mover.Center).ToJitter();

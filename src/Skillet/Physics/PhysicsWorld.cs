@@ -31,6 +31,7 @@ public sealed partial class PhysicsWorld : IPhysicsStage, IWalkableGround, IDisp
             SolveMode = SolveMode.Deterministic,
         };
         _world.BroadPhaseFilter = new PairFilter(this);
+        _world.DynamicTree.Filter = PairFilter.KeepsPotentialPair;
         JitterCapacity.PrepareWorld(_world);
         PrepareContactPairs();
         _fixedDeltaTime = engine.Time.FixedDeltaTime;

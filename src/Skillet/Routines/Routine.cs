@@ -9,13 +9,27 @@ namespace Skillet.Routines;
 /// </summary>
 public sealed class Routine
 {
-    internal readonly Stack<IEnumerator> Frames = new();
+    // The iterator running now, and the ones it was nested in (made only when a routine nests one).
+    private IEnumerator? _current;
+    private Stack<IEnumerator>? _outer;
 
     internal Routine(Component? owner, IEnumerator body)
     {
         Owner = owner;
-        Frames.Push(body);
+        _current = body;
     }
+
+    /// <summary>The innermost iterator still running; null once every one has ended.</summary>
+    internal IEnumerator? Current => _current;
+
+    internal void PushNested(IEnumerator nested)
+    {
+        (_outer ??= new Stack<IEnumerator>()).Push(_current!);
+        _current = nested;
+    }
+
+    /// <summary>Drops the innermost iterator (it ended) and goes back to the one it was nested in.</summary>
+    internal void PopEnded() => _current = _outer is { Count: > 0 } outer ? outer.Pop() : null;
 
     /// <summary>A routine refused at start (its owner was not active); it never runs.</summary>
     internal Routine(Component? owner)

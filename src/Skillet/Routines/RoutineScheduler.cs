@@ -172,7 +172,7 @@ public sealed class RoutineScheduler(GameTime time, Log? log = null)
     {
         while (!routine.IsDone)
         {
-            var frame = routine.Frames.Peek();
+            var frame = routine.Current!;
             bool moved;
             try
             {
@@ -187,8 +187,8 @@ public sealed class RoutineScheduler(GameTime time, Log? log = null)
                 return;
             if (!moved)
             {
-                routine.Frames.Pop();
-                if (routine.Frames.Count == 0)
+                routine.PopEnded();
+                if (routine.Current is null)
                 {
                     routine.IsDone = true;
                     ResumeWaiters(routine);
@@ -203,7 +203,7 @@ public sealed class RoutineScheduler(GameTime time, Log? log = null)
             switch (frame.Current)
             {
                 case IEnumerator nested:
-                    routine.Frames.Push(nested);
+                    routine.PushNested(nested);
                     continue;
                 case WaitForSeconds wait:
                     routine.Waiting = WaitKind.ScaledTime;

@@ -8,7 +8,7 @@ namespace Game.Tests.Combat;
 
 public sealed class EnemyTests
 {
-    private static (CombatRig Rig, EnemyBehaviour Enemy) Spawn(EnemyKind kind, Vector3? position = null)
+    private static (CombatRig Rig, EnemyBehaviour Enemy) Spawn(EnemyKind kind, Vector3? position = null, float speed = EnemyPlacement.DefaultSpeed)
     {
         var rig = new CombatRig();
         CombatLayers.Apply(rig.Physics!);
@@ -18,7 +18,7 @@ public sealed class EnemyTests
         ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
         ground.AddComponent<BoxCollider>().Size = new Vector3(40f, 1f, 40f);
         rig.PlayerObject.Transform.Position = new Vector3(0f, 0f, -20f);
-        var enemy = EnemyTemplates.Create(rig.Scene, new EnemyPlacement(kind, position ?? Vector3.Zero, Dance: false, HitPoints: 3), Quaternion.Identity);
+        var enemy = EnemyTemplates.Create(rig.Scene, new EnemyPlacement(kind, position ?? Vector3.Zero, Dance: false, HitPoints: 3, speed), Quaternion.Identity);
         rig.Wake();
         enemy.Init(rig.Player, rig.Level, false);
         rig.Step(2);
@@ -41,6 +41,34 @@ public sealed class EnemyTests
         Assert.Same(CombatArt.HitFlash, lit);
         Assert.Same(killed ? CombatArt.Death : own, body.GetSharedMaterial(0));
         Assert.Equal(killed, !enemy.IsAlive);
+    }
+
+    [Theory]
+    [InlineData(EnemyKind.Enemy)]
+    [InlineData(EnemyKind.EnemyWithHp)]
+    public void A_hit_squashes_the_drawn_body_then_stretches_it_and_it_settles_back_to_its_own_shape(EnemyKind kind)
+    {
+        var (rig, enemy) = Spawn(kind);
+        var body = (BodyRenderer)enemy._skinnedMeshRenderer!;
+        var squash = enemy.GetComponent<HitSquash>()!;
+        Assert.False(squash.IsSquashing);
+        Assert.True(body.DrawDeform.IsIdentity);
+
+        enemy.GetDamage();
+        var heights = new List<float>();
+        for (int frame = 0; frame < 20; frame++)
+        {
+            rig.Step();
+            heights.Add(body.DrawDeform.M22);
+            // Only the picture squashes: the body's object, whose bones the animation and ragdoll move, keeps its scale.
+            Assert.Equal(Vector3.One, body.Transform.LocalScale);
+        }
+
+        Assert.True(heights.Min() < 0.85f, $"The body never squashed: {string.Join(", ", heights)}");
+        Assert.True(heights.Max() > 1.03f, $"The body never stretched back up: {string.Join(", ", heights)}");
+        Assert.InRange(heights.IndexOf(heights.Min()), 0, heights.IndexOf(heights.Max()));
+        Assert.False(squash.IsSquashing);
+        Assert.True(body.DrawDeform.IsIdentity);
     }
 
     [Fact]
@@ -183,17 +211,19 @@ public sealed class EnemyTests
             Assert.Equal([2, 3, 4], rewards.Distinct().Order());
     }
 
-    [Fact]
-    public void A_released_enemy_runs_at_the_player_on_the_ground()
+    [Theory]
+    [InlineData(EnemyPlacement.DefaultSpeed)]
+    [InlineData(5f)]
+    public void A_released_enemy_runs_at_the_player_on_the_ground_at_its_level_files_speed(float speed)
     {
-        var (rig, enemy) = Spawn(EnemyKind.Enemy);
+        var (rig, enemy) = Spawn(EnemyKind.Enemy, speed: speed);
         var start = enemy.Transform.Position;
 
         enemy.Activate();
         rig.Step(60);
 
         float run = start.Z - enemy.Transform.Position.Z;
-        Assert.InRange(run, 2.5f, 3.1f);
+        Assert.InRange(run, speed - 0.5f, speed + 0.1f);
         Assert.InRange(enemy.Transform.Position.Y, -0.05f, 0.1f);
         Assert.True(enemy.IsRunning);
     }

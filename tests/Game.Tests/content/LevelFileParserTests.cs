@@ -22,8 +22,15 @@ public sealed class LevelFileParserTests
         Assert.Equal(WeaponKind.Slingshot, course.Weapon);
         Assert.Equal(3, course.TrackPoints.Count);
         var enemy = Assert.Single(Assert.Single(course.Segments).Enemies);
-        Assert.Equal((EnemyKind.Enemy, false, 1), (enemy.Kind, enemy.Dance, enemy.HitPoints));
+        Assert.Equal((EnemyKind.Enemy, false, 1, EnemyPlacement.DefaultSpeed), (enemy.Kind, enemy.Dance, enemy.HitPoints, enemy.Speed));
         Assert.Null(course.Finish.Position);
+    }
+
+    [Fact]
+    public void An_enemy_runs_at_the_speed_its_file_gives()
+    {
+        var json = ValidCourse.Replace("\"position\": [0, 0, 15]", "\"position\": [0, 0, 15], \"speed\": 4.5");
+        Assert.Equal(4.5f, LevelFileParser.Parse("tiny.json", json).Course!.Segments[0].Enemies[0].Speed);
     }
 
     [Fact]
@@ -101,6 +108,12 @@ public sealed class LevelFileParserTests
             ValidCourse.Replace("\"name\": \"Tiny\",", "\"name\": \"Tiny\", \"boxes\": [ { \"position\": [1, 0, 5], \"size\": 40 } ],"),
             "$.boxes[0].size",
             "must be within 0.3..5, not 40"
+        },
+        {
+            "enemy faster than the aim can follow",
+            ValidCourse.Replace("\"position\": [0, 0, 15]", "\"position\": [0, 0, 15], \"speed\": 12"),
+            "$.segments[0].enemies[0].speed",
+            "must be within 1..8, not 12"
         },
         {
             "not JSON at all",

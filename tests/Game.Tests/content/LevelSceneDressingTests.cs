@@ -9,6 +9,7 @@ using Skillet.Animation;
 using Skillet.Physics;
 using Skillet.Rendering;
 using Skillet.Scenes;
+using ArtPalette = PantryPanic.Content.Art.Palette;
 
 namespace Game.Tests.Content;
 
@@ -182,6 +183,28 @@ public sealed class LevelSceneDressingTests
             Assert.Same(body.SceneObject.GetComponent<Animator>(), enemy._animator);
             Assert.Same(EnemyAnimatorController.Controller, enemy._animator!.Controller);
         }
+    }
+
+    [Fact]
+    public void The_chef_and_every_enemy_wear_the_rim_alive_and_knocked_out_and_nothing_else_in_the_level_does()
+    {
+        var game = new RunGame(Shipped("level03.json"));
+        var levelScene = LevelScene(game);
+        var bodies = new List<BodyRenderer>();
+        levelScene.FindAll(bodies);
+        Assert.Equal(game.Enemies.Count + 1, bodies.Count);
+        foreach (var body in bodies)
+            Assert.All(body.SharedMaterials, m => Assert.Equal(ArtPalette.CharacterRim, m!.RimColor));
+
+        var knockedOut = game.Enemies.First(e => e is not EnemyBehaviourWithHp);
+        knockedOut.GetDamage();
+        game.StepSeconds(0.5f);
+        Assert.All(knockedOut._skinnedMeshRenderer!.SharedMaterials, m => Assert.Equal(ArtPalette.CharacterRim, m!.RimColor));
+
+        var others = new List<MeshRenderer>();
+        levelScene.FindAll(others);
+        Assert.NotEmpty(others);
+        Assert.All(others.SelectMany(r => r.SharedMaterials), m => Assert.Equal(0f, m?.RimColor.A ?? 0f));
     }
 
     [Theory]

@@ -130,6 +130,13 @@ public sealed class FrameBuilderTests
         var list = new FrameBuilder(engine).Build(camera);
 
         Assert.Equal(new Vector3(3f, 1.5f, 0f), list.GetOpaque(0).World.Translation);
+
+        // A draw deform (half height, about the feet) moves the drawn part, never the bone.
+        renderer.DrawDeform = Matrix4x4.CreateScale(new Vector3(1f, 0.5f, 1f), Vector3.Zero);
+        var squashed = new FrameBuilder(engine).Build(camera).GetOpaque(0).World;
+        Assert.Equal(new Vector3(3f, 0.75f, 0f), squashed.Translation);
+        Assert.Equal(0.5f, squashed.M22, 4);
+        Assert.Equal(new Vector3(3f, 2f, 0f), arm.Transform.Position);
     }
 
     [Fact]

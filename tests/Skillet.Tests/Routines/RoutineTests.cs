@@ -20,6 +20,38 @@ public sealed class RoutineTests
         _journal.Add($"{note} at frame {_engine.Time.FrameCount}");
     }
 
+    private static IEnumerator Pulse(WaitForSeconds wait, int times)
+    {
+        for (int i = 0; i < times; i++)
+            yield return wait;
+    }
+
+    [Fact]
+    public void A_routine_costs_its_own_object_when_started_and_nothing_while_it_waits_and_resumes()
+    {
+        var wait = new WaitForSeconds(0.1f);
+        for (int warm = 0; warm < 2; warm++)
+        {
+            _runner.StartRoutine(Pulse(wait, 3));
+            for (int i = 0; i < 4; i++)
+                _engine.Step(0.25f);
+        }
+        var body = Pulse(wait, 20);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var routine = _runner.StartRoutine(body);
+        long started = GC.GetAllocatedBytesForCurrentThread() - before;
+        before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 10; i++)
+            _engine.Step(0.25f);
+        long running = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(routine.IsRunning);
+        // The routine object alone; a stack for nested iterators made with every routine took 88 B more.
+        Assert.InRange(started, 1, 112);
+        Assert.Equal(0, running);
+    }
+
     /// <summary>Frames of 0.25 s real time each; the wait is 1 s.</summary>
     [Theory]
     [InlineData(1f, "scaled", 4)]

@@ -13,6 +13,7 @@ public static class ArtMaterials
 {
     private static readonly Dictionary<Color, Material> Lit = [];
     private static readonly Dictionary<(Color, Color), Material> Glowing = [];
+    private static readonly Dictionary<Color, Material> Rimmed = [];
     private static readonly Lock Gate = new();
 
     /// <summary>White lit material: merged props show their vertex colours through it.</summary>
@@ -42,6 +43,23 @@ public static class ArtMaterials
                 material = new Material(Shader.Lit, $"Art/{color.ToHex()}+{emission.ToHex()}") { BaseColor = color };
                 material.SetColor(MaterialProperties.EmissionColor, emission);
                 Glowing.Add((color, emission), material);
+            }
+            return material;
+        }
+    }
+
+    /// <summary>
+    /// The shared lit material of <paramref name="color"/> for a character: its silhouette's edge turns
+    /// <see cref="Palette.CharacterRim"/>, so the chef and the enemies stand out of the bright meadow.
+    /// </summary>
+    public static Material Character(Color color)
+    {
+        lock (Gate)
+        {
+            if (!Rimmed.TryGetValue(color, out var material))
+            {
+                material = new Material(Shader.Lit, $"Art/Character/{color.ToHex()}") { BaseColor = color, RimColor = Palette.CharacterRim };
+                Rimmed.Add(color, material);
             }
             return material;
         }

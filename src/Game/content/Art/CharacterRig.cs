@@ -33,11 +33,11 @@ public static partial class CharacterRig
 
         var body = root.AddComponent<BodyRenderer>();
         body.SetSharedMaterials(
-            ArtMaterials.Solid(skin.Body),
-            ArtMaterials.Solid(skin.Accent),
-            ArtMaterials.Solid(skin.Head ?? skin.Body),
-            ArtMaterials.Solid(Palette.Ink),
-            ArtMaterials.Solid(Palette.Cream));
+            ArtMaterials.Character(skin.Body),
+            ArtMaterials.Character(skin.Accent),
+            ArtMaterials.Character(skin.Head ?? skin.Body),
+            ArtMaterials.Character(Palette.Ink),
+            ArtMaterials.Character(Palette.Cream));
         AddTorso(body, bones);
         AddFace(body, bones[CharacterBones.Head]);
         AddLimbs(body, bones);

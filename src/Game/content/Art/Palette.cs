@@ -28,7 +28,10 @@ public static class Palette
 
     /// <summary>
     /// A knocked-out enemy's colour, a dull bruised violet-grey, darker and greyer than any enemy's own
-    /// so the fallen read as knocked out rather than pale: give its body and head slots <c>ArtMaterials.Solid(Palette.Defeated)</c>.
+    /// so the fallen read as knocked out rather than pale: its body and head slots take <c>CombatArt.Death</c>.
     /// </summary>
     public static readonly Color Defeated = Color.FromHex("6B6279");
+
+    /// <summary>The edge every character's silhouette takes (the alpha is how far it goes): a soft ink line that parts them from grass and path alike.</summary>
+    public static readonly Color CharacterRim = new(0.18f, 0.16f, 0.23f, 0.9f);
 }

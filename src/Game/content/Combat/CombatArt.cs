@@ -13,7 +13,7 @@ public static class CombatArt
     public static readonly MeshData Cube = MeshShapes.Box();
 
     /// <summary>A dead enemy turns the art kit's bruised defeated grey, all over.</summary>
-    public static readonly Material Death = Lit("Dead enemy", Palette.Defeated);
+    public static readonly Material Death = new(Shader.Lit, "Dead enemy") { BaseColor = Palette.Defeated, RimColor = Palette.CharacterRim };
 
     /// <summary>The body under a hit: white that glows, so it reads in shade and in sun alike.</summary>
     public static readonly Material HitFlash = new(Shader.Lit, "Hit flash") { BaseColor = Color.White, EmissionColor = new Color(0.85f, 0.85f, 0.8f) };

@@ -7,6 +7,6 @@ public static class EnemySkins
 {
     public static EnemySkinSettings Settings { get; } = new()
     {
-        Skins = [.. CharacterSkins.Enemies.Select(skin => new EnemySkin { Material = ArtMaterials.Solid(skin.Body) })],
+        Skins = [.. CharacterSkins.Enemies.Select(skin => new EnemySkin { Material = ArtMaterials.Character(skin.Body) })],
     };
 }

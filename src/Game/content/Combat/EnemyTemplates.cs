@@ -49,6 +49,7 @@ public sealed class EnemyTemplates
         var template = placement.Kind == EnemyKind.EnemyWithHp ? templates.EnemyWithHp : templates.Enemy;
         var enemy = engine.Instantiate(template, placement.Position, rotation, parent).GetComponent<EnemyBehaviour>()!;
         enemy._isDance = placement.Dance;
+        enemy._moveSpeed = placement.Speed;
         if (enemy is EnemyBehaviourWithHp withHp)
         {
             if (placement.HitPoints > 0)
@@ -139,6 +140,10 @@ public sealed class EnemyTemplates
         var flash = root.AddComponent<HitFlash>();
         flash.target = body;
         flash.flashMaterial = CombatArt.HitFlash;
+        var squash = root.AddComponent<HitSquash>();
+        squash.target = body;
+        squash._hips = bodyObject.Transform.FindRequired(CharacterBones.PathOf(CharacterBones.Hips));
+        squash._pivotDrop = CharacterRig.HipsHeight;
         var animator = bodyObject.AddComponent<Animator>();
         animator.Controller = EnemyAnimatorController.Controller;
         animator.Bones = CharacterRig.HeadMap(bodyObject.Transform);

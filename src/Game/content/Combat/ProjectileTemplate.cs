@@ -108,8 +108,9 @@ internal static class ProjectileTemplate
             renderer.Mesh = CombatArt.Cube;
             renderer.SharedMaterial = i % 2 == 0 ? material : inside;
             piece.Transform.LocalScale = size;
-            piece.AddComponent<BoxCollider>().Size = Vector3.One;
+            // The body first: a collider that wakes before it would join the projectile's body and move over.
             var pieceBody = piece.AddComponent<Rigidbody>();
+            piece.AddComponent<BoxCollider>().Size = Vector3.One;
             pieceBody.Mass = 0.05f;
             pieceBody.Drag = 0.5f;
             bullet._destroyParts.Add(pieceBody);

@@ -60,7 +60,15 @@ public enum EnemyKind
     EnemyWithHp,
 }
 
-public sealed record EnemyPlacement(EnemyKind Kind, Vector3 Position, bool Dance, int HitPoints);
+/// <summary>One enemy of a stop; <paramref name="Speed"/> is how fast it runs at the rider, in metres a second.</summary>
+public sealed record EnemyPlacement(EnemyKind Kind, Vector3 Position, bool Dance, int HitPoints, float Speed = EnemyPlacement.DefaultSpeed)
+{
+    /// <summary>The running speed of an enemy whose file gives none: a jog the eye follows easily.</summary>
+    public const float DefaultSpeed = 3f;
+
+    /// <summary>The range a level file may set: from a stroll to about twice a sprint's pace, which the aim can still follow.</summary>
+    public const float MinSpeed = 1f, MaxSpeed = 8f;
+}
 
 public enum TrapKind
 {

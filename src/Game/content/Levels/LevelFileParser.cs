@@ -14,7 +14,7 @@ public static class LevelFileParser
 
     private static readonly string[] RootFields = ["name", "weapon", "track", "segments", "traps", "boxes", "finish", "scenery"];
     private static readonly string[] SegmentFields = ["controlPoint", "enemies"];
-    private static readonly string[] EnemyFields = ["kind", "position", "dance", "hitPoints"];
+    private static readonly string[] EnemyFields = ["kind", "position", "dance", "hitPoints", "speed"];
     private static readonly string[] TrapFields = ["kind", "position", "yaw"];
     private static readonly string[] BoxFields = ["position", "size"];
     private static readonly string[] FinishFields = ["position", "yaw"];
@@ -157,7 +157,8 @@ public static class LevelFileParser
                 int hitPoints = reader.Integer(enemyElement, "hitPoints", enemyPath, defaultHitPoints, min: 1, max: 20);
                 if (kind == EnemyKind.Enemy && hitPoints != 1)
                     reader.Fail($"{enemyPath}.hitPoints", $"a plain Enemy dies from one hit; use the kind EnemyWithHp for {hitPoints} hit points");
-                enemies.Add(new EnemyPlacement(kind, position, dance, hitPoints));
+                float speed = reader.Number(enemyElement, "speed", enemyPath, EnemyPlacement.DefaultSpeed, EnemyPlacement.MinSpeed, EnemyPlacement.MaxSpeed);
+                enemies.Add(new EnemyPlacement(kind, position, dance, hitPoints, speed));
             }
             segments.Add(new SegmentPlacement(controlPoint, enemies));
             enemyCount += enemies.Count;

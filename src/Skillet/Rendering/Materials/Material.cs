@@ -27,6 +27,7 @@ public sealed class Material
         Name = source.Name + " (Instance)";
         BaseColor = source.BaseColor;
         EmissionColor = source.EmissionColor;
+        RimColor = source.RimColor;
         TopColor = source.TopColor;
         BottomColor = source.BottomColor;
         Opacity = source.Opacity;
@@ -47,6 +48,9 @@ public sealed class Material
     public Color BaseColor { get; set; } = Color.White;
 
     public Color EmissionColor { get; set; } = Color.Black;
+
+    /// <summary>Same as the "_RimColor" property: the edge colour of a lit surface, the alpha its strength (clear is none).</summary>
+    public Color RimColor { get; set; } = Color.Clear;
 
     public Color TopColor { get; set; } = Color.White;
 
@@ -76,6 +80,7 @@ public sealed class Material
         {
             case MaterialProperties.BaseColor: BaseColor = value; break;
             case MaterialProperties.EmissionColor: EmissionColor = value; break;
+            case MaterialProperties.RimColor: RimColor = value; break;
             case MaterialProperties.TopColor: TopColor = value; break;
             case MaterialProperties.BottomColor: BottomColor = value; break;
             default: _colors[name] = value; break;
@@ -87,6 +92,7 @@ public sealed class Material
     {
         MaterialProperties.BaseColor => BaseColor,
         MaterialProperties.EmissionColor => EmissionColor,
+        MaterialProperties.RimColor => RimColor,
         MaterialProperties.TopColor => TopColor,
         MaterialProperties.BottomColor => BottomColor,
         _ => _colors.GetValueOrDefault(name, Color.Clear),
@@ -114,7 +120,7 @@ public sealed class Material
     public Texture? GetTexture(string name) => name == MaterialProperties.BaseMap ? BaseMap : _textures.GetValueOrDefault(name);
 
     /// <summary>True for the properties the built-in shaders read and for any property set on this material.</summary>
-    public bool HasProperty(string name) => name is MaterialProperties.BaseColor or MaterialProperties.EmissionColor
+    public bool HasProperty(string name) => name is MaterialProperties.BaseColor or MaterialProperties.EmissionColor or MaterialProperties.RimColor
         or MaterialProperties.TopColor or MaterialProperties.BottomColor or MaterialProperties.Opacity or MaterialProperties.BaseMap
         || _colors.ContainsKey(name) || _floats.ContainsKey(name) || _textures.ContainsKey(name);
 

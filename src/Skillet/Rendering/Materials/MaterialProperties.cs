@@ -9,6 +9,12 @@ public static class MaterialProperties
     /// <summary>Colour added after lighting (glow).</summary>
     public const string EmissionColor = "_EmissionColor";
 
+    /// <summary>
+    /// Colour the lit shader blends into the silhouette's edge, the alpha its strength; transparent
+    /// (the default) leaves the edge alone and costs nothing. It outlines a figure against busy scenery.
+    /// </summary>
+    public const string RimColor = "_RimColor";
+
     /// <summary>Upper colour of the gradient shader.</summary>
     public const string TopColor = "_TopColor";
 

@@ -8,7 +8,7 @@ namespace Skillet.Rendering.RaylibBackend;
 /// <summary>The compiled lit program, its uniform locations and the raylib material that carries it into DrawMesh.</summary>
 internal sealed unsafe class LitShader : IDisposable
 {
-    private readonly int _baseColor, _emissionColor, _topColor, _bottomColor, _opacity, _uvRect;
+    private readonly int _baseColor, _emissionColor, _rimColor, _topColor, _bottomColor, _opacity, _uvRect;
     private readonly int _lightDirection, _lightColor, _ambientColor, _fogEnabled, _fogColor, _fogStart, _fogEnd, _cameraPosition;
     private readonly int _matModel;
 
@@ -23,6 +23,7 @@ internal sealed unsafe class LitShader : IDisposable
             Program.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Program, "instanceTransform");
         _baseColor = Location("baseColor");
         _emissionColor = Location("emissionColor");
+        _rimColor = Location("rimColor");
         _topColor = Location("topColor");
         _bottomColor = Location("bottomColor");
         _opacity = Location("opacity");
@@ -88,6 +89,8 @@ internal sealed unsafe class LitShader : IDisposable
         _lastUvRect = uvRect;
         Raylib.SetShaderValue(Program, _baseColor, RaylibConvert.ToVector4(material.BaseColor * tint), ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(Program, _emissionColor, RaylibConvert.ToVector4(material.EmissionColor), ShaderUniformDataType.Vec4);
+        if (_rimColor >= 0)
+            Raylib.SetShaderValue(Program, _rimColor, RaylibConvert.ToVector4(material.RimColor), ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(Program, _topColor, RaylibConvert.ToVector4(material.TopColor), ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(Program, _bottomColor, RaylibConvert.ToVector4(material.BottomColor), ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(Program, _opacity, Math.Clamp(material.Opacity, 0f, 1f), ShaderUniformDataType.Float);

@@ -7,6 +7,8 @@ namespace Skillet.Rendering.RaylibBackend;
 /// Texture rows run from the top, so the v coordinate is flipped before sampling. Each draw uses
 /// the form its surface needs (see <see cref="LitShaderKey"/>), chosen by the defines put after
 /// the version line. With the light per vertex the fog's share is worked out per vertex too.
+/// The rim form ("RIM") blends "_RimColor" into the silhouette's edge, where the normal turns away
+/// from the eye: per pixel, or per vertex with the light per vertex.
 /// </summary>
 internal static class LitShaderSource
 {
@@ -39,6 +41,9 @@ internal static class LitShaderSource
         uniform vec3 cameraPosition;
         out vec3 fragLight;
         out float fragFog;
+        #ifdef RIM
+        out float fragRim;
+        #endif
         #else
         out vec3 fragNormal;
         #endif
@@ -61,6 +66,9 @@ internal static class LitShaderSource
             fragLight = ambientColor + lightColor * max(dot(normalize(normal), -lightDirection), 0.0);
             // The fog's share before clamping varies almost linearly across a triangle; the pixel clamps it.
             fragFog = fogEnabled == 1 ? (fogEnd - distance(world.xyz, cameraPosition)) / max(fogEnd - fogStart, 0.001) : 1.0;
+        #ifdef RIM
+            fragRim = smoothstep(0.72, 0.25, max(dot(normalize(normal), normalize(cameraPosition - world.xyz)), 0.0));
+        #endif
         #else
             fragNormal = normal;
         #endif
@@ -74,8 +82,14 @@ internal static class LitShaderSource
         #ifdef VERTEX_LIGHTING
         in vec3 fragLight;
         in float fragFog;
+        #ifdef RIM
+        in float fragRim;
+        #endif
         #else
         in vec3 fragNormal;
+        #endif
+        #ifdef RIM
+        uniform vec4 rimColor;
         #endif
         uniform sampler2D texture0;
         uniform vec4 baseColor;
@@ -130,6 +144,12 @@ internal static class LitShaderSource
                 normal = -normal;
             float diffuse = max(dot(normal, -lightDirection), 0.0);
             color = albedo.rgb * (ambientColor + lightColor * diffuse);
+        #endif
+        #if defined(RIM) && defined(VERTEX_LIGHTING)
+            color = mix(color, rimColor.rgb, rimColor.a * fragRim);
+        #elif defined(RIM)
+            float facing = max(dot(normal, normalize(cameraPosition - fragPosition)), 0.0);
+            color = mix(color, rimColor.rgb, rimColor.a * smoothstep(0.72, 0.25, facing));
         #endif
             color += emissionColor.rgb;
         #ifdef VERTEX_LIGHTING

@@ -16,11 +16,11 @@ public sealed partial class RaylibRenderer
     /// <summary>
     /// The program form for a surface: discards only where a texture or the opacity fade can need
     /// them, light per vertex at low quality except on double-sided surfaces, whose back faces
-    /// flip the normal per pixel.
+    /// flip the normal per pixel; the rim only where the material gives one.
     /// </summary>
     private LitShaderKey KeyFor(Material material, Texture? texture, bool instanced, bool doubleSided, bool seeThrough) =>
         new(material.Shader.Model, instanced, Textured: texture is not null, Cutout: seeThrough || texture is not null || material.Opacity < 1f,
-            VertexLighting: _vertexLighting && !doubleSided);
+            VertexLighting: _vertexLighting && !doubleSided, Rim: material.RimColor.A > 0f);
 
     /// <summary>Solid items in their sorted order; runs sharing mesh, material and no tint go out as one instanced draw.</summary>
     private void DrawOpaque(DrawList list)
