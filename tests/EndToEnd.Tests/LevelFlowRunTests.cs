@@ -188,6 +188,20 @@ public sealed class LevelFlowRunTests : IDisposable
             var paths = level.GetComponentsInChildren<PathBlockColorChanger>();
             if (paths.Count == 0 || paths.Any(path => path._blockRenderer!.SharedMaterial != background.GetGroundColor()))
                 Faults.Add($"level {number}: the path is not in palette {palette.Name}");
+            // Crates and traps are drawn from the meshes baked for the palette, as in a level scene.
+            foreach (var box in level.GetComponentsInChildren<BoxBehaviour>(includeInactive: true))
+            {
+                if (box.Transform.Find("Box/Crate")?.SceneObject.GetComponent<MeshRenderer>()?.DrawnMesh != BoxArt.Mesh(palette.Props))
+                    Faults.Add($"level {number}: a crate is not in palette {palette.Name}");
+            }
+            foreach (var trap in level.GetComponentsInChildren<AnimatedTrapsColorChanger>(includeInactive: true))
+            {
+                var frame = trap.SceneObject.Name == "FallingPress" ? FallingPressArt.FrameMesh(palette.Props) : SwingingLogArt.GantryMesh(palette.Props);
+                if (trap._part1?.DrawnMesh != frame)
+                    Faults.Add($"level {number}: a trap is not in palette {palette.Name}");
+            }
+            if (level.GetComponentsInChildren<AnimatedTrapBehaviour>(includeInactive: true).Count != level.GetComponentsInChildren<AnimatedTrapsColorChanger>(includeInactive: true).Count)
+                Faults.Add($"level {number}: a trap has no palette changer");
             return false;
         }
 

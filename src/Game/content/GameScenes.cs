@@ -32,6 +32,8 @@ public static class GameScenes
         foreach (var error in looks.Errors)
             engine.Log.Error($"Skin or palette file fault, it is left out: {error}");
         engine.Services.Add(store);
+        // Level templates are built below, before the palette controller exists: their crates and traps take the palettes from here.
+        engine.Services.Add(looks.Palettes);
         // Without a rumble device the service only records what would have been felt.
         if (!engine.Services.TryGet<HapticService>(out _))
             engine.Services.Add(new HapticService());

@@ -1,3 +1,4 @@
+using PantryPanic.Content.Combat;
 using PantryPanic.Content.Levels;
 using PantryPanic.Content.Templates;
 using Skillet;
@@ -21,6 +22,11 @@ public static class LevelTemplateBuilder
         // The shared templates (the player, the finish) are made on the shelf the first time they
         // are asked for; made now, they stay out of the level's root.
         LevelTemplates.Of(engine);
+        // So are the crate, trap and enemy templates: swept in, they stood in the first level that
+        // used them as an extra crate, trap or enemy (one without the palette's changers).
+        BoxTemplate.Of(engine);
+        TrapTemplates.Of(engine);
+        EnemyTemplates.Of(engine);
         var before = new HashSet<SceneObject>(shelf.RootObjects, ReferenceEqualityComparer.Instance);
         LevelSceneBuilder.Build(shelf, course, biome, dressWhenMade: true);
         var root = engine.CreateTemplate(course.Name);

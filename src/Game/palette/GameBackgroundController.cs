@@ -29,6 +29,19 @@ public sealed class GameBackgroundController : Component
 
     public static GameBackgroundController? Of(Skillet.Engine engine) => EngineSlot<GameBackgroundController>.Find(engine);
 
+    /// <summary>
+    /// The palettes objects made in <paramref name="scene"/> follow: the controller's; or, for the level
+    /// templates (built on the template shelf before the main scene and its controller exist), the
+    /// palettes the game registered for the controller to come. Null when the game rotates none.
+    /// </summary>
+    public static BackgroundColorSettings? PalettesFor(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        if (Of(scene.Engine)?.Settings is { } settings)
+            return settings;
+        return scene == scene.Engine.Scenes.Templates && scene.Engine.Services.TryGet<BackgroundColorSettings>(out var registered) ? registered : null;
+    }
+
     public int CurrentIndex => _currentIndex;
 
     /// <summary>The palettes in rotation, or null when the controller was given none.</summary>

@@ -37,7 +37,7 @@ public sealed class BoxTemplate
         // The shape reads the scale when it is built: rebuild it at the new size.
         if (box._collider is BoxCollider collider)
             collider.Size = collider.Size;
-        if (GameBackgroundController.Of(scene.Engine)?.Settings is { } palettes)
+        if (GameBackgroundController.PalettesFor(scene) is { } palettes)
             PaletteDressing.AttachCrate(box.SceneObject, palettes);
         return box;
     }

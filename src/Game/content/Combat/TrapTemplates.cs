@@ -40,7 +40,7 @@ public sealed class TrapTemplates
         var templates = Of(scene.Engine);
         var template = placement.Kind == TrapKind.FallingPress ? templates.FallingPress : templates.SwingingLog;
         var trap = scene.Engine.Instantiate(template, placement.Position, Euler.ToQuaternion(0f, placement.Yaw, 0f), parent);
-        if (GameBackgroundController.Of(scene.Engine)?.Settings is { } palettes)
+        if (GameBackgroundController.PalettesFor(scene) is { } palettes)
             PaletteDressing.AttachTrap(trap, placement.Kind, palettes);
         return trap.GetComponentInChildren<AnimatedTrapBehaviour>()!;
     }
