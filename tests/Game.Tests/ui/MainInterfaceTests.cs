@@ -54,6 +54,19 @@ public sealed class MainInterfaceTests
     }
 
     [Fact]
+    public void The_result_card_stacks_its_lines_top_to_bottom_without_one_reaching_into_the_next()
+    {
+        string[] topToBottom = ["Level", "LoseBanner", "Verdict", "ProgressRing", "ScorePanel", "LevelCoins", "UnlockProgressSlot", "ContinueButton"];
+        var card = _interface.Find<CanvasGroup>("Result").SceneObject;
+        var rects = topToBottom.Select(name => card.Find<RectTransform>(name).ScreenRect).ToArray();
+
+        // Screen pixels run upwards: each line's bottom edge must be at or over the top edge of the line under it.
+        for (int i = 1; i < rects.Length; i++)
+            Assert.True(rects[i - 1].YMin >= rects[i].YMax - 0.5f,
+                $"{topToBottom[i - 1]} reaches down to {rects[i - 1].YMin:0.0}, into {topToBottom[i]}, whose top is at {rects[i].YMax:0.0}.");
+    }
+
+    [Fact]
     public void After_start_up_the_ready_screen_shows_the_stored_coins_the_basket_and_the_level_numbers()
     {
         Assert.True(Visible("ReadyToPlay"));
