@@ -1,3 +1,4 @@
+using PantryPanic.Content.Interface;
 using System.Numerics;
 using Brisklet.Core;
 using Game.Tests.Support;
@@ -185,7 +186,10 @@ public sealed class MainInterfaceTests
 
         Assert.Equal("FAILED", Text("Status"));
         Assert.Equal("40%", Text("Percent"));
-        Assert.Equal(0.6f, _interface.Find<CircularFill>("ProgressRing").Value, 3);
+        var ring = _interface.Find<CircularFill>("ProgressRing");
+        // The ring empties as the percentage counts up; what it has emptied is the part reached, in orange.
+        Assert.Equal(0.6f, ring.Value, 3);
+        Assert.Equal((InterfacePalette.CardShade, InterfacePalette.Orange), (ring.Color, ring.TrackColor));
         Assert.True(Visible("LoseBanner"));
 
         Tap("ContinueButton");

@@ -51,8 +51,11 @@ public static partial class MainInterfaceBuilder
         var ringRect = Place(card, "ProgressRing", AnchorPreset.TopCenter, new Vector2(0f, -416f), new Vector2(340f));
         var ring = ringRect.SceneObject.AddComponent<CircularFill>();
         ring.Thickness = 42f;
-        ring.Color = InterfacePalette.Orange;
-        ring.TrackColor = InterfacePalette.CardShade;
+        // The ring empties (counter-clockwise) as the percentage counts up, uncovering the part reached
+        // in orange, clockwise from the top: the orange arc is always the percentage shown.
+        ring.Color = InterfacePalette.CardShade;
+        ring.TrackColor = InterfacePalette.Orange;
+        ring.Clockwise = false;
         ring.Value = 1f;
         ring.RaycastTarget = false;
         controller.progressFill = ring;
