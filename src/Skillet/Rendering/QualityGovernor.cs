@@ -5,7 +5,7 @@ namespace Skillet.Rendering;
 /// With vertical sync a frame that has room still takes the whole budget, so room cannot be
 /// measured, only missed frames: the level steps down when a quarter of the last half second's frames
 /// came late, and after a quiet spell it tries one level up. A try that misses frames within its
-/// first seconds steps back down and doubles the wait before the next one, so a level the machine
+/// first half minute steps back down and doubles the wait before the next one, so a level the machine
 /// cannot hold is tried ever more rarely instead of flickering; a try that holds resets the wait.
 /// A single slow frame (a level loading) never changes anything.
 /// </summary>
@@ -23,8 +23,11 @@ public sealed class QualityGovernor
     public const double FirstTryDelaySeconds = 8;
     public const double LongestTryDelaySeconds = 240;
 
-    /// <summary>How long a level one up must hold before the try counts as good.</summary>
-    public const double TrySeconds = 4;
+    /// <summary>
+    /// How long a level one up must hold before the try counts as good: a level that holds a few
+    /// seconds and then misses again (a busy machine's load comes and goes) is a failed try too.
+    /// </summary>
+    public const double TrySeconds = 30;
 
     private readonly bool[] _late = new bool[Window];
     private int _next;

@@ -80,6 +80,29 @@ public sealed class QualityGovernorTests
     }
 
     [Fact]
+    public void A_level_that_holds_a_few_seconds_after_each_try_is_tried_ever_more_rarely()
+    {
+        var governor = new QualityGovernor(QualityLevel.Medium);
+        double mediumSince = 0;
+        var current = QualityLevel.Medium;
+        // Medium holds for five seconds after each step up, then misses again.
+        Func<QualityLevel, double, double> frames = (level, now) =>
+        {
+            if (level != current && level == QualityLevel.Medium)
+                mediumSince = now;
+            current = level;
+            return level == QualityLevel.Medium && now - mediumSince > 5 ? Late : OnTime;
+        };
+
+        var changes = Play(governor, 600, frames);
+
+        var tries = changes.Where(c => c.Level == QualityLevel.Medium).Select(c => c.Seconds).ToList();
+        Assert.InRange(tries.Count, 2, 6);
+        for (int i = 2; i < tries.Count; i++)
+            Assert.True(tries[i] - tries[i - 1] > 1.5 * (tries[i - 1] - tries[i - 2]), $"tries at {string.Join(", ", tries.Select(t => t.ToString("0")))} s");
+    }
+
+    [Fact]
     public void When_the_load_eases_the_level_climbs_back_to_high_and_stays()
     {
         var governor = new QualityGovernor(QualityLevel.High);

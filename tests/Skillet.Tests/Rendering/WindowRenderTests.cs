@@ -73,7 +73,7 @@ public sealed class WindowRenderTests
         }
     }
 
-    // Low quality works the light and the fog's share out per vertex on lit surfaces.
+    // Low quality works the light out per vertex on lit surfaces (a program form of its own).
     [SkippableTheory]
     [InlineData(QualityLevel.High, ShadingModel.Unlit)]
     [InlineData(QualityLevel.High, ShadingModel.Lit)]

@@ -6,8 +6,7 @@ namespace Skillet.Rendering.RaylibBackend;
 /// ordered dither that discards fragments, so faded objects need no sorting among themselves.
 /// Texture rows run from the top, so the v coordinate is flipped before sampling. Each draw uses
 /// the form its surface needs (see <see cref="LitShaderKey"/>), chosen by the defines put after
-/// the version line. With the light per vertex the fog's share is worked out per vertex too.
-/// The rim form ("RIM") blends "_RimColor" into the silhouette's edge, where the normal turns away
+/// the version line. The rim form ("RIM") blends "_RimColor" into the silhouette's edge, where the normal turns away
 /// from the eye: per pixel, or per vertex with the light per vertex.
 /// </summary>
 internal static class LitShaderSource
@@ -35,13 +34,9 @@ internal static class LitShaderSource
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
         uniform vec3 ambientColor;
-        uniform int fogEnabled;
-        uniform float fogStart;
-        uniform float fogEnd;
-        uniform vec3 cameraPosition;
         out vec3 fragLight;
-        out float fragFog;
         #ifdef RIM
+        uniform vec3 cameraPosition;
         out float fragRim;
         #endif
         #else
@@ -64,8 +59,6 @@ internal static class LitShaderSource
             fragColor = vertexColor;
         #ifdef VERTEX_LIGHTING
             fragLight = ambientColor + lightColor * max(dot(normalize(normal), -lightDirection), 0.0);
-            // The fog's share before clamping varies almost linearly across a triangle; the pixel clamps it.
-            fragFog = fogEnabled == 1 ? (fogEnd - distance(world.xyz, cameraPosition)) / max(fogEnd - fogStart, 0.001) : 1.0;
         #ifdef RIM
             fragRim = smoothstep(0.72, 0.25, max(dot(normalize(normal), normalize(cameraPosition - world.xyz)), 0.0));
         #endif
@@ -81,7 +74,6 @@ internal static class LitShaderSource
         in vec4 fragColor;
         #ifdef VERTEX_LIGHTING
         in vec3 fragLight;
-        in float fragFog;
         #ifdef RIM
         in float fragRim;
         #endif
@@ -152,16 +144,13 @@ internal static class LitShaderSource
             color = mix(color, rimColor.rgb, rimColor.a * smoothstep(0.72, 0.25, facing));
         #endif
             color += emissionColor.rgb;
-        #ifdef VERTEX_LIGHTING
-            color = mix(fogColor, color, clamp(fragFog, 0.0, 1.0));
-        #else
+            // Per pixel even at low: per vertex, the ground's few large triangles lost the haze's gradient.
             if (fogEnabled == 1)
             {
                 float distanceToCamera = distance(fragPosition, cameraPosition);
                 float visibility = clamp((fogEnd - distanceToCamera) / max(fogEnd - fogStart, 0.001), 0.0, 1.0);
                 color = mix(fogColor, color, visibility);
             }
-        #endif
             finalColor = vec4(color, albedo.a);
         }
         """;
