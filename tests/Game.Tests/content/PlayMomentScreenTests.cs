@@ -55,8 +55,10 @@ public sealed class PlayMomentScreenTests
         var box = game.Engine.Scenes.FindAll<BoxBehaviour>().Single();
         game.StartLevel(1, BulletType.Egg);
         var main = Camera.FindMain(game.Engine)!;
-        // The view cuts to the rider as the level starts; ride a second towards the crate, then break it.
-        game.Step(60);
+        // The view comes back from the catching stage in one blend; break the crate once the ride is in view.
+        var brain = main.GetComponent<Skillet.Cameras.CameraBrain>()!;
+        game.Step();
+        game.StepUntil(() => !brain.IsBlending);
         var crateOnScreen = main.WorldToScreenPoint(box.Transform.Position + new Vector3(0f, 0.6f, 0f));
         box.Destroy();
         game.Step(6);
