@@ -95,12 +95,7 @@ public sealed partial class MiniGameController
         _globalLighting?.SetActive(true);
         _localLighting?.SetActive(false);
         if (_virtualCamera is not null)
-        {
             _virtualCamera.Priority = 0;
-            // The level starts under the closed cover: cut to the rider there. A blend would carry the view
-            // down from the kitchen high over the course, and the cover would open onto empty sky.
-            Skillet.Rendering.Camera.FindMain(Engine)?.GetComponent<Skillet.Cameras.CameraBrain>()?.CutToBest();
-        }
         if (!_isPlayerUnregister)
             _playerController?.UnregisterListeners();
         StopSpawn();

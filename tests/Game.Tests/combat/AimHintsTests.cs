@@ -78,19 +78,12 @@ public sealed class AimHintsTests
     }
 
     [Fact]
-    public void While_the_view_blends_no_hint_shows_and_once_it_is_on_the_rider_both_do()
+    public void While_the_view_comes_over_to_the_rider_no_hint_shows_and_then_both_do()
     {
         var catalog = LevelCatalog.Load(LevelCatalogTests.ShippedLevelsDirectory());
         _run = new RunGame(catalog.Courses["Level01"]);
-        var camera = Camera.FindMain(_run.Engine)!;
-        var brain = camera.GetComponent<Skillet.Cameras.CameraBrain>()!;
+        var brain = Camera.FindMain(_run.Engine)!.GetComponent<Skillet.Cameras.CameraBrain>()!;
         _run.StartLevel(3, BulletType.Egg);
-        _run.Step(2);
-        // The level starts with a cut; a blend away and back shows the hints wait for the view to settle.
-        var rider = brain.ActiveCamera!;
-        rider.Priority -= 1000;
-        _run.Step(2);
-        rider.Priority += 1000;
         _run.Step(2);
         Assert.True(brain.IsBlending);
         Assert.False(Hints.IsDragShown || Hints.IsHoldShown);

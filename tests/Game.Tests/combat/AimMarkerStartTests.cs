@@ -1,4 +1,3 @@
-using PantryPanic.Content.MiniGame;
 using System.Numerics;
 using Game.Tests.Support;
 using Skillet.Cameras;
@@ -6,22 +5,21 @@ using Skillet.Rendering;
 
 namespace Game.Tests.Combat;
 
-/// <summary>The aim marker at the start of a run, in the real main scene, as the view comes from the mini-game to the rider.</summary>
+/// <summary>The aim marker at the start of a run, in the real main scene, while the view blends from the mini-game to the rider.</summary>
 public sealed class AimMarkerStartTests
 {
     private readonly RunGame _run = new(TestCourses.Straight("Marker", length: 60f));
 
     [Fact]
-    public void The_view_cuts_to_the_rider_as_the_level_starts_and_the_marker_is_on_the_look_at_point()
+    public void When_the_view_has_come_over_to_the_rider_the_marker_is_already_on_the_look_at_point()
     {
         _run.StartLevel(1, BulletType.Egg);
         var camera = Camera.FindMain(_run.Engine)!;
         var brain = camera.GetComponent<CameraBrain>()!;
         _run.Step();
+        Assert.True(brain.IsBlending, "The view should blend from the mini-game's camera to the rider's.");
 
-        // The kitchen is high over the course: a blend down from it would show nothing but sky.
-        Assert.False(brain.IsBlending, "The view should cut to the rider's camera under the start's cover.");
-        Assert.True(camera.Transform.Position.Y < MiniGameStageBuilder.StagePosition.Y / 2f, $"The view is at {camera.Transform.Position}, up by the kitchen.");
+        _run.StepUntil(() => !brain.IsBlending, maxSeconds: 3f);
         _run.Step();
 
         var lookAt = camera.WorldToScreenPoint(_run.Player.AimController!.LookAt!.Position);
