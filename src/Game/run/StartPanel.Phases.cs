@@ -10,6 +10,7 @@ public sealed partial class StartPanel
         if (_isMultiplierPanelOpen)
             return;
         _isMultiplierPanelOpen = true;
+        _openedAt = Engine.Time.UnscaledTime;
         _multiplierPanel?.Open();
         _startLevelButton?.FadeTo(1f, _FADE_DURATION);
         _swipeImageGroup?.FadeTo(0f, _FADE_DURATION);
@@ -63,7 +64,7 @@ public sealed partial class StartPanel
             OnStartSkipTap?.Invoke();
             return;
         }
-        if (_isLevelStarted)
+        if (_isLevelStarted || Engine.Time.UnscaledTime - _openedAt < TapGrace)
             return;
         _multiplierPanel?.Stop();
         _isLevelStarted = true;

@@ -21,6 +21,12 @@ public sealed partial class StartPanel : Component
     /// <summary>Real seconds between the tap that freezes the arrow and the start: long enough to see where it stopped.</summary>
     public const float LatchDelay = 0.35f;
 
+    /// <summary>
+    /// Real seconds after the needle appears during which a press does not stop it: the player is often
+    /// still sweeping for the last catch, and would stop the needle before seeing it swing.
+    /// </summary>
+    public const float TapGrace = 0.3f;
+
     public CanvasGroup? _startLevelButton;
     public CanvasGroup? _swipeImageGroup;
     public TextLabel? _counterText;
@@ -44,6 +50,7 @@ public sealed partial class StartPanel : Component
     private bool _isMultiplierPanelOpen;
     private bool _isListeningToInput;
     private bool _isHandedOver;
+    private double _openedAt;
     private Action<Vector2>? _onInputStart;
 
     [Inject]

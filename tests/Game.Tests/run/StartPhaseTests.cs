@@ -16,6 +16,34 @@ public sealed class StartPhaseTests
         Assert.True(_game.Arrow._animation!.Enabled);
     }
 
+    /// <summary>Opens the start phase and waits out the moment in which a press does not yet stop the needle.</summary>
+    private void OpenStartPhaseAndWaitOutGrace()
+    {
+        OpenStartPhase();
+        _game.StepSeconds(StartPanel.TapGrace);
+    }
+
+    [Fact]
+    public void A_press_just_as_the_needle_appears_does_not_stop_it_and_the_next_tap_does()
+    {
+        OpenStartPhase();
+        _game.Step(3);
+        float before = _game.Arrow.Transform.LocalEulerAngles.Z;
+
+        _game.Tap();
+        _game.StepSeconds(StartPanel.LatchDelay + 0.1f);
+
+        Assert.NotEqual(before, _game.Arrow.Transform.LocalEulerAngles.Z);
+        Assert.Equal(0, _game.StartPanel.Multiplier);
+        Assert.Equal(State.NotPlaying, _game.LevelManager.LevelState);
+
+        _game.Tap();
+        float frozen = _game.Arrow.Transform.LocalEulerAngles.Z;
+        _game.StepSeconds(StartPanel.LatchDelay + 0.1f);
+        Assert.Equal(frozen, _game.Arrow.Transform.LocalEulerAngles.Z);
+        Assert.NotEqual(0, _game.StartPanel.Multiplier);
+    }
+
     [Fact]
     public void Before_the_first_close_the_multiplier_is_0_and_it_names_the_zone_the_needle_is_drawn_over_at_every_frame()
     {
@@ -41,7 +69,6 @@ public sealed class StartPhaseTests
     }
 
     [Theory]
-    [InlineData(5, 1)]
     [InlineData(20, 2)]
     [InlineData(33, 3)]
     [InlineData(47, 2)]
@@ -49,6 +76,7 @@ public sealed class StartPhaseTests
     [InlineData(86, 2)]
     public void A_tap_awards_the_zone_the_needle_is_drawn_over_when_the_tap_lands(int framesIntoSwing, int zone)
     {
+        // Every moment here is past the short grace in which a press does not stop the needle.
         OpenStartPhase();
         _game.Step(framesIntoSwing);
         var (drawn, middle) = _game.DrawnZone();
@@ -68,7 +96,7 @@ public sealed class StartPhaseTests
     [InlineData(3)]
     public void A_tap_freezes_the_arrow_and_a_moment_of_real_time_later_latches_the_zone_under_it(int zone)
     {
-        OpenStartPhase();
+        OpenStartPhaseAndWaitOutGrace();
         _game.StepUntil(() => _game.Arrow.Multiplier == zone && _game.ZoneUnderArrow() == zone, maxSeconds: 3f);
         _game.Engine.Time.TimeScale = 0.5f;
 
@@ -92,7 +120,7 @@ public sealed class StartPhaseTests
     [Fact]
     public void The_start_button_after_the_tap_changes_nothing()
     {
-        OpenStartPhase();
+        OpenStartPhaseAndWaitOutGrace();
         _game.Tap();
         _game.StepSeconds(StartPanel.LatchDelay + 0.1f);
         int latched = _game.StartPanel.Multiplier;
@@ -208,6 +236,7 @@ public sealed class StartPhaseTests
         _game.Drag(10f);
         for (int i = 0; i < 10; i++)
             _game.ThrowIntoBasket(i < 3 ? BulletType.Potato : BulletType.Egg);
+        _game.StepSeconds(StartPanel.TapGrace);
         _game.StepUntil(() => _game.Arrow.Multiplier == zone && _game.ZoneUnderArrow() == zone, maxSeconds: 3f);
 
         _game.Tap();

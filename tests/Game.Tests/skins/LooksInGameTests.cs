@@ -68,7 +68,8 @@ public sealed class LooksInGameTests
         Assert.Equal(1, skins.SelectedSkinIndex);
         Assert.All(panels, p => Assert.Equal(skins.Skins[1].GetColor(card), p.Color));
         var ring = _game.Engine.Scenes.FindAll<CircularFill>(includeInactive: true).Single(r => r.SceneObject.Name == "ProgressRing");
-        Assert.Equal(skins.Skins[1].GetColor(new SkinTag("CardShade", SkinTag.SkinTagType.Color)), ring.TrackColor);
+        Assert.Equal(skins.Skins[1].GetColor(new SkinTag("CardShade", SkinTag.SkinTagType.Color)), ring.Color);
+        Assert.Equal(skins.Skins[1].GetColor(new SkinTag("Orange", SkinTag.SkinTagType.Color)), ring.TrackColor);
     }
 
     [Fact]

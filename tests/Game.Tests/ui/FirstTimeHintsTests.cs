@@ -16,6 +16,8 @@ public sealed class FirstTimeHintsTests
         game.Drag(10f);
         game.FillBasket();
         Assert.Equal((0f, 1f), (hints.catchHint.Alpha, hints.tapHint.Alpha));
+        // A press in the needle's first moment does not stop it: tap once that has passed.
+        game.StepSeconds(StartPanel.TapGrace);
         game.Tap();
         // The tap latches the needle; the start it hands over follows a moment later.
         game.Step(60);

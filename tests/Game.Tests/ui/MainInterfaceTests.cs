@@ -1,3 +1,4 @@
+using PantryPanic.Content.Interface;
 using System.Numerics;
 using Brisklet.Core;
 using Game.Tests.Support;
@@ -51,6 +52,19 @@ public sealed class MainInterfaceTests
         _flow.Game.Engine.FindFirst<StartPanel>()!.StartLevel();
         // The cover's show, hold and hide, then the HUD's fade.
         _flow.Game.Step(framesAfter);
+    }
+
+    [Fact]
+    public void The_result_card_stacks_its_lines_top_to_bottom_without_one_reaching_into_the_next()
+    {
+        string[] topToBottom = ["Level", "LoseBanner", "Verdict", "ProgressRing", "ScorePanel", "LevelCoins", "UnlockProgressSlot", "ContinueButton"];
+        var card = _interface.Find<CanvasGroup>("Result").SceneObject;
+        var rects = topToBottom.Select(name => card.Find<RectTransform>(name).ScreenRect).ToArray();
+
+        // Screen pixels run upwards: each line's bottom edge must be at or over the top edge of the line under it.
+        for (int i = 1; i < rects.Length; i++)
+            Assert.True(rects[i - 1].YMin >= rects[i].YMax - 0.5f,
+                $"{topToBottom[i - 1]} reaches down to {rects[i - 1].YMin:0.0}, into {topToBottom[i]}, whose top is at {rects[i].YMax:0.0}.");
     }
 
     [Fact]
@@ -172,7 +186,10 @@ public sealed class MainInterfaceTests
 
         Assert.Equal("FAILED", Text("Status"));
         Assert.Equal("40%", Text("Percent"));
-        Assert.Equal(0.6f, _interface.Find<CircularFill>("ProgressRing").Value, 3);
+        var ring = _interface.Find<CircularFill>("ProgressRing");
+        // The ring empties as the percentage counts up; what it has emptied is the part reached, in orange.
+        Assert.Equal(0.6f, ring.Value, 3);
+        Assert.Equal((InterfacePalette.CardShade, InterfacePalette.Orange), (ring.Color, ring.TrackColor));
         Assert.True(Visible("LoseBanner"));
 
         Tap("ContinueButton");

@@ -48,11 +48,14 @@ public static partial class MainInterfaceBuilder
         var loseBanner = Banner(card, "LoseBanner", InterfacePalette.Tomato);
         controller.levelStatusText = Label(card, "Status", "", 100f, InterfacePalette.White, AnchorPreset.TopCenter, new Vector2(0f, -180f), outline: 6f);
 
-        var ringRect = Place(card, "ProgressRing", AnchorPreset.TopCenter, new Vector2(0f, -360f), new Vector2(380f));
+        var ringRect = Place(card, "ProgressRing", AnchorPreset.TopCenter, new Vector2(0f, -416f), new Vector2(340f));
         var ring = ringRect.SceneObject.AddComponent<CircularFill>();
         ring.Thickness = 42f;
-        ring.Color = InterfacePalette.Orange;
-        ring.TrackColor = InterfacePalette.CardShade;
+        // The ring empties (counter-clockwise) as the percentage counts up, uncovering the part reached
+        // in orange, clockwise from the top: the orange arc is always the percentage shown.
+        ring.Color = InterfacePalette.CardShade;
+        ring.TrackColor = InterfacePalette.Orange;
+        ring.Clockwise = false;
         ring.Value = 1f;
         ring.RaycastTarget = false;
         controller.progressFill = ring;
@@ -67,7 +70,7 @@ public static partial class MainInterfaceBuilder
         proceed.Clicked += controller.WinButtonResponse;
         BuildCardConfetti(screen);
         var verdict = card.SceneObject.AddComponent<ResultVerdict>();
-        verdict.verdictText = Label(card, "Verdict", "", 50f, InterfacePalette.Ink, AnchorPreset.TopCenter, new Vector2(0f, -306f));
+        verdict.verdictText = Label(card, "Verdict", "", 50f, InterfacePalette.Ink, AnchorPreset.TopCenter, new Vector2(0f, -338f));
         verdict.buttonText = proceed.TargetGraphic!.GetComponentInChildren<TextLabel>();
         return (group, winBanner, loseBanner);
     }
@@ -110,7 +113,7 @@ public static partial class MainInterfaceBuilder
     /// <summary>The coins the level earned, under the score: a coin and "COINS +N".</summary>
     private static void BuildLevelCoins(RectTransform card)
     {
-        var row = Place(card, "LevelCoins", AnchorPreset.TopCenter, new Vector2(0f, -990f), new Vector2(640f, 60f));
+        var row = Place(card, "LevelCoins", AnchorPreset.TopCenter, new Vector2(0f, -980f), new Vector2(640f, 60f));
         InterfaceIcons.Coin(row, "CoinIcon", AnchorPreset.MiddleCenter, new Vector2(-135f, 0f), 56f);
         var coins = row.SceneObject.AddComponent<LevelCoinsLabel>();
         coins._label = Label(row, "Earned", "COINS +0", 46f, InterfacePalette.Ink, AnchorPreset.MiddleCenter, new Vector2(40f, 0f), new Vector2(300f, 60f));
@@ -119,7 +122,7 @@ public static partial class MainInterfaceBuilder
 
     private static void BuildScorePanel(RectTransform card)
     {
-        var rect = Place(card, "ScorePanel", AnchorPreset.TopCenter, new Vector2(0f, -780f), new Vector2(640f, 200f));
+        var rect = Place(card, "ScorePanel", AnchorPreset.TopCenter, new Vector2(0f, -770f), new Vector2(640f, 200f));
         var panel = rect.SceneObject.AddComponent<ScorePanel>();
         Label(rect, "Caption", "SCORE", 44f, InterfacePalette.SoftInk, AnchorPreset.TopCenter, Vector2.Zero, new Vector2(640f, 56f));
         panel.ScoreText = Label(rect, "Score", "0", 84f, InterfacePalette.Ink, AnchorPreset.TopCenter, new Vector2(0f, -54f), new Vector2(640f, 96f));
