@@ -154,6 +154,8 @@ public sealed class GameCommandLine
                 argument.AddError($"{name}: '{text}' is not a usable path.");
             else if (what == "a file name" && Directory.Exists(text))
                 argument.AddError($"{name}: '{text}' is a folder, not a file.");
+            else if (what == "a file name" && SpecialFiles.Kind(text) is { } kind)
+                argument.AddError($"{name}: '{text}' is {kind}, not a regular file.");
             return text;
         },
     };

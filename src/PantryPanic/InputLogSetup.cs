@@ -17,6 +17,9 @@ public sealed class InputLogSetup : IDisposable
     /// <summary>The interface's reference resolution; logs are written in these pixels.</summary>
     public static readonly Vector2 ReferenceSize = new(1080f, 1920f);
 
+    /// <summary>The longest input log a replay reads (an hour of busy play is a few megabytes).</summary>
+    public const long MaxReplayBytes = 64L * 1024 * 1024;
+
     private static readonly UTF8Encoding Utf8WithoutMark = new(encoderShouldEmitUTF8Identifier: false);
 
     private IReadOnlyList<InputLogEntry>? _replayEntries;
@@ -48,6 +51,11 @@ public sealed class InputLogSetup : IDisposable
             string[] lines;
             try
             {
+                if (new FileInfo(replay) is { Exists: true, Length: > MaxReplayBytes } large)
+                {
+                    problem = $"--replay-input: '{replay}' is {large.Length} bytes long; an input log may be at most {MaxReplayBytes} bytes.";
+                    return null;
+                }
                 lines = File.ReadAllLines(replay, Encoding.UTF8);
             }
             catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)

@@ -11,6 +11,9 @@ namespace PantryPanic.App;
 /// </summary>
 public static class SkinTransfer
 {
+    /// <summary>The longest skin file an import reads (a set of every skin is a few kilobytes).</summary>
+    public const long MaxSkinFileBytes = 1024 * 1024;
+
     public static int Run(LaunchOptions options, TextWriter output, TextWriter error)
     {
         if (!SaveFolder.TryPrepare(options.SaveDir, out var saveFolder, out var problem))
@@ -34,6 +37,11 @@ public static class SkinTransfer
         string? text;
         try
         {
+            if (new FileInfo(file) is { Exists: true, Length: > MaxSkinFileBytes } large)
+            {
+                error.WriteLine($"{shown}: $: is {large.Length} bytes long; a skin file may be at most {MaxSkinFileBytes} bytes; nothing was imported.");
+                return ExitCodes.InvalidLevels;
+            }
             text = File.ReadAllText(file);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)

@@ -109,6 +109,44 @@ public sealed class CommandLineTests : IDisposable
         Assert.Contains(fault, run.Error);
     }
 
+    /// <summary>
+    /// A pipe would block the reader forever, /dev/zero never ends, and a report or log written by
+    /// renaming a finished copy over its path would replace the device itself: each is refused up front.
+    /// Files past the size a log or a skin set can have are refused before they are read.
+    /// </summary>
+    [SkippableTheory]
+    [InlineData("--replay-input", "pipe", 2, "is a pipe, not a regular file.")]
+    [InlineData("--record-input", "pipe", 2, "is a pipe, not a regular file.")]
+    [InlineData("--report", "pipe", 2, "is a pipe, not a regular file.")]
+    [InlineData("--export-skins", "pipe", 2, "is a pipe, not a regular file.")]
+    [InlineData("--replay-input", "/dev/zero", 2, "--replay-input: '/dev/zero' is a device, not a regular file.")]
+    [InlineData("--import-skins", "/dev/zero", 2, "--import-skins: '/dev/zero' is a device, not a regular file.")]
+    [InlineData("--replay-input", "65 MB", 2, "is 68157440 bytes long; an input log may be at most 67108864 bytes.")]
+    [InlineData("--import-skins", "2 MB", 3, "is 2097152 bytes long; a skin file may be at most 1048576 bytes; nothing was imported.")]
+    public void A_special_or_oversized_file_on_the_command_line_is_named_and_refused(string option, string file, int exit, string fault)
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "pipes and devices as Linux has them");
+        string path = file;
+        if (file == "pipe")
+        {
+            path = Path.Combine(_saves.Path, "pipe");
+            using var mkfifo = System.Diagnostics.Process.Start("mkfifo", path);
+            mkfifo.WaitForExit();
+        }
+        else if (file.EndsWith(" MB", StringComparison.Ordinal))
+        {
+            path = Path.Combine(_saves.Path, "large");
+            using var large = File.Create(path);
+            large.SetLength(long.Parse(file[..^3]) * 1024 * 1024);
+        }
+        string[] run = option is "--import-skins" or "--export-skins" ? [option, path] : ["--headless", "--frames", "1", option, path];
+
+        var result = GameRun.InProcess([.. run, "--save-dir", Path.Combine(_saves.Path, "save")]);
+
+        Assert.Equal(exit, result.ExitCode);
+        Assert.Contains(fault, result.Error);
+    }
+
     [Fact]
     public void A_save_folder_that_is_a_file_is_named_and_refused()
     {

@@ -16,12 +16,15 @@ public sealed record GameRun(int ExitCode, string Output, string Error)
     }
 
     /// <summary>Runs the launcher in this process with <paramref name="companion"/> playing along.</summary>
-    public static GameRun InProcess(IRunCompanion companion, params string[] args)
+    public static GameRun InProcess(IRunCompanion companion, params string[] args) => InProcess(companion, options => options, args);
+
+    /// <summary>Runs the launcher in this process with <paramref name="companion"/>, on the command line's options as <paramref name="adjust"/> changes them.</summary>
+    public static GameRun InProcess(IRunCompanion companion, Func<LaunchOptions, LaunchOptions> adjust, params string[] args)
     {
         var output = new StringWriter();
         var error = new StringWriter();
         var (options, exitCode) = new GameCommandLine().Parse(args, output, error);
-        exitCode ??= new GameLauncher(output, error, companion).Run(options!);
+        exitCode ??= new GameLauncher(output, error, companion).Run(adjust(options!));
         return new GameRun(exitCode.Value, output.ToString(), error.ToString());
     }
 

@@ -5,7 +5,7 @@ namespace EndToEnd.Tests;
 
 /// <summary>
 /// The run demo in a real window (skipped without a display), played by the scripted finger and
-/// photographed mid-fight. With PANTRY_SCREENS_DIR set, the picture is kept there (docs/screens).
+/// photographed mid-fight. The docs show fights from real play instead (PhaseScreens).
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class RunDemoWindowTests : IDisposable
@@ -21,8 +21,7 @@ public sealed class RunDemoWindowTests : IDisposable
     public void Mid_fight_the_window_shows_the_run_and_the_picture_is_written()
     {
         Skip.IfNot(WindowHost.IsWindowAvailable(out var reason), reason);
-        string? keepIn = Environment.GetEnvironmentVariable("PANTRY_SCREENS_DIR");
-        string shot = keepIn is { Length: > 0 } ? Path.Combine(Path.GetFullPath(keepIn), "run-fight.png") : Path.Combine(_folder.Path, "run-fight.png");
+        string shot = Path.Combine(_folder.Path, "run-fight.png");
         var shooter = new ScriptedShooter(fires: true, stopWhen: s => s.SinceFirstKill >= SecondsAfterFirstKill);
 
         var run = GameRun.InProcess(shooter, "--demo", "run", "--seconds", "60", "--fixed-step", "--seed", "5", "--screenshot", shot, "--save-dir", _folder.Path);

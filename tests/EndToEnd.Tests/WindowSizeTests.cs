@@ -3,7 +3,11 @@ using Skillet.Hosting;
 
 namespace EndToEnd.Tests;
 
-/// <summary>The window never grows past the screen: not when asked for on the command line, nor when something outside resizes it (skipped without a display).</summary>
+/// <summary>
+/// The window never grows past the screen: not when asked for on the command line, nor when something
+/// outside resizes it, at any moment of the run (skipped without a display).
+/// </summary>
+[Collection(WindowCollection.Name)]
 public sealed class WindowSizeTests : IDisposable
 {
     private readonly TemporaryFolder _folder = new();
@@ -26,45 +30,52 @@ public sealed class WindowSizeTests : IDisposable
     }
 
     [SkippableFact]
-    public void A_hostile_resize_to_the_largest_size_is_shrunk_back_and_the_game_closes_normally()
+    public void Resizes_to_the_largest_size_from_the_moment_the_window_appears_never_reach_the_driver_and_the_save_survives()
     {
         Skip.IfNot(WindowHost.IsWindowAvailable(out var reason), reason);
         Skip.IfNot(Tool("xdotool", "version") is not null, "xdotool is not installed");
+        string save = Path.Combine(_folder.Path, "save.json");
+        File.WriteAllText(save, """{ "version": 1, "ints": { "Level": 2, "Coins": 321 } }""");
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var arg in new[] { Path.Combine(AppContext.BaseDirectory, "PantryPanic.dll"), "--seconds", "12", "--save-dir", _folder.Path })
+        // Through the start-up (window, renderer, loading screen) and the level scene's load.
+        foreach (var arg in new[] { Path.Combine(AppContext.BaseDirectory, "PantryPanic.dll"), "--frames", "300", "--fixed-step", "--autoplay", "--seed", "1", "--save-dir", _folder.Path })
             start.ArgumentList.Add(arg);
         using var game = Process.Start(start)!;
         var output = game.StandardOutput.ReadToEndAsync();
         var error = game.StandardError.ReadToEndAsync();
+        int resizes = 0, largestWidth = 0, largestHeight = 0;
         try
         {
-            string? window = null;
-            for (int tries = 0; tries < 100 && string.IsNullOrWhiteSpace(window); tries++)
+            // From the moment the window names the process until the process is gone, as fast as xdotool goes.
+            while (!game.HasExited)
             {
-                Thread.Sleep(100);
-                window = Tool("xdotool", "search", "--pid", $"{game.Id}")?.Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault();
+                foreach (var window in (Tool("xdotool", "search", "--pid", $"{game.Id}") ?? "").Split('\n', StringSplitOptions.RemoveEmptyEntries))
+                {
+                    if (Tool("xdotool", "windowsize", window, "32767", "32767") is not null)
+                        resizes++;
+                    if (Tool("xdotool", "getwindowgeometry", window) is { } geometry && geometry.Contains("Geometry:"))
+                    {
+                        var size = geometry.Split("Geometry:")[1].Trim().Split('x').Select(int.Parse).ToArray();
+                        largestWidth = Math.Max(largestWidth, size[0]);
+                        largestHeight = Math.Max(largestHeight, size[1]);
+                    }
+                }
             }
-            Assert.False(string.IsNullOrWhiteSpace(window), "The game's window did not appear.");
-            // Resized while the game plays, well after the first level has loaded even on a busy
-            // machine (a resize landing while the renderer is built or a scene loads can reach the
-            // graphics driver before the game can undo it; see docs/architecture.md, "Window").
-            Thread.Sleep(6000);
-
-            Tool("xdotool", "windowsize", window!, "32767", "32767");
-            Thread.Sleep(1000);
-            string geometry = Tool("xdotool", "getwindowgeometry", window!) ?? "";
-
-            Assert.True(game.WaitForExit(TimeSpan.FromMinutes(1)), "The game did not close.");
-            Assert.True(game.ExitCode == 0, $"Exit {game.ExitCode}: {output.Result}{error.Result}");
-            var (screenWidth, screenHeight) = ScreenSize();
-            var size = geometry.Split("Geometry:")[1].Trim().Split('x').Select(int.Parse).ToArray();
-            Assert.True(size[0] <= screenWidth && size[1] <= screenHeight, geometry);
+            Assert.True(game.WaitForExit(TimeSpan.FromMinutes(2)), "The game did not close.");
         }
         finally
         {
             if (!game.HasExited)
                 game.Kill();
         }
+
+        Assert.True(game.ExitCode == 0, $"Exit {game.ExitCode} after {resizes} resizes: {output.Result}{error.Result}");
+        Assert.True(resizes >= 10, $"Only {resizes} resizes landed.");
+        var (screenWidth, screenHeight) = ScreenSize();
+        Assert.True(largestWidth <= screenWidth && largestHeight <= screenHeight, $"The window was {largestWidth}×{largestHeight} on a {screenWidth}×{screenHeight} screen.");
+        using var kept = System.Text.Json.JsonDocument.Parse(File.ReadAllText(save));
+        var ints = kept.RootElement.GetProperty("ints");
+        Assert.True(ints.GetProperty("Level").GetInt32() >= 2 && ints.GetProperty("Coins").GetInt32() >= 321, kept.RootElement.ToString());
     }
 
     private static (int Width, int Height) PngSize(string file)

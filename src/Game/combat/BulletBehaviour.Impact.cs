@@ -20,9 +20,11 @@ public partial class BulletBehaviour
         this.PlayFeedback(Type == BulletType.Bomb ? FeedbackCue.Explosion : FeedbackCue.Splat, pitch: FeedbackCues.PitchVariation(Time.FrameCount + 3));
         if (_hitFXTemplate is not null)
         {
-            var burst = Engine.Instantiate(_hitFXTemplate, point, Quaternion.Identity, Transform.Parent);
+            // Bursts come from the engine's pool; one with a PooledLifetime goes back by itself.
+            var burst = Engine.Pool().Spawn(_hitFXTemplate, point, Quaternion.Identity, Transform.Parent);
             burst.Play();
-            Engine.Destroy(burst.SceneObject, HitBurstLifetime);
+            if (burst.GetComponent<PooledLifetime>() is null)
+                Engine.Destroy(burst.SceneObject, HitBurstLifetime);
         }
         if (_explosionTemplate is not null)
             Engine.Instantiate(_explosionTemplate, point, Quaternion.Identity, Transform.Parent).Play();

@@ -77,7 +77,7 @@ public sealed partial class DitheredObjectsFade : Component
         {
             if (!_seen.Contains(material))
             {
-                StartRoutine(FadeIn(material));
+                FadeIn(material);
                 _leaving.Add(material);
             }
         }
@@ -101,7 +101,7 @@ public sealed partial class DitheredObjectsFade : Component
                 if (!fadedOut.Contains(material))
                 {
                     fadedOut.Add(material);
-                    StartRoutine(FadeOut(material));
+                    FadeOut(material);
                 }
                 _seen.Add(material);
             }

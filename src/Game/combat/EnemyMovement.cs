@@ -2,12 +2,13 @@ using System.Numerics;
 using Skillet.Mathematics;
 
 /// <summary>
-/// One enemy's steps toward the player: straight at it at the enemy's speed, turning its heading
-/// toward the step with a blend of the frame's length. Off the ground it sinks at a constant
-/// 9.81 units per second, and after 3 s in the air it takes a hit by itself. An enemy without a
-/// character mover stands on whatever ground it is placed on.
+/// One enemy's steps toward the player: at the enemy's speed, turning its heading toward the step
+/// with a blend of the frame's length. It runs straight at the player, and goes round what blocks
+/// that line (see the steering part). Off the ground it sinks at a constant 9.81 units per second,
+/// and after 3 s in the air it takes a hit by itself. An enemy without a character mover stands on
+/// whatever ground it is placed on.
 /// </summary>
-internal sealed class EnemyMovement(EnemyBehaviour enemy)
+internal sealed partial class EnemyMovement(EnemyBehaviour enemy)
 {
     private const float FallSpeed = 9.81f;
     private const float MaxSecondsInAir = 3f;
@@ -18,10 +19,13 @@ internal sealed class EnemyMovement(EnemyBehaviour enemy)
     {
         var transform = enemy.Transform;
         var toPlayer = playerPosition - transform.Position;
-        var direction = toPlayer.Length() > 1e-5f ? Vector3.Normalize(toPlayer) : Vector3.Zero;
-        var move = direction * enemy._moveSpeed * deltaTime;
+        var straight = toPlayer.Length() > 1e-5f ? Vector3.Normalize(toPlayer) : Vector3.Zero;
         var mover = enemy._characterController;
-        if (mover is null || mover.IsGrounded)
+        // A mover switched off (an enemy with hit points getting up) holds the enemy where it is on purpose.
+        bool held = mover is { IsActiveAndEnabled: false } && !_givenUp;
+        var direction = held ? straight : Steer(straight, toPlayer.Length(), deltaTime);
+        var move = direction * enemy._moveSpeed * deltaTime;
+        if (mover is null || mover.IsGrounded || _givenUp)
         {
             _inAirTime = 0f;
         }
@@ -32,10 +36,13 @@ internal sealed class EnemyMovement(EnemyBehaviour enemy)
             if (_inAirTime > MaxSecondsInAir)
                 enemy.GetDamage();
         }
-        if (mover is null)
+        var before = transform.Position;
+        if (mover is null || _givenUp)
             transform.Position += move;
         else
             mover.Move(move);
+        if (!held)
+            Observe(transform.Position - before, move, deltaTime);
 
         var flat = move with { Y = 0f };
         if (flat.LengthSquared() < 1e-12f)

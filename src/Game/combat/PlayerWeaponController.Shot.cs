@@ -1,4 +1,6 @@
+using Skillet.Mathematics;
 using Skillet.Rendering;
+using Skillet.Scenes;
 using Skillet.Tweening;
 
 public sealed partial class PlayerWeaponController
@@ -23,27 +25,35 @@ public sealed partial class PlayerWeaponController
         player.BasketBehaviour?.OnShot();
         _nextBulletType = player.BulletsCount <= 0 ? BulletType.None : player.BulletTypes.RandomItem(Engine.Random);
 
+        _swingHalf = half;
         if (_weponBehaviour is null)
-            OnWeaponAnimationDone(half);
+            OnWeaponAnimationDone();
         else
-            _weponBehaviour.DoShot(settings.RecoilDuration, _nextBulletType, () => OnWeaponAnimationDone(half));
+            _weponBehaviour.DoShot(settings.RecoilDuration, _nextBulletType, _onWeaponAnimationDone ??= OnWeaponAnimationDone);
     }
 
-    private void OnWeaponAnimationDone(float half)
+    private void OnWeaponAnimationDone()
     {
         if (!_isAnimate || _weapon is not { } weapon)
         {
             DoShot(_currentBulletType);
             return;
         }
-        _shootPositionAnimation = weapon.LocalMoveTo(_targetLocalPosition, half).OnComplete(() =>
-        {
-            DoShot(_currentBulletType);
-            _shootPositionAnimation = weapon.LocalMoveTo(_defaultLocalPosition, half);
-        });
-        _shootRotationAnimation = weapon.LocalRotateTo(_targetLocalRotation, half).OnComplete(() =>
-            _shootRotationAnimation = weapon.LocalRotateTo(_defaultLocalRotation, half));
+        _swingWeapon = weapon;
+        _shootPositionAnimation = KeptTweens.LocalMove(ref _swingForward, weapon, _targetLocalPosition, _swingHalf,
+            _onSwungForward ??= OnSwungForward);
+        _shootRotationAnimation = KeptTweens.LocalRotate(ref _swingTurnForward, weapon, Euler.ToQuaternion(_targetLocalRotation), _swingHalf,
+            _onTurnedForward ??= OnTurnedForward);
     }
+
+    private void OnSwungForward()
+    {
+        DoShot(_currentBulletType);
+        _shootPositionAnimation = KeptTweens.LocalMove(ref _swingBack, _swingWeapon!, _defaultLocalPosition, _swingHalf);
+    }
+
+    private void OnTurnedForward() =>
+        _shootRotationAnimation = KeptTweens.LocalRotate(ref _swingTurnBack, _swingWeapon!, Euler.ToQuaternion(_defaultLocalRotation), _swingHalf);
 
     /// <summary>Launches one projectile of <paramref name="bulletType"/> along the aim, with the muzzle effect and a heavy pulse.</summary>
     private void DoShot(BulletType bulletType)
@@ -53,15 +63,11 @@ public sealed partial class PlayerWeaponController
         var aim = player.AimController?.Transform ?? Transform;
         bullet.Activate(aim.Forward);
 
-        var effect = GetShootFX();
-        if (effect is not null)
+        var flash = GetShootFX();
+        if (flash is not null)
         {
-            effect.Play();
-            Engine.Tweens.DelayedCall(ShootFxLifetime, () =>
-            {
-                if (!effect.IsDestroyed)
-                    effect.SceneObject.SetActive(false);
-            });
+            flash.Effect.Play();
+            KeptTweens.Delayed(ref flash.Hide, Engine.Tweens, ShootFxLifetime, flash.HideCall);
         }
         this.PlayFeedback(FeedbackCues.ThrowOf(bulletType), pitch: FeedbackCues.PitchVariation(Time.FrameCount));
         _timer = 0f;
@@ -81,27 +87,47 @@ public sealed partial class PlayerWeaponController
     }
 
     /// <summary>The first inactive muzzle effect of the pool, else a new one; placed at the spawn point and shown.</summary>
-    private ParticleSystem? GetShootFX()
+    private MuzzleFlash? GetShootFX()
     {
-        ParticleSystem? effect = null;
-        foreach (var candidate in _shootFXPool)
+        MuzzleFlash? flash = null;
+        foreach (var candidate in _shootFlashes)
         {
-            if (!candidate.IsDestroyed && !candidate.SceneObject.ActiveSelf)
+            if (!candidate.Effect.IsDestroyed && !candidate.Effect.SceneObject.ActiveSelf)
             {
-                effect = candidate;
+                flash = candidate;
                 break;
             }
         }
-        if (effect is null)
+        if (flash is null)
         {
             if (Player.GameSettings.ShootFxTemplate is not { } template)
                 return null;
-            effect = Engine.Instantiate(template, Player.BulletsContainer);
+            var effect = Engine.Instantiate(template, Player.BulletsContainer);
             _shootFXPool.Add(effect);
+            flash = new MuzzleFlash(effect);
+            _shootFlashes.Add(flash);
         }
-        effect.Transform.Position = SpawnPosition;
-        effect.SceneObject.SetActive(true);
-        return effect;
+        flash.Effect.Transform.Position = SpawnPosition;
+        flash.Effect.SceneObject.SetActive(true);
+        return flash;
+    }
+
+    /// <summary>A pooled muzzle effect with the call that hides it after its lifetime, both made once.</summary>
+    private sealed class MuzzleFlash
+    {
+        public readonly ParticleSystem Effect;
+        public readonly Action HideCall;
+        public DelayedCall? Hide;
+
+        public MuzzleFlash(ParticleSystem effect)
+        {
+            Effect = effect;
+            HideCall = () =>
+            {
+                if (!Effect.IsDestroyed)
+                    Effect.SceneObject.SetActive(false);
+            };
+        }
     }
 
     private System.Numerics.Vector3 SpawnPosition => (_bulletSpawnPoint ?? Transform).Position;

@@ -39,8 +39,20 @@ public sealed partial class PlayerWeaponController : Component, IPlayerComponent
     private List<BulletBehaviour> _bulletsPool = [];
     private List<ParticleSystem> _shootFXPool = [];
     private PlayerComponents? _playerComponents;
+    [NotCopied] private List<MuzzleFlash> _shootFlashes = [];
     private Tween? _shootPositionAnimation;
     private Tween? _shootRotationAnimation;
+
+    // The swing's four tweens and its callbacks, kept from shot to shot (see KeptTweens); a copy makes its own.
+    [NotCopied] private Tweener<Vector3>? _swingForward;
+    [NotCopied] private Tweener<Vector3>? _swingBack;
+    [NotCopied] private Tweener<Quaternion>? _swingTurnForward;
+    [NotCopied] private Tweener<Quaternion>? _swingTurnBack;
+    [NotCopied] private Action? _onWeaponAnimationDone;
+    [NotCopied] private Action? _onSwungForward;
+    [NotCopied] private Action? _onTurnedForward;
+    [NotCopied] private Transform? _swingWeapon;
+    private float _swingHalf;
 
     /// <summary>Held-finger seconds since the last launch.</summary>
     private float _timer;
@@ -75,6 +87,7 @@ public sealed partial class PlayerWeaponController : Component, IPlayerComponent
         _playerComponents = playerComponents;
         _bulletsPool = [];
         _shootFXPool = [];
+        _shootFlashes = [];
     }
 
     /// <summary>

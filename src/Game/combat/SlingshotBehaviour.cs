@@ -21,6 +21,18 @@ public sealed class SlingshotBehaviour : BaseWeaponBehaviour
 
     private Tween? _animTween;
 
+    // The pull, the release and the reload, kept and replayed every shot (see KeptTweens).
+    [NotCopied] private Tweener<Vector3>? _pull;
+    [NotCopied] private Tweener<Vector3>? _letGo;
+    [NotCopied] private DelayedCall? _reload;
+    [NotCopied] private Action? _onPulled;
+    [NotCopied] private Action? _onLetGo;
+    [NotCopied] private Action? _onReload;
+    [NotCopied] private Action? _shotCallback;
+    private float _half;
+    private BulletType _shotNextBullet;
+    private BulletType _reloadBullet;
+
     public override void Init(BulletType bulletType) => SetBullet(bulletType);
 
     public override void DoShot(float duration, BulletType nextBullet, Action? callback)
@@ -33,9 +45,16 @@ public sealed class SlingshotBehaviour : BaseWeaponBehaviour
             Release(half, nextBullet, callback);
             return;
         }
-        _animTween = pouch.LocalMoveTo(_targetLocalPosition, half).OnComplete(() =>
-            _animTween = pouch.LocalMoveTo(_defaultLocalPosition, half).OnComplete(() => Release(half, nextBullet, callback)));
+        _half = half;
+        _shotNextBullet = nextBullet;
+        _shotCallback = callback;
+        _animTween = KeptTweens.LocalMove(ref _pull, pouch, _targetLocalPosition, half, _onPulled ??= OnPulled);
     }
+
+    private void OnPulled() =>
+        _animTween = KeptTweens.LocalMove(ref _letGo, _movePart!, _defaultLocalPosition, _half, _onLetGo ??= OnLetGo);
+
+    private void OnLetGo() => Release(_half, _shotNextBullet, _shotCallback);
 
     /// <summary>Authoring step: the pouch's current place becomes its rest place.</summary>
     public void SaveDefaultParametrs()
@@ -70,8 +89,20 @@ public sealed class SlingshotBehaviour : BaseWeaponBehaviour
     {
         callback?.Invoke();
         SetBullet(BulletType.None);
-        Engine.Tweens.DelayedCall(half, () => SetBullet(nextBullet));
+        if (_reload is { IsActive: true })
+        {
+            // The last reload is still due (shots faster than half a recoil): it keeps its own food.
+            ReloadAlongside(half, nextBullet);
+            return;
+        }
+        _reloadBullet = nextBullet;
+        KeptTweens.Delayed(ref _reload, Engine.Tweens, half, _onReload ??= OnReload);
     }
+
+    // A method of its own, so that its closure is made only when it runs.
+    private void ReloadAlongside(float half, BulletType nextBullet) => Engine.Tweens.DelayedCall(half, () => SetBullet(nextBullet));
+
+    private void OnReload() => SetBullet(_reloadBullet);
 
     private void SetBullet(BulletType bulletType) => PartVisualData.Show(_partsVisual, bulletType);
 }

@@ -24,6 +24,11 @@ public sealed class WeaponRotatorBehaviour : BaseWeaponBehaviour
 
     private Tween? _rotateTween;
 
+    // The turn is one kept tween with one completion, replayed every shot (see KeptTweens).
+    [NotCopied] private Tweener<Quaternion>? _turn;
+    [NotCopied] private Action? _onTurned;
+    [NotCopied] private Action? _turnCallback;
+
     public WeaponRotatorPartBehaviour? CurrentPart => _currentPart;
 
     /// <summary>The chamber after the current one shows the first food.</summary>
@@ -46,11 +51,16 @@ public sealed class WeaponRotatorBehaviour : BaseWeaponBehaviour
             return;
         }
         var turned = drum.LocalRotation * Quaternion.CreateFromAxisAngle(Vector3.UnitX, _anglePerStep * MathF.PI / 180f);
-        _rotateTween = drum.LocalRotateTo(turned, duration).OnComplete(() =>
-        {
-            _rotateTween = null;
-            callback?.Invoke();
-        });
+        _turnCallback = callback;
+        _rotateTween = KeptTweens.LocalRotate(ref _turn, drum, turned, duration, _onTurned ??= OnTurned);
+    }
+
+    private void OnTurned()
+    {
+        _rotateTween = null;
+        var callback = _turnCallback;
+        _turnCallback = null;
+        callback?.Invoke();
     }
 
     /// <summary>The chamber after the current one, wrapping from the last to the first.</summary>

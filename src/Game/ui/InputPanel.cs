@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brisklet.Assistance;
 using Skillet.Input;
 using Skillet.Scenes;
 using Skillet.UI.Events;
@@ -22,25 +23,25 @@ public sealed partial class InputPanel : Component, IPointerDownHandler, IPointe
     public float swipeDistance = 0.1f;
 
     /// <summary>Release without a swipe; screen position.</summary>
-    public readonly InputEvent OnTap = new();
+    public readonly SerializedEventVector2 OnTap = new();
 
     /// <summary>Press; physical position.</summary>
-    public readonly InputEvent OnInputStart = new();
+    public readonly SerializedEventVector2 OnInputStart = new();
 
     /// <summary>Release; physical position.</summary>
-    public readonly InputEvent OnInputEnd = new();
+    public readonly SerializedEventVector2 OnInputEnd = new();
 
     /// <summary>Every frame while pressed; physical movement since the previous sample.</summary>
-    public readonly InputEvent OnInputMove = new();
+    public readonly SerializedEventVector2 OnInputMove = new();
 
     /// <summary>Every frame while pressed; physical position.</summary>
-    public readonly InputEvent OnInputMovePosition = new();
+    public readonly SerializedEventVector2 OnInputMovePosition = new();
 
     /// <summary>Once per press, when the finger passes the swipe distance; screen position and direction.</summary>
     public readonly InputSwipeEvent OnSwipe = new();
 
     /// <summary>Release after a swipe while the finger is still beyond the swipe distance; screen position.</summary>
-    public readonly InputEvent OnSwipeCompleteWithPointerUp = new();
+    public readonly SerializedEventVector2 OnSwipeCompleteWithPointerUp = new();
 
     private Vector2 startingInputPosition;
     private Vector2 previousInputPosition;

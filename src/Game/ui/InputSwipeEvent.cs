@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Brisklet.Core;
 
-/// <summary>As <see cref="InputEvent"/>, for listeners taking a screen position and a swipe direction.</summary>
+/// <summary>As <see cref="Brisklet.Assistance.SerializedEventVector2"/>, for listeners taking a screen position and a swipe direction.</summary>
 public sealed class InputSwipeEvent
 {
     private Action<Vector2, SwipeDirection>? _listeners;

@@ -32,6 +32,10 @@ public sealed class ScorePanel : Component
     // Kept for reuse: changed and replayed from the start on each change; they die with the panel's object.
     private Tweener<int>? scoreTweener;
     private Tweener<int>? bestScoreTweener;
+    [NotCopied] private Func<int>? _readScore;
+    [NotCopied] private Func<int>? _readBestScore;
+    [NotCopied] private Action<int>? _showScore;
+    [NotCopied] private Action<int>? _showBestScore;
 
     [Inject]
     public void Construct(ScoreManager scoreManager) => _scoreManager = scoreManager;
@@ -93,7 +97,7 @@ public sealed class ScorePanel : Component
             SetBoth();
             return;
         }
-        scoreTweener = Count(scoreTweener, score, _scoreManager.Score, value => Score = value);
+        scoreTweener = Count(scoreTweener, score, _scoreManager.Score, _readScore ??= () => score, _showScore ??= value => Score = value);
     }
 
     public void UpdateBestScore()
@@ -103,7 +107,8 @@ public sealed class ScorePanel : Component
             SetBoth();
             return;
         }
-        bestScoreTweener = Count(bestScoreTweener, bestScore, _scoreManager.BestScore, value => BestScore = value);
+        bestScoreTweener = Count(bestScoreTweener, bestScore, _scoreManager.BestScore, _readBestScore ??= () => bestScore,
+            _showBestScore ??= value => BestScore = value);
     }
 
     private void SetBoth()
@@ -112,7 +117,8 @@ public sealed class ScorePanel : Component
         BestScore = _scoreManager.BestScore;
     }
 
-    private Tweener<int> Count(Tweener<int>? tweener, int from, int to, Action<int> show)
+    /// <summary>A count from <paramref name="from"/> to <paramref name="to"/>; the delegates are made once per panel.</summary>
+    private Tweener<int> Count(Tweener<int>? tweener, int from, int to, Func<int> read, Action<int> show)
     {
         if (tweener is { IsActive: true })
         {
@@ -120,7 +126,8 @@ public sealed class ScorePanel : Component
             tweener.Restart();
             return tweener;
         }
-        return Engine.Tweens.To(() => from, show, to, scoreTweenDuration)
+        return Engine.Tweens.To(read, show, to, scoreTweenDuration)
+            .ChangeStartValue(from)
             .SetAutoKill(false)
             .SetTarget(this)
             .SetLink(SceneObject);

@@ -1,3 +1,4 @@
+using Brisklet.Assistance;
 using Skillet.Scenes;
 
 namespace PantryPanic.App.Reports;
@@ -11,22 +12,16 @@ public static class SceneDigest
     public static string Of(Scene scene)
     {
         ulong hash = 14695981039346656037;
-        foreach (var root in scene.RootObjects)
-            hash = Mix(hash, root.Transform);
+        // Every active object once, each root followed by its active hierarchy, depth first.
+        scene.GetAllSceneObjects(out var objects);
+        foreach (var sceneObject in objects)
+        {
+            var position = sceneObject.Transform.Position;
+            hash = Add(hash, BitConverter.SingleToUInt32Bits(position.X));
+            hash = Add(hash, BitConverter.SingleToUInt32Bits(position.Y));
+            hash = Add(hash, BitConverter.SingleToUInt32Bits(position.Z));
+        }
         return hash.ToString("x16", System.Globalization.CultureInfo.InvariantCulture);
-    }
-
-    private static ulong Mix(ulong hash, Transform transform)
-    {
-        if (!transform.SceneObject.ActiveInHierarchy)
-            return hash;
-        var position = transform.Position;
-        hash = Add(hash, BitConverter.SingleToUInt32Bits(position.X));
-        hash = Add(hash, BitConverter.SingleToUInt32Bits(position.Y));
-        hash = Add(hash, BitConverter.SingleToUInt32Bits(position.Z));
-        foreach (var child in transform.Children)
-            hash = Mix(hash, child);
-        return hash;
     }
 
     private static ulong Add(ulong hash, uint value) => (hash ^ value) * 1099511628211;

@@ -24,6 +24,8 @@ public sealed class WindowHost : IGameHost
     private int _maxWidth = LargestFirstSide;
     private int _maxHeight = LargestFirstSide;
     private X11WindowProbe? _windowProbe;
+    private X11ResizeGuard? _resizeGuard;
+    private bool _probeTriedLate;
     private DirectoryInfo? _windowFolder;
 
     /// <summary>Where F12 screenshots go when the user has no pictures folder (default: the current folder).</summary>
@@ -52,9 +54,22 @@ public sealed class WindowHost : IGameHost
                 reason = "No display: DISPLAY is not set. Run with --headless, or under a virtual screen (xvfb-run -a -s \"-screen 0 1280x1024x24\").";
                 return false;
             }
+            if (Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } display
+                && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
+                && !X11Display.Answers(display))
+            {
+                reason = $"No display: the X server at DISPLAY={Quoted(display)} does not answer. Run with --headless, or under a virtual screen (xvfb-run -a -s \"-screen 0 1280x1024x24\").";
+                return false;
+            }
         }
         reason = "";
         return true;
+    }
+
+    private static string Quoted(string text)
+    {
+        string shown = text.Length > 40 ? text[..40] + "…" : text;
+        return "\"" + string.Concat(shown.Select(c => char.IsControl(c) ? $"\\u{(int)c:x4}" : c.ToString())) + "\"";
     }
 
     /// <summary>The environment variable that, set to 1, makes a missing display an error (continuous integration sets it).</summary>
@@ -93,27 +108,30 @@ public sealed class WindowHost : IGameHost
         quality.Set(startLevel, 0, 0);
         // Multisampling can only be switched off and on again in a window made with it.
         _multisampled = QualityPreset.For(startLevel).Multisampling;
+        _probeTriedLate = false;
+        using var guard = _resizeGuard = X11ResizeGuard.TryStart(_maxWidth, _maxHeight);
         if (!OpenWindow(engine, options))
             return 1;
-        var probe = X11WindowProbe.TryOpen();
-        if (probe is not null && IsPastTheCap(probe.LargestSize()))
+        var probe = WatchTheSize(out bool pastTheCap);
+        if (pastTheCap)
         {
-            // Resized past the screen while it opened: the driver may already hold a frame buffer
-            // of that size, which it cannot show. A window opened anew starts at the capped size.
-            probe.Dispose();
+            // Resized past the screen while it opened (a window manager let it through): the driver
+            // may already hold a frame buffer of that size, which it cannot show. A window opened
+            // anew starts at the capped size.
+            probe?.Dispose();
             Raylib.CloseWindow();
             TryDelete(_windowFolder);
             engine.Log.Warning("The window was made larger than the screen while it opened; it was opened again.");
             if (!OpenWindow(engine, options))
                 return 1;
-            probe = X11WindowProbe.TryOpen();
+            probe = WatchTheSize(out _);
         }
         engine.Services.TryGet<AudioService>(out var audio);
         audio?.Start();
         float playAspect = options.PlayAreaAspect is > 0f and < float.PositiveInfinity ? options.PlayAreaAspect : (float)options.Width / options.Height;
         try
         {
-            using var ownProbe = _windowProbe = probe;
+            _windowProbe = probe;
             KeepWithinTheScreen();
             using var renderer = new RaylibRenderer(engine);
             renderer.BeforeDrawing = KeepWithinTheScreen;
@@ -144,6 +162,7 @@ public sealed class WindowHost : IGameHost
                 engine.Quit();
                 engine.Drawing = previousDrawing;
                 Renderer = null;
+                _windowProbe?.Dispose();
                 _windowProbe = null;
             }
         }
@@ -153,6 +172,7 @@ public sealed class WindowHost : IGameHost
             Raylib.CloseWindow();
             TryDelete(_windowFolder);
             _windowFolder = null;
+            _resizeGuard = null;
         }
         return 0;
     }
@@ -271,6 +291,27 @@ public sealed class WindowHost : IGameHost
         return true;
     }
 
+    /// <summary>
+    /// Takes over the window's resizes (<see cref="X11ResizeGuard"/>); where another program holds them
+    /// already, a probe for asking the server the window's size at each frame instead. Whether the
+    /// window is already past the cap.
+    /// </summary>
+    private X11WindowProbe? WatchTheSize(out bool pastTheCap)
+    {
+        var adoption = _resizeGuard?.Adopt();
+        if (adoption is { Holding: true })
+        {
+            pastTheCap = adoption.Value.WasPastTheCap;
+            return null;
+        }
+        // A window manager runs (or another program holds the resizes): the guard has nothing to do.
+        _resizeGuard?.Dispose();
+        _resizeGuard = null;
+        var probe = X11WindowProbe.TryOpen();
+        pastTheCap = adoption is { WasPastTheCap: true } || (probe is not null && IsPastTheCap(probe.LargestSize()));
+        return probe;
+    }
+
     private bool IsPastTheCap((int Width, int Height) size) => size.Width > _maxWidth || size.Height > _maxHeight;
 
     /// <summary>
@@ -285,6 +326,7 @@ public sealed class WindowHost : IGameHost
         int screenHeight = Raylib.GetMonitorHeight(monitor);
         _maxWidth = screenWidth > 0 ? Math.Min(screenWidth, LargestFirstSide) : LargestFirstSide;
         _maxHeight = screenHeight > 0 ? Math.Min(screenHeight, LargestFirstSide) : LargestFirstSide;
+        _resizeGuard?.SetCap(_maxWidth, _maxHeight);
         Raylib.SetWindowMaxSize(_maxWidth, _maxHeight);
         if (options.Width > _maxWidth || options.Height > _maxHeight)
         {
@@ -295,12 +337,19 @@ public sealed class WindowHost : IGameHost
 
     /// <summary>
     /// At each frame's start and just before it is drawn: shrinks the window back to the screen when something
-    /// resized it past the cap (without a window manager nothing enforces the size limit). Under
-    /// X11 the server is asked for the size, since the driver would take a resize that raylib has not
-    /// seen yet at this frame's first draw.
+    /// resized it past the cap (without a window manager nothing enforces the size limit). Where the
+    /// resize guard holds the window nothing can: this reads raylib's size, no X round trip. Where it
+    /// cannot, the server is asked for the size, since the driver would take a resize that raylib has
+    /// not seen yet at this frame's first draw.
     /// </summary>
     private void KeepWithinTheScreen()
     {
+        // A window manager that starts later takes the window over from the guard: ask the server from then on.
+        if (_windowProbe is null && _resizeGuard is { Holding: false } && !_probeTriedLate)
+        {
+            _probeTriedLate = true;
+            _windowProbe = X11WindowProbe.TryOpen();
+        }
         var (width, height) = _windowProbe?.LargestSize() ?? (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (!IsPastTheCap((width, height)))
             return;

@@ -3,19 +3,21 @@ using System.Runtime.InteropServices;
 namespace Skillet.Hosting;
 
 /// <summary>
-/// Asks the X server itself how large this process's window is. The size raylib reports is the one
-/// of the last processed event, and a resize from outside that lands after it would reach the
-/// graphics driver at the next draw before the game could undo it; asking the server just before
-/// drawing closes that gap. Only under X11; <see cref="TryOpen"/> gives null anywhere else.
+/// Asks the X server itself how large this process's windows are, for when <see cref="X11ResizeGuard"/>
+/// cannot hold their sizes (another program already redirects their resizes). The size raylib reports
+/// is the one of the last processed event, and a resize from outside that lands after it would reach
+/// the graphics driver at the next draw before the game could undo it; asking the server just before
+/// drawing narrows that gap (one round trip, about 0.1 ms on a virtual screen). Only under X11;
+/// <see cref="TryOpen"/> gives null anywhere else.
 /// </summary>
 internal sealed partial class X11WindowProbe : IDisposable
 {
     private const string X11 = "libX11.so.6";
 
-    private readonly IntPtr _display;
+    private readonly nint _display;
     private readonly nuint[] _windows;
 
-    private X11WindowProbe(IntPtr display, nuint[] windows)
+    private X11WindowProbe(nint display, nuint[] windows)
     {
         _display = display;
         _windows = windows;
@@ -28,13 +30,14 @@ internal sealed partial class X11WindowProbe : IDisposable
             return null;
         try
         {
-            var display = XOpenDisplay(IntPtr.Zero);
-            if (display == IntPtr.Zero)
+            var display = XOpenDisplay(0);
+            if (display == 0)
                 return null;
-            var windows = FindOwnWindows(display);
+            X11Errors.Quiet(display);
+            var windows = X11OwnWindows.Find(display);
             if (windows.Length == 0)
             {
-                XCloseDisplay(display);
+                Close(display);
                 return null;
             }
             return new X11WindowProbe(display, windows);
@@ -59,96 +62,20 @@ internal sealed partial class X11WindowProbe : IDisposable
         return (width, height);
     }
 
-    public void Dispose() => XCloseDisplay(_display);
+    public void Dispose() => Close(_display);
 
-    /// <summary>Every window on the screen that names this process in _NET_WM_PID (the window toolkit sets it).</summary>
-    private static nuint[] FindOwnWindows(IntPtr display)
+    private static void Close(nint display)
     {
-        var found = new List<nuint>();
-        // Windows of other programs may vanish while they are looked at; such errors are ignored
-        // here instead of ending the process, which is what Xlib does by default.
-        var previous = XSetErrorHandler(IgnoreErrors);
-        try
-        {
-            nuint pidAtom = XInternAtom(display, "_NET_WM_PID", 1);
-            if (pidAtom != 0)
-                Visit(display, XDefaultRootWindow(display), pidAtom, depth: 0, found);
-            XSync(display, 0);
-        }
-        finally
-        {
-            XSetErrorHandler(previous);
-        }
-        return [.. found];
+        XCloseDisplay(display);
+        X11Errors.Forget(display);
     }
 
-    private static void Visit(IntPtr display, nuint window, nuint pidAtom, int depth, List<nuint> found)
-    {
-        if (OwnerPid(display, window, pidAtom) == Environment.ProcessId)
-            found.Add(window);
-        if (depth >= 2 || XQueryTree(display, window, out _, out _, out var children, out uint count) == 0)
-            return;
-        try
-        {
-            for (int i = 0; i < count; i++)
-                Visit(display, (nuint)Marshal.ReadInt64(children, i * sizeof(long)), pidAtom, depth + 1, found);
-        }
-        finally
-        {
-            if (children != IntPtr.Zero)
-                XFree(children);
-        }
-    }
-
-    private static long OwnerPid(IntPtr display, nuint window, nuint pidAtom)
-    {
-        const nuint Cardinal = 6;
-        if (XGetWindowProperty(display, window, pidAtom, 0, 1, 0, Cardinal, out _, out int format, out nuint items, out _, out var data) != 0 || data == IntPtr.Zero)
-            return -1;
-        try
-        {
-            // Format 32 properties come back as C longs.
-            return format == 32 && items >= 1 ? Marshal.ReadInt64(data) : -1;
-        }
-        finally
-        {
-            XFree(data);
-        }
-    }
-
-    [UnmanagedCallersOnly]
-    private static int IgnoreErrorsHandler(IntPtr display, IntPtr error) => 0;
-
-    private static unsafe IntPtr IgnoreErrors => (IntPtr)(delegate* unmanaged<IntPtr, IntPtr, int>)&IgnoreErrorsHandler;
+    [LibraryImport(X11)]
+    private static partial nint XOpenDisplay(nint name);
 
     [LibraryImport(X11)]
-    private static partial IntPtr XOpenDisplay(IntPtr name);
+    private static partial int XCloseDisplay(nint display);
 
     [LibraryImport(X11)]
-    private static partial int XCloseDisplay(IntPtr display);
-
-    [LibraryImport(X11)]
-    private static partial nuint XDefaultRootWindow(IntPtr display);
-
-    [LibraryImport(X11)]
-    private static partial int XQueryTree(IntPtr display, nuint window, out nuint root, out nuint parent, out IntPtr children, out uint count);
-
-    [LibraryImport(X11)]
-    private static partial int XFree(IntPtr data);
-
-    [LibraryImport(X11, StringMarshalling = StringMarshalling.Utf8)]
-    private static partial nuint XInternAtom(IntPtr display, string name, int onlyIfExists);
-
-    [LibraryImport(X11)]
-    private static partial int XGetWindowProperty(IntPtr display, nuint window, nuint property, nint offset, nint length, int delete, nuint requestedType,
-        out nuint actualType, out int actualFormat, out nuint items, out nuint bytesAfter, out IntPtr data);
-
-    [LibraryImport(X11)]
-    private static partial int XGetGeometry(IntPtr display, nuint drawable, out nuint root, out int x, out int y, out uint width, out uint height, out uint border, out uint depth);
-
-    [LibraryImport(X11)]
-    private static partial IntPtr XSetErrorHandler(IntPtr handler);
-
-    [LibraryImport(X11)]
-    private static partial int XSync(IntPtr display, int discard);
+    private static partial int XGetGeometry(nint display, nuint drawable, out nuint root, out int x, out int y, out uint width, out uint height, out uint border, out uint depth);
 }

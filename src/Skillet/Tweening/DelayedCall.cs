@@ -16,6 +16,15 @@ public sealed class DelayedCall : Tween
         SetOnComplete(action);
     }
 
+    /// <summary>Waits <paramref name="seconds"/> instead; meant for a kept call about to be rearmed.</summary>
+    public DelayedCall ChangeWait(float seconds)
+    {
+        if (seconds < 0f || float.IsNaN(seconds) || float.IsInfinity(seconds))
+            throw new ArgumentOutOfRangeException(nameof(seconds), seconds, "A delayed call needs a finite, non-negative wait.");
+        Duration = seconds;
+        return this;
+    }
+
     /// <summary>The call will not be made. Safe to call after it was made or cancelled.</summary>
     public void Cancel() => Kill();
 

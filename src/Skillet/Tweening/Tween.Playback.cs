@@ -71,6 +71,31 @@ public abstract partial class Tween
         _onKill?.Invoke();
     }
 
+    /// <summary>
+    /// Plays the tween again as if it had just been made with the same settings and callbacks: a
+    /// killed or complete tween comes back to life, a running one is killed first (its kill callback
+    /// runs). The start value is read again when the delay ends, unless one was given; set a new end
+    /// or duration with the value tween's Change calls. Like a new tween, one rearmed inside the tween
+    /// stage starts moving in the next frame. This is for a tween its owner keeps to itself, to replay
+    /// an animation without allocating; a sequence or a tween inside one cannot be rearmed.
+    /// </summary>
+    public void Rearm()
+    {
+        if (this is Sequence || Parent is not null)
+            throw new NotSupportedException("A sequence, or a tween inside one, cannot be rearmed.");
+        Kill();
+        _killed = false;
+        _complete = false;
+        _paused = false;
+        _elapsed = 0;
+        _delayElapsed = 0;
+        Pass = 0;
+        HasStarted = false;
+        if (Link is { } link)
+            _linkWasActive = link.ActiveInHierarchy;
+        Scheduler.Readd(this);
+    }
+
     /// <summary>The pass being written, counted from 0; read by <see cref="Apply"/> overrides.</summary>
     private protected long Pass { get; private set; }
 

@@ -13,8 +13,9 @@ namespace Skillet.Tweening;
 /// stage, never inside the call that created it, so callbacks attached after creation still run.
 /// </para>
 /// <para>
-/// Handles are never recycled: a killed tween stays dead, and calls on it do nothing, so an old
-/// handle can never steer somebody else's animation.
+/// Handles are never recycled by the engine: a killed tween stays dead, and calls on it do nothing,
+/// so an old handle can never steer somebody else's animation. Only the tween's owner can bring it
+/// back, with <see cref="Rearm"/>.
 /// </para>
 /// </summary>
 public abstract partial class Tween

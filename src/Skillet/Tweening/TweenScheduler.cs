@@ -14,6 +14,7 @@ namespace Skillet.Tweening;
 public sealed partial class TweenScheduler(GameTime time)
 {
     private readonly List<Tween> _tweens = [];
+    private Tween? _vacated;
 
     public GameTime Time { get; } = time;
 
@@ -129,6 +130,27 @@ public sealed partial class TweenScheduler(GameTime time)
     {
         _tweens.Add(tween);
         return tween;
+    }
+
+    /// <summary>
+    /// Puts a rearmed tween at the end of the list, as if it were new: its old place, if it is
+    /// still listed, is taken by a dead stand-in that the stage skips and then drops.
+    /// </summary>
+    internal void Readd(Tween tween)
+    {
+        // Made at the first rearm, so that later rearms allocate nothing.
+        var vacated = _vacated ??= NewVacatedPlace();
+        int index = _tweens.IndexOf(tween);
+        if (index >= 0)
+            _tweens[index] = vacated;
+        _tweens.Add(tween);
+    }
+
+    private Tween NewVacatedPlace()
+    {
+        var vacated = new DelayedCall(this, 0f, static () => { });
+        vacated.Kill();
+        return vacated;
     }
 
     /// <summary>Drops killed tweens and sequence members in place, keeping the order of the rest.</summary>

@@ -14,8 +14,8 @@ namespace Game.Tests.Combat;
 
 /// <summary>
 /// A fight drawn in a real window (skipped without a display): enemies, food in flight, a falling
-/// ragdoll, broken food, the two traps and a crate. With PANTRY_SCREENS_DIR set, the picture is kept
-/// there (docs/screens).
+/// ragdoll, broken food, the two traps and a crate, on a stretch of course built for the test. The
+/// docs show fights from real play instead (EndToEnd.Tests, PhaseScreens).
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class FightScreenTests
@@ -25,10 +25,7 @@ public sealed class FightScreenTests
     public void A_fight_shows_enemies_flying_food_and_the_course_pieces()
     {
         Skip.IfNot(WindowHost.IsWindowAvailable(out var reason), reason);
-        string? keepIn = Environment.GetEnvironmentVariable(CoinsInFlightScreenTests.ScreensFolderVariable);
-        string path = keepIn is { Length: > 0 }
-            ? Path.Combine(Path.GetFullPath(keepIn), "fight.png")
-            : Path.Combine(Path.GetTempPath(), $"pantry-fight-{Guid.NewGuid():N}.png");
+        string path = Path.Combine(Path.GetTempPath(), $"pantry-fight-{Guid.NewGuid():N}.png");
         var projectiles = new ProjectileRig();
         var rig = projectiles.Rig;
         CombatLayers.Apply(rig.Physics!);

@@ -1,7 +1,10 @@
 using System.Numerics;
+using Game.Tests.Support;
 
 namespace Game.Tests.Combat;
 
+// Counts its thread's bytes, so it runs without parallel tests beside it.
+[Collection(AllocationCollection.Name)]
 public sealed class FireRhythmTests
 {
     private const float Fine = 0.005f;
@@ -119,5 +122,41 @@ public sealed class FireRhythmTests
 
         var travelled = bullet.Position - start;
         Assert.True(travelled.X > 0.5f && MathF.Abs(travelled.Z) < 0.05f, $"travelled {travelled}");
+    }
+
+    /// <summary>
+    /// Past the first four shots (which make the kept tweens, the muzzle effects and their calls), the
+    /// pouch, the reload, the swing out and the muzzle effect's hiding allocate nothing: only the
+    /// frames that launch a projectile (and make it) or end one do.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Past_the_first_shots_only_the_frames_that_launch_a_projectile_allocate(bool isAnimate)
+    {
+        var weapon = new WeaponRig(bullets: 12, isAnimate: isAnimate);
+        var rig = weapon.Rig;
+        rig.Settings.AttackFrequency = 0.5f;
+        weapon.Held = true;
+        rig.StepUntil(() => weapon.Weapon.BulletsPool.Count == 4, 0.01f);
+
+        var allocating = new List<(int Frame, long Bytes)>();
+        int launches = 0;
+        for (int frame = 0; frame < 1000 && weapon.Weapon.BulletsPool.Count < 10; frame++)
+        {
+            int thrown = weapon.Weapon.BulletsPool.Count, shown = weapon.Weapon.BulletsPool.Count(b => b.IsActive);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            rig.Step(1, 0.01f);
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (weapon.Weapon.BulletsPool.Count != thrown)
+                launches++;
+            else if (weapon.Weapon.BulletsPool.Count(b => b.IsActive) != shown)
+                continue; // a projectile's life ended: its own frame, not the recoil's
+            else if (allocated != 0)
+                allocating.Add((frame, allocated));
+        }
+
+        Assert.Equal(6, launches);
+        Assert.True(allocating.Count == 0, string.Join(", ", allocating));
     }
 }

@@ -74,6 +74,37 @@ public sealed class ImpactTests
     }
 
     [Fact]
+    public void A_hit_burst_goes_back_to_the_pool_after_its_time_and_the_next_hit_plays_it_again()
+    {
+        var projectiles = new ProjectileRig();
+        projectiles.Template = Template(projectiles, BulletType.Cocount);
+        projectiles.Enemy(new Vector3(0f, 1f, 3f));
+        var first = projectiles.Throw(new Vector3(0f, 1f, 0f), Vector3.UnitZ);
+        projectiles.Rig.StepUntil(() => !first.IsActive);
+        projectiles.Rig.Step();
+        var burst = Assert.Single(projectiles.Bursts());
+        Assert.True(burst.ParticleCount > 0);
+        var pool = projectiles.Rig.Engine.Pool();
+
+        projectiles.Rig.Step((int)(BulletBehaviour.HitBurstLifetime * 60f) - 10);
+        Assert.True(burst.SceneObject.ActiveSelf, "The burst went before its time.");
+        projectiles.Rig.Step(15);
+        Assert.False(burst.SceneObject.ActiveSelf);
+        Assert.False(burst.SceneObject.IsDestroyed);
+        Assert.Equal(1, pool.IdleCount(Template(projectiles, BulletType.Cocount)._hitFXTemplate!.SceneObject));
+
+        // An enemy hit once takes no second hit here; the next throw goes at another.
+        projectiles.Enemy(new Vector3(2f, 1f, 3f));
+        var second = projectiles.Throw(new Vector3(2f, 1f, 0f), Vector3.UnitZ);
+        projectiles.Rig.StepUntil(() => !second.IsActive);
+        projectiles.Rig.Step();
+
+        Assert.Same(burst, Assert.Single(projectiles.Bursts()));
+        Assert.True(burst.SceneObject.ActiveSelf && burst.ParticleCount > 0, "The reused burst did not play.");
+        Assert.InRange(burst.GetComponent<PooledLifetime>()!.Left, 1.5f, BulletBehaviour.HitBurstLifetime);
+    }
+
+    [Fact]
     public void Each_food_splats_and_bursts_to_its_size_from_the_small_egg_to_the_big_coconut()
     {
         var engine = new Support.TestGame().Engine;

@@ -6,6 +6,8 @@ using Skillet.Scenes;
 
 namespace Game.Tests.Combat;
 
+// Counts its thread's bytes, so it runs without parallel tests beside it.
+[Collection(AllocationCollection.Name)]
 public sealed class OccluderFadeTests
 {
     private readonly TestGame _game = new();
@@ -36,7 +38,7 @@ public sealed class OccluderFadeTests
         return renderer;
     }
 
-    private int Routines => _game.Engine.Routines.RunningCount;
+    private int Fades => _fade.RunningFades;
 
     [Fact]
     public void With_nothing_in_the_way_nothing_fades()
@@ -46,7 +48,7 @@ public sealed class OccluderFadeTests
         _game.Step(30);
 
         Assert.Empty(_fade.fadedOut);
-        Assert.Equal(0, Routines);
+        Assert.Equal(0, Fades);
         Assert.Equal(10f, _fade.rayDistance);
     }
 
@@ -59,21 +61,46 @@ public sealed class OccluderFadeTests
         var own = Assert.Single(_fade.fadedOut);
         Assert.NotSame(_shared, own);
         Assert.Same(own, wall.SharedMaterial);
-        Assert.Equal(1, Routines);
+        Assert.Equal(1, Fades);
 
         _game.Step(100);
         Assert.Equal(0.1f, own.Opacity, 3);
         Assert.Equal(1f, _shared.Opacity);
         Assert.Single(_fade.fadedOut);
-        Assert.Equal(0, Routines);
+        Assert.Equal(0, Fades);
 
         wall.Transform.Position = new Vector3(6f, 1f, -5f);
         _game.Step(4);
         Assert.Empty(_fade.fadedOut);
-        Assert.Equal(1, Routines);
+        Assert.Equal(1, Fades);
         _game.Step(100);
         Assert.Equal(1f, own.Opacity);
-        Assert.Equal(0, Routines);
+        Assert.Equal(0, Fades);
+    }
+
+    [Fact]
+    public void Fading_an_object_again_allocates_nothing_once_it_has_its_own_material()
+    {
+        var wall = Wall(new Vector3(0f, 1f, -5f));
+        _game.Step(100);
+        wall.Transform.Position = new Vector3(6f, 1f, -5f);
+        _game.Step(100);
+        var own = wall.SharedMaterial!;
+
+        wall.Transform.Position = new Vector3(0f, 1f, -5f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        _game.Step(3);
+        long fadingOut = GC.GetAllocatedBytesForCurrentThread() - before;
+        int fadesOut = Fades;
+        _game.Step(100);
+        wall.Transform.Position = new Vector3(6f, 1f, -5f);
+        before = GC.GetAllocatedBytesForCurrentThread();
+        _game.Step(100);
+        long fadingIn = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(1, fadesOut);
+        Assert.Equal(1f, own.Opacity);
+        Assert.Equal((0L, 0L), (fadingOut, fadingIn));
     }
 
     [Fact]
@@ -85,7 +112,7 @@ public sealed class OccluderFadeTests
         _game.Step(2);
 
         Assert.Single(_fade.fadedOut);
-        Assert.Equal(1, Routines);
+        Assert.Equal(1, Fades);
     }
 
     [Theory]

@@ -11,13 +11,11 @@ namespace Game.Tests.Content;
 
 /// <summary>
 /// Opens a real window (skipped without a display) and photographs a shipped level from the rider's
-/// camera just after the ride began. With PANTRY_IMAGES_DIR set, the picture is kept there (docs/images).
+/// camera just after the ride began, in the tests' harness. The docs show the ride from real play instead (EndToEnd.Tests, PhaseScreens).
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class LevelRunScreenTests
 {
-    public const string ImagesFolderVariable = "PANTRY_IMAGES_DIR";
-
     [SkippableTheory]
     [InlineData("level01.json", 0, "level-run.png")]
     [InlineData("level03.json", 1, "level-run-autumn.png")]
@@ -149,13 +147,8 @@ public sealed class LevelRunScreenTests
         }
     }
 
-    private static string PicturePath(string picture)
-    {
-        string? keepIn = Environment.GetEnvironmentVariable(ImagesFolderVariable);
-        return keepIn is { Length: > 0 }
-            ? Path.Combine(Path.GetFullPath(keepIn), picture)
-            : Path.Combine(Path.GetTempPath(), $"pantry-{Path.GetFileNameWithoutExtension(picture)}-{Guid.NewGuid():N}.png");
-    }
+    private static string PicturePath(string picture) =>
+        Path.Combine(Path.GetTempPath(), $"pantry-{Path.GetFileNameWithoutExtension(picture)}-{Guid.NewGuid():N}.png");
 
     private static Color FromRaylib(Raylib_cs.Color c) => Color.FromBytes(c.R, c.G, c.B, c.A);
 

@@ -13,7 +13,8 @@ namespace Game.Tests.Content;
 /// <summary>
 /// Opens a real window (skipped without a display) and photographs moments of a level a player
 /// meets: a gantry faded round the chef, a crate breaking, the run clock, a result screen with a
-/// real score. With PANTRY_SCREENS_DIR set, the pictures are kept there (docs/screens).
+/// real score, each on a short course built for the test. With PANTRY_SCREENS_DIR set, the faded
+/// gantry is kept there (docs/screens; the docs show the others from real play).
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class PlayMomentScreenTests
@@ -34,7 +35,7 @@ public sealed class PlayMomentScreenTests
         game.StartLevel(1, BulletType.Egg);
         game.StepUntil(() => camera.Position.Z > press.Position.Z - 1.6f);
 
-        using var picture = Picture.Take(game, "faded-gantry.png", frames: 2);
+        using var picture = Picture.Take(game, "faded-gantry.png", frames: 2, inDocs: true);
 
         Assert.True(head.GetMaterial(0).GetFloat(DitheredObjectsFade.OpacityProperty) < 0.3f, "The press head is not faded.");
         var chest = game.Player.Transform.Find("Body/Chef/" + CharacterBones.PathOf(CharacterBones.Chest))!.Position;
@@ -145,9 +146,9 @@ public sealed class PlayMomentScreenTests
             _keep = keep;
         }
 
-        public static Picture Take(RunGame game, string name, int frames)
+        public static Picture Take(RunGame game, string name, int frames, bool inDocs = false)
         {
-            string? keepIn = Environment.GetEnvironmentVariable(CoinsInFlightScreenTestsFolder);
+            string? keepIn = inDocs ? Environment.GetEnvironmentVariable(CoinsInFlightScreenTestsFolder) : null;
             bool keep = keepIn is { Length: > 0 };
             string path = keep ? Path.Combine(Path.GetFullPath(keepIn!), name) : Path.Combine(Path.GetTempPath(), $"pantry-{Guid.NewGuid():N}-{name}");
             int exit = new WindowHost().Run(game.Engine, new HostOptions { Frames = frames, FixedStep = true, ScreenshotPath = path });

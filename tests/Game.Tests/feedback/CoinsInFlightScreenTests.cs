@@ -8,7 +8,7 @@ namespace Game.Tests.Feedback;
 
 /// <summary>
 /// Opens a real window (skipped without a display) and photographs a reward burst in flight with
-/// floating texts over it. With PANTRY_SCREENS_DIR set, the picture is kept there (docs/screens).
+/// floating texts over it. The docs show coins flying in real play instead (EndToEnd.Tests, PhaseScreens).
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class CoinsInFlightScreenTests
@@ -23,10 +23,7 @@ public sealed class CoinsInFlightScreenTests
         Skip.IfNot(WindowHost.IsWindowAvailable(out var reason), reason);
         var camera = _scene.AddMainCamera(new Vector3(0f, 3f, -8f));
         camera.BackgroundColor = Color.FromHex("#2B3A55");
-        string? keepIn = Environment.GetEnvironmentVariable(ScreensFolderVariable);
-        string path = keepIn is { Length: > 0 }
-            ? Path.Combine(Path.GetFullPath(keepIn), "coins-in-flight.png")
-            : Path.Combine(Path.GetTempPath(), $"pantry-coins-{Guid.NewGuid():N}.png");
+        string path = Path.Combine(Path.GetTempPath(), $"pantry-coins-{Guid.NewGuid():N}.png");
 
         _scene.Effects.ShowRewardBurstScreenSpace(8, spawnPoint: new Vector2(270f, 420f));
         _scene.Effects.ShowTextScreenSpace("+1", new Color(0f, 1f, 0f, 1f), new Vector2(-230f, -300f));
@@ -55,8 +52,7 @@ public sealed class CoinsInFlightScreenTests
         finally
         {
             Raylib.UnloadImage(image);
-            if (keepIn is not { Length: > 0 })
-                File.Delete(path);
+            File.Delete(path);
         }
     }
 }

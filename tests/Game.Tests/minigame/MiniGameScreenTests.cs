@@ -7,7 +7,9 @@ namespace Game.Tests.MiniGame;
 
 /// <summary>
 /// Opens a real window (skipped without a display) and photographs the catching phase and the arrow
-/// phase. With PANTRY_SCREENS_DIR set, the pictures are kept there (docs/screens).
+/// phase of the kitchen stage, played by the test's own finger. With PANTRY_SCREENS_DIR set, the two
+/// moments of the needle's swing are kept there (docs/screens; the docs show the catching and the
+/// arrow from real play).
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class MiniGameScreenTests
@@ -58,11 +60,11 @@ public sealed class MiniGameScreenTests
         // Two moments of one swing: well inside the red zone, then well inside a green one.
         _game.StepUntil(() => _game.Arrow.Multiplier == 3);
         _game.Step(4);
-        var onRed = TakePicture("minigame-arrow-red.png", frames: 1);
+        var onRed = TakePicture("minigame-arrow-red.png", frames: 1, inDocs: true);
         int redAward = _game.Arrow.Multiplier;
         _game.StepUntil(() => _game.Arrow.Multiplier == 1);
         _game.Step(8);
-        var onGreen = TakePicture("minigame-arrow-green.png", frames: 1);
+        var onGreen = TakePicture("minigame-arrow-green.png", frames: 1, inDocs: true);
         int greenAward = _game.Arrow.Multiplier;
 
         float redX = NeedleCentreX(onRed, onGreen);
@@ -111,9 +113,9 @@ public sealed class MiniGameScreenTests
         public (int R, int G, int B) At(int x, int y) => Pixels[y * Width + x];
     }
 
-    private Picture TakePicture(string name, int frames)
+    private Picture TakePicture(string name, int frames, bool inDocs = false)
     {
-        string? keepIn = Environment.GetEnvironmentVariable("PANTRY_SCREENS_DIR");
+        string? keepIn = inDocs ? Environment.GetEnvironmentVariable("PANTRY_SCREENS_DIR") : null;
         string path = keepIn is { Length: > 0 }
             ? Path.Combine(Path.GetFullPath(keepIn), name)
             : Path.Combine(Path.GetTempPath(), $"pantry-{Guid.NewGuid():N}-{name}");

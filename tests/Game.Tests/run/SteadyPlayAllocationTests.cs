@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Game.Tests.Content;
 using Game.Tests.Support;
 using PantryPanic.Content.Levels;
@@ -9,8 +8,8 @@ namespace Game.Tests.Run;
 /// The whole frame loop of steady play allocates nothing: riding on between the stops of every
 /// shipped level, after the first stop (the ride to it warms up what a process makes once), with
 /// the stops' enemies killed as they wake (their ragdolls lying on the course). The frames in which
-/// the camera's occluder fade starts or ends a fade are left out and counted: each fade is a routine
-/// and the first fade of an object makes that object's own material, objects made by design.
+/// the camera's occluder fade fades an object for the first time are left out and counted: that
+/// fade makes the object's own material, an object made by design; later fades allocate nothing.
 /// </summary>
 [Collection(AllocationCollection.Name)]
 public sealed class SteadyPlayAllocationTests
@@ -29,6 +28,7 @@ public sealed class SteadyPlayAllocationTests
         var runningFor = new Dictionary<EnemyBehaviour, float>();
         int measured = 0, fadeFrames = 0;
         var allocating = new List<(int Frame, long Bytes)>();
+        var everFaded = new HashSet<Skillet.Rendering.Material>(ReferenceEqualityComparer.Instance);
 
         for (int frame = 0; frame < 120 * 60 && run.LevelManager.LevelState == LevelManager.LevelStateType.Playing; frame++)
         {
@@ -41,13 +41,15 @@ public sealed class SteadyPlayAllocationTests
                     enemy.GetDamage();
             }
             bool ridingOn = run.Player.IsMove && run.Course.CurrentSegmentIndex > 0;
-            long fadedBefore = Signature(fade.fadedOut);
             long before = GC.GetAllocatedBytesForCurrentThread();
             run.Step();
             long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            bool firstFade = false;
+            foreach (var material in fade.fadedOut)
+                firstFade |= everFaded.Add(material);
             if (!ridingOn || !run.Player.IsMove)
                 continue;
-            if (Signature(fade.fadedOut) != fadedBefore)
+            if (firstFade)
             {
                 fadeFrames++;
                 continue;
@@ -60,13 +62,5 @@ public sealed class SteadyPlayAllocationTests
         Assert.True(measured >= 60, $"only {measured} frames of riding on were measured");
         Assert.True(fadeFrames < measured / 20, $"{fadeFrames} fade frames left out of {measured}");
         Assert.Empty(allocating);
-    }
-
-    private static long Signature(List<Skillet.Rendering.Material> materials)
-    {
-        long signature = materials.Count;
-        foreach (var material in materials)
-            signature = signature * 31 + RuntimeHelpers.GetHashCode(material);
-        return signature;
     }
 }

@@ -6,6 +6,7 @@ using Interface = PantryPanic.Content.Interface;
 using Skillet.Rendering;
 using Skillet.UI.Graphics;
 using Art = PantryPanic.Content.Art;
+using CombatArt = PantryPanic.Content.Combat;
 
 namespace Game.Tests.Skins;
 
@@ -156,6 +157,51 @@ public sealed class LooksInGameTests
         var next = Background.Current!;
         Assert.NotEqual(palette.Name, next.Name);
         AssertNear(Expected(next.FogColor, midnight), Fog());
+    }
+
+    [Fact]
+    public void Hit_point_pips_confetti_and_food_trails_follow_the_skin()
+    {
+        var course = TestCourses.Parse("""
+            { "name": "Pips", "track": [[0,0,0],[0,0,12],[0,0,24]],
+              "segments": [ { "controlPoint": 2, "enemies": [ { "kind": "EnemyWithHp", "position": [3,0,20], "hitPoints": 2 } ] } ] }
+            """);
+        var game = new RunGame(course, looks: ShippedLooks());
+        var skins = SkinsManager.Of(game.Engine)!;
+        var tomato = new SkinTag("Tomato", SkinTag.SkinTagType.Color);
+        var card = new SkinTag("Card", SkinTag.SkinTagType.Color);
+        var row = game.Enemies.Single().Transform.Find("HitPoints")!;
+        var pip = row.Find("Pip0")!.SceneObject.GetComponent<SpriteRenderer>()!;
+        var plate = row.Find("Plate")!.SceneObject.GetComponent<SpriteRenderer>()!;
+        var effects = game.Engine.FindFirst<EffectsManager>()!;
+
+        (Skillet.Mathematics.Color Jet, Skillet.Mathematics.Color Trail) Effects()
+        {
+            effects.PlayConfetti(EffectsManager.ConfettiType.Confetti_1);
+            var food = game.Engine.Instantiate(CombatArt.ProjectileTemplates.Of(game.Engine).Bullets[0].SceneObject);
+            game.Step();
+            var jet = game.Engine.Scenes.FindAll<ParticleSystem>().Last(p => p.SceneObject.Name == "Jet L0");
+            var trail = food.GetComponent<TrailRenderer>()!;
+            return (jet.StartColor, trail.ColorGradient.Evaluate(0f));
+        }
+
+        var first = skins.Skins[0];
+        Assert.Equal(first.GetColor(tomato), pip.Color);
+        Assert.Equal(first.GetColor(card), plate.Color);
+        var before = Effects();
+        Assert.Equal(first.GetColor(tomato), before.Jet);
+        Assert.Equal(first.GetGradient(CombatArt.ProjectileTemplate.TrailTint).Evaluate(0f), before.Trail);
+
+        var last = skins.Skins[^1];
+        skins.ChangeSkin(skins.Skins.Count - 1);
+        game.StepSeconds(skins.LerpTime + 0.1f);
+
+        Assert.Equal(last.GetColor(tomato), pip.Color);
+        Assert.Equal(last.GetColor(card), plate.Color);
+        var after = Effects();
+        Assert.Equal(last.GetColor(tomato), after.Jet);
+        Assert.Equal(last.GetGradient(CombatArt.ProjectileTemplate.TrailTint).Evaluate(0f), after.Trail);
+        Assert.NotEqual(before, after);
     }
 
     [Fact]

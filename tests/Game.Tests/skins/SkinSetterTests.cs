@@ -154,6 +154,36 @@ public sealed class SkinSetterTests
     }
 
     [Fact]
+    public void Copies_of_a_bound_template_each_colour_their_own_particles_and_trail()
+    {
+        var template = _game.Engine.CreateTemplate("Thrown");
+        var particles = template.AddComponent<ParticleSystem>();
+        particles.PlayOnAwake = false;
+        particles.SkinSetStartColorType(Ink);
+        template.AddComponent<TrailRenderer>().SkinSetGradientType(Trail);
+        var first = _game.Engine.Instantiate(template);
+        _game.Step();
+        var second = _game.Engine.Instantiate(template);
+        _game.Step();
+
+        _manager.ChangeSkin(1);
+
+        foreach (var copy in (SceneObject[])[first, second])
+        {
+            Assert.Equal(Color.Blue, copy.GetComponent<ParticleSystem>()!.StartColor);
+            Assert.Equal(Color.Blue, copy.GetComponent<TrailRenderer>()!.ColorGradient.Evaluate(0f));
+            var module = copy.GetComponent<SkinSetter>()!.GetModule<SkinSetterModuleParticleSystem>()!;
+            Assert.Same(copy.GetComponent<ParticleSystem>(), module.Target);
+        }
+        // A copy of a copy in play starts on its own and follows too.
+        var third = _game.Engine.Instantiate(first);
+        _game.Step();
+        _manager.ChangeSkin(2);
+        Assert.Equal(Color.Green, third.GetComponent<ParticleSystem>()!.StartColor);
+        Assert.Equal(Color.Green, first.GetComponent<ParticleSystem>()!.StartColor);
+    }
+
+    [Fact]
     public void A_destroyed_setter_hears_no_more_skins()
     {
         var image = Object("Image", typeof(Image)).GetComponent<Image>()!;

@@ -33,4 +33,20 @@ public sealed class SerializedEventTests
 
         Assert.Equal(2, calls);
     }
+
+    [Fact]
+    public void A_listener_removed_while_raising_still_hears_that_call_but_not_the_next()
+    {
+        var onMove = new SerializedEventVector2();
+        var heard = new List<string>();
+        Action<System.Numerics.Vector2> second = _ => heard.Add("second");
+        onMove.AddListener(_ => { heard.Add("first"); onMove.RemoveListener(second); });
+        onMove.AddListener(second);
+
+        onMove.Invoke(default);
+        onMove.Invoke(default);
+
+        Assert.Equal(["first", "second", "first"], heard);
+        Assert.Equal(1, onMove.ListenerCount);
+    }
 }

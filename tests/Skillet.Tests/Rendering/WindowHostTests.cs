@@ -8,8 +8,11 @@ namespace Skillet.Tests.Rendering;
 [Collection(WindowCollection.Name)]
 public sealed class WindowHostTests
 {
-    [Fact]
-    public void Without_a_display_the_host_says_so_and_opens_nothing()
+    [Theory]
+    [InlineData(null, "DISPLAY is not set")]
+    [InlineData(":65000", "the X server at DISPLAY=\":65000\" does not answer")]
+    [InlineData("no\nsuch", "DISPLAY=\"no\\u000asuch\" does not answer")]
+    public void Without_a_display_the_host_says_so_and_opens_nothing(string? setTo, string message)
     {
         if (!OperatingSystem.IsLinux())
             return;
@@ -17,14 +20,14 @@ public sealed class WindowHostTests
         var wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
         try
         {
-            Environment.SetEnvironmentVariable("DISPLAY", null);
+            Environment.SetEnvironmentVariable("DISPLAY", setTo);
             Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", null);
             var engine = new Engine();
 
             int exit = new WindowHost().Run(engine, new HostOptions { Frames = 1 });
 
             Assert.Equal(1, exit);
-            Assert.True(engine.Log.Memory.Contains(LogLevel.Error, "DISPLAY is not set"));
+            Assert.True(engine.Log.Memory.Contains(LogLevel.Error, message), string.Join(" | ", engine.Log.Memory.Entries.Select(e => e.Message)));
             Assert.Null(engine.Drawing);
         }
         finally
@@ -81,7 +84,8 @@ public sealed class WindowHostTests
     {
         Skip.IfNot(WindowHost.IsWindowAvailable(out var reason), reason);
         var engine = new Engine();
-        Assert.Equal(2, new WindowHost().Run(engine, new HostOptions { Width = 0, Height = 960 }));
+        int exit = new WindowHost().Run(engine, new HostOptions { Width = 0, Height = 960 });
+        Assert.True(exit == 2, string.Join(" | ", engine.Log.Memory.Entries.Select(e => e.Message)));
         Assert.True(engine.Log.Memory.Contains(LogLevel.Error, "0×960"));
     }
 }

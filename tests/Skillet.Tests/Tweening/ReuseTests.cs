@@ -115,4 +115,73 @@ public sealed class ReuseTests
         Assert.False(tween.IsActive);
         Assert.Equal(1f, value);
     }
+
+    [Fact]
+    public void A_rearmed_tween_plays_again_from_where_its_target_stands_with_its_callbacks_and_allocates_nothing()
+    {
+        var fixture = new TweenFixture();
+        float value = 0f;
+        int completions = 0;
+        var tween = fixture.Tweens.To(() => value, v => value = v, 1f, 0.2f).OnComplete(() => completions++);
+        fixture.Run(0.3f);
+        Assert.False(tween.IsActive);
+        value = 4f;
+
+        tween.ChangeEndValue(2f, duration: 0.5f);
+        tween.Rearm();
+        fixture.Step();
+
+        Assert.True(tween.IsPlaying);
+        Assert.InRange(value, 2f, 4f - 1e-3f);
+        fixture.Run(0.5f);
+        Assert.Equal((2f, 2, false), (value, completions, tween.IsActive));
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        tween.Rearm();
+        fixture.Run(0.6f);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(3, completions);
+    }
+
+    [Fact]
+    public void A_tween_rearmed_in_a_completion_moves_from_the_next_frame_like_a_new_one_and_a_running_one_is_killed_first()
+    {
+        var fixture = new TweenFixture();
+        float first = 0f, second = 0f;
+        int secondKills = 0;
+        Tweener<float>? later = null;
+        var rearming = fixture.Tweens.To(() => first, v => first = v, 1f, 0.2f).OnComplete(() => later!.Rearm());
+        // Kept, so still listed (after the tween that rearms it) when it is rearmed.
+        later = fixture.Tweens.To(() => second, v => second = v, 1f, 0.1f).SetEase(Ease.Linear).SetAutoKill(false)
+            .OnKill(() => secondKills++);
+        fixture.Run(0.12f);
+        Assert.Equal(1f, second);
+        second = 0f;
+
+        while (rearming.IsActive)
+            fixture.Step();
+        Assert.Equal((1f, 0f, 1), (first, second, secondKills));
+        fixture.Step();
+        Assert.True(second > 0f);
+
+        later.Rearm();
+
+        Assert.Equal(2, secondKills);
+        Assert.True(later.IsPlaying);
+        fixture.Run(0.2f);
+        Assert.Equal(1f, second);
+    }
+
+    [Fact]
+    public void A_sequence_and_its_members_cannot_be_rearmed()
+    {
+        var fixture = new TweenFixture();
+        float value = 0f;
+        var member = fixture.Tweens.To(() => value, v => value = v, 1f, 0.1f);
+        var sequence = fixture.Tweens.Sequence().Append(member);
+
+        Assert.Throws<NotSupportedException>(sequence.Rearm);
+        Assert.Throws<NotSupportedException>(member.Rearm);
+    }
 }

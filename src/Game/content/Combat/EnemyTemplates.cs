@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brisklet.Assistance;
 using PantryPanic.Content.Art;
 using PantryPanic.Content.Levels;
 using Skillet;
@@ -79,8 +80,8 @@ public sealed class EnemyTemplates
 
     /// <summary>
     /// A row of red pips on a pale plate over the head, one per hit the enemy can take, always facing
-    /// the camera; built per enemy, once its hit points are known, from one shared quad and two shared
-    /// materials (the plate is the quad scaled).
+    /// the camera; built per enemy, once its hit points are known, from plain sprites (the plate is a
+    /// sprite scaled). Plate and pips take the skin's card and tomato colours, like the interface.
     /// </summary>
     private static void HitPointsRow(SceneObject root, EnemyBehaviourWithHp enemy)
     {
@@ -91,28 +92,28 @@ public sealed class EnemyTemplates
         const float pip = 0.16f, gap = 0.06f;
         int count = Math.Max(enemy._hp, 1);
         float width = count * pip + (count + 1) * gap;
-        Quad(row, "Plate", Vector3.Zero, new Vector3(width, pip + 2f * gap, 1f), PlateMaterial);
+        Quad(row, "Plate", Vector3.Zero, new Vector3(width, pip + 2f * gap, 1f), Palette.Cream, PlateSkinTag);
         var indicator = row.AddComponent<HitPointsIndicator>();
         indicator._enemy = enemy;
         for (int i = 0; i < count; i++)
         {
             float x = -width / 2f + gap + pip / 2f + i * (pip + gap);
-            indicator._pips.Add(Quad(row, $"Pip{i}", new Vector3(x, 0f, 0.01f), new Vector3(pip, pip, 1f), PipMaterial));
+            indicator._pips.Add(Quad(row, $"Pip{i}", new Vector3(x, 0f, 0.01f), new Vector3(pip, pip, 1f), Palette.Danger, PipSkinTag));
         }
     }
 
-    private static readonly Skillet.Rendering.MeshData UnitQuad = MeshShapes.Quad();
-    private static readonly Material PlateMaterial = CombatArt.Unlit("Hit points plate", Palette.Cream);
-    private static readonly Material PipMaterial = CombatArt.Unlit("Hit point", Palette.Danger);
+    /// <summary>The skin colours of the hit-point plate and its pips.</summary>
+    public static readonly SkinTag PlateSkinTag = new("Card", SkinTag.SkinTagType.Color);
+    public static readonly SkinTag PipSkinTag = new("Tomato", SkinTag.SkinTagType.Color);
 
-    private static SceneObject Quad(SceneObject parent, string name, Vector3 localPosition, Vector3 scale, Material material)
+    private static SceneObject Quad(SceneObject parent, string name, Vector3 localPosition, Vector3 scale, Skillet.Mathematics.Color color, SkinTag skinTag)
     {
         var quad = parent.CreateChild(name);
         quad.Transform.SetLocalPositionAndRotation(localPosition, Skillet.Mathematics.Euler.ToQuaternion(0f, 180f, 0f));
         quad.Transform.LocalScale = scale;
-        var renderer = quad.AddComponent<MeshRenderer>();
-        renderer.Mesh = UnitQuad;
-        renderer.SharedMaterial = material;
+        var sprite = quad.AddComponent<SpriteRenderer>();
+        sprite.Color = color;
+        sprite.SkinSetColorType(skinTag);
         return quad;
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brisklet.Assistance;
 using PantryPanic.Content.Art;
 using Skillet;
 using Skillet.Mathematics;
@@ -20,6 +21,9 @@ internal static class ProjectileTemplate
     /// <summary>Width of a middling food's splat; each food's is this times its impact size.</summary>
     public const float SplatSize = 0.75f;
 
+    /// <summary>The skin gradient that tints and fades every thrown food's trail, head to tail.</summary>
+    public static readonly SkinTag TrailTint = new("Trail", SkinTag.SkinTagType.Gradient);
+
     public static BulletBehaviour Build(Engine engine, FoodLook look)
     {
         var root = engine.CreateTemplate(look.Type.ToString());
@@ -33,8 +37,10 @@ internal static class ProjectileTemplate
         trail.Lifetime = 0.25f;
         trail.StartWidth = look.ColliderRadius * 1.2f;
         trail.EndWidth = 0f;
-        trail.ColorGradient = Gradient.Between(look.Skin.WithAlpha(0.7f), look.Skin.WithAlpha(0f));
-        trail.SharedMaterial = CombatArt.Unlit($"{look.Type} trail", Color.White);
+        // The ribbon is the food's colour (its material) times the skin's "Trail" gradient, which fades it out.
+        trail.ColorGradient = Gradient.Between(Color.White.WithAlpha(0.7f), Color.White.WithAlpha(0f));
+        trail.SharedMaterial = CombatArt.Unlit($"{look.Type} trail", look.Skin);
+        trail.SkinSetGradientType(TrailTint);
 
         var bullet = root.AddComponent<BulletBehaviour>();
         bullet._speed = FlightSpeed;
@@ -68,8 +74,9 @@ internal static class ProjectileTemplate
         var holder = engine.CreateTemplate($"{look.Type} HitBurst");
         var burst = SplatArt.Burst(holder.Transform, Kind(look.Type), Vector3.Zero, Vector3.UnitY, look.ImpactSize).GetComponent<ParticleSystem>()!;
         burst.PlayOnAwake = false;
-        // The projectile removes its burst after 2 s; the burst does not remove itself earlier.
+        // Bursts are pooled: each goes back to the pool 2 s after it played, never destroying itself earlier.
         burst.StopAction = ParticleStopAction.None;
+        burst.SceneObject.AddComponent<PooledLifetime>().lifetime = BulletBehaviour.HitBurstLifetime;
         return burst;
     }
 

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Brisklet.Assistance;
+using Brisklet.Core;
 using Skillet;
 using Skillet.Mathematics;
 using Skillet.Rendering;
@@ -9,7 +11,8 @@ namespace PantryPanic.Content.Feedback;
 /// <summary>
 /// The win confetti: <see cref="Cannons"/> fires two crossing jets of bright paper from below the
 /// view, <see cref="Shower"/> lets gold and white flakes drift down from above it. Each colour is a
-/// particle system of its own, since a system has one start colour.
+/// particle system of its own, since a system has one start colour. The paper takes the skin's
+/// button colours (the built colours stand when no skin plays); the shower's white and pink stay.
 /// </summary>
 public static class ConfettiTemplates
 {
@@ -18,6 +21,14 @@ public static class ConfettiTemplates
 
     private static readonly Color[] ShowerColors =
         [Color.FromHex("#FFD23F"), Color.FromHex("#FFFFFF"), Color.FromHex("#FF9ECF")];
+
+    /// <summary>The skin colour each cannon jet's paper follows, by jet colour.</summary>
+    public static readonly SkinTag[] CannonSkinTags = [Tag("Tomato"), Tag("Mustard"), Tag("Sky"), Tag("Leaf")];
+
+    /// <summary>The skin colour each shower cloud follows (not-set: the built colour stays).</summary>
+    public static readonly SkinTag[] ShowerSkinTags = [Tag("Mustard"), SkinTag.NotSetColor, SkinTag.NotSetColor];
+
+    private static SkinTag Tag(string name) => new(name, SkinTag.SkinTagType.Color);
 
     public static SceneObject Cannons(Engine engine)
     {
@@ -31,7 +42,7 @@ public static class ConfettiTemplates
             {
                 var jet = root.CreateChild($"Jet {(side < 0f ? "L" : "R")}{i}");
                 jet.Transform.SetLocalPositionAndRotation(new Vector3(2.6f * side, 0f, 0f), aim);
-                var particles = Pieces(jet, CannonColors[i], lifetime: (2.2f, 3.2f), speed: (7f, 10.5f), gravity: 0.55f, drag: 1.4f);
+                var particles = Pieces(jet, CannonColors[i], CannonSkinTags[i], lifetime: (2.2f, 3.2f), speed: (7f, 10.5f), gravity: 0.55f, drag: 1.4f);
                 particles.ConeAngle = 18f;
                 particles.AddBurst(0f, 28);
             }
@@ -50,7 +61,7 @@ public static class ConfettiTemplates
         {
             var cloud = root.CreateChild($"Flakes {i}");
             cloud.Transform.SetLocalPositionAndRotation(Vector3.Zero, down);
-            var particles = Pieces(cloud, ShowerColors[i], lifetime: (3f, 4f), speed: (0.4f, 1.4f), gravity: 0.12f, drag: 0.6f);
+            var particles = Pieces(cloud, ShowerColors[i], ShowerSkinTags[i], lifetime: (3f, 4f), speed: (0.4f, 1.4f), gravity: 0.12f, drag: 0.6f);
             particles.ConeAngle = 25f;
             particles.ShapeRadius = 3.2f;
             particles.Duration = 1.2f;
@@ -59,7 +70,7 @@ public static class ConfettiTemplates
         return root;
     }
 
-    private static ParticleSystem Pieces(SceneObject holder, Color color, (float Min, float Max) lifetime, (float Min, float Max) speed, float gravity, float drag)
+    private static ParticleSystem Pieces(SceneObject holder, Color color, SkinTag skinColor, (float Min, float Max) lifetime, (float Min, float Max) speed, float gravity, float drag)
     {
         var particles = holder.AddComponent<ParticleSystem>();
         particles.Duration = 0.2f;
@@ -76,6 +87,8 @@ public static class ConfettiTemplates
         particles.MaxParticles = 120;
         // Full colour until the last fifth of a piece's life, then gone.
         particles.ColorOverLifetime = new Gradient([new ColorKey(Color.White, 0f), new ColorKey(Color.White, 1f)], [new AlphaKey(1f, 0f), new AlphaKey(1f, 0.8f), new AlphaKey(0f, 1f)]);
+        if (!skinColor.IsNotSet)
+            particles.SkinSetStartColorType(skinColor);
         return particles;
     }
 }

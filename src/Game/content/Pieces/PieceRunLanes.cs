@@ -7,9 +7,8 @@ namespace PantryPanic.Content.Pieces;
 
 /// <summary>
 /// Keeps a piece's crates out of its enemies' way: an enemy runs straight at the rider, and one that
-/// meets a crate head-on stops against it for good. With the shots spent, nobody could then win or
-/// lose the level. A crate whose corner comes within reach of the line from an enemy to its stop is
-/// reported.
+/// meets a crate has to go round it, off the line the course's aim and pacing are planned on. A crate
+/// whose corner comes within reach of the line from an enemy to its stop is reported.
 /// </summary>
 public static class PieceRunLanes
 {
@@ -33,7 +32,7 @@ public static class PieceRunLanes
                         continue;
                     errors.Add(new LevelFileError(piece.SourceFile, $"$.boxes[{b}].position",
                         $"stands {Metres(distance)} from the way of the enemy at {Point(enemy.Position)} to its stop at control point {segment.ControlPoint}; "
-                        + $"a crate of size {Metres(box.Size)} must stay {Metres(reach)} off it, or the enemy stops against it for good"));
+                        + $"a crate of size {Metres(box.Size)} must stay {Metres(reach)} off it, or the enemy has to go round it"));
                     goto nextBox;
                 }
             }

@@ -25,8 +25,8 @@ public sealed class SkinSetter : Component
     public SkinSetterModuleTrailRenderer? skinSetterModuleTrailRenderer = new();
 
     private List<SkinSetterModuleBase> skinSetterModules = [];
-    private bool _started;
-    private bool _initialized;
+    [NotCopied] private bool _started;
+    [NotCopied] private bool _initialized;
 
     /// <summary>While false, nothing is applied (and nothing re-applied when it turns true until the next skin or tag change).</summary>
     public bool IsActive { get; set; } = true;

@@ -1,3 +1,4 @@
+using Skillet.Scenes;
 using Brisklet.Core;
 
 /// <summary>
@@ -5,6 +6,7 @@ using Brisklet.Core;
 /// (<see cref="SkinChangeType.Normal"/>) or the blended stream (<see cref="SkinChangeType.Lerp"/>);
 /// under a <see cref="LevelInfo"/> it always shows the skin of that level instead of the announced one.
 /// </summary>
+[Serializable]
 public abstract class SkinSetterModule<TTarget> : SkinSetterModuleBase where TTarget : class
 {
     public enum SkinChangeType
@@ -17,9 +19,11 @@ public abstract class SkinSetterModule<TTarget> : SkinSetterModuleBase where TTa
     protected TTarget? target;
     protected LevelInfo? levelInfo;
 
-    private SkinsManager? _subscribedTo;
-    private SkinChangeType _subscribedType;
-    private Action<Skin>? _onSkin;
+    // A copy of a started module (an object copied while in play) starts again on its own.
+    [NotCopied] private SkinsManager? _subscribedTo;
+    [NotCopied] private SkinChangeType _subscribedType;
+    [NotCopied] private Action<Skin>? _onSkin;
+    [NotCopied] private bool _started;
 
     public TTarget? Target
     {
@@ -27,7 +31,7 @@ public abstract class SkinSetterModule<TTarget> : SkinSetterModuleBase where TTa
         set => target = value;
     }
 
-    public bool IsStarted { get; private set; }
+    public bool IsStarted => _started;
 
     public override void Initialize(SkinSetter skinSetter)
     {
@@ -47,7 +51,7 @@ public abstract class SkinSetterModule<TTarget> : SkinSetterModuleBase where TTa
     {
         if (skinSetter is null || IsStarted)
             return;
-        IsStarted = true;
+        _started = true;
         levelInfo = skinSetter.SceneObject.GetComponentInParent<LevelInfo>(includeInactive: true);
         if (SkinsManager.Of(skinSetter.Engine) is { } manager)
         {
@@ -87,7 +91,7 @@ public abstract class SkinSetterModule<TTarget> : SkinSetterModuleBase where TTa
                 manager.OnActiveSkinChange -= _onSkin;
         }
         _subscribedTo = null;
-        IsStarted = false;
+        _started = false;
     }
 
     protected virtual void SetSkinInternal(Skin skin) { }

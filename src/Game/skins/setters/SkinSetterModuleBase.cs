@@ -1,6 +1,7 @@
 using Brisklet.Core;
 
 /// <summary>One kind of target a <see cref="SkinSetter"/> colours. Concrete modules derive from <see cref="SkinSetterModule{TTarget}"/>.</summary>
+[Serializable]
 public abstract class SkinSetterModuleBase : ISkinSetter, ISkinSetterValidatable
 {
     protected SkinSetter? skinSetter;

@@ -2,6 +2,7 @@ using Brisklet.Core;
 using Skillet.Rendering;
 
 /// <summary>The camera's background colour.</summary>
+[Serializable]
 public sealed class SkinSetterModuleCamera : SkinSetterModule<Camera>
 {
     private SkinTag backgroundColorType = SkinTag.NotSetColor;

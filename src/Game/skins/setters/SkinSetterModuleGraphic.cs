@@ -2,6 +2,7 @@ using Brisklet.Core;
 using Skillet.UI.Graphics;
 
 /// <summary>An interface graphic's colour.</summary>
+[Serializable]
 public sealed class SkinSetterModuleGraphic : SkinSetterModule<Graphic>
 {
     private SkinTag colorType = SkinTag.NotSetColor;

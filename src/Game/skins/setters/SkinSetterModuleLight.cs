@@ -2,6 +2,7 @@ using Brisklet.Core;
 using Skillet.Rendering;
 
 /// <summary>A light's colour.</summary>
+[Serializable]
 public sealed class SkinSetterModuleLight : SkinSetterModule<Light>
 {
     private SkinTag colorType = SkinTag.NotSetColor;

@@ -6,6 +6,7 @@ using Skillet.Rendering;
 /// it changes at once (and keeps batching). The material is given, never looked up; with none, or
 /// for a not-set tag, nothing is written.
 /// </summary>
+[Serializable]
 public sealed class SkinSetterModuleMaterial : SkinSetterModule<Material>
 {
     private readonly string baseColorReferenceTag = MaterialProperties.BaseColor;

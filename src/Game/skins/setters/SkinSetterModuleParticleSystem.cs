@@ -2,6 +2,7 @@ using Brisklet.Core;
 using Skillet.Rendering;
 
 /// <summary>A particle system's start colour, colour over lifetime and colour by speed, each only when its tag is set.</summary>
+[Serializable]
 public sealed class SkinSetterModuleParticleSystem : SkinSetterModule<ParticleSystem>
 {
     private SkinTag startColorType = SkinTag.NotSetColor;

@@ -2,6 +2,7 @@ using Brisklet.Core;
 using Skillet.Rendering;
 
 /// <summary>"_BaseColor" and "_EmissionColor" on the renderer's own material copy, each only when its tag is set.</summary>
+[Serializable]
 public sealed class SkinSetterModuleRenderer : SkinSetterModule<Renderer>
 {
     private readonly string baseColorReferenceTag = MaterialProperties.BaseColor;

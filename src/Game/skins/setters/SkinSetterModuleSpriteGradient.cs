@@ -2,6 +2,7 @@ using Brisklet.Core;
 using Skillet.Rendering;
 
 /// <summary>A gradient-shaded sprite: "_TopColor" from the first and "_BottomColor" from the last colour key of the tag's gradient, on the renderer's own material copy.</summary>
+[Serializable]
 public sealed class SkinSetterModuleSpriteGradient : SkinSetterModule<SpriteRenderer>
 {
     private SkinTag gradientType = SkinTag.NotSetGradient;

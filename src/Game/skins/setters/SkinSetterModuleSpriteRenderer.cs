@@ -2,6 +2,7 @@ using Brisklet.Core;
 using Skillet.Rendering;
 
 /// <summary>A sprite renderer's sprite and colour, each only when its tag is set. Blended skins carry no sprites, so sprite tags belong in Normal mode.</summary>
+[Serializable]
 public sealed class SkinSetterModuleSpriteRenderer : SkinSetterModule<SpriteRenderer>
 {
     private SkinTag spriteType = SkinTag.NotSetSprite;

@@ -3,6 +3,7 @@ using Skillet.Mathematics;
 using Skillet.UI.Graphics;
 
 /// <summary>A text label's outline colour, in 8-bit channels (clamped, × 255, rounded half to even).</summary>
+[Serializable]
 public sealed class SkinSetterModuleTextLabel : SkinSetterModule<TextLabel>
 {
     private SkinTag outlineColorType = SkinTag.NotSetColor;

@@ -2,6 +2,7 @@ using Brisklet.Core;
 using Skillet.Rendering;
 
 /// <summary>A trail's colour gradient.</summary>
+[Serializable]
 public sealed class SkinSetterModuleTrailRenderer : SkinSetterModule<TrailRenderer>
 {
     private SkinTag gradientType = SkinTag.NotSetGradient;

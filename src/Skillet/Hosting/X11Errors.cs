@@ -1,0 +1,54 @@
+using System.Runtime.InteropServices;
+
+namespace Skillet.Hosting;
+
+/// <summary>
+/// One X error handler for the whole process. Xlib has a single handler, shared by every connection
+/// and every thread, and by default it ends the process on any error. The window host's own
+/// connections expect errors (windows of other programs vanish while they are looked at; a redirect
+/// another program already holds is refused), so errors on those are dropped; errors on any other
+/// connection (the window toolkit's) go to the handler that was there before, as they always did.
+/// Installed once, from the main thread, before the window opens.
+/// </summary>
+internal static unsafe partial class X11Errors
+{
+    private static readonly Lock Gate = new();
+    private static nint _previous;
+    private static bool _installed;
+    private static nint[] _quietDisplays = [];
+
+    /// <summary>From now on X errors on <paramref name="display"/> are dropped instead of ending the process.</summary>
+    public static void Quiet(nint display)
+    {
+        lock (Gate)
+        {
+            if (!_installed)
+            {
+                _previous = XSetErrorHandler((nint)(delegate* unmanaged<nint, nint, int>)&Handle);
+                _installed = true;
+            }
+            _quietDisplays = [.. _quietDisplays, display];
+        }
+    }
+
+    /// <summary>The connection is about to close: its pointer may be reused by another.</summary>
+    public static void Forget(nint display)
+    {
+        lock (Gate)
+            _quietDisplays = [.. _quietDisplays.Where(quiet => quiet != display)];
+    }
+
+    [UnmanagedCallersOnly]
+    private static int Handle(nint display, nint error)
+    {
+        foreach (var quiet in Volatile.Read(ref _quietDisplays))
+        {
+            if (quiet == display)
+                return 0;
+        }
+        return _previous != 0 ? ((delegate* unmanaged<nint, nint, int>)_previous)(display, error) : 0;
+    }
+
+    [LibraryImport("libX11.so.6")]
+    private static partial nint XSetErrorHandler(nint handler);
+}
