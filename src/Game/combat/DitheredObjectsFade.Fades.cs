@@ -73,7 +73,7 @@ public sealed partial class DitheredObjectsFade
         _fades.RemoveRange(write, _fades.Count - write);
     }
 
-    /// <summary>Fades stop with the fader, as they would with its object switched off.</summary>
+    /// <summary>Fades stop with the fader (nothing switches the fader off but its object going).</summary>
     protected override void OnDisable() => _fades.Clear();
 
     /// <summary>One step of a fade; false once it has landed on its end value.</summary>
