@@ -17,8 +17,7 @@ public sealed class AimMarkerStartTests
         var camera = Camera.FindMain(_run.Engine)!;
         var brain = camera.GetComponent<CameraBrain>()!;
         _run.Step();
-        // The wipe hides the hand-over: the view cuts to the rider's camera rather than travelling from the kitchen.
-        Assert.False(brain.IsBlending, "The view should cut from the mini-game's camera to the rider's.");
+        Assert.True(brain.IsBlending, "The view should blend from the mini-game's camera to the rider's.");
 
         _run.StepUntil(() => !brain.IsBlending, maxSeconds: 3f);
         _run.Step();
