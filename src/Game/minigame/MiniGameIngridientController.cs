@@ -49,23 +49,29 @@ public sealed class MiniGameIngridientController : Component
     /// <summary>Keeps the effects manager only: the ingredient is dropped, not thrown.</summary>
     public void Activate(EffectsManager effectsManager) => _effectsManager = effectsManager;
 
-    /// <summary>Caught: reported to the catcher, kept from expiring, parented to the basket and made solid.</summary>
+    /// <summary>
+    /// Caught: reported to the catcher, kept from expiring, parented to the basket, set inside its walls
+    /// and held there, so it rides along wherever the basket slides or drops.
+    /// </summary>
     public void Deactivate(MiniGamePlayerController catcher, Transform newParent)
     {
         catcher.OnIngridientCaught?.Invoke(this);
         _destroyTween?.Cancel();
         _destroyTween = null;
         Transform.SetParent(newParent, worldPositionStays: true);
+        if (newParent == catcher.Transform)
+            Transform.LocalPosition = catcher.PlaceInside(Transform.LocalPosition, Radius);
         if (_rigidbody is not null)
         {
             _rigidbody.Velocity = Vector3.Zero;
-            _rigidbody.Drag = 1f;
-            var side = Engine.Random.Value < 0.5f ? Transform.Right : -Transform.Right;
-            _rigidbody.AddForce(side);
+            _rigidbody.AngularVelocity = Vector3.Zero;
+            _rigidbody.IsKinematic = true;
         }
         MakeSolid();
         Squash();
     }
+
+    private float Radius => _collider is SphereCollider sphere ? sphere.Radius : 0f;
 
     // Wider and flatter, then a wobble back: the landing reads as a soft bump into the basket.
     private void Squash()

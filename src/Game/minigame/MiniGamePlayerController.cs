@@ -16,6 +16,12 @@ public sealed partial class MiniGamePlayerController : Component, IEventReciever
     /// <summary>Limits (minimum, maximum) of the catcher's local x position.</summary>
     public Vector2 _offset = new(-1f, 1f);
 
+    /// <summary>Half the inside of the basket (between its walls), in the catcher's local units.</summary>
+    public Vector3 _holdHalfSize = new(0.5f, 0.5f, 0.5f);
+
+    /// <summary>Local height of the basket's floor top, where caught food rests.</summary>
+    public float _holdFloorY;
+
     /// <summary>Walls that keep the dropped ingredients in the basket; shown only during the start animation.</summary>
     public SceneObject? _startLevelBorders;
 
@@ -120,6 +126,20 @@ public sealed partial class MiniGamePlayerController : Component, IEventReciever
         _isPopUp = true;
         foreach (var ingredient in SceneObject.GetComponentsInChildren<MiniGameIngridientController>(includeInactive: true))
             Engine.Destroy(ingredient.SceneObject);
+    }
+
+    /// <summary>
+    /// The nearest place inside the basket to <paramref name="localPosition"/> for a food of
+    /// <paramref name="radius"/>: a catch at the rim (food reaches the floor past the wall) lands inside.
+    /// </summary>
+    public Vector3 PlaceInside(Vector3 localPosition, float radius)
+    {
+        float x = MathF.Max(0f, _holdHalfSize.X - radius), z = MathF.Max(0f, _holdHalfSize.Z - radius);
+        float bottom = _holdFloorY + radius;
+        return new Vector3(
+            Math.Clamp(localPosition.X, -x, x),
+            Math.Clamp(localPosition.Y, bottom, bottom + _holdHalfSize.Y * 2f),
+            Math.Clamp(localPosition.Z, -z, z));
     }
 
     /// <summary>Raises <see cref="OnIngridientCaught"/>; the ingredients raise it themselves when caught.</summary>

@@ -131,12 +131,14 @@ public sealed class MiniGameRun
     /// <summary>
     /// Throws one ingredient of <paramref name="kind"/> straight down into the basket from half a metre
     /// above its floor, as the throwing routine would (same template, same activation), and steps
-    /// until the physics has reported the catch or 0.5 s have passed.
+    /// until the physics has reported the catch or 0.5 s have passed. <paramref name="offset"/> moves
+    /// the throw's start sideways from over the middle of the basket.
     /// </summary>
-    public MiniGameIngridientController ThrowIntoBasket(BulletType kind = BulletType.Egg)
+    public MiniGameIngridientController ThrowIntoBasket(BulletType kind = BulletType.Egg, Vector3 offset = default)
     {
         var template = MiniGame._ingidients.Find(t => t.Type == kind)!;
-        var ingredient = Engine.Instantiate(template, Catcher.Transform.Position + new Vector3(0f, 0.5f, 0f), Quaternion.Identity, Container);
+        var start = Catcher.Transform.Position + new Vector3(0f, 0.5f, 0f) + offset;
+        var ingredient = Engine.Instantiate(template, start, Quaternion.Identity, Container);
         ingredient.Activate(-Vector3.UnitY, Effects);
         for (int i = 0; i < 30 && ingredient.Transform.Parent != Catcher.Transform; i++)
             Step();

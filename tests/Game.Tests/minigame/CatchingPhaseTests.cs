@@ -80,6 +80,31 @@ public sealed class CatchingPhaseTests
     }
 
     [Fact]
+    public void Caught_food_stays_inside_the_basket_while_the_full_basket_slides_back_to_the_middle()
+    {
+        _game.Drag(60f);
+        Assert.NotEqual(0f, _game.Catcher.Transform.LocalPosition.X);
+        var half = PantryPanic.Content.MiniGame.CatcherBuilder.FloorSize / 2f;
+        // Food that reaches the floor over its rim, as a side throw does, as well as food that drops in the middle.
+        float[] sideways = [half.X + 0.08f, -half.X - 0.08f, half.X - 0.05f, 0f, 0.3f];
+        for (int i = 0; i < 10; i++)
+            _game.ThrowIntoBasket(offset: new System.Numerics.Vector3(sideways[i % sideways.Length], 0f, i % 3 == 0 ? half.Z : 0f));
+
+        _game.StepSeconds(1.5f);
+
+        Assert.Equal(0f, _game.Catcher.Transform.LocalPosition.X, 4);
+        var basket = _game.Catcher.Transform.Position;
+        Assert.Equal(10, _game.MiniGame.IngredientsInBasket.Count);
+        Assert.All(_game.MiniGame.IngredientsInBasket, food =>
+        {
+            var offset = food.Transform.Position - basket;
+            Assert.InRange(offset.X, -half.X, half.X);
+            Assert.InRange(offset.Z, -half.Z, half.Z);
+            Assert.InRange(offset.Y, 0f, 1f);
+        });
+    }
+
+    [Fact]
     public void A_caught_food_squashes_wide_and_flat_then_settles_back_to_its_size()
     {
         _game.Drag(10f);

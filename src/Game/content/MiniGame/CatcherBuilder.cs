@@ -17,6 +17,9 @@ public static class CatcherBuilder
     public static readonly Vector3 Position = new(0f, 0.35f, 0f);
     public static readonly Vector3 FloorSize = new(1.3f, 0.16f, 0.9f);
     private const float _WALL_HEIGHT = 0.45f;
+
+    /// <summary>The wall facing the camera is low, so the caught food shows over its rim.</summary>
+    private const float _FRONT_WALL_HEIGHT = 0.16f;
     private const float _BORDER_HEIGHT = 1.6f;
 
     /// <summary>Metres above the floor the start animation drops its food from: low, so a quick pour lands in under half a second.</summary>
@@ -51,9 +54,11 @@ public static class CatcherBuilder
         var catcher = catcherObject.AddComponent<MiniGamePlayerController>();
         catcher._dragMultiplier = DragMultiplier;
         catcher._offset = Reach;
+        catcher._holdHalfSize = new Vector3(FloorSize.X / 2f - _WALL_THICKNESS / 2f, _WALL_HEIGHT / 2f, FloorSize.Z / 2f - _WALL_THICKNESS / 2f);
+        catcher._holdFloorY = FloorSize.Y / 2f;
 
         var walls = catcherObject.CreateChild("Walls");
-        BuildWalls(walls, _WALL_HEIGHT, _Wicker);
+        BuildWalls(walls, _WALL_HEIGHT, _Wicker, _FRONT_WALL_HEIGHT);
         var borders = catcherObject.CreateChild("StartLevelBorders");
         BuildWalls(borders, _BORDER_HEIGHT, _BorderColor);
         // The border facing the camera holds the food in but is not drawn, so the pour is seen filling the basket.
@@ -70,14 +75,16 @@ public static class CatcherBuilder
         return catcher;
     }
 
-    private static void BuildWalls(SceneObject parent, float height, Color color)
+    private static void BuildWalls(SceneObject parent, float height, Color color, float? frontHeight = null)
     {
         float halfX = FloorSize.X / 2f, halfZ = FloorSize.Z / 2f, y = FloorSize.Y / 2f + height / 2f;
+        float frontTall = frontHeight ?? height;
         var side = new Vector3(_WALL_THICKNESS, height, FloorSize.Z);
         var front = new Vector3(FloorSize.X, height, _WALL_THICKNESS);
+        var lowFront = new Vector3(FloorSize.X, frontTall, _WALL_THICKNESS);
         MiniGameStageBuilder.Block(parent, "Left", new Vector3(-halfX, y, 0f), side, color, solid: true);
         MiniGameStageBuilder.Block(parent, "Right", new Vector3(halfX, y, 0f), side, color, solid: true);
-        MiniGameStageBuilder.Block(parent, "Front", new Vector3(0f, y, -halfZ), front, color, solid: true);
+        MiniGameStageBuilder.Block(parent, "Front", new Vector3(0f, FloorSize.Y / 2f + frontTall / 2f, -halfZ), lowFront, color, solid: true);
         MiniGameStageBuilder.Block(parent, "Back", new Vector3(0f, y, halfZ), front, color, solid: true);
     }
 }
