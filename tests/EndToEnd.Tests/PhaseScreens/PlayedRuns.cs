@@ -5,7 +5,7 @@ namespace EndToEnd.Tests.PhaseScreens;
 /// <summary>
 /// The real runs the phase pictures come from, each played once, when a picture of it is first
 /// asked for: the ready screen of a new game; level 4 played and won by the built-in player
-/// (seed 4), photographed from the catching to the result card; level 1 played by the built-in
+/// (seed 1), photographed from the catching to the result card; level 1 played by the built-in
 /// player told not to throw, paused with Escape at the first stop and caught there.
 /// With PANTRY_SCREENS_DIR set, the pictures are kept there (docs/screens).
 /// </summary>
@@ -24,7 +24,7 @@ public sealed class PlayedRuns : IDisposable
             new Run("new game", [CatchingMoments.Ready()], ["--seconds", "20", "--fixed-step", "--seed", "3"], o => o),
             new Run("level 4 won", [CatchingMoments.Catching(), CatchingMoments.Arrow(), RideMoments.Ride(), RideMoments.Fight(), RideMoments.Trap(),
                 RideMoments.Crate(), RideMoments.Coins(), RideMoments.Finish(), ResultMoments.Win()],
-                ["--autoplay", "--level", "4", "--seed", "4", "--seconds", "90", "--fixed-step"], o => o),
+                ["--autoplay", "--level", "4", "--seed", "1", "--seconds", "90", "--fixed-step"], o => o),
             new Run("level 1 lost", [ResultMoments.Pause(), ResultMoments.Lose()],
                 ["--autoplay", "--seed", "2", "--seconds", "60", "--fixed-step"], o => o with { AutoplayOptions = o.AutoplayOptions with { Fights = false } }),
         ];
