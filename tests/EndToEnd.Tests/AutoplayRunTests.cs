@@ -38,7 +38,7 @@ public sealed class AutoplayRunTests : IDisposable
     public void From_a_fresh_save_the_built_in_player_wins_level_1_and_the_save_holds_level_2_the_coins_and_the_unlock_progress()
     {
         // A seed whose kills pay coins (each pays with a chance of one in three), so the save has coins to keep.
-        var run = ReportedRun.Start(Saves, seed: 3, "--autoplay", "--levels", "1");
+        var run = ReportedRun.Start(Saves, seed: 4, "--autoplay", "--levels", "1");
 
         Assert.Equal(0, run.Run.ExitCode);
         var level = run.Levels[0];

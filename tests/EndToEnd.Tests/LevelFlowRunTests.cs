@@ -48,14 +48,14 @@ public sealed class LevelFlowRunTests : IDisposable
         var watch = new LookWatch();
         string reportPath = Path.Combine(_folder.Path, "ten.json");
 
-        // Seed 1 loses level 6 once and level 8 twice (levels 5 to 10 are meant to be lost now and
-        // then), so thirteen played levels reach the tenth.
-        var run = GameRun.InProcess(watch, "--headless", "--autoplay", "--levels", "13", "--fixed-step", "--seed", "1", "--save-dir", Saves, "--level-flow", "in-scene", "--report", reportPath);
+        // Seed 1 loses level 4 once, level 8 and level 9 twice each (the later levels are meant to be
+        // lost now and then), so fifteen played levels reach the tenth.
+        var run = GameRun.InProcess(watch, "--headless", "--autoplay", "--levels", "15", "--fixed-step", "--seed", "1", "--save-dir", Saves, "--level-flow", "in-scene", "--report", reportPath);
 
         Assert.True(run.ExitCode == 0, run.Error);
         using var report = JsonDocument.Parse(File.ReadAllText(reportPath));
         var levels = report.RootElement.GetProperty("levels").EnumerateArray().ToArray();
-        Assert.Equal(13, levels.Count(level => level.GetProperty("completed").GetBoolean()));
+        Assert.Equal(15, levels.Count(level => level.GetProperty("completed").GetBoolean()));
         Assert.Equal(["won", "won", "won"], levels.Take(3).Select(level => level.GetProperty("outcome").GetString()));
         // The level files in list order, with the generated course due at levels 5 and 10 (every won
         // level here; a lost one would be played again on its template).
@@ -68,7 +68,7 @@ public sealed class LevelFlowRunTests : IDisposable
         // Every level object looked as its level scene would: one sun, the palette's light and path
         // colour on an authored course, the palette's light and sky on a generated one; none outlived its level.
         Assert.Empty(watch.Faults);
-        Assert.Equal(13, watch.LevelsSeen.Count);
+        Assert.Equal(15, watch.LevelsSeen.Count);
         Assert.True(watch.LevelsSeen.Select(seen => seen.Palette).Distinct().Count() >= 4, string.Join(", ", watch.LevelsSeen));
     }
 
