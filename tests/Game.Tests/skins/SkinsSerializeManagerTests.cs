@@ -76,6 +76,24 @@ public sealed class SkinsSerializeManagerTests
         Assert.True(_log.Contains(LogLevel.Warning, "Skin 1"));
     }
 
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(SkinsSerializeManager.MaxSavedSkins + 1)]
+    [InlineData(int.MaxValue)]
+    public void A_damaged_count_is_set_aside_before_any_skin_is_read(int count)
+    {
+        _serializer.SerializeSkins(isDefault: false);
+        _game.Store.SetInt("SkinCount", count);
+        var playing = _manager.Skins;
+
+        Assert.False(_serializer.LoadSkins(isDefault: false));
+
+        Assert.Same(playing, _manager.Skins);
+        Assert.Equal(count, _game.Store.GetInt("DamagedSkinCount", 0));
+        Assert.Equal(0, _serializer.GetSerializedSkinsCount(isDefault: false));
+        Assert.True(_log.Contains(LogLevel.Warning, $"SkinCount: {count} is not a number of skins"));
+    }
+
     [Fact]
     public void The_default_set_is_written_once_and_a_reset_forgets_the_custom_set()
     {
