@@ -60,6 +60,7 @@ public sealed class SkinsSerializeManagerTests
     [InlineData("{ not json")]
     [InlineData("{\"Colors\":[{\"SkinTag\":{\"name\":\"Ink\",\"id\":5,\"skinTagType\":1},\"Color\":{\"r\":0,\"g\":0,\"b\":0,\"a\":1}}]}")]
     [InlineData("{\"Colors\":[{\"SkinTag\":{\"name\":\"Ink\",\"skinTagType\":1},\"Color\":{\"r\":\"red\",\"g\":0,\"b\":0,\"a\":1}}]}")]
+    [InlineData("{\"Colors\":[{\"SkinTag\":{\"name\":\"Ink\",\"skinTagType\":4},\"Color\":{\"r\":0,\"g\":0,\"b\":0,\"a\":1}}]}")]
     [InlineData("{\"Colors\":7}")]
     public void A_damaged_set_is_set_aside_with_a_warning_and_the_skins_held_keep_playing(string damagedText)
     {
