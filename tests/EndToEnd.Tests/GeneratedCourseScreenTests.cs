@@ -35,7 +35,7 @@ public sealed class GeneratedCourseScreenTests : IDisposable
 
         var run = GameRun.InProcess(director, "--autoplay", "--level", "14", "--seconds", "90", "--fixed-step", "--seed", "1", "--screenshot", shot, "--save-dir", _folder.Path);
 
-        Assert.True(run.ExitCode == 0, $"Exit {run.ExitCode}: {run.Output}{run.Error}");
+        run.AssertSucceeded();
         Assert.True(director.Stopped, "No fight on a generated course was reached.");
         var palette = BiomePalettes.Get(director.Biome);
         var image = Raylib.LoadImage(shot);

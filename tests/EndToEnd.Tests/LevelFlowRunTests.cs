@@ -52,7 +52,7 @@ public sealed class LevelFlowRunTests : IDisposable
         // lost now and then), so fifteen played levels reach the tenth.
         var run = GameRun.InProcess(watch, "--headless", "--autoplay", "--levels", "15", "--fixed-step", "--seed", "1", "--save-dir", Saves, "--level-flow", "in-scene", "--report", reportPath);
 
-        Assert.True(run.ExitCode == 0, run.Error);
+        run.AssertSucceeded();
         using var report = JsonDocument.Parse(File.ReadAllText(reportPath));
         var levels = report.RootElement.GetProperty("levels").EnumerateArray().ToArray();
         Assert.Equal(15, levels.Count(level => level.GetProperty("completed").GetBoolean()));
@@ -87,7 +87,7 @@ public sealed class LevelFlowRunTests : IDisposable
         string report = Path.Combine(_folder.Path, name + ".json");
         var run = GameRun.AsProcess("--headless", "--fixed-step", "--autoplay", "--seed", "1", "--levels", "10", "--level-flow", "in-scene",
             "--save-dir", Path.Combine(_folder.Path, name), "--report", report);
-        Assert.True(run.ExitCode == 0, run.Error);
+        run.AssertSucceeded();
         var root = JsonNode.Parse(File.ReadAllText(report))!.AsObject();
         root.Remove("timing");
         return root;

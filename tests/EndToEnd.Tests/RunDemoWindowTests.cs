@@ -26,7 +26,7 @@ public sealed class RunDemoWindowTests : IDisposable
 
         var run = GameRun.InProcess(shooter, "--demo", "run", "--seconds", "60", "--fixed-step", "--seed", "5", "--screenshot", shot, "--save-dir", _folder.Path);
 
-        Assert.True(run.ExitCode == 0, $"Exit {run.ExitCode}: {run.Output}{run.Error}");
+        run.AssertSucceeded();
         Assert.Contains(": level 1, Playing, 0 errors.", run.Output);
         Assert.Equal(1, shooter.Kills);
         var image = Raylib.LoadImage(shot);
@@ -79,7 +79,7 @@ public sealed class RunDemoWindowTests : IDisposable
         var run = GameRun.InProcess(new ScriptedShooter(fires: false, stopWhen: s => s.Player is { IsPlaying: true } && s.LevelManager!.Progress > 0.05f),
             "--demo", "run", "--seconds", "30", "--fixed-step", "--seed", "5", "--width", $"{width}", "--height", $"{height}",
             "--screenshot", shot, "--save-dir", Path.Combine(_folder.Path, $"save-{width}x{height}"));
-        Assert.True(run.ExitCode == 0, $"Exit {run.ExitCode}: {run.Output}{run.Error}");
+        run.AssertSucceeded();
         var image = Raylib.LoadImage(shot);
         try
         {

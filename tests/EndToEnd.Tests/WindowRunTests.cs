@@ -28,7 +28,7 @@ public sealed class WindowRunTests : IDisposable
 
         var run = GameRun.AsProcess("--demo", "render", "--frames", $"{Frames}", "--fixed-step", "--screenshot", shot, "--save-dir", _folder.Path);
 
-        Assert.True(run.ExitCode == 0, $"Exit {run.ExitCode}: {run.Output}{run.Error}");
+        run.AssertSucceeded();
         // The same scene stepped the same way without a window puts every object where the window drew it.
         var (engine, cylinder, label) = StepRenderDemoHeadless();
         var camera = Camera.FindMain(engine)!;
@@ -76,7 +76,7 @@ public sealed class WindowRunTests : IDisposable
 
         var run = GameRun.AsProcess("--frames", "120", "--fixed-step", "--screenshot", shot, "--save-dir", _folder.Path);
 
-        Assert.True(run.ExitCode == 0, $"Exit {run.ExitCode}: {run.Output}{run.Error}");
+        run.AssertSucceeded();
         Assert.Contains("Pantry Panic ran 120 frames in a window", run.Output);
         var picture = Screenshot.Load(shot);
         Assert.Equal((540, 960), (picture.Width, picture.Height));
@@ -93,7 +93,7 @@ public sealed class WindowRunTests : IDisposable
 
         var run = GameRun.AsProcess("--demo", "render", "--width", "960", "--height", "960", "--frames", "3", "--fixed-step", "--screenshot", shot, "--save-dir", _folder.Path);
 
-        Assert.True(run.ExitCode == 0, $"Exit {run.ExitCode}: {run.Output}{run.Error}");
+        run.AssertSucceeded();
         var image = Raylib.LoadImage(shot);
         try
         {
