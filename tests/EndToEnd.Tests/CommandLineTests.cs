@@ -68,7 +68,7 @@ public sealed class CommandLineTests : IDisposable
     {
         var run = GameRun.InProcess("--help");
 
-        Assert.Equal(0, run.ExitCode);
+        run.AssertSucceeded();
         foreach (var option in new[]
         {
             "--headless", "--autoplay", "--levels <N>", "--frames <N>", "--seconds <S>", "--level <N>", "--save-dir <DIR>",
