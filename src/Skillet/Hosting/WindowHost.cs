@@ -109,19 +109,34 @@ public sealed class WindowHost : IGameHost
         // Multisampling can only be switched off and on again in a window made with it.
         _multisampled = QualityPreset.For(startLevel).Multisampling;
         _probeTriedLate = false;
-        using var guard = _resizeGuard = X11ResizeGuard.TryStart(_maxWidth, _maxHeight);
+        try
+        {
+            return RunInAWindow(engine, options, quality, startLevel);
+        }
+        finally
+        {
+            _resizeGuard?.Dispose();
+            _resizeGuard = null;
+        }
+    }
+
+    private int RunInAWindow(Engine engine, HostOptions options, RenderQuality quality, QualityLevel startLevel)
+    {
+        _resizeGuard = X11ResizeGuard.TryStart(_maxWidth, _maxHeight, FirstSize(options));
         if (!OpenWindow(engine, options))
             return 1;
         var probe = WatchTheSize(out bool pastTheCap);
         if (pastTheCap)
         {
-            // Resized past the screen while it opened (a window manager let it through): the driver
-            // may already hold a frame buffer of that size, which it cannot show. A window opened
-            // anew starts at the capped size.
+            // Resized past the screen while it opened: the driver may already hold a frame buffer of
+            // that size, which it cannot show. A window opened anew starts at the capped size, held
+            // by a guard of its own while it is made.
             probe?.Dispose();
             Raylib.CloseWindow();
             TryDelete(_windowFolder);
             engine.Log.Warning("The window was made larger than the screen while it opened; it was opened again.");
+            _resizeGuard?.Dispose();
+            _resizeGuard = X11ResizeGuard.TryStart(_maxWidth, _maxHeight, FirstSize(options));
             if (!OpenWindow(engine, options))
                 return 1;
             probe = WatchTheSize(out _);
@@ -172,7 +187,6 @@ public sealed class WindowHost : IGameHost
             Raylib.CloseWindow();
             TryDelete(_windowFolder);
             _windowFolder = null;
-            _resizeGuard = null;
         }
         return 0;
     }
@@ -277,9 +291,11 @@ public sealed class WindowHost : IGameHost
     /// <summary>Opens the window (capped at the screen); false with an error logged when it cannot be.</summary>
     private bool OpenWindow(Engine engine, HostOptions options)
     {
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        // Made hidden, so that it is first shown (and managed by a window manager) with its size limits set.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow;
         Raylib.SetConfigFlags(_multisampled ? flags | ConfigFlags.Msaa4xHint : flags);
-        _windowFolder = OpenWindowInItsOwnFolder(Math.Min(options.Width, _maxWidth), Math.Min(options.Height, _maxHeight), options.Title);
+        var (width, height) = FirstSize(options);
+        _windowFolder = OpenWindowInItsOwnFolder(width, height, options.Title);
         if (!Raylib.IsWindowReady())
         {
             engine.Log.Error("The window could not be opened (OpenGL 3.3 is required).");
@@ -288,8 +304,11 @@ public sealed class WindowHost : IGameHost
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(180, 320);
         CapAtTheScreen(engine, options);
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         return true;
     }
+
+    private (int Width, int Height) FirstSize(HostOptions options) => (Math.Min(options.Width, _maxWidth), Math.Min(options.Height, _maxHeight));
 
     /// <summary>
     /// Takes over the window's resizes (<see cref="X11ResizeGuard"/>); where another program holds them
