@@ -48,17 +48,20 @@ public sealed class WindowHost : IGameHost
     {
         if (OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
         {
-            if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-                && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            // The window toolkit speaks X11 only (under Wayland, XWayland provides the X server).
+            if (Environment.GetEnvironmentVariable("DISPLAY") is not { Length: > 0 } display)
             {
-                reason = "No display: DISPLAY is not set. Run with --headless, or under a virtual screen (xvfb-run -a -s \"-screen 0 1280x1024x24\").";
+                reason = "No display: DISPLAY is not set (the window needs an X server). Run with --headless, or under a virtual screen (xvfb-run -a -s \"-screen 0 1280x1024x24\").";
                 return false;
             }
-            if (Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } display
-                && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
-                && !X11Display.Answers(display))
+            if (!X11Display.Answers(display))
             {
                 reason = $"No display: the X server at DISPLAY={Quoted(display)} does not answer. Run with --headless, or under a virtual screen (xvfb-run -a -s \"-screen 0 1280x1024x24\").";
+                return false;
+            }
+            if (X11GlProbe.Missing(display) is { } missing)
+            {
+                reason = $"No window: {missing} at DISPLAY={Quoted(display)}; the game draws with OpenGL 3.3. Run with --headless, or under a virtual screen (xvfb-run -a -s \"-screen 0 1280x1024x24\").";
                 return false;
             }
         }
