@@ -40,17 +40,23 @@ internal static unsafe partial class X11GlProbe
 
     private static string? Ask(string display)
     {
-        nint connection;
+        nint connection = 0;
         try
         {
-            connection = XOpenDisplay(display);
+            // A busy server refuses a connection now and then.
+            for (int attempt = 0; attempt < 3 && connection == 0; attempt++)
+            {
+                if (attempt > 0)
+                    Thread.Sleep(200);
+                connection = XOpenDisplay(display);
+            }
         }
         catch (Exception exception) when (exception is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
         {
             return null;
         }
         if (connection == 0)
-            return null;
+            return "the X server stopped answering";
         X11Errors.Quiet(connection);
         try
         {
