@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Raylib_cs;
 using Skillet.Audio;
+using Skillet.Input;
 using Skillet.Rendering;
 using Skillet.Rendering.RaylibBackend;
 
@@ -270,7 +271,7 @@ public sealed class WindowHost : IGameHost
             frames++;
             FramesRun = frames;
             quality.NoteShown(frames, clock.Elapsed.TotalSeconds);
-            HandleKeys(renderer, options);
+            HandleKeys(engine, renderer, options);
             if (options.Frames is { } maxFrames && frames >= maxFrames)
                 break;
             pacer.EndFrame(1.0 / targetRate);
@@ -399,11 +400,14 @@ public sealed class WindowHost : IGameHost
         return dpi is >= 50f and <= 800f ? dpi : Rendering.Screen.DefaultDpi;
     }
 
-    private void HandleKeys(RaylibRenderer renderer, HostOptions options)
+    private void HandleKeys(Engine engine, RaylibRenderer renderer, HostOptions options)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        // The engine's keyboard keeps a tap shorter than a frame, which raylib's key state loses.
+        bool Pressed(Key key, KeyboardKey raylibKey) =>
+            engine.Services.TryGet<IKeyboard>(out var keyboard) ? keyboard.WasKeyPressed(key) : Raylib.IsKeyPressed(raylibKey);
+        if (Pressed(Key.F11, KeyboardKey.F11))
             Raylib.ToggleBorderlessWindowed();
-        if (Raylib.IsKeyPressed(KeyboardKey.F12))
+        if (Pressed(Key.F12, KeyboardKey.F12))
         {
             _playerScreenshot = NextScreenshotPath(options.ScreenshotPrefix);
             renderer.RequestScreenshot(_playerScreenshot);
