@@ -148,6 +148,7 @@ public sealed class WindowHost : IGameHost
         engine.Services.TryGet<AudioService>(out var audio);
         audio?.Start();
         float playAspect = options.PlayAreaAspect is > 0f and < float.PositiveInfinity ? options.PlayAreaAspect : (float)options.Width / options.Height;
+        X11Errors.WatchTheWindow(() => StopWithoutTheWindow(engine));
         try
         {
             _windowProbe = probe;
@@ -187,12 +188,25 @@ public sealed class WindowHost : IGameHost
         }
         finally
         {
+            X11Errors.StopWatching();
             audio?.Stop();
             Raylib.CloseWindow();
             TryDelete(_windowFolder);
             _windowFolder = null;
         }
         return 0;
+    }
+
+    /// <summary>
+    /// Another program destroyed the window, and the driver cannot go on without it: the progress still
+    /// held in memory is written and the process ends at once, with the reason in one line.
+    /// </summary>
+    private static void StopWithoutTheWindow(Engine engine)
+    {
+        engine.Log.Error("Another program destroyed the window; the game stopped (the progress is saved).");
+        if (engine.Services.TryGet<Storage.KeyValueStore>(out var store))
+            store.FlushAndWait();
+        Environment.Exit(1);
     }
 
     /// <summary>
