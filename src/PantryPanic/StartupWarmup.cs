@@ -1,0 +1,28 @@
+using System.Reflection;
+using Skillet;
+using Skillet.Hosting;
+
+namespace PantryPanic.App;
+
+/// <summary>
+/// Starts compiling the code the game's precompiled images lack (<see cref="CodeWarmup"/>) while the
+/// window opens and the loading screen shows: the engine first, then the game, this executable and
+/// the physics library the engine steps (prepared whole: its image leaves out its vector code), in
+/// the order the start-up needs them.
+/// </summary>
+public static class StartupWarmup
+{
+    public static Task Begin()
+    {
+        var engine = typeof(Engine).Assembly;
+        var assemblies = new List<Assembly> { engine, typeof(HubBehaviour).Assembly, typeof(StartupWarmup).Assembly };
+        var whole = new List<Assembly>();
+        if (engine.GetReferencedAssemblies().FirstOrDefault(name => name.Name == "Jitter2") is { } physicsName)
+        {
+            var physics = Assembly.Load(physicsName);
+            assemblies.Add(physics);
+            whole.Add(physics);
+        }
+        return CodeWarmup.Start(assemblies, whole, threads: Math.Clamp(Environment.ProcessorCount / 4, 1, 3));
+    }
+}
