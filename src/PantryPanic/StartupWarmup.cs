@@ -23,6 +23,6 @@ public static class StartupWarmup
             assemblies.Add(physics);
             whole.Add(physics);
         }
-        return CodeWarmup.Start(assemblies, whole, threads: Math.Clamp(Environment.ProcessorCount / 4, 1, 3));
+        return CodeWarmup.Start(assemblies, whole);
     }
 }

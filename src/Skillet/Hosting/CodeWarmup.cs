@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 
@@ -25,36 +24,33 @@ public static partial class CodeWarmup
     private const int GenericDepth = 4;
 
     /// <summary>
-    /// Starts the warm-up of <paramref name="assemblies"/> (in that order: the code needed first
-    /// should come first) on <paramref name="threads"/> background threads; the task ends when
-    /// everything found has been prepared. <paramref name="extra"/> runs on one of the threads after
-    /// the assemblies' methods, for warm-ups of the caller's own.
+    /// Starts the warm-up of <paramref name="assemblies"/> on one background thread, an assembly at
+    /// a time in the order given (the code needed first should come first), so that it competes with
+    /// the start-up for one core only; the task ends when everything found has been prepared.
+    /// <paramref name="preparedWhole"/> names the assemblies whose every method is prepared too.
     /// </summary>
-    public static Task Start(IReadOnlyList<Assembly> assemblies, IReadOnlyList<Assembly> preparedWhole, int threads = 2, Action? extra = null)
+    public static Task Start(IReadOnlyList<Assembly> assemblies, IReadOnlyList<Assembly> preparedWhole)
     {
         ArgumentNullException.ThrowIfNull(assemblies);
         ArgumentNullException.ThrowIfNull(preparedWhole);
-        var work = new BlockingCollection<MethodBase>();
-        var seen = new ConcurrentDictionary<MethodBase, bool>();
-        var workers = new Task[Math.Max(1, threads)];
-        for (int i = 0; i < workers.Length; i++)
-            workers[i] = Task.Factory.StartNew(() => Prepare(work, seen), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
-        var feeder = Task.Factory.StartNew(() =>
+        return Task.Factory.StartNew(() =>
         {
-            try
-            {
-                foreach (var assembly in assemblies)
-                    Feed(assembly, preparedWhole.Contains(assembly), work, seen);
-            }
-            finally
-            {
-                work.CompleteAdding();
-            }
+            var seen = new HashSet<MethodBase>();
+            var work = new List<MethodBase>();
             foreach (var assembly in assemblies)
+            {
+                Feed(assembly, preparedWhole.Contains(assembly), work, seen);
+                foreach (var method in work)
+                {
+                    if (TryPrepare(method))
+                        Interlocked.Increment(ref _prepared);
+                    if (!IsSharedOrPlain(method))
+                        WalkGenericCalls(method, seen, GenericDepth);
+                }
+                work.Clear();
                 PrepareCopyPlans(assembly);
-            extra?.Invoke();
+            }
         }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
-        return Task.WhenAll([feeder, .. workers]);
     }
 
     /// <summary>Methods prepared by every warm-up of this process so far (for reports and tests).</summary>
@@ -62,42 +58,31 @@ public static partial class CodeWarmup
 
     private static int _prepared;
 
-    private static void Feed(Assembly assembly, bool whole, BlockingCollection<MethodBase> work, ConcurrentDictionary<MethodBase, bool> seen)
+    private static void Feed(Assembly assembly, bool whole, List<MethodBase> work, HashSet<MethodBase> seen)
     {
         foreach (var type in TypesOf(assembly))
         {
             foreach (var method in MethodsOf(type))
             {
-                if (whole && !method.ContainsGenericParameters && seen.TryAdd(method, true))
+                if (whole && !method.ContainsGenericParameters && seen.Add(method))
                     work.Add(method);
                 foreach (var called in GenericCallsIn(method))
                 {
-                    if (seen.TryAdd(called, true))
+                    if (seen.Add(called))
                         work.Add(called);
                 }
             }
         }
     }
 
-    private static void Prepare(BlockingCollection<MethodBase> work, ConcurrentDictionary<MethodBase, bool> seen)
-    {
-        foreach (var method in work.GetConsumingEnumerable())
-        {
-            if (TryPrepare(method))
-                Interlocked.Increment(ref _prepared);
-            if (!IsSharedOrPlain(method))
-                WalkGenericCalls(method, seen, GenericDepth);
-        }
-    }
-
     /// <summary>Prepares the generic instantiations a prepared generic method calls in its turn, down to <paramref name="depth"/>.</summary>
-    private static void WalkGenericCalls(MethodBase method, ConcurrentDictionary<MethodBase, bool> seen, int depth)
+    private static void WalkGenericCalls(MethodBase method, HashSet<MethodBase> seen, int depth)
     {
         if (depth == 0)
             return;
         foreach (var called in GenericCallsIn(method))
         {
-            if (!seen.TryAdd(called, true))
+            if (!seen.Add(called))
                 continue;
             if (TryPrepare(called))
                 Interlocked.Increment(ref _prepared);
@@ -139,7 +124,7 @@ public static partial class CodeWarmup
     private static bool IsFrameworkCollection(Type type) =>
         type.Assembly == typeof(List<>).Assembly && type.Namespace == "System.Collections.Generic";
 
-    private static readonly ConcurrentDictionary<Type, object?> Throwaways = new();
+    private static readonly Dictionary<Type, object?> Throwaways = [];
 
     /// <summary>Runs a framework collection's method on an instance nobody else sees; what it throws on default arguments does not matter, only that its code was compiled.</summary>
     private static bool TryRun(MethodBase method, Type declaring)
@@ -147,8 +132,11 @@ public static partial class CodeWarmup
         object? target = null;
         if (!method.IsStatic && method is not ConstructorInfo)
         {
-            target = Throwaways.GetOrAdd(declaring, static type =>
-                type.IsValueType ? RuntimeHelpers.GetUninitializedObject(type) : type.GetConstructor(Type.EmptyTypes)?.Invoke(null));
+            if (!Throwaways.TryGetValue(declaring, out target))
+            {
+                target = declaring.IsValueType ? RuntimeHelpers.GetUninitializedObject(declaring) : declaring.GetConstructor(Type.EmptyTypes)?.Invoke(null);
+                Throwaways[declaring] = target;
+            }
             if (target is null)
                 return false;
         }
@@ -163,21 +151,16 @@ public static partial class CodeWarmup
                 return false;
             arguments[i] = type.IsValueType ? RuntimeHelpers.GetUninitializedObject(type) : null;
         }
-        // One worker at a time on each instance: a collection changed from two threads at once can
-        // loop for ever.
-        lock (target ?? declaring)
+        try
         {
-            try
-            {
-                if (method is ConstructorInfo constructor)
-                    constructor.Invoke(arguments);
-                else
-                    method.Invoke(target, arguments);
-            }
-            catch (TargetInvocationException)
-            {
-                // Compiled and run; its complaint about the arguments is expected.
-            }
+            if (method is ConstructorInfo constructor)
+                constructor.Invoke(arguments);
+            else
+                method.Invoke(target, arguments);
+        }
+        catch (TargetInvocationException)
+        {
+            // Compiled and run; its complaint about the arguments is expected.
         }
         return true;
     }
