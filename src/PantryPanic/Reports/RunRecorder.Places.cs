@@ -52,5 +52,5 @@ public sealed partial class RunRecorder
 
     /// <summary>The slowest frames from the first interactive frame on, level loads left out.</summary>
     private List<WorstFrame> WorstFrames(int from) =>
-        WorstFrame.Of(_timer.Milliseconds, _timer.ThreadMilliseconds, _timer.AllocatedBytes, _timer.Collections, _places.Phases, _places.Levels, _firstSampleFrame, from);
+        WorstFrame.Of(_timer.Milliseconds, _timer.ThreadMilliseconds, _timer.JitMilliseconds, _timer.AllocatedBytes, _timer.Collections, _places.Phases, _places.Levels, _firstSampleFrame, from);
 }
