@@ -6,23 +6,23 @@ namespace PantryPanic.App;
 
 /// <summary>
 /// Starts compiling the code the game's precompiled images lack (<see cref="CodeWarmup"/>) while the
-/// window opens and the loading screen shows: the engine first, then the game, this executable and
-/// the physics library the engine steps (prepared whole: its image leaves out its vector code), in
-/// the order the start-up needs them.
+/// window opens and the loading screen shows, on two threads: the engine and this executable on
+/// one; the game and the physics library the engine steps (prepared whole: its image leaves out its
+/// vector code) on the other.
 /// </summary>
 public static class StartupWarmup
 {
     public static Task Begin()
     {
         var engine = typeof(Engine).Assembly;
-        var assemblies = new List<Assembly> { engine, typeof(HubBehaviour).Assembly, typeof(StartupWarmup).Assembly };
+        var game = new List<Assembly> { typeof(HubBehaviour).Assembly };
         var whole = new List<Assembly>();
         if (engine.GetReferencedAssemblies().FirstOrDefault(name => name.Name == "Jitter2") is { } physicsName)
         {
             var physics = Assembly.Load(physicsName);
-            assemblies.Add(physics);
+            game.Add(physics);
             whole.Add(physics);
         }
-        return CodeWarmup.Start(assemblies, whole);
+        return CodeWarmup.Start([[engine, typeof(StartupWarmup).Assembly], game], whole);
     }
 }

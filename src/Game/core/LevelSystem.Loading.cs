@@ -74,7 +74,6 @@ public sealed partial class LevelSystem
             {
                 IsLevelLoad = true;
                 loadedLevelName = generatedScene;
-                SettledHeap.AfterLevelLoad();
                 OnLevelLoad?.Invoke();
                 yield break;
             }
@@ -106,7 +105,6 @@ public sealed partial class LevelSystem
         replayRandomIndex = index;
         IsLevelLoad = true;
         loadedLevelName = sceneName;
-        SettledHeap.AfterLevelLoad();
         OnLevelLoad?.Invoke();
     }
 

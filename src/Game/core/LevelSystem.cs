@@ -65,7 +65,6 @@ public sealed partial class LevelSystem : Component
     {
         LevelMadeInScene = level;
         IsLevelLoad = true;
-        SettledHeap.AfterLevelLoad();
         OnLevelLoad?.Invoke();
     }
 

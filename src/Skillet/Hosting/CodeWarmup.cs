@@ -24,33 +24,41 @@ public static partial class CodeWarmup
     private const int GenericDepth = 4;
 
     /// <summary>
-    /// Starts the warm-up of <paramref name="assemblies"/> on one background thread, an assembly at
-    /// a time in the order given (the code needed first should come first), so that it competes with
-    /// the start-up for one core only; the task ends when everything found has been prepared.
-    /// <paramref name="preparedWhole"/> names the assemblies whose every method is prepared too.
+    /// Starts the warm-up: each group of assemblies on a background thread of its own, an assembly
+    /// at a time in the order given (the code needed first should come first); the task ends when
+    /// everything found has been prepared. <paramref name="preparedWhole"/> names the assemblies
+    /// whose every method is prepared too.
     /// </summary>
-    public static Task Start(IReadOnlyList<Assembly> assemblies, IReadOnlyList<Assembly> preparedWhole)
+    public static Task Start(IReadOnlyList<IReadOnlyList<Assembly>> groups, IReadOnlyList<Assembly> preparedWhole)
     {
-        ArgumentNullException.ThrowIfNull(assemblies);
+        ArgumentNullException.ThrowIfNull(groups);
         ArgumentNullException.ThrowIfNull(preparedWhole);
-        return Task.Factory.StartNew(() =>
+        var threads = new Task[groups.Count];
+        for (int i = 0; i < groups.Count; i++)
         {
-            var seen = new HashSet<MethodBase>();
-            var work = new List<MethodBase>();
-            foreach (var assembly in assemblies)
+            var group = groups[i];
+            threads[i] = Task.Factory.StartNew(() => WarmUp(group, preparedWhole), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        }
+        return Task.WhenAll(threads);
+    }
+
+    private static void WarmUp(IReadOnlyList<Assembly> assemblies, IReadOnlyList<Assembly> preparedWhole)
+    {
+        var seen = new HashSet<MethodBase>();
+        var work = new List<MethodBase>();
+        foreach (var assembly in assemblies)
+        {
+            Feed(assembly, preparedWhole.Contains(assembly), work, seen);
+            foreach (var method in work)
             {
-                Feed(assembly, preparedWhole.Contains(assembly), work, seen);
-                foreach (var method in work)
-                {
-                    if (TryPrepare(method))
-                        Interlocked.Increment(ref _prepared);
-                    if (!IsSharedOrPlain(method))
-                        WalkGenericCalls(method, seen, GenericDepth);
-                }
-                work.Clear();
-                PrepareCopyPlans(assembly);
+                if (TryPrepare(method))
+                    Interlocked.Increment(ref _prepared);
+                if (!IsSharedOrPlain(method))
+                    WalkGenericCalls(method, seen, GenericDepth);
             }
-        }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+            work.Clear();
+            PrepareCopyPlans(assembly);
+        }
     }
 
     /// <summary>Methods prepared by every warm-up of this process so far (for reports and tests).</summary>
@@ -124,7 +132,7 @@ public static partial class CodeWarmup
     private static bool IsFrameworkCollection(Type type) =>
         type.Assembly == typeof(List<>).Assembly && type.Namespace == "System.Collections.Generic";
 
-    private static readonly Dictionary<Type, object?> Throwaways = [];
+    [ThreadStatic] private static Dictionary<Type, object?>? _throwaways;
 
     /// <summary>Runs a framework collection's method on an instance nobody else sees; what it throws on default arguments does not matter, only that its code was compiled.</summary>
     private static bool TryRun(MethodBase method, Type declaring)
@@ -132,10 +140,12 @@ public static partial class CodeWarmup
         object? target = null;
         if (!method.IsStatic && method is not ConstructorInfo)
         {
-            if (!Throwaways.TryGetValue(declaring, out target))
+            // Each thread its own instances: a collection changed from two threads at once can loop for ever.
+            var throwaways = _throwaways ??= [];
+            if (!throwaways.TryGetValue(declaring, out target))
             {
                 target = declaring.IsValueType ? RuntimeHelpers.GetUninitializedObject(declaring) : declaring.GetConstructor(Type.EmptyTypes)?.Invoke(null);
-                Throwaways[declaring] = target;
+                throwaways[declaring] = target;
             }
             if (target is null)
                 return false;

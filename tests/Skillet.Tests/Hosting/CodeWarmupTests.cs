@@ -9,7 +9,7 @@ public sealed class CodeWarmupTests
     [Fact]
     public async Task After_the_warm_up_the_first_calls_of_generic_code_over_an_own_struct_compile_nothing_on_the_caller()
     {
-        await CodeWarmup.Start([typeof(CodeWarmupTests).Assembly], []);
+        await CodeWarmup.Start([[typeof(CodeWarmupTests).Assembly]], []);
         var points = new List<WarmedPoint>(4);
         var point = new WarmedPoint(3, 4);
         JitInfo.GetCompiledMethodCount(currentThread: true);
