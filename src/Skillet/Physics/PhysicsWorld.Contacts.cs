@@ -122,9 +122,9 @@ public sealed partial class PhysicsWorld
     private void CollectContacts()
     {
         long step = StepCount;
-        foreach (var body in _movingBodies)
+        foreach (var body in _stepBodies)
         {
-            if (body.Role != BodyRole.Rigidbody || !body.Jitter.IsActive)
+            if (body.Role != BodyRole.Rigidbody || body.Removed || !body.Jitter.IsActive)
                 continue;
             if (body.ParkedPairs > 0)
                 UnparkPairsOf(body);

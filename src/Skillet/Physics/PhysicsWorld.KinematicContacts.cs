@@ -16,10 +16,8 @@ public sealed partial class PhysicsWorld
 
     private void CollectKinematicContacts(long step)
     {
-        foreach (var body in _movingBodies)
+        foreach (var body in _kinematicBodies)
         {
-            if (body.Role != BodyRole.Rigidbody || !body.Rigidbody!.IsKinematic)
-                continue;
             foreach (var collider in body.Colliders)
             {
                 if (!collider.IsTrigger)
