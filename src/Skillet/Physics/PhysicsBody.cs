@@ -42,6 +42,12 @@ internal sealed class PhysicsBody(PhysicsWorld world, int id, RigidBody jitter, 
 
     public bool Removed { get; set; }
 
+    /// <summary>Touches of this body being tracked (waiting or not): each runs on to its exit.</summary>
+    public int TrackedPairs { get; set; }
+
+    /// <summary>The last step in which this kinematic body had to look for kinematic contacts.</summary>
+    public long KinematicLookStamp { get; set; }
+
     /// <summary>Touches of this body waiting while both sides rest.</summary>
     public int ParkedPairs { get; set; }
 

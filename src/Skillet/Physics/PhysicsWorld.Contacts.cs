@@ -164,6 +164,8 @@ public sealed partial class PhysicsWorld
                 pair.Points.Clear();
                 _contactEvents.Add((pair, ContactPhase.Exit));
                 _contactPairs.Remove(pair.Key);
+                pair.A.TrackedPairs--;
+                pair.B.TrackedPairs--;
             }
         }
         _contactPairOrder.RemoveRange(kept, _contactPairOrder.Count - kept);
@@ -283,6 +285,8 @@ public sealed partial class PhysicsWorld
             pair.Key = key;
             (pair.A, pair.B) = body1.Id < body2.Id ? (body1, body2) : (body2, body1);
             _contactPairs[key] = pair;
+            pair.A.TrackedPairs++;
+            pair.B.TrackedPairs++;
             int index = IndexOfPair(key);
             _contactPairOrder.Insert(index < 0 ? ~index : index, pair);
         }

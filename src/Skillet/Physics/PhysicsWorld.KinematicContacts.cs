@@ -14,16 +14,79 @@ public sealed partial class PhysicsWorld
     /// </summary>
     public bool ReportKinematicContacts { get; set; }
 
+    private long _kinematicLookStamp;
+
     private void CollectKinematicContacts(long step)
     {
+        if (_kinematicBodies.Count == 0)
+            return;
+        long stamp = MarkKinematicBodiesThatLook();
         foreach (var body in _kinematicBodies)
         {
+            if (body.KinematicLookStamp != stamp)
+                continue;
             foreach (var collider in body.Colliders)
             {
                 if (!collider.IsTrigger)
                     CollectKinematicContacts(body, collider, step);
             }
         }
+    }
+
+    /// <summary>
+    /// A kinematic touch is kept only when one side has a collision hook or the touch is tracked already,
+    /// so only some kinematic bodies need to look round them: those with a hook or a tracked touch, and
+    /// those that overlap a static or kinematic collider with a hook. Most kinematic bodies are pinned
+    /// bones that nobody hears; the few that listen (traps, food waiting in its pool) find them instead
+    /// of each bone looking for everything.
+    /// </summary>
+    private long MarkKinematicBodiesThatLook()
+    {
+        long stamp = ++_kinematicLookStamp;
+        foreach (var body in _kinematicBodies)
+        {
+            bool hooked = HasCollisionHooks(body);
+            if (hooked || body.TrackedPairs > 0)
+                body.KinematicLookStamp = stamp;
+            if (hooked)
+                MarkKinematicBodiesNear(body, stamp);
+        }
+        foreach (var body in _staticBodies)
+        {
+            if (HasCollisionHooks(body))
+                MarkKinematicBodiesNear(body, stamp);
+        }
+        return stamp;
+    }
+
+    private static bool HasCollisionHooks(PhysicsBody body) => (body.Owner.Hooks & CollisionHooks) != 0;
+
+    /// <summary>
+    /// Marks the kinematic bodies whose colliders may overlap one of this body's. Two shapes that overlap
+    /// have overlapping bounds, so this finds every kinematic body whose own look would find this one.
+    /// </summary>
+    private void MarkKinematicBodiesNear(PhysicsBody body, long stamp)
+    {
+        var margin = new JVector(ContactOffset);
+        foreach (var collider in body.Colliders)
+        {
+            if (collider.IsTrigger || collider.BodyShape is not { } shape)
+                continue;
+            var bounds = shape.WorldBoundingBox;
+            var box = new JBoundingBox(bounds.Min - margin, bounds.Max + margin);
+            _candidates.Clear();
+            var sink = new ProxySink(_candidates);
+            _world.DynamicTree.Query(ref sink, in box);
+            foreach (var proxy in _candidates)
+            {
+                if (proxy is Jitter2.Collision.Shapes.RigidBodyShape { RigidBody.Tag: PhysicsBody other }
+                    && other != body && other.Role == BodyRole.Rigidbody && other.Rigidbody!.IsKinematic)
+                {
+                    other.KinematicLookStamp = stamp;
+                }
+            }
+        }
+        _candidates.Clear();
     }
 
     private void CollectKinematicContacts(PhysicsBody body, Collider collider, long step)
