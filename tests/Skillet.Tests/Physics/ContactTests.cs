@@ -92,18 +92,25 @@ public sealed class ContactTests
         Assert.True(ball.Transform.Position.Y < -1f);
     }
 
+    /// <summary>Which side listens matters: the post may be static or kinematic, and only one side may have the hook.</summary>
     [Theory]
-    [InlineData(false, 0)]
-    [InlineData(true, 1)]
-    public void A_kinematic_arm_sweeping_into_a_static_post_reports_contacts_only_when_asked(bool report, int enters)
+    [InlineData(false, "both", false, 0)]
+    [InlineData(true, "both", false, 1)]
+    [InlineData(true, "post", false, 1)]
+    [InlineData(true, "arm", false, 1)]
+    [InlineData(true, "post", true, 1)]
+    [InlineData(true, "arm", true, 1)]
+    public void A_kinematic_arm_sweeping_into_a_post_reports_contacts_only_when_asked(bool report, string listener, bool kinematicPost, int enters)
     {
         var fixture = new PhysicsFixture();
         fixture.World.ReportKinematicContacts = report;
-        var post = fixture.Box("Post", new Vector3(2f, 0f, 0f), new Vector3(0.5f, 2f, 0.5f));
-        var postEvents = post.AddComponent<EventRecorder>();
+        var post = fixture.Box("Post", new Vector3(2f, 0f, 0f), new Vector3(0.5f, 2f, 0.5f), dynamic: kinematicPost);
+        if (kinematicPost)
+            post.GetComponent<Rigidbody>()!.IsKinematic = true;
+        var postEvents = listener is "both" or "post" ? post.AddComponent<EventRecorder>() : null;
         var arm = fixture.Box("Arm", Vector3.Zero, new Vector3(1f, 0.2f, 0.2f), dynamic: true);
         arm.GetComponent<Rigidbody>()!.IsKinematic = true;
-        var armEvents = arm.AddComponent<EventRecorder>();
+        var armEvents = listener is "both" or "arm" ? arm.AddComponent<EventRecorder>() : null;
 
         for (int i = 0; i < 30; i++)
         {
@@ -111,10 +118,37 @@ public sealed class ContactTests
             fixture.Step(1);
         }
 
-        Assert.Equal(enters, armEvents.Count("CollisionEnter Post"));
-        Assert.Equal(enters, postEvents.Count("CollisionEnter Arm"));
-        if (report)
+        if (armEvents is not null)
+            Assert.Equal(enters, armEvents.Count("CollisionEnter Post"));
+        if (postEvents is not null)
+            Assert.Equal(enters, postEvents.Count("CollisionEnter Arm"));
+        if (report && armEvents is not null)
             Assert.All(armEvents.LastContacts, c => Assert.True(c.Normal.X < -0.9f, $"normal {c.Normal}"));
+    }
+
+    [Fact]
+    public void A_kinematic_touch_outlives_a_listener_going_so_the_next_listener_hears_it_go_on()
+    {
+        var fixture = new PhysicsFixture();
+        fixture.World.ReportKinematicContacts = true;
+        fixture.Box("Post", new Vector3(2f, 0f, 0f), new Vector3(0.5f, 2f, 0.5f));
+        var arm = fixture.Box("Arm", Vector3.Zero, new Vector3(1f, 0.2f, 0.2f), dynamic: true);
+        arm.GetComponent<Rigidbody>()!.IsKinematic = true;
+        var first = arm.AddComponent<EventRecorder>();
+        for (int i = 0; i < 30; i++)
+        {
+            arm.Transform.Position += new Vector3(0.05f, 0f, 0f);
+            fixture.Step(1);
+        }
+        Assert.Equal(1, first.Count("CollisionEnter Post"));
+
+        fixture.Engine.Destroy(first);
+        fixture.Step(3);
+        var second = arm.AddComponent<EventRecorder>();
+        fixture.Step(3);
+
+        Assert.Equal(0, second.Count("CollisionEnter"));
+        Assert.True(second.Count("CollisionStay Post") > 0, string.Join(", ", second.Events));
     }
 
     [Fact]
