@@ -22,6 +22,7 @@ internal sealed class FightBareWorld : IDisposable
     private readonly List<RigidBody> _shots = [];
     private readonly List<RigidBody> _traps = [];
     private readonly List<RigidBody> _movers = [];
+    private readonly List<RigidBody> _pinnedBones = [];
     private readonly int _zones;
     private long _step;
     private int _throws;
@@ -49,6 +50,8 @@ internal sealed class FightBareWorld : IDisposable
             var origin = FightLayout.ZoneOrigin(zone);
             foreach (var (center, size) in FightLayout.Scenery)
                 AddStatic(origin + center, size);
+            for (int post = 0; post < FightLayout.FencePostsPerZone; post++)
+                AddStatic(origin + FightLayout.FencePostPosition(post), FightLayout.FencePostSize);
             for (int stack = 0; stack < FightLayout.CrateStacks; stack++)
             {
                 for (int level = 0; level < FightLayout.CratesPerStack; level++)
@@ -69,6 +72,15 @@ internal sealed class FightBareWorld : IDisposable
                 body.BeginCollide += heard;
                 _shots.Add(body);
             }
+            for (int pooled = 0; pooled < FightLayout.PooledShotsPerZone; pooled++)
+            {
+                var food = _world.CreateRigidBody();
+                food.Position = (origin + FightLayout.PooledShotPosition(pooled)).ToJitter();
+                food.AddShape(new SphereShape(FightLayout.ShotRadius));
+                food.SetMassInertia(1f);
+                food.MotionType = MotionType.Kinematic;
+                food.BeginCollide += heard;
+            }
             var trap = _world.CreateRigidBody();
             trap.Position = (origin + FightLayout.TrapPosition(0)).ToJitter();
             trap.AddShape(new BoxShape(FightLayout.TrapSize.X, FightLayout.TrapSize.Y, FightLayout.TrapSize.Z));
@@ -83,6 +95,18 @@ internal sealed class FightBareWorld : IDisposable
                 capsule.MotionType = MotionType.Kinematic;
                 capsule.AffectedByGravity = false;
                 _movers.Add(capsule);
+                for (int bone = 0; bone < FightLayout.PinnedBones.Length; bone++)
+                {
+                    var (position, rotation) = FightLayout.PinnedBonePose(mover, bone, 0);
+                    var (_, radius, height) = FightLayout.PinnedBones[bone];
+                    var muscle = _world.CreateRigidBody();
+                    muscle.Position = (origin + position).ToJitter();
+                    muscle.Orientation = rotation.ToJitter();
+                    muscle.AddShape(new CapsuleShape(radius, height - 2f * radius));
+                    muscle.SetMassInertia(1f);
+                    muscle.MotionType = MotionType.Kinematic;
+                    _pinnedBones.Add(muscle);
+                }
             }
         }
         Step();
@@ -113,7 +137,15 @@ internal sealed class FightBareWorld : IDisposable
             }
             DriveKinematic(_traps[zone], origin + FightLayout.TrapPosition(_step), dt);
             for (int mover = 0; mover < FightLayout.MoversPerZone; mover++)
-                DriveKinematic(_movers[zone * FightLayout.MoversPerZone + mover], origin + FightLayout.MoverPosition(mover, _step), dt);
+            {
+                int index = zone * FightLayout.MoversPerZone + mover;
+                DriveKinematic(_movers[index], origin + FightLayout.MoverPosition(mover, _step), dt);
+                for (int bone = 0; bone < FightLayout.PinnedBones.Length; bone++)
+                {
+                    var (position, rotation) = FightLayout.PinnedBonePose(mover, bone, _step);
+                    DriveKinematic(_pinnedBones[index * FightLayout.PinnedBones.Length + bone], origin + position, rotation, dt);
+                }
+            }
         }
         _world.Step(dt, multiThread: false);
     }
@@ -125,6 +157,17 @@ internal sealed class FightBareWorld : IDisposable
         var velocity = (target - body.Position.ToNumerics()) / dt;
         body.Velocity = velocity.ToJitter();
         if (!body.IsActive && velocity.LengthSquared() > 0f)
+            body.SetActivationState(true);
+    }
+
+    /// <summary>A kinematic body follows an animated pose by velocity, as the engine drives its pinned bones.</summary>
+    private static void DriveKinematic(RigidBody body, Vector3 target, Quaternion rotation, float dt)
+    {
+        var velocity = (target - body.Position.ToNumerics()) / dt;
+        var angular = Rigidbody.AngularVelocityBetween(body.Orientation.ToNumerics(), rotation, dt);
+        body.Velocity = velocity.ToJitter();
+        body.AngularVelocity = angular.ToJitter();
+        if (!body.IsActive && (velocity.LengthSquared() > 0f || angular.LengthSquared() > 0f))
             body.SetActivationState(true);
     }
 

@@ -12,6 +12,7 @@ internal sealed class FightEngineWorld
     private readonly List<Rigidbody> _shots = [];
     private readonly List<Transform> _traps = [];
     private readonly List<Transform> _movers = [];
+    private readonly List<Transform> _pinnedBones = [];
     private readonly int _zones;
     private long _step;
     private int _throws;
@@ -39,6 +40,12 @@ internal sealed class FightEngineWorld
                 var piece = scene.CreateObject("Scenery");
                 piece.Transform.Position = origin + center;
                 piece.AddComponent<BoxCollider>().Size = size;
+            }
+            for (int post = 0; post < FightLayout.FencePostsPerZone; post++)
+            {
+                var piece = scene.CreateObject("Fence Post");
+                piece.Transform.Position = origin + FightLayout.FencePostPosition(post);
+                piece.AddComponent<BoxCollider>().Size = FightLayout.FencePostSize;
             }
             for (int stack = 0; stack < FightLayout.CrateStacks; stack++)
             {
@@ -69,6 +76,14 @@ internal sealed class FightEngineWorld
                 food.AddComponent<HitCounter>();
                 _shots.Add(body);
             }
+            for (int pooled = 0; pooled < FightLayout.PooledShotsPerZone; pooled++)
+            {
+                var food = scene.CreateObject("Pooled Shot");
+                food.Transform.Position = origin + FightLayout.PooledShotPosition(pooled);
+                food.AddComponent<Rigidbody>().IsKinematic = true;
+                food.AddComponent<SphereCollider>().Radius = FightLayout.ShotRadius;
+                food.AddComponent<HitCounter>();
+            }
             var trap = scene.CreateObject("Trap");
             trap.Transform.Position = origin + FightLayout.TrapPosition(0);
             trap.AddComponent<Rigidbody>().IsKinematic = true;
@@ -83,6 +98,18 @@ internal sealed class FightEngineWorld
                 capsule.Radius = FightLayout.MoverRadius;
                 capsule.Height = FightLayout.MoverHeight;
                 _movers.Add(enemy.Transform);
+                var ragdollRoot = scene.CreateObject("Enemy Ragdoll");
+                for (int bone = 0; bone < FightLayout.PinnedBones.Length; bone++)
+                {
+                    var muscle = ragdollRoot.CreateChild("Pinned Bone");
+                    var (position, rotation) = FightLayout.PinnedBonePose(mover, bone, 0);
+                    muscle.Transform.SetPositionAndRotation(origin + position, rotation);
+                    muscle.AddComponent<Rigidbody>().IsKinematic = true;
+                    var shape = muscle.AddComponent<CapsuleCollider>();
+                    shape.Radius = FightLayout.PinnedBones[bone].Radius;
+                    shape.Height = FightLayout.PinnedBones[bone].Height;
+                    _pinnedBones.Add(muscle.Transform);
+                }
             }
         }
         // The first frames wake the objects (enabling their bodies) and make the ragdolls' joints.
@@ -117,7 +144,16 @@ internal sealed class FightEngineWorld
             }
             _traps[zone].Position = origin + FightLayout.TrapPosition(_step);
             for (int mover = 0; mover < FightLayout.MoversPerZone; mover++)
-                _movers[zone * FightLayout.MoversPerZone + mover].Position = origin + FightLayout.MoverPosition(mover, _step);
+            {
+                int index = zone * FightLayout.MoversPerZone + mover;
+                _movers[index].Position = origin + FightLayout.MoverPosition(mover, _step);
+                // As a pinned puppet places its kinematic muscles on the animated bones.
+                for (int bone = 0; bone < FightLayout.PinnedBones.Length; bone++)
+                {
+                    var (position, rotation) = FightLayout.PinnedBonePose(mover, bone, _step);
+                    _pinnedBones[index * FightLayout.PinnedBones.Length + bone].SetPositionAndRotation(origin + position, rotation);
+                }
+            }
         }
         World.Step(FightLayout.StepLength);
     }

@@ -3,10 +3,12 @@ using System.Numerics;
 namespace Skillet.Benchmarks.Physics;
 
 /// <summary>
-/// A level's fight, as the physics sees it, repeated in zones side by side: a ground slab, walls and
-/// counters; stacks of crates; fallen enemies' ragdolls lying asleep and one thrown again and again;
-/// food shot at the crates (its hits heard by a hook); a swinging trap (its touches heard); running
-/// enemies' movers. Both the engine's world and the bare simulation are built and driven from it.
+/// A level's fight, as the physics sees it, repeated in zones side by side: a ground slab, walls,
+/// counters and fence posts; stacks of crates; fallen enemies' ragdolls lying asleep and one thrown
+/// again and again; food shot at the crates (its hits heard by a hook) and more of it waiting in its
+/// pool, kinematic and listening; a swinging trap (its touches heard); running enemies, each a mover
+/// with the pinned bones of its upper body following its animation. Both the engine's world and the
+/// bare simulation are built and driven from it.
 /// </summary>
 internal static class FightLayout
 {
@@ -33,6 +35,47 @@ internal static class FightLayout
     public const float MoverHeight = 1.8f;
 
     public static readonly Vector3 TrapSize = new(0.4f, 1.6f, 0.4f);
+
+    public const int PooledShotsPerZone = 7;
+    public const int FencePostsPerZone = 40;
+    public static readonly Vector3 FencePostSize = new(0.2f, 1f, 0.2f);
+
+    /// <summary>A running enemy's pinned bones (chest, head, arms): offset from the mover, capsule radius and height.</summary>
+    public static readonly (Vector3 Offset, float Radius, float Height)[] PinnedBones =
+    [
+        (new(0f, 0.35f, 0f), 0.15f, 0.5f),
+        (new(0f, 0.8f, 0f), 0.12f, 0.24f),
+        (new(-0.3f, 0.4f, 0f), 0.05f, 0.3f),
+        (new(-0.3f, 0.1f, 0f), 0.05f, 0.28f),
+        (new(0.3f, 0.4f, 0f), 0.05f, 0.3f),
+        (new(0.3f, 0.1f, 0f), 0.05f, 0.28f),
+    ];
+
+    /// <summary>Where a pinned bone's animation puts it this step: on its mover, swinging as it runs.</summary>
+    public static (Vector3 Position, Quaternion Rotation) PinnedBonePose(int mover, int bone, long step)
+    {
+        float swing = MathF.Sin(step * StepLength * 9f + bone) * 0.4f;
+        var rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, swing);
+        return (MoverPosition(mover, step) + PinnedBones[bone].Offset + new Vector3(0f, 0f, swing * 0.1f), rotation);
+    }
+
+    /// <summary>Food waiting in its pool: in a row by the wall, off the floor.</summary>
+    public static Vector3 PooledShotPosition(int index) => new(-9f + index * 0.5f, 3f, -10f);
+
+    /// <summary>Fence posts along the inside of the walls.</summary>
+    public static Vector3 FencePostPosition(int index)
+    {
+        int side = index % 4;
+        float along = -9.5f + (index / 4) * 2f;
+        var center = side switch
+        {
+            0 => new Vector3(along, 0.5f, 10f),
+            1 => new Vector3(along, 0.5f, -10f),
+            2 => new Vector3(10f, 0.5f, along),
+            _ => new Vector3(-10f, 0.5f, along),
+        };
+        return center;
+    }
 
     public static Vector3 ZoneOrigin(int zone) =>
         new((zone % ZonesPerRow) * ZoneSize, 0f, (zone / ZonesPerRow) * ZoneSize);

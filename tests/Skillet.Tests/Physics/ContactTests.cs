@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skillet.Physics;
+using Skillet.Scenes;
 
 namespace Skillet.Tests.Physics;
 
@@ -126,29 +127,46 @@ public sealed class ContactTests
             Assert.All(armEvents.LastContacts, c => Assert.True(c.Normal.X < -0.9f, $"normal {c.Normal}"));
     }
 
-    [Fact]
-    public void A_kinematic_touch_outlives_a_listener_going_so_the_next_listener_hears_it_go_on()
+    [Theory]
+    [InlineData("kinematic arm on a post")]
+    [InlineData("ball on the ground")]
+    public void A_touch_outlives_its_listener_going_so_the_next_listener_hears_it_go_on(string touch)
     {
         var fixture = new PhysicsFixture();
         fixture.World.ReportKinematicContacts = true;
-        fixture.Box("Post", new Vector3(2f, 0f, 0f), new Vector3(0.5f, 2f, 0.5f));
-        var arm = fixture.Box("Arm", Vector3.Zero, new Vector3(1f, 0.2f, 0.2f), dynamic: true);
-        arm.GetComponent<Rigidbody>()!.IsKinematic = true;
-        var first = arm.AddComponent<EventRecorder>();
+        // Kept awake: a sleeping touch goes quiet anyway; this one must be carried on by its tracking alone.
+        fixture.World.AllowSleeping = false;
+        SceneObject mover;
+        string other;
+        if (touch == "ball on the ground")
+        {
+            fixture.Ground();
+            mover = fixture.Ball("Ball", new Vector3(0f, 0.6f, 0f));
+            other = "Ground";
+        }
+        else
+        {
+            fixture.Box("Post", new Vector3(2f, 0f, 0f), new Vector3(0.5f, 2f, 0.5f));
+            mover = fixture.Box("Arm", Vector3.Zero, new Vector3(1f, 0.2f, 0.2f), dynamic: true);
+            mover.GetComponent<Rigidbody>()!.IsKinematic = true;
+            other = "Post";
+        }
+        var first = mover.AddComponent<EventRecorder>();
         for (int i = 0; i < 30; i++)
         {
-            arm.Transform.Position += new Vector3(0.05f, 0f, 0f);
+            if (touch != "ball on the ground")
+                mover.Transform.Position += new Vector3(0.05f, 0f, 0f);
             fixture.Step(1);
         }
-        Assert.Equal(1, first.Count("CollisionEnter Post"));
+        Assert.Equal(1, first.Count($"CollisionEnter {other}"));
 
         fixture.Engine.Destroy(first);
         fixture.Step(3);
-        var second = arm.AddComponent<EventRecorder>();
+        var second = mover.AddComponent<EventRecorder>();
         fixture.Step(3);
 
         Assert.Equal(0, second.Count("CollisionEnter"));
-        Assert.True(second.Count("CollisionStay Post") > 0, string.Join(", ", second.Events));
+        Assert.True(second.Count($"CollisionStay {other}") > 0, string.Join(", ", second.Events));
     }
 
     [Fact]
