@@ -62,6 +62,9 @@ public sealed partial class PhysicsWorld
             _kinematicBodies.Insert(~index, body);
         else if (!kinematic && listed)
             _kinematicBodies.RemoveAt(index);
+        else
+            return;
+        HookedBodiesMayHaveChanged();
     }
 
     /// <summary>The per-step lists grow as bodies are made, not in the middle of play.</summary>
@@ -75,6 +78,7 @@ public sealed partial class PhysicsWorld
         _carried.EnsureCapacity(capacity);
         _carriedRound.EnsureCapacity(capacity);
         _kinematicBodies.EnsureCapacity(capacity);
+        _hookedKinematicBodies.EnsureCapacity(capacity);
     }
 
     /// <summary>This step's bodies: those Jitter has awake and those watched since the last step, in hierarchy order.</summary>

@@ -198,7 +198,11 @@ public sealed partial class PhysicsWorld
         _staticBodyByObject[owner] = body;
         _staticBodies.Add(body);
         if (_watchedStatics.Capacity < _staticBodies.Count)
+        {
             _watchedStatics.EnsureCapacity(_staticBodies.Count);
+            _hookedStaticBodies.EnsureCapacity(_staticBodies.Count);
+        }
+        HookedBodiesMayHaveChanged();
         return body;
     }
 
@@ -278,11 +282,13 @@ public sealed partial class PhysicsWorld
         {
             _staticBodies.Remove(body);
             _staticBodyByObject.Remove(body.Owner);
+            HookedBodiesMayHaveChanged();
         }
         else
         {
             _movingBodies.Remove(body);
-            _kinematicBodies.Remove(body);
+            if (_kinematicBodies.Remove(body))
+                HookedBodiesMayHaveChanged();
         }
     }
 

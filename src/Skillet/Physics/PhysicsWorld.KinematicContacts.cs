@@ -16,6 +16,12 @@ public sealed partial class PhysicsWorld
 
     private long _kinematicLookStamp;
 
+    /// <summary>Static and kinematic bodies whose objects have a collision hook, looked up again only when hooks or bodies change.</summary>
+    private readonly List<PhysicsBody> _hookedKinematicBodies = [];
+    private readonly List<PhysicsBody> _hookedStaticBodies = [];
+    private int _hookedListsVersion = -1;
+    private bool _hookedListsStale = true;
+
     private void CollectKinematicContacts(long step)
     {
         if (_kinematicBodies.Count == 0)
@@ -43,23 +49,43 @@ public sealed partial class PhysicsWorld
     private long MarkKinematicBodiesThatLook()
     {
         long stamp = ++_kinematicLookStamp;
+        if (_hookedListsStale || _hookedListsVersion != Engine.HookMasksChanged)
+            FindHookedBodies();
         foreach (var body in _kinematicBodies)
         {
-            bool hooked = HasCollisionHooks(body);
-            if (hooked || body.TrackedPairs > 0)
+            if (body.TrackedPairs > 0)
                 body.KinematicLookStamp = stamp;
-            if (hooked)
-                MarkKinematicBodiesNear(body, stamp);
         }
-        foreach (var body in _staticBodies)
+        foreach (var body in _hookedKinematicBodies)
         {
-            if (HasCollisionHooks(body))
-                MarkKinematicBodiesNear(body, stamp);
+            body.KinematicLookStamp = stamp;
+            MarkKinematicBodiesNear(body, stamp);
         }
+        foreach (var body in _hookedStaticBodies)
+            MarkKinematicBodiesNear(body, stamp);
         return stamp;
     }
 
-    private static bool HasCollisionHooks(PhysicsBody body) => (body.Owner.Hooks & CollisionHooks) != 0;
+    /// <summary>A static or kinematic body came or went, or turned kinematic or dynamic.</summary>
+    private void HookedBodiesMayHaveChanged() => _hookedListsStale = true;
+
+    private void FindHookedBodies()
+    {
+        _hookedKinematicBodies.Clear();
+        _hookedStaticBodies.Clear();
+        foreach (var body in _kinematicBodies)
+        {
+            if ((body.Owner.Hooks & CollisionHooks) != 0)
+                _hookedKinematicBodies.Add(body);
+        }
+        foreach (var body in _staticBodies)
+        {
+            if ((body.Owner.Hooks & CollisionHooks) != 0)
+                _hookedStaticBodies.Add(body);
+        }
+        _hookedListsVersion = Engine.HookMasksChanged;
+        _hookedListsStale = false;
+    }
 
     /// <summary>
     /// Marks the kinematic bodies whose colliders may overlap one of this body's. Two shapes that overlap

@@ -101,14 +101,21 @@ public sealed class ContactTests
     [InlineData(true, "arm", false, 1)]
     [InlineData(true, "post", true, 1)]
     [InlineData(true, "arm", true, 1)]
+    [InlineData(true, "post, once touching", false, 1)]
+    [InlineData(true, "post, once touching", true, 1)]
+    [InlineData(true, "post, made kinematic later", true, 1)]
     public void A_kinematic_arm_sweeping_into_a_post_reports_contacts_only_when_asked(bool report, string listener, bool kinematicPost, int enters)
     {
         var fixture = new PhysicsFixture();
         fixture.World.ReportKinematicContacts = report;
         var post = fixture.Box("Post", new Vector3(2f, 0f, 0f), new Vector3(0.5f, 2f, 0.5f), dynamic: kinematicPost);
-        if (kinematicPost)
-            post.GetComponent<Rigidbody>()!.IsKinematic = true;
-        var postEvents = listener is "both" or "post" ? post.AddComponent<EventRecorder>() : null;
+        var postBody = post.GetComponent<Rigidbody>();
+        if (postBody is not null)
+        {
+            postBody.UseGravity = false;
+            postBody.IsKinematic = listener != "post, made kinematic later";
+        }
+        var postEvents = listener is "both" or "post" or "post, made kinematic later" ? post.AddComponent<EventRecorder>() : null;
         var arm = fixture.Box("Arm", Vector3.Zero, new Vector3(1f, 0.2f, 0.2f), dynamic: true);
         arm.GetComponent<Rigidbody>()!.IsKinematic = true;
         var armEvents = listener is "both" or "arm" ? arm.AddComponent<EventRecorder>() : null;
@@ -117,6 +124,11 @@ public sealed class ContactTests
         {
             arm.Transform.Position += new Vector3(0.05f, 0f, 0f);
             fixture.Step(1);
+            // The arm reaches the post at the 25th step; a listener that comes later hears the touch begin.
+            if (i == 27 && listener == "post, once touching")
+                postEvents = post.AddComponent<EventRecorder>();
+            if (i == 5 && postBody is not null)
+                postBody.IsKinematic = true;
         }
 
         if (armEvents is not null)
