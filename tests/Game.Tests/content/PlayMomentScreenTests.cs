@@ -107,8 +107,8 @@ public sealed class PlayMomentScreenTests
         game.StartLevel(1, BulletType.Egg);
         game.Step();
         var enemies = game.Enemies;
-        FightScore.Strike(enemies[0], enemies[0].GetDamage, byTrap: false);
-        FightScore.Strike(enemies[1], enemies[1].GetDamage, byTrap: true);
+        FightScore.Strike(enemies[0], byTrap: false);
+        FightScore.Strike(enemies[1], byTrap: true);
         resources.Coins += 4;
         // With the stop cleared the ride goes on to the fridge and wins the level.
         game.StepUntil(() => game.LevelManager.LevelState == LevelManager.LevelStateType.Won);
