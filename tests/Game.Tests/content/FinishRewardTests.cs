@@ -71,7 +71,7 @@ public sealed class FinishRewardTests
         var near = game.Enemies.Single(e => e.Transform.Position.Z < 30f);
         var far = game.Enemies.Single(e => e.Transform.Position.Z > 30f);
         foreach (var enemy in game.Enemies)
-            FightScore.Strike(enemy, enemy.GetDamage, byTrap: false);
+            FightScore.Strike(enemy, byTrap: false);
         game.StepUntil(() => game.Finish._light!.ActiveInHierarchy);
         var camera = Skillet.Rendering.Camera.FindMain(game.Engine)!;
         var nearOnScreen = camera.WorldToScreenPoint(near.Transform.Position);
