@@ -55,19 +55,36 @@ public sealed class WindowHost : IGameHost
                 reason = "No display: DISPLAY is not set (the window needs an X server). Run with --headless, or under a virtual screen (xvfb-run -a -s \"-screen 0 1280x1024x24\").";
                 return false;
             }
-            if (!X11Display.Answers(display))
+            if (!X11Display.Answers(display, out bool offersOpenGl))
             {
                 reason = $"No display: the X server at DISPLAY={Quoted(display)} does not answer. Run with --headless, or under a virtual screen (xvfb-run -a -s \"-screen 0 1280x1024x24\").";
                 return false;
             }
-            if (X11GlProbe.Missing(display) is { } missing)
+            if (!offersOpenGl)
             {
-                reason = $"No window: {missing} at DISPLAY={Quoted(display)}; the game draws with OpenGL 3.3. Run with --headless, or under a virtual screen (xvfb-run -a -s \"-screen 0 1280x1024x24\").";
+                reason = NoOpenGl(X11GlProbe.NoGlx, display);
                 return false;
             }
+            // What the driver offers is asked in the background; the window waits for the answer (CanDrawHere).
+            X11GlProbe.Start(display);
         }
         reason = "";
         return true;
+    }
+
+    private static string NoOpenGl(string missing, string display) =>
+        $"No window: {missing} at DISPLAY={Quoted(display)}; the game draws with OpenGL 3.3. Run with --headless, or under a virtual screen (xvfb-run -a -s \"-screen 0 1280x1024x24\").";
+
+    /// <summary>Whether the OpenGL driver can give the window its context; raylib kills the process when it cannot.</summary>
+    private static bool CanDrawHere(out string reason)
+    {
+        reason = "";
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD() || Environment.GetEnvironmentVariable("DISPLAY") is not { Length: > 0 } display)
+            return true;
+        if (X11GlProbe.Missing(display) is not { } missing)
+            return true;
+        reason = NoOpenGl(missing, display);
+        return false;
     }
 
     private static string Quoted(string text)
@@ -94,7 +111,7 @@ public sealed class WindowHost : IGameHost
 
     public int Run(Engine engine, HostOptions options)
     {
-        if (!CanOpenWindow(out var reason))
+        if (!CanOpenWindow(out var reason) || !CanDrawHere(out reason))
         {
             engine.Log.Error(reason);
             return 1;
