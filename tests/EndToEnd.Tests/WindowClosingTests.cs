@@ -5,7 +5,8 @@ namespace EndToEnd.Tests;
 
 /// <summary>
 /// The window closed from outside, under openbox on a screen of the test's own: by the window manager
-/// (Alt+F4) while the loading screen shows, and destroyed by another program while the level plays.
+/// (Alt+F4) while the loading screen shows; destroyed by another program, or its connection killed,
+/// while the level plays.
 /// Either way the save is whole afterwards (skipped without a display, Xvfb, openbox or xdotool).
 /// </summary>
 [Collection(WindowCollection.Name)]
@@ -20,6 +21,7 @@ public sealed class WindowClosingTests : IDisposable
     [SkippableTheory]
     [InlineData("key", 0.1, 0, "")]
     [InlineData("windowclose", 4.0, 1, "Another program destroyed the window; the game stopped (the progress is saved).")]
+    [InlineData("windowkill", 4.0, 1, "The X server closed the connection; the game stopped (the progress is saved).")]
     public void Closing_the_window_from_outside_ends_the_game_with_the_save_whole(string how, double afterSeconds, int exitCode, string message)
     {
         Skip.IfNot(WindowHost.IsWindowAvailable(out var reason), reason);

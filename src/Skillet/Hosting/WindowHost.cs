@@ -165,7 +165,7 @@ public sealed class WindowHost : IGameHost
         engine.Services.TryGet<AudioService>(out var audio);
         audio?.Start();
         float playAspect = options.PlayAreaAspect is > 0f and < float.PositiveInfinity ? options.PlayAreaAspect : (float)options.Width / options.Height;
-        X11Errors.WatchTheWindow(() => StopWithoutTheWindow(engine));
+        X11Errors.WatchTheWindow(cause => StopWithoutTheWindow(engine, cause));
         try
         {
             _windowProbe = probe;
@@ -215,16 +215,23 @@ public sealed class WindowHost : IGameHost
     }
 
     /// <summary>
-    /// Another program destroyed the window, and the driver cannot go on without it: the progress still
-    /// held in memory is written and the process ends at once, with the reason in one line.
+    /// The window is gone (another program destroyed it, or the X server closed the connection), and
+    /// neither the driver nor the toolkit can go on without it: the progress still held in memory is
+    /// written and the process ends at once, with the cause in one line.
     /// </summary>
-    private static void StopWithoutTheWindow(Engine engine)
+    private static void StopWithoutTheWindow(Engine engine, string cause)
     {
-        engine.Log.Error("Another program destroyed the window; the game stopped (the progress is saved).");
+        engine.Log.Error($"{cause}; the game stopped (the progress is saved).");
         if (engine.Services.TryGet<Storage.KeyValueStore>(out var store))
             store.FlushAndWait();
-        Environment.Exit(1);
+        Console.Error.Flush();
+        // Only X11 calls this. Not Environment.Exit: the toolkit's exit handlers would use the lost
+        // connection, and with a server gone that hung the process.
+        ExitAtOnce(1);
     }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "_exit")]
+    private static extern void ExitAtOnce(int status);
 
     /// <summary>
     /// Opens the window from a fresh folder of its own. Raylib answers F12 with a picture of its own,
