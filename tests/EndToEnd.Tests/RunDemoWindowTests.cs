@@ -83,13 +83,13 @@ public sealed class RunDemoWindowTests : IDisposable
         var image = Raylib.LoadImage(shot);
         try
         {
-            // A narrower window has a smaller play area of the same shape: compare at the portrait window's size.
-            if (image.Width != 540)
-                Raylib.ImageResize(ref image, 540, 960);
+            // A narrower window has a smaller play area of the same shape: compare at a third of the
+            // portrait window's size, where a view drawn at another size differs only by the odd edge.
+            Raylib.ImageResize(ref image, 180, 320);
             var samples = new List<byte>();
-            for (int y = 0; y < image.Height; y += 3)
+            for (int y = 0; y < image.Height; y++)
             {
-                for (int x = 0; x < image.Width; x += 3)
+                for (int x = 0; x < image.Width; x++)
                 {
                     var c = Raylib.GetImageColor(image, x, y);
                     samples.Add(c.R);

@@ -32,7 +32,7 @@ public sealed class FightScoreTests
         Assert.False(enemy.IsAlive);
         Assert.Equal(FightScore.Hit + FightScore.Kill, projectiles.Rig.Score.Score);
 
-        FightScore.Strike(enemy, enemy.GetDamage, byTrap: false);
+        FightScore.Strike(enemy, byTrap: false);
         Assert.Equal(FightScore.Hit + FightScore.Kill, projectiles.Rig.Score.Score);
     }
 
