@@ -12,7 +12,12 @@ namespace PantryPanic.App;
 /// </summary>
 public static class StartupWarmup
 {
-    public static Task Begin()
+    private static readonly Lazy<Task> Started = new(Run);
+
+    /// <summary>Starts the warm-up once per process (a later launch in the same process finds it done or going).</summary>
+    public static Task Begin() => Started.Value;
+
+    private static Task Run()
     {
         var engine = typeof(Engine).Assembly;
         var game = new List<Assembly> { typeof(HubBehaviour).Assembly };
