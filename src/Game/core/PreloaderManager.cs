@@ -47,8 +47,15 @@ public sealed partial class PreloaderManager : Component
         else
             Engine.Log.Error($"{nameof(PreloaderManager)}: the {SceneNames.MainScene} has no {nameof(LevelManager)}, so no level begins.");
 
+        bool settled = false;
         while (Time.FrameTime - startTime < MinPreloadingTime)
         {
+            // The frame after the first level loaded: the loading screen waits out its minimum anyway.
+            if (!settled && GameRootState.Of(Engine).IsLevelLoad)
+            {
+                SettledHeap.Collect();
+                settled = true;
+            }
             UpdateDots();
             yield return null;
         }
