@@ -56,7 +56,10 @@ public sealed class GameLauncher(TextWriter output, TextWriter error, IRunCompan
             return ExitCodes.Usage;
         }
 
-        StartupWarmup.Begin();
+        // Headless, nothing waits that the warm-up could fill: it starts at once, to be done before
+        // the first level is built.
+        if (options.Headless)
+            StartupWarmup.Begin();
         var logSink = new WriterLogSink(error, LogLevel.Warning);
         var engine = new Engine(new Log(logSink));
         int seed = options.Seed ?? Environment.TickCount;
@@ -115,6 +118,9 @@ public sealed class GameLauncher(TextWriter output, TextWriter error, IRunCompan
         };
         long frames = 0;
         int hostExit;
+        // In a window, after the set-up (whose work it would only slow down), while the window opens:
+        // the main thread waits on the graphics driver then.
+        StartupWarmup.Begin();
         try
         {
             if (options.Headless)

@@ -5,8 +5,8 @@ using Skillet.Hosting;
 namespace PantryPanic.App;
 
 /// <summary>
-/// Starts compiling the code the game's precompiled images lack (<see cref="CodeWarmup"/>) while the
-/// window opens and the loading screen shows, on three threads: the engine; the game; this
+/// Starts compiling the code the game's precompiled images lack (<see cref="CodeWarmup"/>) once the
+/// game is set up, while the window opens and the loading screen shows, on three threads: the engine; the game; this
 /// executable and the physics library the engine steps (prepared whole: its image leaves out its
 /// vector code).
 /// </summary>
