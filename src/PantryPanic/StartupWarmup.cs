@@ -5,10 +5,10 @@ using Skillet.Hosting;
 namespace PantryPanic.App;
 
 /// <summary>
-/// Starts compiling the code the game's precompiled images lack (<see cref="CodeWarmup"/>) once the
-/// game is set up, while the window opens and the loading screen shows, on three threads: the engine; the game; this
-/// executable and the physics library the engine steps (prepared whole: its image leaves out its
-/// vector code).
+/// Starts compiling the code the game's precompiled images lack (<see cref="CodeWarmup"/>) on three
+/// threads: the engine; the game; this executable and the physics library the engine steps
+/// (prepared whole: its image leaves out its vector code). The launcher starts it while the window
+/// opens, or headless after the first interactive frame (<see cref="WarmupAtFirstInteractiveFrame"/>).
 /// </summary>
 public static class StartupWarmup
 {
