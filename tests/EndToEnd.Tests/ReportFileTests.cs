@@ -20,7 +20,7 @@ public sealed class ReportFileTests : IDisposable
     {
         var run = GameRun.InProcess(Args("saves", "--frames", "120"));
 
-        Assert.Equal(0, run.ExitCode);
+        run.AssertSucceeded();
         using var report = JsonDocument.Parse(File.ReadAllText(ReportPath));
         var root = report.RootElement;
         Assert.Equal("frames", root.GetProperty("run").GetProperty("stoppedBy").GetString());
