@@ -47,7 +47,8 @@ public sealed partial class RunRecorder
             GarbageCollection.Now().Since(_gcAtStart),
             QualityOverTime(),
             FrameTimeStatistics.Of(_playingMilliseconds.AsSpan(0, _playingFrames)),
-            [.. _levelLoadMs]);
+            [.. _levelLoadMs],
+            WorstFrames(steadyFrom));
         var soak = _soak?.Verdict(CompletedLevels, _log, crash);
         return new RunReport(summary, [.. _levels], RunTotals.Of(_levels), soak, timing);
     }

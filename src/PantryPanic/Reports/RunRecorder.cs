@@ -15,6 +15,7 @@ public sealed partial class RunRecorder : IFrameObserver
     private readonly Engine _engine;
     private readonly RunRecorderOptions _options;
     private readonly FrameTimer _timer = new();
+    private readonly FramePlaces _places = new();
     private readonly LogTally _log = new();
     private readonly List<LevelRecord> _levels = [];
     private readonly SoakMonitor? _soak;
@@ -40,7 +41,7 @@ public sealed partial class RunRecorder : IFrameObserver
         _launchTimestamp = launchTimestamp;
         engine.Log.AddSink(_log);
         if (options.Soak)
-            _soak = new SoakMonitor(options.LevelsRequested, () => _timer.BufferBytes + (long)_playingAllocations.Length * (sizeof(long) + sizeof(float)));
+            _soak = new SoakMonitor(options.LevelsRequested, () => _timer.BufferBytes + _places.BufferBytes + (long)_playingAllocations.Length * (sizeof(long) + sizeof(float)));
     }
 
     /// <summary>Levels whose result was confirmed (the level manager's completions).</summary>
@@ -61,8 +62,13 @@ public sealed partial class RunRecorder : IFrameObserver
     public void AfterFrame()
     {
         _timer.AfterFrame();
+        if (_timer.Count == 1)
+            _firstSampleFrame = _engine.Time.FrameCount;
         if (_finished)
+        {
+            _places.Add(FramePhase.Between, 0);
             return;
+        }
         if (_levelManager is null)
             TryAttach();
         if (_firstInteractiveFrame is null && _levelManager is not null)
@@ -70,6 +76,7 @@ public sealed partial class RunRecorder : IFrameObserver
         NoteStartingAmmunition();
         NotePlayingAllocation();
         NoteLevelLoad();
+        NotePlace();
         _soak?.TakePendingSample(CompletedLevels);
     }
 
@@ -100,6 +107,7 @@ public sealed partial class RunRecorder : IFrameObserver
         foreach (float milliseconds in _timer.Milliseconds[Math.Min(_levelInitFrame, _timer.Count - 1)..])
             longest = MathF.Max(longest, milliseconds);
         _levelLoadMs.Add(Math.Round(longest, 2));
+        _loadEndedThisFrame = true;
     }
 
     private void TryAttach()

@@ -8,7 +8,8 @@ namespace PantryPanic.App.Reports;
 /// from the start of the game's launch (the same when the executable runs on its own).
 /// <see cref="Quality"/> is the window's drawing quality over time (null headless);
 /// <see cref="FrameCpuPlaying"/> the frame CPU time over steady play alone, and <see cref="LevelLoadMs"/>
-/// the longest frame of each level's load (initialisation to its scene loaded), in the order played.
+/// the longest frame of each level's load (initialisation to its scene loaded), in the order played;
+/// <see cref="WorstFrames"/> the slowest frames from the first interactive frame on outside level loads.
 /// </summary>
 public sealed record RunTiming(
     double WallSeconds,
@@ -20,4 +21,5 @@ public sealed record RunTiming(
     GarbageCollection Gc,
     IReadOnlyList<QualitySpan>? Quality = null,
     FrameTimeStatistics? FrameCpuPlaying = null,
-    IReadOnlyList<double>? LevelLoadMs = null);
+    IReadOnlyList<double>? LevelLoadMs = null,
+    IReadOnlyList<WorstFrame>? WorstFrames = null);
