@@ -51,14 +51,14 @@ public sealed class GeneratedCourseTests
     }
 
     [Theory]
-    [InlineData(5, 3f)]
-    [InlineData(11, 6.5f)]
-    [InlineData(12, 6.55f)]
-    [InlineData(15, 6.7f)]
-    [InlineData(20, 6.95f)]
-    [InlineData(21, 7f)]
-    [InlineData(60, 7f)]
-    [InlineData(200, 7f)]
+    [InlineData(5, 5.7f)]
+    [InlineData(10, 6.7f)]
+    [InlineData(11, 6.9f)]
+    [InlineData(12, 6.93f)]
+    [InlineData(20, 7.17f)]
+    [InlineData(22, 7.23f)]
+    [InlineData(23, 7.25f)]
+    [InlineData(200, 7.25f)]
     public void A_generated_levels_enemies_run_faster_with_the_level_number_up_to_a_cap(int level, float speed)
     {
         var rig = new GeneratedCourseRig(runSeed: 1);
@@ -68,6 +68,15 @@ public sealed class GeneratedCourseTests
         Assert.All(enemies, e => Assert.Equal(speed, e.Speed, 3));
         var again = new GeneratedCourseRig(runSeed: 2).Build(level).Layout!.Segments.SelectMany(s => s.Enemies);
         Assert.All(again, e => Assert.Equal(speed, e.Speed, 3));
+    }
+
+    [Fact]
+    public void The_generated_enemies_never_run_slower_at_a_later_level_and_stay_within_a_persons_reach()
+    {
+        for (int level = 2; level <= LastLevel; level++)
+            Assert.True(GeneratedEnemySpeed.At(level) >= GeneratedEnemySpeed.At(level - 1), $"level {level} runs at {GeneratedEnemySpeed.At(level)}, slower than level {level - 1}");
+        Assert.InRange(GeneratedEnemySpeed.At(1), EnemyPlacement.DefaultSpeed, GeneratedEnemySpeed.First);
+        Assert.Equal(GeneratedEnemySpeed.Cap, GeneratedEnemySpeed.At(LastLevel));
     }
 
     private static int HitsOf(LevelCourse course) =>
