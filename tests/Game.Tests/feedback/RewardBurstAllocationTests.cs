@@ -17,9 +17,6 @@ public sealed class RewardBurstAllocationTests
     [Fact]
     public void A_second_burst_flies_the_same_coins_and_allocates_nothing()
     {
-        // A scheduler's first rearm makes the stand-in it leaves in the list (in play, a shot's
-        // recoil makes it long before the first kill).
-        _scene.Game.Engine.Tweens.DelayedCall(1f, static () => { }).Rearm();
         _scene.Game.Step(10);
         _scene.Effects.ShowRewardBurstScreenSpace(BurstSize);
         var firstCoins = _scene.Coins;
