@@ -38,10 +38,15 @@ public sealed class RewardMachine : Component
 
     [Skillet.Scenes.NotCopied] private int _coinsLanded;
 
+    /// <summary>Room in the pool for this many landed entities, so that bursts overlapping more than before do not grow its list.</summary>
+    private const int IdleRoom = 64;
+
     private void Launch(PopUpSpace space, RewardEntityComponents template, Vector2 spawnPoint, Vector2 finalPos)
     {
+        var pool = Engine.Pool();
+        pool.ReserveIdle(template.SceneObject, IdleRoom);
         // A reused entity starts from the template's rectangle, as a fresh copy would.
-        var entity = Engine.Pool().Spawn(template, _container.Transform);
+        var entity = pool.Spawn(template, _container.Transform);
         var rect = entity.RectTransform;
         rect.AnchoredPosition = template.RectTransform.AnchoredPosition;
         if (space == PopUpSpace.Screen)
