@@ -1,6 +1,7 @@
 using System.Numerics;
 using Skillet.Scenes;
 using Skillet.Tweening;
+using Skillet.UI;
 
 /// <summary>
 /// Transform tweens a component keeps and plays again shot after shot: made (with their completion
@@ -14,6 +15,19 @@ internal static class KeptTweens
         if (kept is null || !ReferenceEquals(kept.Target, transform))
         {
             kept = transform.LocalMoveTo(end, duration);
+            return onComplete is null ? kept : kept.OnComplete(onComplete);
+        }
+        kept.ChangeEndValue(end, duration: duration);
+        kept.Rearm();
+        return kept;
+    }
+
+    /// <summary>An interface element's anchored-position tween, kept the same way.</summary>
+    public static Tweener<Vector2> AnchorPos(ref Tweener<Vector2>? kept, RectTransform rect, Vector2 end, float duration, Action? onComplete = null)
+    {
+        if (kept is null || !ReferenceEquals(kept.Target, rect))
+        {
+            kept = rect.AnchorPosTo(end, duration);
             return onComplete is null ? kept : kept.OnComplete(onComplete);
         }
         kept.ChangeEndValue(end, duration: duration);

@@ -1,15 +1,15 @@
 using System.Numerics;
 using Skillet.Injection;
 using Skillet.Scenes;
-using Skillet.Tweening;
 using Skillet.UI;
 
 namespace Brisklet.Effects;
 
 /// <summary>
 /// Plays reward bursts: entities appear at a point, scatter to random points around it, then fly to
-/// the default target (the coin counter) and vanish. Purely visual; the caller adds the coins. It
-/// keeps no list of entities: each one's tweens hold it.
+/// the default target (the coin counter) and vanish. Purely visual; the caller adds the coins. The
+/// entities come from the engine's pool and go back to it when they have landed; each flies itself
+/// (<see cref="RewardEntityFlight"/>), so the machine keeps no list of them.
 /// </summary>
 public sealed class RewardMachine : Component
 {
@@ -24,7 +24,7 @@ public sealed class RewardMachine : Component
     }
 
     /// <summary>
-    /// Creates <paramref name="count"/> entities at <paramref name="spawnPoint"/>: an anchored position
+    /// Shows <paramref name="count"/> entities at <paramref name="spawnPoint"/>: an anchored position
     /// of the container in <see cref="PopUpSpace.Screen"/> space, a screen pixel in
     /// <see cref="PopUpSpace.World"/> space. They end at <paramref name="destinationPoint"/> in the
     /// target rectangle, (0, 0) being its anchor.
@@ -38,31 +38,26 @@ public sealed class RewardMachine : Component
 
     [Skillet.Scenes.NotCopied] private int _coinsLanded;
 
+    /// <summary>Room in the pool for this many landed entities, so that bursts overlapping more than before do not grow its list.</summary>
+    private const int IdleRoom = 64;
+
     private void Launch(PopUpSpace space, RewardEntityComponents template, Vector2 spawnPoint, Vector2 finalPos)
     {
-        var entity = Engine.Instantiate(template, _container.Transform);
+        var pool = Engine.Pool();
+        pool.ReserveIdle(template.SceneObject, IdleRoom);
+        // A reused entity starts from the template's rectangle, as a fresh copy would.
+        var entity = pool.Spawn(template, _container.Transform);
         var rect = entity.RectTransform;
-        var settings = entity.Settings;
+        rect.AnchoredPosition = template.RectTransform.AnchoredPosition;
         if (space == PopUpSpace.Screen)
             rect.AnchoredPosition = spawnPoint;
         else
             rect.ScreenPosition = spawnPoint;
         rect.SetParent(_defaultTargetRect, keepScreenPosition: true);
-
-        var p = rect.AnchoredPosition;
-        var random = Engine.Random;
-        var u = random.InsideUnitCircle;
-        float r = settings.BurstRadiusMultiplier.GetRandom(random);
-        float t1 = settings.TimeToScatterPoint.GetRandom(random);
-        rect.AnchorPosTo(p + u * r, t1).OnComplete(() =>
-        {
-            float t2 = settings.TimeToFinalPoint.GetRandom(random);
-            rect.AnchorPosTo(finalPos, t2).OnComplete(() =>
-            {
-                // Coins land one after another: each rises a little in pitch, so a burst rings up.
-                this.PlayFeedback(FeedbackCue.CoinArrived, pitch: 1f + 0.06f * (_coinsLanded++ % 6));
-                Engine.Destroy(entity.SceneObject, settings.DisableAfterSeconds);
-            });
-        });
+        entity.Flight.Fly(this, entity, finalPos);
     }
+
+    /// <summary>Coins land one after another: each rises a little in pitch, so a burst rings up.</summary>
+    internal void NoteLanded() =>
+        this.PlayFeedback(FeedbackCue.CoinArrived, pitch: 1f + 0.06f * (_coinsLanded++ % 6));
 }

@@ -19,6 +19,9 @@ public sealed class ObjectPool(Engine engine)
     /// <summary>The number of idle copies of <paramref name="template"/>.</summary>
     public int IdleCount(SceneObject template) => _idleByTemplate.TryGetValue(template, out var idle) ? idle.Count : 0;
 
+    /// <summary>Makes room for <paramref name="count"/> idle copies of <paramref name="template"/>, so that taking them back later allocates nothing.</summary>
+    public void ReserveIdle(SceneObject template, int count) => IdleOf(template).EnsureCapacity(count);
+
     /// <summary>Spawns a copy under <paramref name="parent"/> at the template's local pose (null: a root of the active scene).</summary>
     public SceneObject Spawn(SceneObject template, Transform? parent = null)
     {

@@ -42,7 +42,8 @@ public sealed class FeedbackScene
 
     public List<TextPopUp> TextPopUps => Container.SceneObject.GetComponentsInChildren<TextPopUp>(includeInactive: true);
 
-    public List<RewardEntityComponents> Coins => CoinTarget.SceneObject.GetComponentsInChildren<RewardEntityComponents>(includeInactive: true);
+    /// <summary>The coins in view; a landed one waits switched off in the pool.</summary>
+    public List<RewardEntityComponents> Coins => CoinTarget.SceneObject.GetComponentsInChildren<RewardEntityComponents>();
 
     public void Step(float seconds) => Game.Step((int)MathF.Round(seconds / TestGame.Frame));
 

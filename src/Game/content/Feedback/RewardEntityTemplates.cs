@@ -43,6 +43,7 @@ public static class RewardEntityTemplates
         var entity = template.AddComponent<RewardEntityComponents>();
         entity._rectTransform = rect;
         entity._settings = FeedbackTuning.Coin();
+        template.AddComponent<RewardEntityFlight>();
         return entity;
     }
 }
