@@ -47,7 +47,8 @@ public sealed partial class RunRecorder
             GarbageCollection.Now().Since(_gcAtStart),
             QualityOverTime(),
             FrameTimeStatistics.Of(_playingMilliseconds.AsSpan(0, _playingFrames)),
-            [.. _levelLoadMs]);
+            [.. _levelLoadMs],
+            [.. _levelPlaying.Select(level => level.Seconds > 0 ? Math.Round(level.Frames / level.Seconds, 1) : 0)]);
         var soak = _soak?.Verdict(CompletedLevels, _log, crash);
         return new RunReport(summary, [.. _levels], RunTotals.Of(_levels), soak, timing);
     }

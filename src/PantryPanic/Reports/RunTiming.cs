@@ -8,7 +8,9 @@ namespace PantryPanic.App.Reports;
 /// from the start of the game's launch (the same when the executable runs on its own).
 /// <see cref="Quality"/> is the window's drawing quality over time (null headless);
 /// <see cref="FrameCpuPlaying"/> the frame CPU time over steady play alone, and <see cref="LevelLoadMs"/>
-/// the longest frame of each level's load (initialisation to its scene loaded), in the order played.
+/// the longest frame of each level's load (initialisation to its scene loaded), in the order played;
+/// <see cref="PlayingFramesPerSecond"/> the frames a second the machine showed over each level's
+/// steady play (its ride and fights, real time, in the order played).
 /// </summary>
 public sealed record RunTiming(
     double WallSeconds,
@@ -20,4 +22,5 @@ public sealed record RunTiming(
     GarbageCollection Gc,
     IReadOnlyList<QualitySpan>? Quality = null,
     FrameTimeStatistics? FrameCpuPlaying = null,
-    IReadOnlyList<double>? LevelLoadMs = null);
+    IReadOnlyList<double>? LevelLoadMs = null,
+    IReadOnlyList<double>? PlayingFramesPerSecond = null);

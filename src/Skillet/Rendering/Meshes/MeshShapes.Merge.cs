@@ -8,6 +8,8 @@ public static partial class MeshShapes
     /// <summary>
     /// One mesh from several placed parts, each tinted into the vertex colours (low-poly props built
     /// from primitives). A part's <see cref="MeshPart.Slot"/> chooses its sub-mesh (material slot).
+    /// Where parts have coarser twins (<see cref="MeshData.LowerDetail"/>), the merged mesh gets a
+    /// coarser twin of its own, merged from theirs (a part without one stays as it is).
     /// </summary>
     public static MeshData Merge(string name, IReadOnlyList<MeshPart> parts)
     {
@@ -27,7 +29,18 @@ public static partial class MeshShapes
             }
             builder.EndSubMesh();
         }
-        return builder.Build(name);
+        var merged = builder.Build(name);
+        bool anyCoarser = false;
+        foreach (var part in parts)
+            anyCoarser |= part.Mesh.LowerDetail is not null;
+        if (anyCoarser)
+        {
+            var coarser = new MeshPart[parts.Count];
+            for (int i = 0; i < coarser.Length; i++)
+                coarser[i] = parts[i] with { Mesh = parts[i].Mesh.LowerDetail ?? parts[i].Mesh };
+            merged.WithLowerDetail(Merge(name, coarser));
+        }
+        return merged;
     }
 
     private static void AppendPart(MeshBuilder builder, MeshPart part)
