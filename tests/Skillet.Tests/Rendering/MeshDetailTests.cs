@@ -106,6 +106,22 @@ public sealed class MeshDetailTests
     }
 
     [Fact]
+    public void A_small_part_of_a_merged_prop_goes_straight_to_its_coarsest_twin()
+    {
+        var ball = SphereWithTwoCoarserTwins();
+        var merged = MeshShapes.Merge("Tree",
+        [
+            MeshPart.At(ball, Vector3.Zero, Quaternion.Identity, new Vector3(4f), Color.Green),
+            MeshPart.At(ball, new Vector3(1f, 1f, 1f), Quaternion.Identity, new Vector3(0.2f), Color.Red),
+        ]);
+
+        Assert.Equal(ball.VertexCount * 2, merged.VertexCount);
+        // One step down: the big ball takes its first twin, the small one its last.
+        Assert.Equal(ball.AtDetail(1).VertexCount + ball.AtDetail(2).VertexCount, merged.LowerDetail!.VertexCount);
+        Assert.Equal(ball.AtDetail(2).VertexCount * 2, merged.AtDetail(2).VertexCount);
+    }
+
+    [Fact]
     public void A_twin_with_other_slots_or_one_that_closes_a_loop_is_refused()
     {
         var twoSlots = MeshShapes.Merge("Two", [MeshPart.At(MeshShapes.Box(), Vector3.Zero, Color.White), MeshPart.At(MeshShapes.Box(), Vector3.One, Color.White, slot: 1)]);
