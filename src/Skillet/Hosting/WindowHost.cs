@@ -198,6 +198,7 @@ public sealed class WindowHost : IGameHost
         }
         try
         {
+            Rendering.RaylibBackend.SoftwareRasteriserThreads.Limit();
             Raylib.InitWindow(width, height, title);
         }
         finally
