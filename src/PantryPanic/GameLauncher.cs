@@ -56,6 +56,7 @@ public sealed class GameLauncher(TextWriter output, TextWriter error, IRunCompan
             return ExitCodes.Usage;
         }
 
+        StartupWarmup.Begin();
         var logSink = new WriterLogSink(error, LogLevel.Warning);
         var engine = new Engine(new Log(logSink));
         int seed = options.Seed ?? Environment.TickCount;

@@ -18,7 +18,7 @@ public sealed class AutoplayRunTests : IDisposable
     {
         var run = ReportedRun.Start(Saves, "--autoplay", "--levels", "1");
 
-        Assert.Equal(0, run.Run.ExitCode);
+        run.Run.AssertSucceeded();
         Assert.Equal("levels", run.Report.GetProperty("run").GetProperty("stoppedBy").GetString());
         var level = run.Levels[0];
         Assert.Equal((1, "Level01", true), (level.GetProperty("number").GetInt32(), level.GetProperty("scene").GetString(), level.GetProperty("completed").GetBoolean()));
@@ -46,7 +46,7 @@ public sealed class AutoplayRunTests : IDisposable
         // A seed whose kills pay coins (each pays with a chance of one in three), so the save has coins to keep.
         var run = ReportedRun.Start(Saves, seed: 4, "--autoplay", "--levels", "1");
 
-        Assert.Equal(0, run.Run.ExitCode);
+        run.Run.AssertSucceeded();
         var level = run.Levels[0];
         Assert.Equal((1, "won", true), (level.GetProperty("number").GetInt32(), level.GetProperty("outcome").GetString(), level.GetProperty("completed").GetBoolean()));
         Assert.Equal(2, run.Levels[1].GetProperty("number").GetInt32());
@@ -65,7 +65,7 @@ public sealed class AutoplayRunTests : IDisposable
     {
         var run = ReportedRun.Start(Saves, "--autoplay", "--levels", "3");
 
-        Assert.Equal(0, run.Run.ExitCode);
+        run.Run.AssertSucceeded();
         var played = run.Levels.Take(3).Select(level => (level.GetProperty("number").GetInt32(), level.GetProperty("outcome").GetString()));
         Assert.Equal([(1, "won"), (2, "won"), (3, "won")], played);
         Assert.Equal(4, ReportedRun.SavedInt(Saves, "Level", absent: 1));

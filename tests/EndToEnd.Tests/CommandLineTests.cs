@@ -68,7 +68,7 @@ public sealed class CommandLineTests : IDisposable
     {
         var run = GameRun.InProcess("--help");
 
-        Assert.Equal(0, run.ExitCode);
+        run.AssertSucceeded();
         foreach (var option in new[]
         {
             "--headless", "--autoplay", "--levels <N>", "--frames <N>", "--seconds <S>", "--level <N>", "--save-dir <DIR>",
@@ -141,7 +141,10 @@ public sealed class CommandLineTests : IDisposable
         }
         string[] run = option is "--import-skins" or "--export-skins" ? [option, path] : ["--headless", "--frames", "1", option, path];
 
-        var result = GameRun.InProcess([.. run, "--save-dir", Path.Combine(_saves.Path, "save")]);
+        // Were the path let through, the run would wait on the pipe for ever: a late answer is the fault.
+        var running = Task.Run(() => GameRun.InProcess([.. run, "--save-dir", Path.Combine(_saves.Path, "save")]));
+        Assert.True(running.Wait(TimeSpan.FromMinutes(1)), $"{option} {file}: the run was still waiting after a minute");
+        var result = running.Result;
 
         Assert.Equal(exit, result.ExitCode);
         Assert.Contains(fault, result.Error);

@@ -36,7 +36,7 @@ public sealed partial class DemoRunTests : IDisposable
     {
         var run = GameRun.InProcess("--headless", "--demo", "shell", "--frames", "90", "--fixed-step", "--save-dir", _saves.Path);
 
-        Assert.Equal(0, run.ExitCode);
+        run.AssertSucceeded();
         Assert.Matches(@"^The shell demo ran 90 frames headless .*: level 1, \w+, 0 errors\.", run.Output);
     }
 
@@ -45,7 +45,7 @@ public sealed partial class DemoRunTests : IDisposable
     {
         var run = GameRun.InProcess("--headless", "--demo", "physics", "--frames", "300", "--fixed-step", "--save-dir", _saves.Path);
 
-        Assert.Equal(0, run.ExitCode);
+        run.AssertSucceeded();
         var summary = PhysicsSummary().Match(run.Output);
         Assert.True(summary.Success, $"Unexpected summary: {run.Output}{run.Error}");
         int Read(string name) => int.Parse(summary.Groups[name].Value);

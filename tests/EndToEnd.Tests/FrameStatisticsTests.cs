@@ -33,4 +33,37 @@ public sealed class FrameStatisticsTests
 
         Assert.Equal((5, 100.8, 0L, 480L, 3), (statistics.Frames, statistics.MeanBytes, statistics.MedianBytes, statistics.WorstBytes, statistics.FramesWithoutAllocation));
     }
+
+    [Fact]
+    public void Worst_frames_leave_out_level_loads_and_the_start_up_and_carry_what_happened_in_them()
+    {
+        // Seven frames from frame 100: the first is start-up, two are a level's load.
+        float[] milliseconds = [50f, 3f, 40f, 30f, 9f, 2f, 9f];
+        float[] threadMilliseconds = [50f, 3f, 40f, 30f, 1.5f, 2f, 8f];
+        float[] jitMilliseconds = [20f, 0f, 9f, 4f, 0f, 0f, 6.5f];
+        long[] bytes = [9_000, 0, 800_000, 700_000, 120, 0, 96];
+        FrameCollections[] collections = [default, default, new(1, 1, 0), default, new(1, 1, 1), default, default];
+        FramePhase[] phases = [FramePhase.Between, FramePhase.Ready, FramePhase.Loading, FramePhase.Loading, FramePhase.Stop, FramePhase.Ride, FramePhase.Won];
+        int[] levels = [0, 1, 2, 2, 2, 2, 2];
+
+        var worst = WorstFrame.Of(milliseconds, threadMilliseconds, jitMilliseconds, bytes, collections, phases, levels, firstFrame: 100, from: 1, count: 3);
+
+        Assert.Equal(
+            [
+                new WorstFrame(104, 2, FramePhase.Stop, 9, 1.5, 0, 120, 1, 1, 1),
+                new WorstFrame(106, 2, FramePhase.Won, 9, 8, 6.5, 96, 0, 0, 0),
+                new WorstFrame(101, 1, FramePhase.Ready, 3, 3, 0, 0, 0, 0, 0),
+            ],
+            worst);
+    }
+
+    [Fact]
+    public void A_run_with_fewer_frames_than_listed_lists_them_all_and_none_before_the_start()
+    {
+        float[] milliseconds = [5f, 1f];
+
+        var worst = WorstFrame.Of(milliseconds, milliseconds, [0f, 0f], [0, 0], [default, default], [FramePhase.Ready, FramePhase.Ride], [1, 1], firstFrame: 0, from: 1);
+
+        Assert.Equal([1L], worst.Select(frame => frame.Frame));
+    }
 }

@@ -6,6 +6,9 @@ namespace EndToEnd.Tests;
 /// <summary>The outcome of one run of the executable.</summary>
 public sealed record GameRun(int ExitCode, string Output, string Error)
 {
+    /// <summary>Fails the test, showing what the run printed, unless it exited 0.</summary>
+    public void AssertSucceeded() => Assert.True(ExitCode == 0, $"Exit {ExitCode}: {Output}{Error}");
+
     /// <summary>Runs the executable's entry in this process.</summary>
     public static GameRun InProcess(params string[] args)
     {

@@ -8,7 +8,6 @@ using Skillet;
 using Skillet.Hosting;
 using Skillet.Rendering;
 using Color = Skillet.Mathematics.Color;
-using Raylib = Raylib_cs.Raylib;
 
 namespace EndToEnd.Tests;
 
@@ -35,49 +34,38 @@ public sealed class GeneratedCourseScreenTests : IDisposable
 
         var run = GameRun.InProcess(director, "--autoplay", "--level", "14", "--seconds", "90", "--fixed-step", "--seed", "1", "--screenshot", shot, "--save-dir", _folder.Path);
 
-        Assert.True(run.ExitCode == 0, $"Exit {run.ExitCode}: {run.Output}{run.Error}");
+        run.AssertSucceeded();
         Assert.True(director.Stopped, "No fight on a generated course was reached.");
         var palette = BiomePalettes.Get(director.Biome);
-        var image = Raylib.LoadImage(shot);
-        try
-        {
-            Assert.Equal((540, 960), (image.Width, image.Height));
-            Color Pixel(Vector2 screen)
-            {
-                var c = Raylib.GetImageColor(image, (int)screen.X, image.Height - 1 - (int)screen.Y);
-                return Color.FromBytes(c.R, c.G, c.B);
-            }
+        var picture = Screenshot.Load(shot);
+        Assert.Equal((540, 960), (picture.Width, picture.Height));
+        Color Pixel(Vector2 screen) => picture.At((int)screen.X, (int)screen.Y);
 
-            int sky = 0, samples = 0;
-            for (int x = 4; x < image.Width; x += 8, samples++)
-                if (Distance(Pixel(new Vector2(x, image.Height - 230)), director.Sky) < 0.08f)
-                    sky++;
-            Assert.True(sky > samples / 3, $"only {sky} of {samples} pixels across the top show the level's sky");
+        int sky = 0, samples = 0;
+        for (int x = 4; x < picture.Width; x += 8, samples++)
+            if (Distance(Pixel(new Vector2(x, picture.Height - 230)), director.Sky) < 0.08f)
+                sky++;
+        Assert.True(sky > samples / 3, $"only {sky} of {samples} pixels across the top show the level's sky");
 
-            // A far tree is seen through the fog: its paint blended toward the fog colour by its distance.
-            int foliage = director.BandTreeTops.Count(t => SameHue(Pixel(t.Screen), Fogged(palette.Foliage, director.Fog, t.Distance))
-                || SameHue(Pixel(t.Screen), Fogged(palette.FoliageLight, director.Fog, t.Distance)));
-            Assert.True(director.BandTreeTops.Count >= 2, $"only {director.BandTreeTops.Count} of the band's trees are in view");
-            Assert.True(foliage >= director.BandTreeTops.Count * 0.6f, $"{foliage} of the {director.BandTreeTops.Count} band trees in view are drawn in the foliage colours");
+        // A far tree is seen through the fog: its paint blended toward the fog colour by its distance.
+        int foliage = director.BandTreeTops.Count(t => SameHue(Pixel(t.Screen), Fogged(palette.Foliage, director.Fog, t.Distance))
+            || SameHue(Pixel(t.Screen), Fogged(palette.FoliageLight, director.Fog, t.Distance)));
+        Assert.True(director.BandTreeTops.Count >= 2, $"only {director.BandTreeTops.Count} of the band's trees are in view");
+        Assert.True(foliage >= director.BandTreeTops.Count * 0.6f, $"{foliage} of the {director.BandTreeTops.Count} band trees in view are drawn in the foliage colours");
 
-            // The countryside fills the view on both sides of the track: foliage across the picture.
-            int leaves = 0;
-            for (int y = 0; y < image.Height; y += 3)
-                for (int x = 0; x < image.Width; x += 3)
-                    if (SameHue(Pixel(new Vector2(x, y)), palette.Foliage) || SameHue(Pixel(new Vector2(x, y)), palette.FoliageLight))
-                        leaves++;
-            Assert.True(leaves > 400, $"only {leaves} samples of foliage in the picture");
+        // The countryside fills the view on both sides of the track: foliage across the picture.
+        int leaves = 0;
+        for (int y = 0; y < picture.Height; y += 3)
+            for (int x = 0; x < picture.Width; x += 3)
+                if (SameHue(Pixel(new Vector2(x, y)), palette.Foliage) || SameHue(Pixel(new Vector2(x, y)), palette.FoliageLight))
+                    leaves++;
+        Assert.True(leaves > 400, $"only {leaves} samples of foliage in the picture");
 
-            int outfit = 0;
-            foreach (var point in director.EnemyChests)
-                if (!SameHue(Pixel(point), palette.Grass) && Distance(Pixel(point), palette.Path) > 0.1f)
-                    outfit++;
-            Assert.True(outfit >= 1, "no enemy is drawn where one stands");
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
+        int outfit = 0;
+        foreach (var point in director.EnemyChests)
+            if (!SameHue(Pixel(point), palette.Grass) && Distance(Pixel(point), palette.Path) > 0.1f)
+                outfit++;
+        Assert.True(outfit >= 1, "no enemy is drawn where one stands");
     }
 
     private static Color Fogged(Color paint, Color fog, float distance)

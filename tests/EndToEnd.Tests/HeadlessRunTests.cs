@@ -22,7 +22,7 @@ public sealed partial class HeadlessRunTests : IDisposable
 
         var run = GameRun.InProcess("--headless", "--frames", "600", "--save-dir", _saves.Path);
 
-        Assert.Equal(0, run.ExitCode);
+        run.AssertSucceeded();
         Assert.Matches(SixHundredFrameSummary(), run.Output);
         Assert.Equal("5", SixHundredFrameSummary().Match(run.Output).Groups["level"].Value);
         Assert.Single(run.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
@@ -36,7 +36,7 @@ public sealed partial class HeadlessRunTests : IDisposable
     {
         var run = GameRun.AsProcess("--headless", "--frames", "600", "--fixed-step", "--seed", "7", "--save-dir", _saves.Path);
 
-        Assert.Equal(0, run.ExitCode);
+        run.AssertSucceeded();
         Assert.Matches(SixHundredFrameSummary(), run.Output);
         Assert.Contains("(10.00 s game time, 10.00 s unscaled, seed 7): level 1,", run.Output);
         Assert.True(Directory.Exists(_saves.Path));
@@ -47,7 +47,7 @@ public sealed partial class HeadlessRunTests : IDisposable
     {
         var run = GameRun.InProcess("--headless", "--frames", "3", "--fixed-step", "--level", "4", "--save-dir", _saves.Path);
 
-        Assert.Equal(0, run.ExitCode);
+        run.AssertSucceeded();
         Assert.Contains(": level 4, NotPlaying", run.Output);
     }
 
@@ -58,7 +58,7 @@ public sealed partial class HeadlessRunTests : IDisposable
 
         var run = GameRun.InProcess("--headless", "--frames", "1", "--fixed-step", "--save-dir", folder);
 
-        Assert.Equal(0, run.ExitCode);
+        run.AssertSucceeded();
         Assert.True(Directory.Exists(folder));
     }
 
@@ -70,7 +70,7 @@ public sealed partial class HeadlessRunTests : IDisposable
         var first = GameRun.InProcess(args);
         var second = GameRun.InProcess(args);
 
-        Assert.Equal(0, first.ExitCode);
+        first.AssertSucceeded();
         Assert.Equal(first.Output, second.Output);
     }
 
@@ -79,7 +79,7 @@ public sealed partial class HeadlessRunTests : IDisposable
     {
         var run = GameRun.InProcess("--headless", "--frames", "60", "--fixed-step", "--save-dir", _saves.Path);
 
-        Assert.Equal(0, run.ExitCode);
+        run.AssertSucceeded();
         Assert.Contains("\"lastPlayedRandomLevel\"", File.ReadAllText(Assert.Single(Directory.GetFiles(_saves.Path, "*.json"))));
     }
 }

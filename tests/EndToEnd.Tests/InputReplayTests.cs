@@ -87,7 +87,7 @@ public sealed class InputReplayTests(LostLevelRecording recording) : IClassFixtu
             ReplayInput = path,
             Report = Path.Combine(recording.Folder.Path, name + ".json"),
         });
-        Assert.True(run.ExitCode == 0, run.Error);
+        run.AssertSucceeded();
         return (run, watch);
     }
 

@@ -25,7 +25,7 @@ public sealed class LevelFlowRunTests : IDisposable
     {
         var run = ReportedRun.Start(Saves, "--autoplay", "--levels", "3", "--level-flow", "in-scene");
 
-        Assert.Equal(0, run.Run.ExitCode);
+        run.Run.AssertSucceeded();
         var played = run.Levels.Take(3).Select(level => (
             level.GetProperty("number").GetInt32(),
             level.GetProperty("outcome").GetString(),
@@ -38,7 +38,7 @@ public sealed class LevelFlowRunTests : IDisposable
 
         // Started again without the option, the save's flow plays on.
         var again = ReportedRun.Start(Saves, "--autoplay", "--levels", "1");
-        Assert.Equal(0, again.Run.ExitCode);
+        again.Run.AssertSucceeded();
         Assert.Equal("Level04", again.Levels[0].GetProperty("template").GetString());
     }
 
@@ -52,7 +52,7 @@ public sealed class LevelFlowRunTests : IDisposable
         // lost now and then), so fifteen played levels reach the tenth.
         var run = GameRun.InProcess(watch, "--headless", "--autoplay", "--levels", "15", "--fixed-step", "--seed", "1", "--save-dir", Saves, "--level-flow", "in-scene", "--report", reportPath);
 
-        Assert.True(run.ExitCode == 0, run.Error);
+        run.AssertSucceeded();
         using var report = JsonDocument.Parse(File.ReadAllText(reportPath));
         var levels = report.RootElement.GetProperty("levels").EnumerateArray().ToArray();
         Assert.Equal(15, levels.Count(level => level.GetProperty("completed").GetBoolean()));
@@ -87,7 +87,7 @@ public sealed class LevelFlowRunTests : IDisposable
         string report = Path.Combine(_folder.Path, name + ".json");
         var run = GameRun.AsProcess("--headless", "--fixed-step", "--autoplay", "--seed", "1", "--levels", "10", "--level-flow", "in-scene",
             "--save-dir", Path.Combine(_folder.Path, name), "--report", report);
-        Assert.True(run.ExitCode == 0, run.Error);
+        run.AssertSucceeded();
         var root = JsonNode.Parse(File.ReadAllText(report))!.AsObject();
         root.Remove("timing");
         return root;
@@ -100,7 +100,7 @@ public sealed class LevelFlowRunTests : IDisposable
 
         var run = GameRun.InProcess(watch, "--headless", "--autoplay", "--levels", "2", "--fixed-step", "--seed", "1", "--save-dir", Saves, "--level-flow", "in-scene");
 
-        Assert.Equal(0, run.ExitCode);
+        run.AssertSucceeded();
         Assert.Equal(3, watch.HighestLevel);
         Assert.Equal(1, watch.MostPlayersAtOnce);
         Assert.False(watch.LoadingScreenAfterFirstLevel);
@@ -112,7 +112,7 @@ public sealed class LevelFlowRunTests : IDisposable
     {
         var run = GameRun.InProcess("--headless", "--demo", "run", "--seconds", "20", "--fixed-step", "--seed", "5", "--save-dir", Saves, "--level-flow", "in-scene");
 
-        Assert.Equal(0, run.ExitCode);
+        run.AssertSucceeded();
         // No finger fires: the started level is lost or still running, never left waiting to start.
         Assert.Matches(": level 1, (Playing|Lost), 0 errors", run.Output);
     }
@@ -122,7 +122,7 @@ public sealed class LevelFlowRunTests : IDisposable
     {
         var run = ReportedRun.Start(Saves, "--autoplay", "--frames", "300", "--level-flow", "scenes");
 
-        Assert.Equal(0, run.Run.ExitCode);
+        run.Run.AssertSucceeded();
         Assert.Equal(("Level01", null), (run.Levels[0].GetProperty("scene").GetString(), run.Levels[0].GetProperty("template").GetString()));
         Assert.Equal("scenes", ReportedRun.Saved(Saves).Strings.GetProperty("LevelFlow").GetString());
     }

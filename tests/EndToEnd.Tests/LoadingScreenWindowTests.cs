@@ -22,7 +22,7 @@ public sealed class LoadingScreenWindowTests : IDisposable
         foreach (var (shot, frames) in new[] { (first, 12), (later, 22) })
         {
             var run = GameRun.AsProcess("--frames", $"{frames}", "--fixed-step", "--screenshot", shot, "--save-dir", Path.Combine(_folder.Path, $"save{frames}"));
-            Assert.True(run.ExitCode == 0, $"Exit {run.ExitCode}: {run.Output}{run.Error}");
+            run.AssertSucceeded();
         }
 
         var a = Raylib.LoadImage(first);

@@ -61,7 +61,7 @@ public sealed class LooksRotationTests : IDisposable
 
         var run = ReportedRun.Start(Saves, "--frames", "120");
 
-        Assert.Equal(0, run.Run.ExitCode);
+        run.Run.AssertSucceeded();
         Assert.Contains("The saved custom skin set is damaged (Skin 1: $.Colors: must be an array)", run.Run.Error);
         Assert.Equal("Meadow", Looks(Assert.Single(run.Levels)).SkinName);
         var (ints, strings) = ReportedRun.Saved(Saves);
@@ -84,7 +84,7 @@ public sealed class LooksRotationTests : IDisposable
         string again = Path.Combine(_folder.Path, "again.json");
         GameRun.InProcess("--export-skins", again, "--save-dir", Saves);
 
-        Assert.Equal(0, imported.ExitCode);
+        imported.AssertSucceeded();
         Assert.Contains("Imported 4 skin(s)", imported.Output, StringComparison.Ordinal);
         Assert.Equal("Skin 0", Looks(Assert.Single(run.Levels)).SkinName);
         Assert.Contains("\"Card\": \"#123456FF\"", File.ReadAllText(again), StringComparison.Ordinal);

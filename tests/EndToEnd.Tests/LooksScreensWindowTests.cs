@@ -46,7 +46,7 @@ public sealed class LooksScreensWindowTests : IDisposable
 
         var run = GameRun.InProcess(director, "--seconds", "30", "--fixed-step", "--seed", "3", "--screenshot", shot, "--save-dir", _folder.Path);
 
-        Assert.True(run.ExitCode == 0, $"Exit {run.ExitCode}: {run.Output}{run.Error}");
+        run.AssertSucceeded();
         Assert.True(director.Stopped, "The ready screen was never reached.");
         var card = Pixel(shot, CardX, CardY);
         var expected = blend switch
@@ -73,7 +73,7 @@ public sealed class LooksScreensWindowTests : IDisposable
         var run = GameRun.InProcess(director, "--demo", "run", "--level", level.ToString(System.Globalization.CultureInfo.InvariantCulture),
             "--seconds", "40", "--fixed-step", "--seed", "3", "--screenshot", shot, "--save-dir", _folder.Path);
 
-        Assert.True(run.ExitCode == 0, $"Exit {run.ExitCode}: {run.Output}{run.Error}");
+        run.AssertSucceeded();
         Assert.True(director.Stopped, "The ride was never reached.");
         Assert.Equal(palette, director.Palette);
         AssertNear(((byte)r, (byte)g, (byte)b), Pixel(shot, SkyX, SkyY), tolerance: 3);

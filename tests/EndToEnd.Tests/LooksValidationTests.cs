@@ -30,7 +30,7 @@ public sealed class LooksValidationTests : IDisposable
     {
         var run = GameRun.InProcess("--validate-levels", "--levels-dir", Path.Combine(_assets, "levels"));
 
-        Assert.Equal(0, run.ExitCode);
+        run.AssertSucceeded();
         Assert.Contains("All 4 skins and 4 palettes are valid", run.Output, StringComparison.Ordinal);
     }
 

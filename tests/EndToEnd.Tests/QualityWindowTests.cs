@@ -17,7 +17,7 @@ public sealed class QualityWindowTests : IDisposable
         string report = Path.Combine(_folder.Path, quality + ".json");
         string saves = Path.Combine(_folder.Path, quality);
         var run = GameRun.AsProcess("--quality", quality, "--frames", "40", "--fixed-step", "--screenshot", shot, "--report", report, "--save-dir", saves);
-        Assert.True(run.ExitCode == 0, $"Exit {run.ExitCode}: {run.Output}{run.Error}");
+        run.AssertSucceeded();
         return (shot, report, saves);
     }
 

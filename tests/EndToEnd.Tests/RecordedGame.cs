@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using PantryPanic;
 using PantryPanic.App;
 using PantryPanic.App.Autoplay;
 using PantryPanic.App.Reports;

@@ -20,7 +20,7 @@ public sealed class ReportFileTests : IDisposable
     {
         var run = GameRun.InProcess(Args("saves", "--frames", "120"));
 
-        Assert.Equal(0, run.ExitCode);
+        run.AssertSucceeded();
         using var report = JsonDocument.Parse(File.ReadAllText(ReportPath));
         var root = report.RootElement;
         Assert.Equal("frames", root.GetProperty("run").GetProperty("stoppedBy").GetString());
@@ -35,6 +35,13 @@ public sealed class ReportFileTests : IDisposable
         var cpu = root.GetProperty("timing").GetProperty("frameCpu");
         Assert.True(cpu.GetProperty("worstMs").GetDouble() >= cpu.GetProperty("p99Ms").GetDouble());
         Assert.True(root.GetProperty("timing").GetProperty("gc").GetProperty("allocatedBytes").GetInt64() > 0);
+        // The slowest frames after the first interactive one, slowest first: all on the ready screen of level 1.
+        int interactive = root.GetProperty("run").GetProperty("firstInteractiveFrame").GetInt32();
+        var worst = root.GetProperty("timing").GetProperty("worstFrames").EnumerateArray().ToList();
+        Assert.Equal(5, worst.Count);
+        Assert.All(worst, frame => Assert.Equal((1, "ready"), (frame.GetProperty("level").GetInt32(), frame.GetProperty("phase").GetString())));
+        Assert.All(worst, frame => Assert.InRange(frame.GetProperty("frame").GetInt64(), interactive + 1, 120));
+        Assert.Equal(worst.Select(frame => frame.GetProperty("ms").GetDouble()).OrderDescending(), worst.Select(frame => frame.GetProperty("ms").GetDouble()));
         Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(ReportPath)!, "*.tmp"));
     }
 

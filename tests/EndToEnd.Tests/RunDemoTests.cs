@@ -28,7 +28,7 @@ public sealed class RunDemoTests : IDisposable
 
         var run = GameRun.InProcess(shooter, "--headless", "--demo", "run", "--seconds", "150", "--fixed-step", "--seed", "5", "--save-dir", _saves.Path);
 
-        Assert.True(run.ExitCode == 0, $"Exit {run.ExitCode}: {run.Output}{run.Error}");
+        run.AssertSucceeded();
         Assert.True(shooter.LevelsWon == 1, $"{run.Output} kills {shooter.Kills}, shots left {shooter.Player?.BulletsCount}");
         Assert.Equal([1, 2], levelsPlaying);
         Assert.Contains(": level 2, Playing, 0 errors.", run.Output);
@@ -43,7 +43,7 @@ public sealed class RunDemoTests : IDisposable
 
         var run = GameRun.InProcess(shooter, "--headless", "--demo", "run", "--level", "3", "--seconds", "120", "--fixed-step", "--seed", "5", "--save-dir", _saves.Path);
 
-        Assert.True(run.ExitCode == 0, $"Exit {run.ExitCode}: {run.Output}{run.Error}");
+        run.AssertSucceeded();
         Assert.Contains(": level 3, Lost, 0 errors.", run.Output);
         Assert.Equal(RunDemoStarterShots, shooter.Player!.BulletsCount);
         Assert.Equal(3, StoredLevel());

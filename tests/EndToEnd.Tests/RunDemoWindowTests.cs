@@ -26,7 +26,7 @@ public sealed class RunDemoWindowTests : IDisposable
 
         var run = GameRun.InProcess(shooter, "--demo", "run", "--seconds", "60", "--fixed-step", "--seed", "5", "--screenshot", shot, "--save-dir", _folder.Path);
 
-        Assert.True(run.ExitCode == 0, $"Exit {run.ExitCode}: {run.Output}{run.Error}");
+        run.AssertSucceeded();
         Assert.Contains(": level 1, Playing, 0 errors.", run.Output);
         Assert.Equal(1, shooter.Kills);
         var image = Raylib.LoadImage(shot);
@@ -79,17 +79,17 @@ public sealed class RunDemoWindowTests : IDisposable
         var run = GameRun.InProcess(new ScriptedShooter(fires: false, stopWhen: s => s.Player is { IsPlaying: true } && s.LevelManager!.Progress > 0.05f),
             "--demo", "run", "--seconds", "30", "--fixed-step", "--seed", "5", "--width", $"{width}", "--height", $"{height}",
             "--screenshot", shot, "--save-dir", Path.Combine(_folder.Path, $"save-{width}x{height}"));
-        Assert.True(run.ExitCode == 0, $"Exit {run.ExitCode}: {run.Output}{run.Error}");
+        run.AssertSucceeded();
         var image = Raylib.LoadImage(shot);
         try
         {
-            // A narrower window has a smaller play area of the same shape: compare at the portrait window's size.
-            if (image.Width != 540)
-                Raylib.ImageResize(ref image, 540, 960);
+            // A narrower window has a smaller play area of the same shape: compare at a third of the
+            // portrait window's size, where a view drawn at another size differs only by the odd edge.
+            Raylib.ImageResize(ref image, 180, 320);
             var samples = new List<byte>();
-            for (int y = 0; y < image.Height; y += 3)
+            for (int y = 0; y < image.Height; y++)
             {
-                for (int x = 0; x < image.Width; x += 3)
+                for (int x = 0; x < image.Width; x++)
                 {
                     var c = Raylib.GetImageColor(image, x, y);
                     samples.Add(c.R);

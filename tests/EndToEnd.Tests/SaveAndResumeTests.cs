@@ -37,7 +37,7 @@ public sealed class SaveAndResumeTests : IDisposable
 
         var run = ReportedRun.Start(Saves, "--frames", "120");
 
-        Assert.Equal(0, run.Run.ExitCode);
+        run.Run.AssertSucceeded();
         Assert.Contains("[Warning] The save file", run.Run.Error);
         Assert.Contains("is damaged", run.Run.Error);
         Assert.Equal(1, Assert.Single(run.Levels).GetProperty("number").GetInt32());

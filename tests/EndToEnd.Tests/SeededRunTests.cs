@@ -42,7 +42,7 @@ public sealed class SeededRunTests : IDisposable
         string saves = Path.Combine(_folder.Path, name);
         string report = Path.Combine(_folder.Path, name + ".json");
         var run = GameRun.AsProcess("--headless", "--fixed-step", "--autoplay", "--seed", "7", "--levels", "1", "--save-dir", saves, "--report", report);
-        Assert.True(run.ExitCode == 0, run.Error);
+        run.AssertSucceeded();
         return WithoutMeasurements(File.ReadAllText(report));
     }
 

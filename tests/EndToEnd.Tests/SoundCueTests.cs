@@ -88,7 +88,7 @@ public sealed class SilentWindowTests : IDisposable
 
         var run = GameRun.AsProcess("--frames", "240", "--fixed-step", "--save-dir", _folder.Path, "--report", report);
 
-        Assert.True(run.ExitCode == 0, $"Exit {run.ExitCode}: {run.Output}{run.Error}");
+        run.AssertSucceeded();
         Assert.DoesNotContain("ALSA", run.Error);
         Assert.DoesNotContain("AUDIO", run.Error);
         using var json = System.Text.Json.JsonDocument.Parse(File.ReadAllText(report));

@@ -20,7 +20,7 @@ public sealed class StartUpTests : IDisposable
     {
         var run = GameRun.AsProcess("--headless", "--fixed-step", "--frames", "90", "--save-dir", _saves);
 
-        Assert.Equal(0, run.ExitCode);
+        run.AssertSucceeded();
         Assert.Contains("level 1, NotPlaying, 0 errors", run.Output, StringComparison.Ordinal);
         Assert.Equal("Level01", SavedStrings().GetProperty("lastPlayedRandomLevel").GetString());
     }
@@ -33,7 +33,7 @@ public sealed class StartUpTests : IDisposable
 
         var again = GameRun.AsProcess("--headless", "--fixed-step", "--frames", "90", "--save-dir", _saves);
 
-        Assert.Equal(0, again.ExitCode);
+        again.AssertSucceeded();
         Assert.Contains("level 14, NotPlaying", again.Output, StringComparison.Ordinal);
         Assert.Equal("Generated", SavedStrings().GetProperty("lastPlayedRandomLevel").GetString());
     }
@@ -57,7 +57,7 @@ public sealed class StartUpTests : IDisposable
 
             var again = GameRun.AsProcess("--headless", "--fixed-step", "--frames", "90", "--levels-dir", levels, "--save-dir", _saves);
 
-            Assert.Equal(0, again.ExitCode);
+            again.AssertSucceeded();
             Assert.Contains("level 14, NotPlaying", again.Output, StringComparison.Ordinal);
             Assert.Equal(remembered, SavedStrings().GetProperty("lastPlayedRandomLevel").GetString());
         }

@@ -44,7 +44,7 @@ public sealed class ValidateLevelsTests : IDisposable
 
         var run = GameRun.AsProcess("--validate-levels", "--levels-dir", folder);
 
-        Assert.Equal(0, run.ExitCode);
+        run.AssertSucceeded();
         Assert.Matches(@"^All 1 levels are valid .*; 1 warning\(s\)\.", run.Output);
         Assert.StartsWith("reach.json: $.segments: warning: the enemies need 31 hits (31 plain enemies", run.Error, StringComparison.Ordinal);
     }
@@ -63,7 +63,7 @@ public sealed class ValidateLevelsTests : IDisposable
     {
         var run = GameRun.AsProcess("--validate-levels");
 
-        Assert.Equal(0, run.ExitCode);
+        run.AssertSucceeded();
         Assert.Matches(@"^All \d+ levels are valid", run.Output);
         Assert.Equal("", run.Error);
     }

@@ -25,7 +25,7 @@ public sealed class ValidatePiecesTests : IDisposable
     {
         var run = GameRun.AsProcess("--validate-levels", "--levels-dir", CopyShipped());
 
-        Assert.Equal(0, run.ExitCode);
+        run.AssertSucceeded();
         Assert.Matches(@"^All \d+ levels are valid .*, and \d+ course pieces for the generated levels\.", run.Output);
     }
 

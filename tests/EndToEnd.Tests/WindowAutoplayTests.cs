@@ -20,7 +20,7 @@ public sealed class WindowAutoplayTests : IDisposable
         // Eighteen seconds: the basket fills, the arrow stops, the run starts and the first shots fly.
         var run = GameRun.AsProcess("--autoplay", "--frames", "1100", "--fixed-step", "--seed", "1", "--save-dir", _folder.Path, "--report", report);
 
-        Assert.True(run.ExitCode == 0, $"Exit {run.ExitCode}: {run.Output}{run.Error}");
+        run.AssertSucceeded();
         Assert.Contains("in a window", run.Output);
         using var document = JsonDocument.Parse(File.ReadAllText(report));
         var level = document.RootElement.GetProperty("levels")[0];

@@ -27,7 +27,7 @@ public sealed class WindowClickTests : IDisposable
 
         var run = GameRun.InProcess(clicker, "--demo", "render", "--frames", "70", "--fixed-step", "--save-dir", _folder.Path);
 
-        Assert.True(run.ExitCode == 0, $"Exit {run.ExitCode}: {run.Output}{run.Error}");
+        run.AssertSucceeded();
         Assert.True(clicker.Clicked, "the click was not sent");
         Assert.Equal(1, clicker.Counter?.Clicks);
     }

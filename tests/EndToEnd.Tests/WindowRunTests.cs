@@ -6,7 +6,6 @@ using Skillet.Rendering;
 using Skillet.UI;
 using Skillet.UI.Graphics;
 using Color = Skillet.Mathematics.Color;
-using Raylib = Raylib_cs.Raylib;
 
 namespace EndToEnd.Tests;
 
@@ -28,44 +27,33 @@ public sealed class WindowRunTests : IDisposable
 
         var run = GameRun.AsProcess("--demo", "render", "--frames", $"{Frames}", "--fixed-step", "--screenshot", shot, "--save-dir", _folder.Path);
 
-        Assert.True(run.ExitCode == 0, $"Exit {run.ExitCode}: {run.Output}{run.Error}");
+        run.AssertSucceeded();
         // The same scene stepped the same way without a window puts every object where the window drew it.
         var (engine, cylinder, label) = StepRenderDemoHeadless();
         var camera = Camera.FindMain(engine)!;
-        var image = Raylib.LoadImage(shot);
-        try
-        {
-            Assert.Equal((540, 960), (image.Width, image.Height));
-            Color Pixel(Vector2 screen)
-            {
-                var c = Raylib.GetImageColor(image, (int)screen.X, image.Height - 1 - (int)screen.Y);
-                return Color.FromBytes(c.R, c.G, c.B);
-            }
-            Vector2 Project(Vector3 world) { var p = camera.WorldToScreenPoint(world); return new Vector2(p.X, p.Y); }
+        var picture = Screenshot.Load(shot);
+        Assert.Equal((540, 960), (picture.Width, picture.Height));
+        Color Pixel(Vector2 screen) => picture.At((int)screen.X, (int)screen.Y);
+        Vector2 Project(Vector3 world) { var p = camera.WorldToScreenPoint(world); return new Vector2(p.X, p.Y); }
 
-            AssertClose(DemoPalette.Sky, Pixel(new Vector2(3f, 956f)), 0.03f);
+        AssertClose(DemoPalette.Sky, Pixel(new Vector2(3f, 956f)), 0.03f);
 
-            // The yellow cylinder nearest the camera: its sunlit top cap against its side turned to the camera.
-            var centre = cylinder.Transform.Position;
-            var towardCamera = camera.Transform.Position - centre;
-            towardCamera.Y = 0f;
-            var top = Pixel(Project(centre + cylinder.Transform.Up * 0.44f));
-            var side = Pixel(Project(centre + Vector3.Normalize(towardCamera) * 0.41f));
-            Assert.True(top.R > 0.5f && side.R > 0.3f, $"The cylinder is not drawn there: top {top}, side {side}.");
-            Assert.True(MathF.Abs(Brightness(top) - Brightness(side)) > 0.04f, $"Top {top} and side {side} are shaded alike.");
+        // The yellow cylinder nearest the camera: its sunlit top cap against its side turned to the camera.
+        var centre = cylinder.Transform.Position;
+        var towardCamera = camera.Transform.Position - centre;
+        towardCamera.Y = 0f;
+        var top = Pixel(Project(centre + cylinder.Transform.Up * 0.44f));
+        var side = Pixel(Project(centre + Vector3.Normalize(towardCamera) * 0.41f));
+        Assert.True(top.R > 0.5f && side.R > 0.3f, $"The cylinder is not drawn there: top {top}, side {side}.");
+        Assert.True(MathF.Abs(Brightness(top) - Brightness(side)) > 0.04f, $"Top {top} and side {side} are shaded alike.");
 
-            var box = label.RectTransform.ScreenRect;
-            int white = 0;
-            for (int y = (int)box.Y; y < (int)box.YMax; y++)
-                for (int x = (int)box.X; x < (int)box.XMax; x++)
-                    if (Brightness(Pixel(new Vector2(x, y))) > 0.9f)
-                        white++;
-            Assert.True(white > 300, $"Only {white} white text pixels where the button's label is ({box}).");
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
+        var box = label.RectTransform.ScreenRect;
+        int white = 0;
+        for (int y = (int)box.Y; y < (int)box.YMax; y++)
+            for (int x = (int)box.X; x < (int)box.XMax; x++)
+                if (Brightness(Pixel(new Vector2(x, y))) > 0.9f)
+                    white++;
+        Assert.True(white > 300, $"Only {white} white text pixels where the button's label is ({box}).");
     }
 
     [SkippableFact]
@@ -76,7 +64,7 @@ public sealed class WindowRunTests : IDisposable
 
         var run = GameRun.AsProcess("--frames", "120", "--fixed-step", "--screenshot", shot, "--save-dir", _folder.Path);
 
-        Assert.True(run.ExitCode == 0, $"Exit {run.ExitCode}: {run.Output}{run.Error}");
+        run.AssertSucceeded();
         Assert.Contains("Pantry Panic ran 120 frames in a window", run.Output);
         var picture = Screenshot.Load(shot);
         Assert.Equal((540, 960), (picture.Width, picture.Height));
@@ -93,18 +81,10 @@ public sealed class WindowRunTests : IDisposable
 
         var run = GameRun.AsProcess("--demo", "render", "--width", "960", "--height", "960", "--frames", "3", "--fixed-step", "--screenshot", shot, "--save-dir", _folder.Path);
 
-        Assert.True(run.ExitCode == 0, $"Exit {run.ExitCode}: {run.Output}{run.Error}");
-        var image = Raylib.LoadImage(shot);
-        try
-        {
-            Assert.Equal((540, 960), (image.Width, image.Height));
-            var corner = Raylib.GetImageColor(image, 2, 2);
-            AssertClose(DemoPalette.Sky, Color.FromBytes(corner.R, corner.G, corner.B), 0.03f);
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
+        run.AssertSucceeded();
+        var picture = Screenshot.Load(shot);
+        Assert.Equal((540, 960), (picture.Width, picture.Height));
+        AssertClose(DemoPalette.Sky, picture.At(2, picture.Height - 3), 0.03f);
     }
 
     private static (Engine Engine, Skillet.Scenes.SceneObject Cylinder, TextLabel Label) StepRenderDemoHeadless()

@@ -22,7 +22,7 @@ public sealed class WindowSizeTests : IDisposable
 
         var run = GameRun.AsProcess("--width", "9000", "--height", "9000", "--frames", "5", "--fixed-step", "--screenshot", shot, "--save-dir", _folder.Path);
 
-        Assert.True(run.ExitCode == 0, $"Exit {run.ExitCode}: {run.Output}{run.Error}");
+        run.AssertSucceeded();
         Assert.Contains("A window of 9000×9000 does not fit the screen; it opens at", run.Error);
         var (width, height) = PngSize(shot);
         var (screenWidth, screenHeight) = ScreenSize();

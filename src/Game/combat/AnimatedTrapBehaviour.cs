@@ -2,6 +2,7 @@ using System.Numerics;
 using Brisklet.Core;
 using Skillet.Animation;
 using Skillet.Routines;
+using Skillet.Scenes;
 using Skillet.Tweening;
 
 /// <summary>
@@ -21,6 +22,10 @@ public sealed class AnimatedTrapBehaviour : BaseTrapBehaviour
 
     /// <summary>Set while the trap is busy; cleared once the clip's length has passed.</summary>
     private DelayedCall? _resetTweener;
+
+    // The busy spell's end, kept from firing to firing (see KeptTweens).
+    [NotCopied] private DelayedCall? _resetCall;
+    [NotCopied] private Action? _onReset;
 
     /// <summary>Game speed during the slow motion of a trap kill.</summary>
     public const float KillSlowMotionScale = 0.3f;
@@ -58,14 +63,16 @@ public sealed class AnimatedTrapBehaviour : BaseTrapBehaviour
             return;
         _animation?.Play();
         this.PlayFeedback(FeedbackCue.TrapFired);
-        _resetTweener = Engine.Tweens.DelayedCall(_animDuration, () => _resetTweener = null);
+        _resetTweener = KeptTweens.Delayed(ref _resetCall, Engine.Tweens, _animDuration, _onReset ??= EndBusy);
     }
+
+    private void EndBusy() => _resetTweener = null;
 
     private void OnListenerCollision(EnemyBehaviour enemyBehaviour, Vector3 collisionPoint)
     {
         var away = enemyBehaviour.Transform.Position - collisionPoint;
         var direction = away.Length() > 1e-5f ? Vector3.Normalize(away) : Vector3.Zero;
-        int points = FightScore.Strike(enemyBehaviour, () => enemyBehaviour.GetDamage(direction), byTrap: true);
+        int points = FightScore.Strike(enemyBehaviour, direction, byTrap: true);
         if (points >= FightScore.TrapKill)
             _slowMotion = StartRoutine(TimeController.TimeFreezeProcess(Time, KillSlowMotionScale, KillSlowMotionSeconds));
     }

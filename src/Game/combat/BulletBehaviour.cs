@@ -123,7 +123,7 @@ public partial class BulletBehaviour : Component
             _canTakeDamage = false;
             var other = collision.Collider;
             if (other.SceneObject.GetComponent<EnemyBehaviour>() is { } enemy)
-                FightScore.Strike(enemy, enemy.GetDamage, byTrap: false);
+                FightScore.Strike(enemy, byTrap: false);
             else if (other.SceneObject.GetComponent<BoxBehaviour>() is { } box)
                 box.Destroy();
             var point = collision.Contacts.Count > 0 ? collision.Contacts[0].Point : Transform.Position;

@@ -38,12 +38,14 @@ public partial class EnemyBehaviour
             Engine.Log.Warning($"{this}: the game settings have no death material for the dead enemy.");
             return;
         }
+        if (HitFlash is { } flash)
+        {
+            flash.SetAllMaterials(death);
+            return;
+        }
         var materials = new Material?[body.MaterialCount];
         Array.Fill(materials, death);
-        if (HitFlash is { } flash)
-            flash.SetMaterials(materials);
-        else
-            body.SetSharedMaterials(materials);
+        body.SetSharedMaterials(materials);
     }
 
     /// <summary>Stars circle over the knocked-out head for a moment.</summary>

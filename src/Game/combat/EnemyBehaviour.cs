@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Skillet.Animation;
 using Skillet.Physics;
@@ -119,7 +118,7 @@ public partial class EnemyBehaviour : Component
     {
         if (!_isAlive || IsRunning)
             return;
-        _moveRoutine = StartRoutine(MoveRoutine());
+        _moveRoutine = StartRun();
     }
 
     /// <summary>The player was caught by another enemy: a living one stops where it is.</summary>
@@ -161,28 +160,5 @@ public partial class EnemyBehaviour : Component
             _collider.Enabled = enabled;
         if (_characterController is not null)
             _characterController.Enabled = enabled;
-    }
-
-    private IEnumerator MoveRoutine()
-    {
-        yield return WaitForFixedUpdate.Instance;
-        if (_animator is not null)
-        {
-            _animator.SetTrigger(_moveHash);
-            _animator.Speed = RunCadence;
-        }
-        var movement = new EnemyMovement(this);
-        var player = _player!;
-        while (Vector3.Distance(Transform.Position, player.Transform.Position) > _gameSettings!.MinDistanceToPlayer)
-        {
-            yield return null;
-            movement.Step(player.Transform.Position, Time.DeltaTime);
-        }
-        _animator?.SetTrigger(_breakHash);
-        if (_animator is not null)
-            _animator.Speed = 1f;
-        _moveRoutine = null;
-        player.LoseLevel();
-        _levelBehaviour?.OnPlayerDeath(this);
     }
 }

@@ -27,6 +27,16 @@ internal sealed partial class EnemyMovement
     /// <summary>True once it has stopped steering and comes straight through what blocks it.</summary>
     public bool HasGivenUp => _givenUp;
 
+    private void RestartSteering()
+    {
+        _side = 0;
+        _asideLeft = 0f;
+        _blockedSeconds = 0f;
+        _closest = float.PositiveInfinity;
+        _sinceCloser = 0f;
+        _givenUp = false;
+    }
+
     /// <summary>The way to step this frame: straight at the player, or aside round an obstacle.</summary>
     private Vector3 Steer(Vector3 straight, float distance, float deltaTime)
     {

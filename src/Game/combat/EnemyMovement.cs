@@ -15,6 +15,13 @@ internal sealed partial class EnemyMovement(EnemyBehaviour enemy)
 
     private float _inAirTime;
 
+    /// <summary>Back to how a new movement starts: on the ground, heading straight, nothing seen yet.</summary>
+    public void Restart()
+    {
+        _inAirTime = 0f;
+        RestartSteering();
+    }
+
     public void Step(Vector3 playerPosition, float deltaTime)
     {
         var transform = enemy.Transform;

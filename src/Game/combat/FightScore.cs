@@ -1,3 +1,5 @@
+using System.Numerics;
+
 /// <summary>
 /// The points of the fight, added to the score as they are earned: every hit that lands on an enemy
 /// scores <see cref="Hit"/>, the hit that kills it <see cref="Kill"/> more, and a kill by a trap
@@ -10,12 +12,26 @@ public static class FightScore
     public const int Kill = 50;
     public const int TrapKill = 100;
 
-    /// <summary>Damages <paramref name="enemy"/> through <paramref name="damage"/> and scores what the hit did.</summary>
-    public static int Strike(EnemyBehaviour enemy, Action damage, bool byTrap)
+    /// <summary>A hit with no direction (a projectile) on <paramref name="enemy"/>, scored for what it did.</summary>
+    public static int Strike(EnemyBehaviour enemy, bool byTrap)
     {
         bool wasAlive = enemy.IsAlive;
         int hitsLeft = enemy.HitsLeft;
-        damage();
+        enemy.GetDamage();
+        return Score(enemy, wasAlive, hitsLeft, byTrap);
+    }
+
+    /// <summary>A hit along <paramref name="direction"/> on <paramref name="enemy"/>, scored for what it did.</summary>
+    public static int Strike(EnemyBehaviour enemy, Vector3 direction, bool byTrap)
+    {
+        bool wasAlive = enemy.IsAlive;
+        int hitsLeft = enemy.HitsLeft;
+        enemy.GetDamage(direction);
+        return Score(enemy, wasAlive, hitsLeft, byTrap);
+    }
+
+    private static int Score(EnemyBehaviour enemy, bool wasAlive, int hitsLeft, bool byTrap)
+    {
         int points = PointsFor(wasAlive, hitsLeft, enemy.IsAlive, enemy.HitsLeft, byTrap);
         if (points > 0 && enemy.ScoreManager is { } score)
             score.Score += points;

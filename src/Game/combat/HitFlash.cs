@@ -17,8 +17,9 @@ public sealed class HitFlash : Component
     public float seconds = 0.1f;
 
     [NotCopied] private Material?[] _held = [];
-    [NotCopied] private Material?[] _flash = [];
     [NotCopied] private DelayedCall? _end;
+    // The end of the flash, kept from hit to hit (see KeptTweens); _end is set while it is due.
+    [NotCopied] private DelayedCall? _endCall;
     [NotCopied] private Action? _endFlash;
 
     public bool IsFlashing => _end is not null;
@@ -32,20 +33,18 @@ public sealed class HitFlash : Component
         {
             int count = target.MaterialCount;
             if (_held.Length != count)
-            {
                 _held = new Material?[count];
-                _flash = new Material?[count];
-            }
             for (int i = 0; i < count; i++)
+            {
                 _held[i] = target.GetSharedMaterial(i);
-            Array.Fill(_flash, flashMaterial);
-            target.SetSharedMaterials(_flash);
+                target.SetSharedMaterial(i, flashMaterial);
+            }
         }
         else
         {
             _end.Kill();
         }
-        _end = Engine.Tweens.DelayedCall(seconds, _endFlash ??= EndFlash).SetLink(SceneObject);
+        _end = KeptTweens.Delayed(ref _endCall, Engine.Tweens, seconds, _endFlash ??= EndFlash, SceneObject);
     }
 
     /// <summary>Gives the body <paramref name="materials"/>: at once, or when the flash ends.</summary>
@@ -61,9 +60,32 @@ public sealed class HitFlash : Component
         _held = (Material?[])materials.Clone();
     }
 
+    /// <summary>Gives every slot of the body <paramref name="material"/>: at once, or when the flash ends.</summary>
+    public void SetAllMaterials(Material material)
+    {
+        if (target is null)
+            return;
+        if (_end is null)
+        {
+            for (int i = 0; i < target.MaterialCount; i++)
+                target.SetSharedMaterial(i, material);
+            return;
+        }
+        Array.Fill(_held, material);
+    }
+
     private void EndFlash()
     {
         _end = null;
-        target?.SetSharedMaterials(_held);
+        if (target is null)
+            return;
+        if (_held.Length != target.MaterialCount)
+        {
+            target.SetSharedMaterials(_held);
+            return;
+        }
+        // Slot by slot: the renderer keeps its list, so a flash makes no garbage.
+        for (int i = 0; i < _held.Length; i++)
+            target.SetSharedMaterial(i, _held[i]);
     }
 }

@@ -33,12 +33,36 @@ internal static class KeptTweens
         return kept;
     }
 
-    /// <summary>A delayed call made on first use and rearmed afterwards; <paramref name="call"/> is a delegate made once.</summary>
-    public static DelayedCall Delayed(ref DelayedCall? kept, TweenScheduler tweens, float seconds, Action call)
+    /// <summary>
+    /// A delayed call made on first use and rearmed afterwards; <paramref name="call"/> is a delegate
+    /// made once. A <paramref name="link"/> given at the first use holds for every later one.
+    /// </summary>
+    public static DelayedCall Delayed(ref DelayedCall? kept, TweenScheduler tweens, float seconds, Action call, SceneObject? link = null)
     {
         if (kept is null)
-            return kept = tweens.DelayedCall(seconds, call);
+        {
+            kept = tweens.DelayedCall(seconds, call);
+            return link is null ? kept : kept.SetLink(link);
+        }
         kept.ChangeWait(seconds);
+        kept.Rearm();
+        return kept;
+    }
+
+    /// <summary>
+    /// A tween of a value through a getter and a setter made once: made (linked to
+    /// <paramref name="link"/>) on first use and rearmed with the new end and duration afterwards, its
+    /// start read anew when it starts, as a new one's would be.
+    /// </summary>
+    public static Tweener<float> Value(ref Tweener<float>? kept, TweenScheduler tweens, Func<float> getter, Action<float> setter,
+        float end, float duration, SceneObject link, Action? onComplete = null)
+    {
+        if (kept is null)
+        {
+            kept = tweens.To(getter, setter, end, duration).SetLink(link);
+            return onComplete is null ? kept : kept.OnComplete(onComplete);
+        }
+        kept.ChangeEndValue(end, duration: duration);
         kept.Rearm();
         return kept;
     }

@@ -74,6 +74,7 @@ public sealed partial class LevelSystem
             {
                 IsLevelLoad = true;
                 loadedLevelName = generatedScene;
+                SettledHeap.AfterLevelLoad();
                 OnLevelLoad?.Invoke();
                 yield break;
             }
@@ -105,6 +106,7 @@ public sealed partial class LevelSystem
         replayRandomIndex = index;
         IsLevelLoad = true;
         loadedLevelName = sceneName;
+        SettledHeap.AfterLevelLoad();
         OnLevelLoad?.Invoke();
     }
 

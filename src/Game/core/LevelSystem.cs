@@ -65,6 +65,7 @@ public sealed partial class LevelSystem : Component
     {
         LevelMadeInScene = level;
         IsLevelLoad = true;
+        SettledHeap.AfterLevelLoad();
         OnLevelLoad?.Invoke();
     }
 

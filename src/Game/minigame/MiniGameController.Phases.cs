@@ -95,7 +95,12 @@ public sealed partial class MiniGameController
         _globalLighting?.SetActive(true);
         _localLighting?.SetActive(false);
         if (_virtualCamera is not null)
+        {
             _virtualCamera.Priority = 0;
+            // The kitchen is left behind the wipe: cut to the rider, or the wipe opens on the empty
+            // sky between the kitchen and the course while the camera travels.
+            Skillet.Rendering.Camera.FindMain(Engine)?.GetComponent<Skillet.Cameras.CameraBrain>()?.CutToBest();
+        }
         if (!_isPlayerUnregister)
             _playerController?.UnregisterListeners();
         StopSpawn();

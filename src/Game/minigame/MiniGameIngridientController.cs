@@ -49,9 +49,18 @@ public sealed class MiniGameIngridientController : Component
     /// <summary>Keeps the effects manager only: the ingredient is dropped, not thrown.</summary>
     public void Activate(EffectsManager effectsManager) => _effectsManager = effectsManager;
 
+    /// <summary>Game seconds a caught food takes to roll from where it landed to its place in the basket.</summary>
+    public const float SettleSeconds = 0.15f;
+
+    /// <summary>Where in its parent this food lies once settled (it may still be rolling there).</summary>
+    public Vector3 RestingLocalPosition => _restingPlace ?? Transform.LocalPosition;
+
+    private Vector3? _restingPlace;
+
     /// <summary>
-    /// Caught: reported to the catcher, kept from expiring, parented to the basket, set inside its walls
-    /// and held there, so it rides along wherever the basket slides or drops.
+    /// Caught: reported to the catcher, kept from expiring, parented to the basket and held there, so it
+    /// rides along wherever the basket slides or drops. It rolls into the free place nearest to where it
+    /// landed, beside the food already caught rather than into it.
     /// </summary>
     public void Deactivate(MiniGamePlayerController catcher, Transform newParent)
     {
@@ -60,7 +69,7 @@ public sealed class MiniGameIngridientController : Component
         _destroyTween = null;
         Transform.SetParent(newParent, worldPositionStays: true);
         if (newParent == catcher.Transform)
-            Transform.LocalPosition = catcher.PlaceInside(Transform.LocalPosition, Radius);
+            SettleAt(catcher.RestingPlace(Transform.LocalPosition, Radius, this), catcher.PlaceInside(Transform.LocalPosition, Radius));
         if (_rigidbody is not null)
         {
             _rigidbody.Velocity = Vector3.Zero;
@@ -71,7 +80,16 @@ public sealed class MiniGameIngridientController : Component
         Squash();
     }
 
-    private float Radius => _collider is SphereCollider sphere ? sphere.Radius : 0f;
+    /// <summary>The radius of the food's round body.</summary>
+    public float Radius => _collider is SphereCollider sphere ? sphere.Radius : 0f;
+
+    // From the landing point, already inside the walls, the food rolls over to its place.
+    private void SettleAt(Vector3 place, Vector3 landing)
+    {
+        _restingPlace = place;
+        Transform.LocalPosition = landing;
+        Transform.LocalMoveTo(place, SettleSeconds).SetEase(Ease.OutQuad);
+    }
 
     // Wider and flatter, then a wobble back: the landing reads as a soft bump into the basket.
     private void Squash()

@@ -38,6 +38,9 @@ public sealed partial class MiniGamePlayerController : Component, IEventReciever
     private EffectsManager? _effectsManager;
     private bool _isPopUp;
     private TextPopUp? _catchText;
+    private TextPopUp? _followingText;
+    private float _followingTextOffsetX;
+    private Skillet.Rendering.Camera? _followingCamera;
 
     /// <summary>True while the next drag is the level's first, which starts the throwing.</summary>
     public bool IsFirstLevelInput
@@ -62,8 +65,8 @@ public sealed partial class MiniGamePlayerController : Component, IEventReciever
     public const float CatchTextHeight = 0.9f;
 
     /// <summary>
-    /// The "+1" of a catch, when catches show one: it starts over the basket and rises; a catch while the
-    /// last one still shows takes its place, so the texts never pile up.
+    /// The "+1" of a catch, when catches show one: it starts over the basket and rises, keeping over the
+    /// basket as it slides; a catch while the last one still shows takes its place, so the texts never pile up.
     /// </summary>
     public void ShowCatchText(Skillet.Mathematics.Color color, EffectsManager? effectsManager = null)
     {
@@ -72,7 +75,28 @@ public sealed partial class MiniGamePlayerController : Component, IEventReciever
         if (_catchText is { IsDestroyed: false } previous)
             Engine.Destroy(previous.SceneObject);
         _catchText = effects.ShowTextWorldSpace("+1", CatchTextPoint, color);
+        _followingText = _catchText;
+        _followingCamera = effects.MainCamera;
+        if (_catchText is not null && BasketScreenX() is { } basketX)
+            _followingTextOffsetX = _catchText.TextField.RectTransform.ScreenPosition.X - basketX;
     }
+
+    // The "+1" rises on its own; across the screen it goes with the basket, wherever the finger slides it.
+    protected override void LateUpdate()
+    {
+        if (_followingText is null)
+            return;
+        if (_followingText.IsDestroyed || BasketScreenX() is not { } basketX)
+        {
+            _followingText = null;
+            return;
+        }
+        var rect = _followingText.TextField.RectTransform;
+        rect.ScreenPosition = rect.ScreenPosition with { X = basketX + _followingTextOffsetX };
+    }
+
+    private float? BasketScreenX() =>
+        _followingCamera is { IsDestroyed: false } camera ? camera.WorldToScreenPoint(CatchTextPoint).X : null;
 
     /// <summary>Game seconds the last "+1" takes to fade once the basket is full.</summary>
     public const float CatchTextDismissSeconds = 0.15f;

@@ -1,4 +1,3 @@
-using PantryPanic;
 using Skillet.Rendering;
 using Skillet.Storage;
 

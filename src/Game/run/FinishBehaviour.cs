@@ -7,7 +7,8 @@ using Skillet.Tweening;
 /// <summary>
 /// The fridge at the end of the track: it opens, the food left in the rider's basket tumbles onto its
 /// shelves, the light comes on, and it reports one real second later. The rider it is given turns to
-/// face it while the door opens; the camera it is given eases in a little towards it.
+/// face it while the door opens; the camera it is given eases in a little towards it, and knocked-out
+/// enemies lying in front of that camera dissolve away, so the shot shows the chef and the fridge.
 /// </summary>
 public sealed partial class FinishBehaviour : Component
 {
@@ -45,7 +46,10 @@ public sealed partial class FinishBehaviour : Component
             TumbleFoodFrom(rider.Position + Vector3.UnitY * BasketHeight, leaving);
         }
         if (camera is not null)
+        {
+            ClearForeground(camera.Position, rider?.Position ?? Transform.Position);
             EaseCameraIn(camera);
+        }
         Engine.Tweens.DelayedCall(CallbackDelay, () => callback?.Invoke()).SetLink(SceneObject, LinkBehaviour.KillOnDestroy);
     }
 

@@ -1,4 +1,3 @@
-using PantryPanic;
 using Skillet.Scenes;
 using Skillet.Storage;
 

@@ -25,26 +25,80 @@ public sealed partial class LevelBehaviour
     [NotCopied] private WaitForSeconds? _nextPointWait;
     [NotCopied] private WaitUntil? _allDown;
 
-    /// <summary>
-    /// Look at the enemies; wake them nearest to the course's origin first, each followed by the
-    /// activation delay; wait until all are dead, then the next-point delay; ride on.
-    /// </summary>
-    private IEnumerator SegmentRoutine(LevelSegmentData segment)
+    // The stop's routine and its steps, kept from stop to stop (see StopRun).
+    [NotCopied] private StopRun? _stopRun;
+    [NotCopied] private Routine? _stopRoutine;
+
+    /// <summary>Starts the stop's routine for <paramref name="segment"/>: in the kept routine when the last one is over.</summary>
+    private Routine StartSegmentRoutine(LevelSegmentData segment)
     {
-        Player.CameraController?.LookAtEnemies(segment);
-        OrderForWaking(segment.EnemiesOnSegment, Transform.Position);
-        if (_levelSegments.Count > 0 && segment == _levelSegments[0])
-            yield return Wait(ref _firstSegmentWait, FirstSegmentDelay);
-        for (int i = 0; i < _wakingOrder.Count; i++)
+        if (_stopRoutine is { IsDone: false })
+            return StartRoutine(new StopRun(this).For(segment));
+        var run = (_stopRun ??= new StopRun(this)).For(segment);
+        return _stopRoutine = Engine.Routines.Restart(_stopRoutine, this, run);
+    }
+
+    /// <summary>
+    /// A stop, step by step: look at the enemies; wake them nearest to the course's origin first, each
+    /// followed by the activation delay; wait until all are dead, then the next-point delay; ride on.
+    /// Written out by hand rather than as an iterator method so that one object serves every stop.
+    /// </summary>
+    private sealed class StopRun(LevelBehaviour level) : IEnumerator
+    {
+        private LevelSegmentData? _segment;
+        private int _step;
+        private int _woken;
+
+        public object? Current { get; private set; }
+
+        public StopRun For(LevelSegmentData segment)
         {
-            _wakingOrder[i].Activate();
-            yield return Wait(ref _activationWait, Settings.EnemyActivationDelay);
+            _segment = segment;
+            _step = 0;
+            _woken = 0;
+            Current = null;
+            return this;
         }
-        yield return _allDown ??= new WaitUntil(AllWakingEnemiesDown);
-        yield return Wait(ref _nextPointWait, Settings.NextPointDelay);
-        Player.StartMove();
-        Player.CameraController?.ResetCameraRotation();
-        _activateRoutine = null;
+
+        public bool MoveNext()
+        {
+            switch (_step)
+            {
+                case 0:
+                    level.Player.CameraController?.LookAtEnemies(_segment!);
+                    level.OrderForWaking(_segment!.EnemiesOnSegment, level.Transform.Position);
+                    if (level._levelSegments.Count > 0 && _segment == level._levelSegments[0])
+                        return Yield(1, Wait(ref level._firstSegmentWait, FirstSegmentDelay));
+                    goto case 1;
+                case 1:
+                    if (_woken < level._wakingOrder.Count)
+                    {
+                        level._wakingOrder[_woken++].Activate();
+                        return Yield(1, Wait(ref level._activationWait, level.Settings.EnemyActivationDelay));
+                    }
+                    return Yield(2, level._allDown ??= new WaitUntil(level.AllWakingEnemiesDown));
+                case 2:
+                    return Yield(3, Wait(ref level._nextPointWait, level.Settings.NextPointDelay));
+                case 3:
+                    _step = 4;
+                    Current = null;
+                    level.Player.StartMove();
+                    level.Player.CameraController?.ResetCameraRotation();
+                    level._activateRoutine = null;
+                    return false;
+                default:
+                    return false;
+            }
+        }
+
+        private bool Yield(int nextStep, object wait)
+        {
+            _step = nextStep;
+            Current = wait;
+            return true;
+        }
+
+        public void Reset() => throw new NotSupportedException("A stop's run starts again through For.");
     }
 
     /// <summary>The kept wait when it lasts as long, else a new one kept in its place.</summary>

@@ -112,6 +112,6 @@ public sealed partial class LevelBehaviour : Component
         if (_currentSegmentIndex < 0)
             return;
         Player.StopMove();
-        _activateRoutine = StartRoutine(SegmentRoutine(_levelSegments[_currentSegmentIndex]));
+        _activateRoutine = StartSegmentRoutine(_levelSegments[_currentSegmentIndex]);
     }
 }

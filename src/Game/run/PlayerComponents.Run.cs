@@ -80,7 +80,7 @@ public sealed partial class PlayerComponents
         UiHubBehaviour.AimPanel?.Hide();
         // The food left in the basket goes into the fridge, each slot emptying as its food leaves.
         Required(_finishBehaviour).Activate(WinLevel, Transform.Find("Body"), _cameraController?._camera?.Transform,
-            FoodForTheFridge(), _ => _basketBehaviour?.OnShot());
+            FoodForTheFridge(), _ => _basketBehaviour?.TakeOne());
     }
 
     /// <summary>

@@ -55,7 +55,8 @@ public sealed partial class StartPanel
 
     /// <summary>
     /// A tap anywhere during the multiplier phase freezes the arrow; the start follows <see cref="LatchDelay"/>
-    /// real seconds later. Once the start is handed over, a tap asks for the rest of it to be skipped.
+    /// real seconds later. A tap in the needle's first <see cref="TapGrace"/> seconds does not stop it but
+    /// is answered by the strip. Once the start is handed over, a tap asks for the rest of it to be skipped.
     /// </summary>
     private void OnInputStart(Vector2 position)
     {
@@ -64,8 +65,13 @@ public sealed partial class StartPanel
             OnStartSkipTap?.Invoke();
             return;
         }
-        if (_isLevelStarted || Engine.Time.UnscaledTime - _openedAt < TapGrace)
+        if (_isLevelStarted)
             return;
+        if (Engine.Time.UnscaledTime - _openedAt < TapGrace)
+        {
+            _multiplierPanel?.TooEarly();
+            return;
+        }
         _multiplierPanel?.Stop();
         _isLevelStarted = true;
         _startLevelButton?.FadeTo(0f, _FADE_DURATION);

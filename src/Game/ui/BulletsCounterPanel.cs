@@ -1,4 +1,4 @@
-using System.Globalization;
+using Brisklet.Core;
 using Skillet.Scenes;
 using Skillet.UI.Graphics;
 
@@ -10,6 +10,6 @@ public sealed class BulletsCounterPanel : Component
     public void SetBulletsCount(int count)
     {
         if (_bulletsCountText is not null)
-            _bulletsCountText.Text = count.ToString(CultureInfo.InvariantCulture);
+            NumberText.ShowPlain(_bulletsCountText, count);
     }
 }

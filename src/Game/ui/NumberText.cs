@@ -1,32 +1,38 @@
 using System.Globalization;
 using System.Text;
+using Skillet.UI.Graphics;
 
 namespace Brisklet.Core;
 
 /// <summary>
-/// The text of one number through a format string ("Best: {0}"), made again only when the number or
-/// the format changes, and without boxing the number: a counting label asks for it every frame.
+/// Shows one number through a format string ("Best: {0}") in a label, written into the label's own
+/// characters: no string is made per value and the number is not boxed, since a counting label
+/// changes every frame. The format is parsed again only when it changes.
 /// </summary>
 internal sealed class NumberText
 {
     private string? _format;
     private CompositeFormat? _parsed;
-    private int _value;
-    private string? _text;
+    private char[] _written = new char[32];
 
-    public string Of(string format, int value)
+    public void Show(TextLabel label, string format, int value)
     {
         if (!ReferenceEquals(format, _format))
         {
             _format = format;
             _parsed = CompositeFormat.Parse(format);
-            _text = null;
         }
-        if (_text is null || value != _value)
-        {
-            _value = value;
-            _text = string.Format(CultureInfo.InvariantCulture, _parsed!, value);
-        }
-        return _text;
+        int count;
+        while (!_written.AsSpan().TryWrite(CultureInfo.InvariantCulture, _parsed!, out count, value))
+            _written = new char[_written.Length * 2];
+        label.SetText(_written.AsSpan(0, count));
+    }
+
+    /// <summary>Shows <paramref name="value"/> alone, as the invariant culture writes it.</summary>
+    public static void ShowPlain(TextLabel label, int value)
+    {
+        Span<char> digits = stackalloc char[11];
+        value.TryFormat(digits, out int count, provider: CultureInfo.InvariantCulture);
+        label.SetText(digits[..count]);
     }
 }

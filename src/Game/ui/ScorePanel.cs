@@ -47,7 +47,7 @@ public sealed class ScorePanel : Component
         {
             score = value;
             if (ScoreText is not null)
-                ScoreText.Text = _scoreText.Of(ScoreTextFormat, value);
+                _scoreText.Show(ScoreText, ScoreTextFormat, value);
         }
     }
 
@@ -58,7 +58,7 @@ public sealed class ScorePanel : Component
         {
             bestScore = value;
             if (BestScoreText is not null)
-                BestScoreText.Text = _bestScoreText.Of(BestScoreTextFormat, value);
+                _bestScoreText.Show(BestScoreText, BestScoreTextFormat, value);
         }
     }
 

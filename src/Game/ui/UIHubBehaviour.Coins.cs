@@ -1,5 +1,5 @@
 using System.Collections;
-using System.Globalization;
+using Brisklet.Core;
 using Skillet.UI.Graphics;
 
 public sealed partial class UIHubBehaviour
@@ -48,10 +48,10 @@ public sealed partial class UIHubBehaviour
     /// <summary>Writes the count in <paramref name="field"/> and in the result screen's coin total.</summary>
     private void ShowCoins(TextLabel? field, int coins)
     {
-        string text = coins.ToString(CultureInfo.InvariantCulture);
+        // Written into the labels' own characters: a count makes no string per step.
         if (field is not null)
-            field.Text = text;
+            NumberText.ShowPlain(field, coins);
         if (_resultCoinsTextField is not null)
-            _resultCoinsTextField.Text = text;
+            NumberText.ShowPlain(_resultCoinsTextField, coins);
     }
 }

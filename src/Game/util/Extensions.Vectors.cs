@@ -1,6 +1,6 @@
 using System.Numerics;
 
-/// <summary>Small stateless helpers for vectors, rectangles, random choice and collections.</summary>
+/// <summary>Small stateless functions for vectors, rectangles, random choice and collections.</summary>
 public static partial class Extensions
 {
     /// <summary>Distance in the ground plane; the heights are ignored.</summary>

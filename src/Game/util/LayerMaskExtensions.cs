@@ -2,7 +2,7 @@ using Skillet.Scenes;
 
 namespace Brisklet.Assistance;
 
-/// <summary>Whether a layer mask holds a layer, an object's layer or any layer of another mask (all 32 layers, the last one included).</summary>
+/// <summary>Whether a layer mask holds a layer, or an object's layer (all 32 layers, the last one included).</summary>
 public static class LayerMaskExtensions
 {
     public static bool Contains(this int layerMask, int layer) => (layerMask & (1 << (layer & 31))) != 0;
@@ -10,6 +10,4 @@ public static class LayerMaskExtensions
     public static bool Contains(this int layerMask, SceneObject sceneObject) => Contains(layerMask, sceneObject.Layer);
 
     public static bool Contains(this int layerMask, Component component) => Contains(layerMask, component.SceneObject.Layer);
-
-    public static bool ContainsAny(this int layerMask, int otherMask) => (layerMask & otherMask) != 0;
 }

@@ -4,7 +4,7 @@ using Skillet.Mathematics;
 
 namespace Brisklet.Assistance;
 
-/// <summary>Text helpers: rich-text colour tags, separators, file and class names, title case and display names.</summary>
+/// <summary>Text functions: rich-text colour tags, separators, file and class names, title case and display names.</summary>
 public static class StringExtensions
 {
     private static readonly char[] ClassNameForbidden = ['[', ']', ' ', '{', '}', '(', ')'];

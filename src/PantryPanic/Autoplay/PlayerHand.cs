@@ -42,8 +42,6 @@ public sealed class PlayerHand
     /// <summary>A person's hand, its slips drawn from <paramref name="seed"/>.</summary>
     public static PlayerHand Person(int seed) => new(seed);
 
-    public bool IsSteady => _random is null;
-
     /// <summary>Frames to wait before turning to a newly chosen target.</summary>
     public int ReactionFrames() => _random?.Range(0, MaxReactionFrames + 1) ?? 0;
 

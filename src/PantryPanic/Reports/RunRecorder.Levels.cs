@@ -53,6 +53,7 @@ public sealed partial class RunRecorder
         _currentInitTime = Now;
         // This frame's sample is taken after the event, so the load starts with the frame now running.
         _levelInitFrame = _timer.Count;
+        BeginLevelLoad();
         _currentStartTime = null;
         _currentConcluded = false;
         _startingAmmunition = null;

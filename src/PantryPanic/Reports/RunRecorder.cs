@@ -15,6 +15,7 @@ public sealed partial class RunRecorder : IFrameObserver
     private readonly Engine _engine;
     private readonly RunRecorderOptions _options;
     private readonly FrameTimer _timer = new();
+    private readonly FramePlaces _places = new();
     private readonly LogTally _log = new();
     private readonly List<LevelRecord> _levels = [];
     private readonly SoakMonitor? _soak;
@@ -43,7 +44,7 @@ public sealed partial class RunRecorder : IFrameObserver
         _launchTimestamp = launchTimestamp;
         engine.Log.AddSink(_log);
         if (options.Soak)
-            _soak = new SoakMonitor(options.LevelsRequested, () => _timer.BufferBytes + (long)_playingAllocations.Length * (sizeof(long) + sizeof(float)));
+            _soak = new SoakMonitor(options.LevelsRequested, () => _timer.BufferBytes + _places.BufferBytes + (long)_playingAllocations.Length * (sizeof(long) + sizeof(float)));
     }
 
     /// <summary>Levels whose result was confirmed (the level manager's completions).</summary>
@@ -67,8 +68,13 @@ public sealed partial class RunRecorder : IFrameObserver
         long frameEnd = Stopwatch.GetTimestamp();
         double sinceLastFrame = _lastFrameEnd == 0 ? 0 : Stopwatch.GetElapsedTime(_lastFrameEnd, frameEnd).TotalSeconds;
         _lastFrameEnd = frameEnd;
+        if (_timer.Count == 1)
+            _firstSampleFrame = _engine.Time.FrameCount;
         if (_finished)
+        {
+            _places.Add(FramePhase.Between, 0);
             return;
+        }
         if (_levelManager is null)
             TryAttach();
         if (_firstInteractiveFrame is null && _levelManager is not null)
@@ -76,6 +82,7 @@ public sealed partial class RunRecorder : IFrameObserver
         NoteStartingAmmunition();
         NotePlayingAllocation(sinceLastFrame);
         NoteLevelLoad();
+        NotePlace();
         _soak?.TakePendingSample(CompletedLevels);
     }
 
@@ -108,6 +115,7 @@ public sealed partial class RunRecorder : IFrameObserver
         foreach (float milliseconds in _timer.Milliseconds[Math.Min(_levelInitFrame, _timer.Count - 1)..])
             longest = MathF.Max(longest, milliseconds);
         _levelLoadMs.Add(Math.Round(longest, 2));
+        _loadEndedThisFrame = true;
     }
 
     private void TryAttach()

@@ -26,10 +26,6 @@ public sealed class AnimationCurve
 
     public IReadOnlyList<Keyframe> Keys => _keys;
 
-    public float StartTime => _keys[0].Time;
-
-    public float EndTime => _keys[^1].Time;
-
     /// <summary>Straight lines between the given (time, value) points.</summary>
     public static AnimationCurve Linear(params (float Time, float Value)[] points)
     {

@@ -11,9 +11,6 @@ public sealed class MainCameraRig(Engine engine) : IFrameStage
     private Camera? _camera;
     private CameraBrain? _brain;
 
-    /// <summary>The brain that ran last frame, or null.</summary>
-    public CameraBrain? Brain => _brain;
-
     public void Run()
     {
         var camera = Camera.FindMain(engine);

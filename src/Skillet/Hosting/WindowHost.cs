@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Raylib_cs;
 using Skillet.Audio;
+using Skillet.Input;
 using Skillet.Rendering;
 using Skillet.Rendering.RaylibBackend;
 
@@ -48,17 +49,20 @@ public sealed class WindowHost : IGameHost
     {
         if (OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
         {
-            if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-                && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            // The window toolkit speaks X11 only (under Wayland, XWayland provides the X server).
+            if (Environment.GetEnvironmentVariable("DISPLAY") is not { Length: > 0 } display)
             {
-                reason = "No display: DISPLAY is not set. Run with --headless, or under a virtual screen (xvfb-run -a -s \"-screen 0 1280x1024x24\").";
+                reason = "No display: DISPLAY is not set (the window needs an X server). Run with --headless, or under a virtual screen (xvfb-run -a -s \"-screen 0 1280x1024x24\").";
                 return false;
             }
-            if (Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } display
-                && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
-                && !X11Display.Answers(display))
+            if (!X11Display.Answers(display))
             {
                 reason = $"No display: the X server at DISPLAY={Quoted(display)} does not answer. Run with --headless, or under a virtual screen (xvfb-run -a -s \"-screen 0 1280x1024x24\").";
+                return false;
+            }
+            if (X11GlProbe.Missing(display) is { } missing)
+            {
+                reason = $"No window: {missing} at DISPLAY={Quoted(display)}; the game draws with OpenGL 3.3. Run with --headless, or under a virtual screen (xvfb-run -a -s \"-screen 0 1280x1024x24\").";
                 return false;
             }
         }
@@ -109,19 +113,34 @@ public sealed class WindowHost : IGameHost
         // Multisampling can only be switched off and on again in a window made with it.
         _multisampled = QualityPreset.For(startLevel).Multisampling;
         _probeTriedLate = false;
-        using var guard = _resizeGuard = X11ResizeGuard.TryStart(_maxWidth, _maxHeight);
+        try
+        {
+            return RunInAWindow(engine, options, quality, startLevel);
+        }
+        finally
+        {
+            _resizeGuard?.Dispose();
+            _resizeGuard = null;
+        }
+    }
+
+    private int RunInAWindow(Engine engine, HostOptions options, RenderQuality quality, QualityLevel startLevel)
+    {
+        _resizeGuard = X11ResizeGuard.TryStart(_maxWidth, _maxHeight, FirstSize(options));
         if (!OpenWindow(engine, options))
             return 1;
         var probe = WatchTheSize(out bool pastTheCap);
         if (pastTheCap)
         {
-            // Resized past the screen while it opened (a window manager let it through): the driver
-            // may already hold a frame buffer of that size, which it cannot show. A window opened
-            // anew starts at the capped size.
+            // Resized past the screen while it opened: the driver may already hold a frame buffer of
+            // that size, which it cannot show. A window opened anew starts at the capped size, held
+            // by a guard of its own while it is made.
             probe?.Dispose();
             Raylib.CloseWindow();
             TryDelete(_windowFolder);
             engine.Log.Warning("The window was made larger than the screen while it opened; it was opened again.");
+            _resizeGuard?.Dispose();
+            _resizeGuard = X11ResizeGuard.TryStart(_maxWidth, _maxHeight, FirstSize(options));
             if (!OpenWindow(engine, options))
                 return 1;
             probe = WatchTheSize(out _);
@@ -129,6 +148,7 @@ public sealed class WindowHost : IGameHost
         engine.Services.TryGet<AudioService>(out var audio);
         audio?.Start();
         float playAspect = options.PlayAreaAspect is > 0f and < float.PositiveInfinity ? options.PlayAreaAspect : (float)options.Width / options.Height;
+        X11Errors.WatchTheWindow(() => StopWithoutTheWindow(engine));
         try
         {
             _windowProbe = probe;
@@ -168,13 +188,25 @@ public sealed class WindowHost : IGameHost
         }
         finally
         {
+            X11Errors.StopWatching();
             audio?.Stop();
             Raylib.CloseWindow();
             TryDelete(_windowFolder);
             _windowFolder = null;
-            _resizeGuard = null;
         }
         return 0;
+    }
+
+    /// <summary>
+    /// Another program destroyed the window, and the driver cannot go on without it: the progress still
+    /// held in memory is written and the process ends at once, with the reason in one line.
+    /// </summary>
+    private static void StopWithoutTheWindow(Engine engine)
+    {
+        engine.Log.Error("Another program destroyed the window; the game stopped (the progress is saved).");
+        if (engine.Services.TryGet<Storage.KeyValueStore>(out var store))
+            store.FlushAndWait();
+        Environment.Exit(1);
     }
 
     /// <summary>
@@ -254,7 +286,7 @@ public sealed class WindowHost : IGameHost
             frames++;
             FramesRun = frames;
             quality.NoteShown(frames, clock.Elapsed.TotalSeconds);
-            HandleKeys(renderer, options);
+            HandleKeys(engine, renderer, options);
             if (options.Frames is { } maxFrames && frames >= maxFrames)
                 break;
             pacer.EndFrame(1.0 / targetRate);
@@ -278,9 +310,11 @@ public sealed class WindowHost : IGameHost
     /// <summary>Opens the window (capped at the screen); false with an error logged when it cannot be.</summary>
     private bool OpenWindow(Engine engine, HostOptions options)
     {
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        // Made hidden, so that it is first shown (and managed by a window manager) with its size limits set.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow;
         Raylib.SetConfigFlags(_multisampled ? flags | ConfigFlags.Msaa4xHint : flags);
-        _windowFolder = OpenWindowInItsOwnFolder(Math.Min(options.Width, _maxWidth), Math.Min(options.Height, _maxHeight), options.Title);
+        var (width, height) = FirstSize(options);
+        _windowFolder = OpenWindowInItsOwnFolder(width, height, options.Title);
         if (!Raylib.IsWindowReady())
         {
             engine.Log.Error("The window could not be opened (OpenGL 3.3 is required).");
@@ -289,8 +323,11 @@ public sealed class WindowHost : IGameHost
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(180, 320);
         CapAtTheScreen(engine, options);
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         return true;
     }
+
+    private (int Width, int Height) FirstSize(HostOptions options) => (Math.Min(options.Width, _maxWidth), Math.Min(options.Height, _maxHeight));
 
     /// <summary>
     /// Takes over the window's resizes (<see cref="X11ResizeGuard"/>); where another program holds them
@@ -378,11 +415,14 @@ public sealed class WindowHost : IGameHost
         return dpi is >= 50f and <= 800f ? dpi : Rendering.Screen.DefaultDpi;
     }
 
-    private void HandleKeys(RaylibRenderer renderer, HostOptions options)
+    private void HandleKeys(Engine engine, RaylibRenderer renderer, HostOptions options)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        // The engine's keyboard keeps a tap shorter than a frame, which raylib's key state loses.
+        bool Pressed(Key key, KeyboardKey raylibKey) =>
+            engine.Services.TryGet<IKeyboard>(out var keyboard) ? keyboard.WasKeyPressed(key) : Raylib.IsKeyPressed(raylibKey);
+        if (Pressed(Key.F11, KeyboardKey.F11))
             Raylib.ToggleBorderlessWindowed();
-        if (Raylib.IsKeyPressed(KeyboardKey.F12))
+        if (Pressed(Key.F12, KeyboardKey.F12))
         {
             _playerScreenshot = NextScreenshotPath(options.ScreenshotPrefix);
             renderer.RequestScreenshot(_playerScreenshot);

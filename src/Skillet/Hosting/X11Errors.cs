@@ -8,14 +8,27 @@ namespace Skillet.Hosting;
 /// connections expect errors (windows of other programs vanish while they are looked at; a redirect
 /// another program already holds is refused), so errors on those are dropped; errors on any other
 /// connection (the window toolkit's) go to the handler that was there before, as they always did.
-/// Installed once, from the main thread, before the window opens.
+/// Installed once, from the main thread, before the window opens. While the window is open
+/// (<see cref="WatchTheWindow"/>), a toolkit error that says a window or drawable is gone means another
+/// program destroyed the window: going on drawing into it corrupted the driver's memory, and Xlib's own
+/// handler ends the process with a dump of the request, so the host is told instead and stops there.
 /// </summary>
 internal static unsafe partial class X11Errors
 {
+    private const byte BadWindow = 3;
+    private const byte BadDrawable = 9;
+    private const int ErrorCodeOffset = 32;
+
     private static readonly Lock Gate = new();
     private static nint _previous;
     private static bool _installed;
     private static nint[] _quietDisplays = [];
+    private static Action? _windowGone;
+
+    /// <summary>From now until <see cref="StopWatching"/>, the first toolkit error about a window gone calls <paramref name="windowGone"/> (on the thread that met it).</summary>
+    public static void WatchTheWindow(Action windowGone) => Volatile.Write(ref _windowGone, windowGone);
+
+    public static void StopWatching() => Volatile.Write(ref _windowGone, null);
 
     /// <summary>From now on X errors on <paramref name="display"/> are dropped instead of ending the process.</summary>
     public static void Quiet(nint display)
@@ -45,6 +58,11 @@ internal static unsafe partial class X11Errors
         {
             if (quiet == display)
                 return 0;
+        }
+        if (*((byte*)error + ErrorCodeOffset) is BadWindow or BadDrawable && Interlocked.Exchange(ref _windowGone, null) is { } windowGone)
+        {
+            windowGone();
+            return 0;
         }
         return _previous != 0 ? ((delegate* unmanaged<nint, nint, int>)_previous)(display, error) : 0;
     }

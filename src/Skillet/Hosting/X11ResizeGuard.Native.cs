@@ -10,6 +10,7 @@ internal sealed unsafe partial class X11ResizeGuard
     private const int PollMilliseconds = 10;
     private const short PollIn = 1;
 
+    private const int CreateNotify = 16;
     private const int ReparentNotify = 21;
     private const int MapRequest = 20;
     private const int ConfigureRequest = 23;
@@ -19,7 +20,9 @@ internal sealed unsafe partial class X11ResizeGuard
 
     private const nint StructureNotifyMask = 1 << 17;
     private const nint ResizeRedirectMask = 1 << 18;
+    private const nint SubstructureNotifyMask = 1 << 19;
     private const nint SubstructureRedirectMask = 1 << 20;
+    private const ulong ChangeOverrideRedirect = 1 << 9;
     private const ulong ChangeWidth = 1 << 2;
     private const ulong ChangeHeight = 1 << 3;
 
@@ -37,6 +40,12 @@ internal sealed unsafe partial class X11ResizeGuard
         public int X, Y, Width, Height, BorderWidth;
         public nuint Sibling;
         public int StackMode;
+    }
+
+    [StructLayout(LayoutKind.Explicit, Size = 112)]
+    private struct SetWindowAttributes
+    {
+        [FieldOffset(88)] public int OverrideRedirect;
     }
 
     [StructLayout(LayoutKind.Explicit, Size = 136)]
@@ -91,6 +100,15 @@ internal sealed unsafe partial class X11ResizeGuard
 
     [LibraryImport(X11)]
     private static partial int XConfigureWindow(nint display, nuint window, uint mask, WindowChanges* changes);
+
+    [LibraryImport(X11)]
+    private static partial int XChangeWindowAttributes(nint display, nuint window, ulong mask, SetWindowAttributes* attributes);
+
+    [LibraryImport(X11)]
+    private static partial int XGrabServer(nint display);
+
+    [LibraryImport(X11)]
+    private static partial int XUngrabServer(nint display);
 
     [LibraryImport(X11)]
     private static partial int XMapWindow(nint display, nuint window);

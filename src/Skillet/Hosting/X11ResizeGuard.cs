@@ -34,18 +34,22 @@ internal sealed unsafe partial class X11ResizeGuard : IDisposable
     private nuint[] _guarded = [];
     private volatile int _maxWidth;
     private volatile int _maxHeight;
-    private TaskCompletionSource<Adoption>? _adoptRequest;
+    private Action? _request;
 
     /// <summary>What <see cref="Adopt"/> found: whether every window of this process is held, and whether one was already past the cap.</summary>
     public readonly record struct Adoption(bool Holding, bool WasPastTheCap);
 
-    private X11ResizeGuard(nint display, int maxWidth, int maxHeight)
+    private X11ResizeGuard(nint display, int maxWidth, int maxHeight, (int Width, int Height) windowSize)
     {
         _display = display;
+        _windowSize = windowSize;
         _root = XDefaultRootWindow(display);
         _maxWidth = maxWidth;
         _maxHeight = maxHeight;
         _holdsRoot = _withoutWindowManager = TryRedirect(_root, SubstructureRedirectMask);
+        // Under a window manager: told of each new top-level window, to hold the one being made.
+        if (!_withoutWindowManager)
+            _watchesCreation = TryRedirect(_root, SubstructureNotifyMask);
         _thread = new Thread(Serve) { IsBackground = true, Name = "X11 resize guard" };
         _thread.Start();
     }
@@ -58,9 +62,10 @@ internal sealed unsafe partial class X11ResizeGuard : IDisposable
 
     /// <summary>
     /// Starts the guard before the window opens, capping at most at the given size and at the X screen's
-    /// size; null when there is no X server. Call from the thread that opens the window.
+    /// size; <paramref name="windowSize"/> is the size the window will be made at. Null when there is
+    /// no X server. Call from the thread that opens the window.
     /// </summary>
-    public static X11ResizeGuard? TryStart(int maxWidth, int maxHeight)
+    public static X11ResizeGuard? TryStart(int maxWidth, int maxHeight, (int Width, int Height) windowSize)
     {
         if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
             return null;
@@ -71,7 +76,7 @@ internal sealed unsafe partial class X11ResizeGuard : IDisposable
                 return null;
             X11Errors.Quiet(display);
             int screen = XDefaultScreen(display);
-            return new X11ResizeGuard(display, Math.Min(maxWidth, XDisplayWidth(display, screen)), Math.Min(maxHeight, XDisplayHeight(display, screen)));
+            return new X11ResizeGuard(display, Math.Min(maxWidth, XDisplayWidth(display, screen)), Math.Min(maxHeight, XDisplayHeight(display, screen)), windowSize);
         }
         catch (Exception exception) when (exception is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
         {
@@ -92,11 +97,14 @@ internal sealed unsafe partial class X11ResizeGuard : IDisposable
     /// stand-in role. Not holding means a window manager runs (it keeps the window in its size hints)
     /// or another program redirects these resizes already.
     /// </summary>
-    public Adoption Adopt()
+    public Adoption Adopt() => OnTheGuardThread(AdoptWindows, new Adoption(false, false));
+
+    /// <summary>The guard's connection is used from its own thread only: <paramref name="work"/> is done there, or <paramref name="fallback"/> given when it does not answer.</summary>
+    private T OnTheGuardThread<T>(Func<T> work, T fallback)
     {
-        var request = new TaskCompletionSource<Adoption>(TaskCreationOptions.RunContinuationsAsynchronously);
-        Volatile.Write(ref _adoptRequest, request);
-        return request.Task.Wait(TimeSpan.FromSeconds(5)) ? request.Task.Result : new Adoption(false, false);
+        var done = new TaskCompletionSource<T>(TaskCreationOptions.RunContinuationsAsynchronously);
+        Volatile.Write(ref _request, () => done.TrySetResult(work()));
+        return done.Task.Wait(TimeSpan.FromSeconds(5)) ? done.Task.Result : fallback;
     }
 
     public void Dispose()
@@ -115,8 +123,8 @@ internal sealed unsafe partial class X11ResizeGuard : IDisposable
         var wait = new PollFd { Fd = XConnectionNumber(_display), Events = PollIn };
         while (!_stopping)
         {
-            if (Interlocked.Exchange(ref _adoptRequest, null) is { } request)
-                request.TrySetResult(AdoptWindows());
+            if (Interlocked.Exchange(ref _request, null) is { } request)
+                request();
             while (XPending(_display) > 0)
             {
                 XNextEvent(_display, buffer);
@@ -132,9 +140,17 @@ internal sealed unsafe partial class X11ResizeGuard : IDisposable
     {
         switch (*(int*)e)
         {
+            case CreateNotify:
+                // The parent, the window, its size, and whether it bypasses the window manager.
+                if (_watchesCreation && *(nuint*)(e + 32) == _root && *(int*)(e + 68) == 0
+                    && (*(int*)(e + 56), *(int*)(e + 60)) == _windowSize)
+                    HoldWhileMade(*(nuint*)(e + 40));
+                break;
             case ResizeRequest:
-                // Only this process's windows redirect their resizes here.
-                XResizeWindow(_display, *(nuint*)(e + 32), CapWidth(*(int*)(e + 40)), CapHeight(*(int*)(e + 44)));
+                if (IsHeldWhileMade(*(nuint*)(e + 32)))
+                    ResizeHeldWindow(*(nuint*)(e + 32), *(int*)(e + 40), *(int*)(e + 44));
+                else // Only this process's windows redirect their resizes here.
+                    XResizeWindow(_display, *(nuint*)(e + 32), CapWidth(*(int*)(e + 40)), CapHeight(*(int*)(e + 44)));
                 break;
             case ConfigureRequest:
                 Configure(e);
@@ -191,7 +207,7 @@ internal sealed unsafe partial class X11ResizeGuard : IDisposable
         // Under a window manager the window's resizes are the manager's to carry out: redirected here,
         // the guard's own resize would go back to the manager, and the window would stay as it is.
         if (!_withoutWindowManager)
-            return new Adoption(false, false);
+            return new Adoption(false, LetGoOfTheWindowsMade());
         var windows = X11OwnWindows.Find(_display);
         foreach (var window in windows)
             XSelectInput(_display, window, ResizeRedirectMask | StructureNotifyMask);

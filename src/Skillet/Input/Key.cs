@@ -12,4 +12,8 @@ public enum Key
     Digit4,
     R,
     T,
+
+    /// <summary>The window's own keys: fullscreen and screenshot.</summary>
+    F11,
+    F12,
 }

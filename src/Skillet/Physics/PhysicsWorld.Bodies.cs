@@ -93,7 +93,7 @@ public sealed partial class PhysicsWorld
         var transform = rigidbody.Transform;
         jitter.Position = transform.Position.ToJitter();
         jitter.Orientation = transform.Rotation.ToJitter();
-        var body = new PhysicsBody(++_nextBodyId, jitter, rigidbody.SceneObject, BodyRole.Rigidbody)
+        var body = new PhysicsBody(this, ++_nextBodyId, jitter, rigidbody.SceneObject, BodyRole.Rigidbody)
         {
             Rigidbody = rigidbody,
             Depth = DepthOf(transform),
@@ -104,6 +104,9 @@ public sealed partial class PhysicsWorld
         rigidbody.ApplyAllSettings(_fixedDeltaTime);
         InsertMoving(body);
         body.SyncedVersion = transform.Version;
+        transform.AddWatcher(body);
+        Watch(body);
+        KinematicChanged(body);
 
         // Colliders below that were static (or on a farther body) now move with this body.
         _rehomed.Clear();
@@ -188,11 +191,18 @@ public sealed partial class PhysicsWorld
         jitter.MotionType = MotionType.Static;
         jitter.Position = owner.Transform.Position.ToJitter();
         jitter.Orientation = owner.Transform.Rotation.ToJitter();
-        var body = new PhysicsBody(++_nextBodyId, jitter, owner, BodyRole.Static);
+        var body = new PhysicsBody(this, ++_nextBodyId, jitter, owner, BodyRole.Static);
         jitter.Tag = body;
         body.SyncedVersion = owner.Transform.Version;
+        owner.Transform.AddWatcher(body);
         _staticBodyByObject[owner] = body;
         _staticBodies.Add(body);
+        if (_watchedStatics.Capacity < _staticBodies.Count)
+        {
+            _watchedStatics.EnsureCapacity(_staticBodies.Count);
+            _hookedStaticBodies.EnsureCapacity(_staticBodies.Count);
+        }
+        HookedBodiesMayHaveChanged();
         return body;
     }
 
@@ -203,9 +213,11 @@ public sealed partial class PhysicsWorld
         jitter.MotionType = MotionType.Kinematic;
         jitter.AffectedByGravity = false;
         jitter.Position = mover.Transform.Position.ToJitter();
-        var body = new PhysicsBody(++_nextBodyId, jitter, mover.SceneObject, BodyRole.Mover) { Depth = DepthOf(mover.Transform) };
+        var body = new PhysicsBody(this, ++_nextBodyId, jitter, mover.SceneObject, BodyRole.Mover) { Depth = DepthOf(mover.Transform) };
         jitter.Tag = body;
         InsertMoving(body);
+        mover.Transform.AddWatcher(body);
+        Watch(body);
         return body;
     }
 
@@ -263,16 +275,20 @@ public sealed partial class PhysicsWorld
     private void RemoveBody(PhysicsBody body)
     {
         body.Removed = true;
+        body.Owner.Transform.RemoveWatcher(body);
         UnparkPairsOf(body);
         _world.Remove(body.Jitter);
         if (body.Role == BodyRole.Static)
         {
             _staticBodies.Remove(body);
             _staticBodyByObject.Remove(body.Owner);
+            HookedBodiesMayHaveChanged();
         }
         else
         {
             _movingBodies.Remove(body);
+            if (_kinematicBodies.Remove(body))
+                HookedBodiesMayHaveChanged();
         }
     }
 
@@ -282,6 +298,7 @@ public sealed partial class PhysicsWorld
         while (index > 0 && _movingBodies[index - 1].Depth > body.Depth)
             index--;
         _movingBodies.Insert(index, body);
+        EnsureStepListCapacity(_movingBodies.Count);
     }
 
     private static Rigidbody? NearestRigidbody(Collider collider)

@@ -100,6 +100,9 @@ public sealed partial class PhysicsWorld
 
     private const HookMask CollisionHooks = HookMask.CollisionEnter | HookMask.CollisionStay | HookMask.CollisionExit;
 
+    /// <summary>Whether a touch of this body can be heard: its object has a collision hook, or it has touches tracked already.</summary>
+    private static bool IsHeard(PhysicsBody body) => body.TrackedPairs > 0 || (body.Owner.Hooks & CollisionHooks) != 0;
+
     private static bool Rests(PhysicsBody body) => body.Role == BodyRole.Static || !body.Jitter.IsActive;
 
     /// <summary>The ids of an arbiter's two shapes, in the order the arbiter holds them.</summary>
@@ -122,12 +125,13 @@ public sealed partial class PhysicsWorld
     private void CollectContacts()
     {
         long step = StepCount;
-        foreach (var body in _movingBodies)
+        foreach (var body in _stepBodies)
         {
-            if (body.Role != BodyRole.Rigidbody || !body.Jitter.IsActive)
+            if (body.Role != BodyRole.Rigidbody || body.Removed || !body.Jitter.IsActive)
                 continue;
             if (body.ParkedPairs > 0)
                 UnparkPairsOf(body);
+            bool heard = IsHeard(body);
             foreach (var arbiter in body.Jitter.Contacts)
             {
                 var otherJitter = arbiter.Body1 == body.Jitter ? arbiter.Body2 : arbiter.Body1;
@@ -135,6 +139,9 @@ public sealed partial class PhysicsWorld
                     continue;
                 // Each arbiter is listed by both of its bodies; read it once, from the awake rigid body with the smaller id.
                 if (other.Role == BodyRole.Rigidbody && otherJitter.IsActive && other.Id < body.Id)
+                    continue;
+                // Most touches are between crates, food and bones that nobody hears: passed by before any lookup.
+                if (!heard && !IsHeard(other))
                     continue;
                 ReadArbiter(arbiter, step);
             }
@@ -164,6 +171,8 @@ public sealed partial class PhysicsWorld
                 pair.Points.Clear();
                 _contactEvents.Add((pair, ContactPhase.Exit));
                 _contactPairs.Remove(pair.Key);
+                pair.A.TrackedPairs--;
+                pair.B.TrackedPairs--;
             }
         }
         _contactPairOrder.RemoveRange(kept, _contactPairOrder.Count - kept);
@@ -177,8 +186,11 @@ public sealed partial class PhysicsWorld
         if (arbiter.Body1.Tag is not PhysicsBody body1 || arbiter.Body2.Tag is not PhysicsBody body2)
             return;
         // A touch nobody hears is not tracked; one that began while someone listened runs to its exit.
-        if (((body1.Owner.Hooks | body2.Owner.Hooks) & CollisionHooks) == 0 && !_contactPairs.ContainsKey(PairKey(body1.Id, body2.Id)))
+        if (((body1.Owner.Hooks | body2.Owner.Hooks) & CollisionHooks) == 0
+            && (body1.TrackedPairs == 0 || body2.TrackedPairs == 0 || !_contactPairs.ContainsKey(PairKey(body1.Id, body2.Id))))
+        {
             return;
+        }
         var position1 = arbiter.Body1.Position;
         var position2 = arbiter.Body2.Position;
         var shapeKey = new ShapeKey(data.Key.Key1, data.Key.Key2);
@@ -283,6 +295,8 @@ public sealed partial class PhysicsWorld
             pair.Key = key;
             (pair.A, pair.B) = body1.Id < body2.Id ? (body1, body2) : (body2, body1);
             _contactPairs[key] = pair;
+            pair.A.TrackedPairs++;
+            pair.B.TrackedPairs++;
             int index = IndexOfPair(key);
             _contactPairOrder.Insert(index < 0 ? ~index : index, pair);
         }

@@ -57,5 +57,6 @@ public sealed partial class PhysicsWorld
             return;
         body.Jitter.Position = position.ToJitter();
         body.Jitter.Orientation = rotation.ToJitter();
+        rigidbody.World?.Watch(body);
     }
 }

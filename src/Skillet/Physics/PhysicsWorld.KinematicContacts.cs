@@ -14,11 +14,22 @@ public sealed partial class PhysicsWorld
     /// </summary>
     public bool ReportKinematicContacts { get; set; }
 
+    private long _kinematicLookStamp;
+
+    /// <summary>Static and kinematic bodies whose objects have a collision hook, looked up again only when hooks or bodies change.</summary>
+    private readonly List<PhysicsBody> _hookedKinematicBodies = [];
+    private readonly List<PhysicsBody> _hookedStaticBodies = [];
+    private int _hookedListsVersion = -1;
+    private bool _hookedListsStale = true;
+
     private void CollectKinematicContacts(long step)
     {
-        foreach (var body in _movingBodies)
+        if (_kinematicBodies.Count == 0)
+            return;
+        long stamp = MarkKinematicBodiesThatLook();
+        foreach (var body in _kinematicBodies)
         {
-            if (body.Role != BodyRole.Rigidbody || !body.Rigidbody!.IsKinematic)
+            if (body.KinematicLookStamp != stamp)
                 continue;
             foreach (var collider in body.Colliders)
             {
@@ -26,6 +37,82 @@ public sealed partial class PhysicsWorld
                     CollectKinematicContacts(body, collider, step);
             }
         }
+    }
+
+    /// <summary>
+    /// A kinematic touch is kept only when one side has a collision hook or the touch is tracked already,
+    /// so only some kinematic bodies need to look round them: those with a hook or a tracked touch, and
+    /// those that overlap a static or kinematic collider with a hook. Most kinematic bodies are pinned
+    /// bones that nobody hears; the few that listen (traps, food waiting in its pool) find them instead
+    /// of each bone looking for everything.
+    /// </summary>
+    private long MarkKinematicBodiesThatLook()
+    {
+        long stamp = ++_kinematicLookStamp;
+        if (_hookedListsStale || _hookedListsVersion != Engine.HookMasksChanged)
+            FindHookedBodies();
+        foreach (var body in _kinematicBodies)
+        {
+            if (body.TrackedPairs > 0)
+                body.KinematicLookStamp = stamp;
+        }
+        foreach (var body in _hookedKinematicBodies)
+        {
+            body.KinematicLookStamp = stamp;
+            MarkKinematicBodiesNear(body, stamp);
+        }
+        foreach (var body in _hookedStaticBodies)
+            MarkKinematicBodiesNear(body, stamp);
+        return stamp;
+    }
+
+    /// <summary>A static or kinematic body came or went, or turned kinematic or dynamic.</summary>
+    private void HookedBodiesMayHaveChanged() => _hookedListsStale = true;
+
+    private void FindHookedBodies()
+    {
+        _hookedKinematicBodies.Clear();
+        _hookedStaticBodies.Clear();
+        foreach (var body in _kinematicBodies)
+        {
+            if ((body.Owner.Hooks & CollisionHooks) != 0)
+                _hookedKinematicBodies.Add(body);
+        }
+        foreach (var body in _staticBodies)
+        {
+            if ((body.Owner.Hooks & CollisionHooks) != 0)
+                _hookedStaticBodies.Add(body);
+        }
+        _hookedListsVersion = Engine.HookMasksChanged;
+        _hookedListsStale = false;
+    }
+
+    /// <summary>
+    /// Marks the kinematic bodies whose colliders may overlap one of this body's. Two shapes that overlap
+    /// have overlapping bounds, so this finds every kinematic body whose own look would find this one.
+    /// </summary>
+    private void MarkKinematicBodiesNear(PhysicsBody body, long stamp)
+    {
+        var margin = new JVector(ContactOffset);
+        foreach (var collider in body.Colliders)
+        {
+            if (collider.IsTrigger || collider.BodyShape is not { } shape)
+                continue;
+            var bounds = shape.WorldBoundingBox;
+            var box = new JBoundingBox(bounds.Min - margin, bounds.Max + margin);
+            _candidates.Clear();
+            var sink = new ProxySink(_candidates);
+            _world.DynamicTree.Query(ref sink, in box);
+            foreach (var proxy in _candidates)
+            {
+                if (proxy is Jitter2.Collision.Shapes.RigidBodyShape { RigidBody.Tag: PhysicsBody other }
+                    && other != body && other.Role == BodyRole.Rigidbody && other.Rigidbody!.IsKinematic)
+                {
+                    other.KinematicLookStamp = stamp;
+                }
+            }
+        }
+        _candidates.Clear();
     }
 
     private void CollectKinematicContacts(PhysicsBody body, Collider collider, long step)

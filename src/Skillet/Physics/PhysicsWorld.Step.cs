@@ -24,7 +24,9 @@ public sealed partial class PhysicsWorld
                 body.Rigidbody?.ApplyDamping(fixedDeltaTime);
         }
 
-        PushTransforms(fixedDeltaTime);
+        PushStaticTransforms();
+        GatherStepBodies();
+        PushMovingTransforms(fixedDeltaTime);
         _stepping = true;
         try
         {
@@ -35,7 +37,9 @@ public sealed partial class PhysicsWorld
             _stepping = false;
         }
         ApplyPendingChanges();
+        TakeWokenBodies();
         PullTransforms();
+        LetRestingBodiesGo();
         StepCount++;
 
         CollectContacts();
@@ -63,16 +67,15 @@ public sealed partial class PhysicsWorld
             PushStaticTransforms();
     }
 
-    private void PushTransforms(float dt)
-    {
-        PushStaticTransforms();
-        PushMovingTransforms(dt);
-    }
-
+    /// <summary>Static bodies are looked at only when their objects moved.</summary>
     private void PushStaticTransforms()
     {
-        foreach (var body in _staticBodies)
+        for (int i = 0; i < _watchedStatics.Count; i++)
         {
+            var body = _watchedStatics[i];
+            body.Watched = false;
+            if (body.Removed)
+                continue;
             var transform = body.Owner.Transform;
             if (transform.Version == body.SyncedVersion)
                 continue;
@@ -80,11 +83,13 @@ public sealed partial class PhysicsWorld
             body.SyncedVersion = transform.Version;
             WakeTouching(body);
         }
+        _watchedStatics.Clear();
     }
 
+    /// <summary>Only this step's bodies: a body asleep and at rest would be left as it is.</summary>
     private void PushMovingTransforms(float dt)
     {
-        foreach (var body in _movingBodies)
+        foreach (var body in _stepBodies)
         {
             if (body.Role == BodyRole.Rigidbody)
             {
@@ -125,8 +130,24 @@ public sealed partial class PhysicsWorld
 
     private void PullTransforms()
     {
-        foreach (var body in _movingBodies)
-            body.Rigidbody?.PullAfterStep(body);
+        _pulling = true;
+        try
+        {
+            foreach (var body in _stepBodies)
+            {
+                if (body.Rigidbody is not { } rigidbody || body.Removed)
+                    continue;
+                _bodyBeingPulled = body;
+                rigidbody.PullAfterStep(body);
+            }
+            _bodyBeingPulled = null;
+            PullCarriedBodies();
+        }
+        finally
+        {
+            _pulling = false;
+            _bodyBeingPulled = null;
+        }
     }
 
     /// <summary>A teleported static collider wakes what rested on it, so nothing floats where it was.</summary>

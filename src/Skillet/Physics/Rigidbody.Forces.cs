@@ -15,6 +15,7 @@ public sealed partial class Rigidbody
         if (Body is not { } body || _isKinematic || !IsFinite(force))
             return;
         var jitter = body.Jitter;
+        World?.Watch(body);
         switch (mode)
         {
             case ForceMode.Force:
@@ -42,6 +43,7 @@ public sealed partial class Rigidbody
         if (Body is not { } body || _isKinematic || !IsFinite(force) || !IsFinite(worldPoint))
             return;
         var jitter = body.Jitter;
+        World?.Watch(body);
         var point = worldPoint.ToJitter();
         bool instant = mode is ForceMode.Impulse or ForceMode.VelocityChange;
         var amount = (mode is ForceMode.Acceleration or ForceMode.VelocityChange ? force * _mass : force).ToJitter();
@@ -64,6 +66,7 @@ public sealed partial class Rigidbody
         if (Body is not { } body || _isKinematic || !IsFinite(torque))
             return;
         var jitter = body.Jitter;
+        World?.Watch(body);
         switch (mode)
         {
             case ForceMode.Force:
@@ -89,6 +92,8 @@ public sealed partial class Rigidbody
     {
         _moveTargetPosition = position;
         _hasMovePosition = true;
+        if (Body is { } body)
+            World?.Watch(body);
         if (!_isKinematic && Body is not null)
             Transform.Position = position;
     }
@@ -98,6 +103,8 @@ public sealed partial class Rigidbody
     {
         _moveTargetRotation = Quaternion.Normalize(rotation);
         _hasMoveRotation = true;
+        if (Body is { } body)
+            World?.Watch(body);
         if (!_isKinematic && Body is not null)
             Transform.Rotation = rotation;
     }

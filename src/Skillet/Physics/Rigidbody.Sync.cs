@@ -77,6 +77,25 @@ public sealed partial class Rigidbody
         body.SyncedVersion = transform.Version;
     }
 
+    /// <summary>
+    /// Whether <see cref="PushBeforeStep"/> would leave this body as it is: nothing pending, not moved, and
+    /// a kinematic one standing still where its transform is.
+    /// </summary>
+    internal bool IsAtRest(PhysicsBody body, float dt)
+    {
+        if (_pendingForce != Vector3.Zero || _pendingTorque != Vector3.Zero || _pendingAngularAcceleration != Vector3.Zero)
+            return false;
+        var transform = Transform;
+        if (!_isKinematic)
+            return transform.Version == body.SyncedVersion;
+        var jitter = body.Jitter;
+        if (_hasMovePosition || _hasMoveRotation || jitter.Velocity.ToNumerics() != Vector3.Zero || jitter.AngularVelocity.ToNumerics() != Vector3.Zero)
+            return false;
+        var velocity = (transform.Position - jitter.Position.ToNumerics()) / dt;
+        var angular = AngularVelocityBetween(jitter.Orientation.ToNumerics(), transform.Rotation, dt);
+        return velocity.LengthSquared() == 0f && angular.LengthSquared() == 0f;
+    }
+
     /// <summary>The world-space angular velocity that turns <paramref name="from"/> into <paramref name="to"/> in <paramref name="dt"/>.</summary>
     internal static Vector3 AngularVelocityBetween(Quaternion from, Quaternion to, float dt)
     {

@@ -49,6 +49,8 @@ public sealed partial class Rigidbody : Component
                 body.Jitter.MotionType = value ? MotionType.Kinematic : MotionType.Dynamic;
                 body.Jitter.SetActivationState(true);
                 ApplyMass();
+                World?.KinematicChanged(body);
+                World?.Watch(body);
             }
         }
     }
@@ -110,6 +112,7 @@ public sealed partial class Rigidbody : Component
             {
                 body.Jitter.Velocity = value.ToJitter();
                 body.Jitter.SetActivationState(true);
+                World?.Watch(body);
             }
             else
             {
@@ -128,6 +131,7 @@ public sealed partial class Rigidbody : Component
             {
                 body.Jitter.AngularVelocity = value.ToJitter();
                 body.Jitter.SetActivationState(true);
+                World?.Watch(body);
             }
             else
             {
@@ -144,9 +148,17 @@ public sealed partial class Rigidbody : Component
     /// <summary>True while the simulation has put the body to rest.</summary>
     public bool IsSleeping => Body is { } body && !body.Jitter.IsActive;
 
-    public void WakeUp() => Body?.Jitter.SetActivationState(true);
+    public void WakeUp() => SetAwake(true);
 
-    public void Sleep() => Body?.Jitter.SetActivationState(false);
+    public void Sleep() => SetAwake(false);
+
+    private void SetAwake(bool awake)
+    {
+        if (Body is not { } body)
+            return;
+        body.Jitter.SetActivationState(awake);
+        World?.Watch(body);
+    }
 
     protected internal override void OnEnable() => PhysicsWorld.Of(Engine).AddRigidbody(this);
 

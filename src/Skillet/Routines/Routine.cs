@@ -31,6 +31,21 @@ public sealed class Routine
     /// <summary>Drops the innermost iterator (it ended) and goes back to the one it was nested in.</summary>
     internal void PopEnded() => _current = _outer is { Count: > 0 } outer ? outer.Pop() : null;
 
+    /// <summary>Runs <paramref name="body"/> from its start in this routine, as a new routine would (see RoutineScheduler.Restart).</summary>
+    internal void Rearm(IEnumerator body)
+    {
+        _current = body;
+        _outer?.Clear();
+        IsDone = false;
+        Waiting = WaitKind.NextFrame;
+        WaitFrame = 0;
+        WakeTime = 0;
+        Condition = null;
+        ConditionExpected = false;
+        Awaited = null;
+        Waiters = null;
+    }
+
     /// <summary>A routine refused at start (its owner was not active); it never runs.</summary>
     internal Routine(Component? owner)
     {

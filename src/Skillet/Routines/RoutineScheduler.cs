@@ -33,6 +33,9 @@ public sealed class RoutineScheduler(GameTime time, Log? log = null)
     private readonly List<Routine> _running = [];
     private readonly List<Routine> _batch = [];
 
+    // Takes the old place of a restarted routine in the lists; done, so every pass skips and drops it.
+    private readonly Routine _vacated = new(null);
+
     public int RunningCount
     {
         get
@@ -67,6 +70,38 @@ public sealed class RoutineScheduler(GameTime time, Log? log = null)
         _running.Add(routine);
         Advance(routine);
         return routine;
+    }
+
+    /// <summary>
+    /// Starts <paramref name="body"/> in <paramref name="kept"/>, a routine its owner keeps from run to
+    /// run with an iterator it resets itself, exactly as <see cref="Start"/> would start a new one: it
+    /// runs to its first yield now and, among the others, resumes where a new routine would. A kept
+    /// routine that is null, still running or another owner's is left alone and a new one is started.
+    /// This is for a routine its owner keeps to itself: no other routine may wait for it.
+    /// </summary>
+    public Routine Restart(Routine? kept, Component? owner, IEnumerator body)
+    {
+        if (kept is null || !kept.IsDone || kept.Owner != owner || ReferenceEquals(kept, _vacated))
+            return Start(owner, body);
+        ArgumentNullException.ThrowIfNull(body);
+        if (owner is not null && (owner.Lifecycle == ComponentLifecycle.Destroyed || !owner.SceneObject.ActiveInHierarchy))
+        {
+            log?.Warning($"Cannot start a routine on {owner}: its object is not active.");
+            return kept;
+        }
+        Vacate(_running, kept);
+        Vacate(_batch, kept);
+        kept.Rearm(body);
+        _running.Add(kept);
+        Advance(kept);
+        return kept;
+    }
+
+    private void Vacate(List<Routine> list, Routine routine)
+    {
+        int index = list.IndexOf(routine);
+        if (index >= 0)
+            list[index] = _vacated;
     }
 
     /// <summary>How many routines of <paramref name="owner"/> are still running.</summary>
@@ -104,8 +139,10 @@ public sealed class RoutineScheduler(GameTime time, Log? log = null)
         _batch.AddRange(_running);
         try
         {
-            foreach (var routine in _batch)
+            // By index: a restarted routine's place in the batch is taken by a stand-in while it runs.
+            for (int i = 0; i < _batch.Count; i++)
             {
+                var routine = _batch[i];
                 if (routine.IsDone)
                     continue;
                 bool isFixedWait = routine.Waiting == WaitKind.FixedStep;

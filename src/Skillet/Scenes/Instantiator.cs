@@ -220,6 +220,23 @@ internal static class Instantiator
     private static CopyPlan PlanOf(Type type) => Plans.GetOrAdd(type, static t => new CopyPlan(t));
 
     /// <summary>
+    /// Makes the copy plan of <paramref name="type"/> (a component or a serializable class copied
+    /// inside one) ahead of its first copy and runs its emitted
+    /// method once on an object nobody sees, so the first copy in play does not wait for the JIT.
+    /// </summary>
+    internal static void PrepareCopies(Type type)
+    {
+        if (type.IsAbstract || type.IsValueType || type.ContainsGenericParameters
+            || !(typeof(Component).IsAssignableFrom(type) || type.IsDefined(typeof(SerializableAttribute), inherit: false)))
+            return;
+        if (PlanOf(type).CopyPlain is { } copyPlain)
+        {
+            object scratch = RuntimeHelpers.GetUninitializedObject(type);
+            copyPlain(scratch, scratch);
+        }
+    }
+
+    /// <summary>
     /// A list of plain values is copied whole; any other list comes back empty, with room for the
     /// items, to be filled with their remapped copies.
     /// </summary>

@@ -116,7 +116,19 @@ public sealed partial class SceneObject
     }
 
     /// <summary>The hooks any component here overrides, so the physics can pass by objects that hear nothing.</summary>
-    internal HookMask Hooks { get; private set; }
+    internal HookMask Hooks
+    {
+        get => _hooks;
+        private set
+        {
+            if (value == _hooks)
+                return;
+            _hooks = value;
+            Engine.HookMasksChanged++;
+        }
+    }
+
+    private HookMask _hooks;
 
     public T? GetComponent<T>() where T : class
     {

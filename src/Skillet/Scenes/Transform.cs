@@ -191,6 +191,8 @@ public sealed partial class Transform
             return;
         _worldDirty = true;
         _version++;
+        for (var watcher = _watchers; watcher is not null; watcher = watcher.NextWatcher)
+            watcher.TransformChanged();
         foreach (var child in _children)
             child.MarkDirty();
     }

@@ -78,14 +78,6 @@ public sealed partial class KeyValueStore : IKeyValueStore
         return true;
     }
 
-    public void DeleteAll()
-    {
-        if (_values.Count == 0)
-            return;
-        _values.Clear();
-        HasUnsavedChanges = true;
-    }
-
     private void Set(string key, StoredValue value)
     {
         ArgumentNullException.ThrowIfNull(key);

@@ -22,8 +22,6 @@ public sealed class Sequence : Tween
         Ease = Ease.Linear;
     }
 
-    public int MemberCount => _members.Count;
-
     /// <summary>Adds <paramref name="tween"/> after everything placed so far.</summary>
     public Sequence Append(Tween tween)
     {

@@ -34,6 +34,16 @@ public interface ICanvasPainter
     Vector2 MeasureText(string text, float fontSize, FontFace? face) => MeasureText(text, fontSize);
 
     /// <summary>
+    /// Draws one line held in characters rather than a string (a label showing a number that changes).
+    /// The default makes a string of them; painters that can draw characters directly override it.
+    /// </summary>
+    void DrawText(ReadOnlySpan<char> text, Vector2 position, float fontSize, Color color, Color outlineColor, float outlineWidth, FontFace? face) =>
+        DrawText(text.ToString(), position, fontSize, color, outlineColor, outlineWidth, face);
+
+    /// <summary>Size in pixels of one line held in characters; the default makes a string of them.</summary>
+    Vector2 MeasureText(ReadOnlySpan<char> text, float fontSize, FontFace? face) => MeasureText(text.ToString(), fontSize, face);
+
+    /// <summary>
     /// Draws the pie slice of a sprite (or plain rectangle) between two angles in degrees (0 = up,
     /// clockwise) around the rectangle's centre: a radially filled image. The default paints the
     /// slice in the colour only, clipped to the rectangle; a painter with textures should override it.

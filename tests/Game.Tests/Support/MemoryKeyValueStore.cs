@@ -1,4 +1,3 @@
-using PantryPanic;
 using Skillet.Storage;
 
 namespace Game.Tests.Support;

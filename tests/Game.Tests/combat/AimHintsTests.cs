@@ -78,15 +78,15 @@ public sealed class AimHintsTests
     }
 
     [Fact]
-    public void While_the_view_comes_over_to_the_rider_no_hint_shows_and_then_both_do()
+    public void Once_the_view_has_cut_over_to_the_rider_both_hints_show()
     {
         var catalog = LevelCatalog.Load(LevelCatalogTests.ShippedLevelsDirectory());
         _run = new RunGame(catalog.Courses["Level01"]);
         var brain = Camera.FindMain(_run.Engine)!.GetComponent<Skillet.Cameras.CameraBrain>()!;
         _run.StartLevel(3, BulletType.Egg);
         _run.Step(2);
-        Assert.True(brain.IsBlending);
-        Assert.False(Hints.IsDragShown || Hints.IsHoldShown);
+        // The hand-over is a cut behind the wipe, so there is no travel to wait for.
+        Assert.False(brain.IsBlending);
 
         _run.StepUntil(() => !brain.IsBlending, maxSeconds: 3f);
         _run.Step(2);

@@ -5,7 +5,7 @@ using Skillet.Rendering;
 
 namespace Game.Tests.Combat;
 
-/// <summary>The aim marker at the start of a run, in the real main scene, while the view blends from the mini-game to the rider.</summary>
+/// <summary>The aim marker at the start of a run, in the real main scene, as the view cuts from the mini-game to the rider.</summary>
 public sealed class AimMarkerStartTests
 {
     private readonly RunGame _run = new(TestCourses.Straight("Marker", length: 60f));
@@ -17,7 +17,8 @@ public sealed class AimMarkerStartTests
         var camera = Camera.FindMain(_run.Engine)!;
         var brain = camera.GetComponent<CameraBrain>()!;
         _run.Step();
-        Assert.True(brain.IsBlending, "The view should blend from the mini-game's camera to the rider's.");
+        // The wipe hides the hand-over: the view cuts to the rider's camera rather than travelling from the kitchen.
+        Assert.False(brain.IsBlending, "The view should cut from the mini-game's camera to the rider's.");
 
         _run.StepUntil(() => !brain.IsBlending, maxSeconds: 3f);
         _run.Step();

@@ -3,28 +3,12 @@ using PantryPanic.Content.Combat;
 using PantryPanic.Content.Levels;
 using Skillet.Physics;
 using Skillet.Rendering;
+using static Game.Tests.Combat.EnemyArena;
 
 namespace Game.Tests.Combat;
 
 public sealed class EnemyTests
 {
-    private static (CombatRig Rig, EnemyBehaviour Enemy) Spawn(EnemyKind kind, Vector3? position = null, float speed = EnemyPlacement.DefaultSpeed)
-    {
-        var rig = new CombatRig();
-        CombatLayers.Apply(rig.Physics!);
-        rig.Settings.DeathEnemyMaterial = CombatArt.Death;
-        var ground = rig.Scene.CreateObject("Ground");
-        ground.Tag = "Ground";
-        ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
-        ground.AddComponent<BoxCollider>().Size = new Vector3(40f, 1f, 40f);
-        rig.PlayerObject.Transform.Position = new Vector3(0f, 0f, -20f);
-        var enemy = EnemyTemplates.Create(rig.Scene, new EnemyPlacement(kind, position ?? Vector3.Zero, Dance: false, HitPoints: 3, speed), Quaternion.Identity);
-        rig.Wake();
-        enemy.Init(rig.Player, rig.Level, false);
-        rig.Step(2);
-        return (rig, enemy);
-    }
-
     [Theory]
     [InlineData(EnemyKind.Enemy, true)]
     [InlineData(EnemyKind.EnemyWithHp, false)]
@@ -125,6 +109,42 @@ public sealed class EnemyTests
         Assert.Equal(1f, puppet.MuscleWeight);
         Assert.All(puppet.Muscles, m => Assert.False(m.Collider.IsInWorld));
         Assert.True(enemy.IsRunning);
+    }
+
+    /// <summary>
+    /// The first knock-down makes the kept calls, blends, run and flash; a second one, from the hit
+    /// through the fall, the limp, the stand-up and the run going on, allocates nothing. The enemy's
+    /// hit volumes and ragdoll are taken off, since the physics world makes bodies again for colliders
+    /// that rejoin it.
+    /// </summary>
+    [Fact]
+    public void A_second_knock_down_allocates_nothing()
+    {
+        var (rig, enemy) = Spawn(EnemyKind.EnemyWithHp);
+        var withHp = (EnemyBehaviourWithHp)enemy;
+        enemy._collider = null;
+        enemy._characterController = null;
+        enemy._ragdollBehaviour = null;
+        // The tween stage makes its stand-in for rearmed tweens at the first rearm (in the game, the first shot's).
+        rig.Game.Engine.Tweens.DelayedCall(0f, static () => { }).Rearm();
+        enemy.Activate();
+        rig.Step(5);
+        withHp.GetDamage();
+        rig.StepUntil(() => withHp.CanGetDamage);
+        rig.Step(10);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        withHp.GetDamage();
+        int frames = 0;
+        while (!withHp.CanGetDamage && frames++ < 200)
+            rig.Step();
+        rig.Step(10);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(1, withHp.Hp);
+        Assert.InRange(frames, 100, 120);
+        Assert.True(enemy.IsRunning);
+        Assert.Equal(0, allocated);
     }
 
     [Fact]

@@ -32,23 +32,15 @@ public sealed class FightScoreTests
         Assert.False(enemy.IsAlive);
         Assert.Equal(FightScore.Hit + FightScore.Kill, projectiles.Rig.Score.Score);
 
-        FightScore.Strike(enemy, enemy.GetDamage, byTrap: false);
+        FightScore.Strike(enemy, byTrap: false);
         Assert.Equal(FightScore.Hit + FightScore.Kill, projectiles.Rig.Score.Score);
     }
 
     [Fact]
     public void A_trap_kill_scores_more_than_a_kill_by_food_and_plays_in_slow_motion_for_a_moment()
     {
-        var projectiles = new ProjectileRig();
+        var (projectiles, trap, enemy) = EnemyUnderAPress();
         var rig = projectiles.Rig;
-        CombatLayers.Apply(rig.Physics!);
-        var trap = TrapTemplates.Create(rig.Scene, new TrapPlacement(TrapKind.FallingPress, Vector3.Zero, 0f));
-        var enemy = projectiles.Enemy(Vector3.Zero, radius: 0.35f);
-        enemy.SceneObject.Layer = CombatLayers.Enemy;
-        enemy._collider!.Center = new Vector3(0f, 0.9f, 0f);
-        rig.Wake();
-        rig.Step(2);
-        enemy.Init(rig.Player, rig.Level, true);
         var target = trap.Transform.Position + trap.GetComponent<BoxCollider>()!.Center;
 
         var bullet = projectiles.Throw(target + new Vector3(0f, 0f, -2f), Vector3.UnitZ);
@@ -70,6 +62,20 @@ public sealed class FightScoreTests
     [Fact]
     public void A_trap_taken_away_during_its_slow_motion_leaves_the_game_at_full_speed()
     {
+        var (projectiles, trap, enemy) = EnemyUnderAPress();
+        var rig = projectiles.Rig;
+        trap.Activate();
+        rig.StepUntil(() => rig.Engine.Time.TimeScale < 1f);
+
+        trap.Transform.Parent!.SceneObject.SetActive(false);
+        rig.Step();
+
+        Assert.Equal(1f, rig.Engine.Time.TimeScale);
+    }
+
+    /// <summary>A falling press standing over a living enemy that is on the enemy layer and chasing the player.</summary>
+    private static (ProjectileRig Projectiles, AnimatedTrapBehaviour Trap, CountingEnemy Enemy) EnemyUnderAPress()
+    {
         var projectiles = new ProjectileRig();
         var rig = projectiles.Rig;
         CombatLayers.Apply(rig.Physics!);
@@ -80,12 +86,6 @@ public sealed class FightScoreTests
         rig.Wake();
         rig.Step(2);
         enemy.Init(rig.Player, rig.Level, true);
-        trap.Activate();
-        rig.StepUntil(() => rig.Engine.Time.TimeScale < 1f);
-
-        trap.Transform.Parent!.SceneObject.SetActive(false);
-        rig.Step();
-
-        Assert.Equal(1f, rig.Engine.Time.TimeScale);
+        return (projectiles, trap, enemy);
     }
 }

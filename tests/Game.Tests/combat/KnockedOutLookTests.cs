@@ -14,18 +14,7 @@ public sealed class KnockedOutLookTests
     [InlineData(EnemyKind.EnemyWithHp, 3)]
     public void Stars_circle_over_the_knocked_out_head_for_a_couple_of_seconds_and_not_before(EnemyKind kind, int hitsToKill)
     {
-        var rig = new CombatRig();
-        CombatLayers.Apply(rig.Physics!);
-        rig.Settings.DeathEnemyMaterial = CombatArt.Death;
-        var ground = rig.Scene.CreateObject("Ground");
-        ground.Tag = "Ground";
-        ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
-        ground.AddComponent<BoxCollider>().Size = new Vector3(40f, 1f, 40f);
-        rig.PlayerObject.Transform.Position = new Vector3(0f, 0f, -20f);
-        var enemy = EnemyTemplates.Create(rig.Scene, new EnemyPlacement(kind, Vector3.Zero, Dance: false, HitPoints: 3), Quaternion.Identity);
-        rig.Wake();
-        enemy.Init(rig.Player, rig.Level, false);
-        rig.Step(2);
+        var (rig, enemy) = EnemyArena.Spawn(kind);
         var stars = enemy.GetComponent<DizzyStars>()!;
 
         for (int hit = 1; hit < hitsToKill; hit++)

@@ -20,7 +20,7 @@ public sealed class FinishRewardTests
     {
         // Four shots left, all shown in the basket.
         { 2, 0, [BulletType.Potato, BulletType.Apple] },
-        // Nine caught at x3 is 27 shots, three fired: the basket shows five, the fridge's eight places fill up.
+        // Nine caught at x3 is 27 shots, three fired: the basket still shows all eight, the fridge's eight places fill up.
         { 3, 3, [BulletType.Egg, BulletType.Potato, BulletType.Apple] },
         // Every shot fired: one of each kind caught.
         { 1, 2, [BulletType.Cocount, BulletType.Bomb] },
@@ -56,6 +56,38 @@ public sealed class FinishRewardTests
         Assert.All(game.Finish._shelfPlaces.Where(p => p.SceneObject.ActiveSelf), p =>
             Assert.Equal([p.Shown], p._visuals.Where(v => v.Visual!.ActiveSelf).Select(v => v.BulletType)));
         Assert.Empty(game.Player.BasketBehaviour.FoodLeft());
+    }
+
+    [Fact]
+    public void Knocked_out_enemies_lying_in_front_of_the_finish_camera_dissolve_and_those_beyond_the_chef_stay()
+    {
+        // One enemy falls beside the last stretch of the track, under the finish camera; one behind the fridge.
+        var game = new RunGame(TestCourses.Parse("""
+            { "name": "Foreground", "track": [[0,0,0],[0,0,12],[0,0,24]],
+              "segments": [ { "controlPoint": 2, "enemies": [ { "kind": "Enemy", "position": [1.2,0,23] }, { "kind": "Enemy", "position": [0.5,0,36] } ] } ] }
+            """));
+        game.StartLevel(1, BulletType.Egg);
+        game.Step();
+        var near = game.Enemies.Single(e => e.Transform.Position.Z < 30f);
+        var far = game.Enemies.Single(e => e.Transform.Position.Z > 30f);
+        foreach (var enemy in game.Enemies)
+            FightScore.Strike(enemy, byTrap: false);
+        game.StepUntil(() => game.Finish._light!.ActiveInHierarchy);
+        var camera = Skillet.Rendering.Camera.FindMain(game.Engine)!;
+        var nearOnScreen = camera.WorldToScreenPoint(near.Transform.Position);
+        Assert.True(nearOnScreen.Z > 0f && nearOnScreen.X > 0f && nearOnScreen.X < game.Engine.Screen.Width && nearOnScreen.Y < game.Engine.Screen.Height,
+            $"The near enemy is not in the finish shot ({nearOnScreen}), so the case shows nothing.");
+
+        game.StepSeconds(FinishBehaviour.ForegroundFadeSeconds / 2f);
+        var fading = near.SceneObject.GetComponentsInChildren<Skillet.Rendering.Renderer>().First(r => r.Enabled && r.MaterialCount > 0 && r.GetSharedMaterial(0) is not null);
+        float midway = fading.GetSharedMaterial(0)!.Opacity;
+        game.StepSeconds(FinishBehaviour.ForegroundFadeSeconds / 2f + 0.05f);
+
+        Assert.InRange(midway, 0.1f, 0.9f);
+        Assert.All(near.SceneObject.GetComponentsInChildren<Skillet.Rendering.Renderer>(), r => Assert.False(r.Enabled, $"{r.Name} of the near enemy is still drawn."));
+        var farDrawn = far.SceneObject.GetComponentsInChildren<Skillet.Rendering.Renderer>();
+        Assert.NotEmpty(farDrawn);
+        Assert.All(farDrawn, r => Assert.True(r.Enabled && (r.MaterialCount == 0 || r.GetSharedMaterial(0) is not { Opacity: < 0.99f }), $"{r.Name} of the far enemy faded."));
     }
 
     private static bool OnAShelf(FinishBehaviour finish, Vector3 world)

@@ -180,10 +180,10 @@ public sealed class LevelFileParserTests
             "1001 lies outside the world"
         },
         {
-            "a track that doubles back too far",
-            ValidCourse.Replace("[[0, 0, 0], [0, 0, 10], [0, 0, 20]]", "[[0, 0, 0], [0, 0, 10], [0, 0, 900], [0, 0, -900], [0, 0, 0]]"),
+            "a track that doubles back a little too far",
+            ValidCourse.Replace("[[0, 0, 0], [0, 0, 10], [0, 0, 20]]", "[[0, 0, 0], [0, 0, 10], [0, 0, 755], [0, 0, 0]]"),
             "$.track",
-            "is 3600 m long; a track may be at most 1500 m"
+            "is 1510 m long; a track may be at most 1500 m"
         },
         {
             "too many control points",
@@ -201,9 +201,9 @@ public sealed class LevelFileParserTests
             "too many enemies in the level",
             ValidCourse.Replace("[[0, 0, 0], [0, 0, 10], [0, 0, 20]]", Points(6)).Replace(
                 "\"segments\": [ { \"controlPoint\": 1, \"enemies\": [ { \"kind\": \"Enemy\", \"position\": [0, 0, 15] } ] } ]",
-                "\"segments\": [" + string.Join(",", Enumerable.Range(1, 5).Select(i => $"{{ \"controlPoint\": {i}, \"enemies\": [{Repeat("{ \"kind\": \"Enemy\", \"position\": [0, 0, 15] }", 25)}] }}")) + "]"),
+                "\"segments\": [" + string.Join(",", Enumerable.Range(1, 5).Select(i => $"{{ \"controlPoint\": {i}, \"enemies\": [{Repeat("{ \"kind\": \"Enemy\", \"position\": [0, 0, 15] }", i == 1 ? 25 : 24)}] }}")) + "]"),
             "$.segments",
-            "place 125 enemies; a level may have at most 120"
+            "place 121 enemies; a level may have at most 120"
         },
         {
             "too many traps",

@@ -30,7 +30,7 @@ public sealed class LevelRunScreenTests
         string path = PicturePath(picture);
 
         game.StartLevel(1, BulletType.Egg, BulletType.Apple, BulletType.Potato, BulletType.Egg, BulletType.Cocount, BulletType.Apple, BulletType.Bomb, BulletType.Egg);
-        // The view comes back from the catching stage in one blend; photograph the ride once it is over.
+        // Photograph the ride once the view has settled behind the rider.
         var brain = Camera.FindMain(game.Engine)!.GetComponent<Skillet.Cameras.CameraBrain>()!;
         game.Step();
         game.StepUntil(() => !brain.IsBlending);

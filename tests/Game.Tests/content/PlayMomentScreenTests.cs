@@ -55,10 +55,10 @@ public sealed class PlayMomentScreenTests
         var box = game.Engine.Scenes.FindAll<BoxBehaviour>().Single();
         game.StartLevel(1, BulletType.Egg);
         var main = Camera.FindMain(game.Engine)!;
-        // The view comes back from the catching stage in one blend; break the crate once the ride is in view.
+        // Break the crate once the ride has brought the view near it, however the view came over from the kitchen.
         var brain = main.GetComponent<Skillet.Cameras.CameraBrain>()!;
         game.Step();
-        game.StepUntil(() => !brain.IsBlending);
+        game.StepUntil(() => !brain.IsBlending && Vector3.Distance(main.Transform.Position, box.Transform.Position) < 11f);
         var crateOnScreen = main.WorldToScreenPoint(box.Transform.Position + new Vector3(0f, 0.6f, 0f));
         box.Destroy();
         game.Step(6);
@@ -107,8 +107,8 @@ public sealed class PlayMomentScreenTests
         game.StartLevel(1, BulletType.Egg);
         game.Step();
         var enemies = game.Enemies;
-        FightScore.Strike(enemies[0], enemies[0].GetDamage, byTrap: false);
-        FightScore.Strike(enemies[1], enemies[1].GetDamage, byTrap: true);
+        FightScore.Strike(enemies[0], byTrap: false);
+        FightScore.Strike(enemies[1], byTrap: true);
         resources.Coins += 4;
         // With the stop cleared the ride goes on to the fridge and wins the level.
         game.StepUntil(() => game.LevelManager.LevelState == LevelManager.LevelStateType.Won);

@@ -104,6 +104,56 @@ public sealed class CatchingPhaseTests
         });
     }
 
+    [Theory]
+    [InlineData(BulletType.Egg, BulletType.Egg)]
+    [InlineData(BulletType.Cocount, BulletType.Cocount)]
+    [InlineData(BulletType.Egg, BulletType.Cocount)]
+    [InlineData(BulletType.Potato, BulletType.Apple)]
+    public void Food_caught_in_one_spot_settles_side_by_side_in_the_basket_not_into_each_other(BulletType odd, BulletType even)
+    {
+        _game.Drag(10f);
+        var half = PantryPanic.Content.MiniGame.CatcherBuilder.FloorSize / 2f;
+        for (int i = 0; i < 10; i++)
+            _game.ThrowIntoBasket(i % 2 == 0 ? even : odd);
+
+        _game.StepSeconds(MiniGameIngridientController.SettleSeconds + 0.1f);
+
+        var held = _game.MiniGame.IngredientsInBasket;
+        Assert.Equal(10, held.Count);
+        var basket = _game.Catcher.Transform.Position;
+        for (int a = 0; a < held.Count; a++)
+        {
+            var offset = held[a].Transform.Position - basket;
+            Assert.InRange(offset.X, -half.X, half.X);
+            Assert.InRange(offset.Z, -half.Z, half.Z);
+            Assert.InRange(offset.Y, 0f, 1f);
+            for (int b = a + 1; b < held.Count; b++)
+            {
+                float apart = System.Numerics.Vector3.Distance(held[a].Transform.Position, held[b].Transform.Position);
+                Assert.True(apart > 0.9f * (held[a].Radius + held[b].Radius), $"Catches {a} and {b} lie {apart:0.00} m apart, one inside the other.");
+            }
+        }
+    }
+
+    [Fact]
+    public void The_plus_one_of_a_catch_keeps_over_the_basket_as_the_finger_slides_it_away()
+    {
+        _game.Drag(10f);
+        _game.ThrowIntoBasket(BulletType.Potato);
+        var text = _game.Engine.Scenes.FindAll<TextPopUp>().Single(p => !p.IsDestroyed && p.TextField.Text == "+1");
+        var camera = Skillet.Rendering.Camera.FindMain(_game.Engine)!;
+        float startY = text.TextField.RectTransform.ScreenPosition.Y;
+        float startX = camera.WorldToScreenPoint(_game.Catcher.CatchTextPoint).X;
+
+        _game.Drag(120f);
+
+        float basketX = camera.WorldToScreenPoint(_game.Catcher.CatchTextPoint).X;
+        var at = text.TextField.RectTransform.ScreenPosition;
+        Assert.True(MathF.Abs(basketX - startX) > 60f, $"The basket moved only {basketX - startX:0} px.");
+        Assert.True(MathF.Abs(at.X - basketX) < 4f, $"The +1 is at x {at.X:0}, the basket at {basketX:0}.");
+        Assert.NotEqual(startY, at.Y);
+    }
+
     [Fact]
     public void A_caught_food_squashes_wide_and_flat_then_settles_back_to_its_size()
     {

@@ -48,25 +48,47 @@ public sealed class PlayerBasketTests
         }
     }
 
+    [Theory]
+    // Shots at the start, then the slots still shown after each shot, down to none.
+    [InlineData(5, new[] { 4, 3, 2, 1, 0 })]
+    [InlineData(8, new[] { 7, 6, 5, 4, 3, 2, 1, 0 })]
+    [InlineData(12, new[] { 8, 7, 6, 6, 5, 4, 4, 3, 2, 2, 1, 0 })]
+    [InlineData(30, new[] { 8, 8, 8, 7, 7, 7, 7, 6, 6, 6, 6, 5, 5, 5, 4, 4, 4, 4, 3, 3, 3, 3, 2, 2, 2, 2, 1, 1, 1, 0 })]
+    public void The_basket_shows_the_share_of_shots_left_emptying_from_the_top_down_with_the_last_shot(int shots, int[] shownAfterEachShot)
+    {
+        var basket = Basket(8);
+        basket.Init([BulletType.Egg], shots);
+        Assert.Equal(Math.Min(shots, 8), basket.ShownCount);
+
+        var shown = new List<int>();
+        for (int shot = 0; shot < shots; shot++)
+        {
+            basket.OnShot();
+            var slots = Shown(basket);
+            // Always the lowest slots: the basket empties from the top.
+            Assert.Equal(slots.Count(s => s), Array.LastIndexOf(slots, true) + 1);
+            shown.Add(basket.ShownCount);
+        }
+        basket.OnShot();
+
+        Assert.Equal(shownAfterEachShot, shown);
+        Assert.All(Shown(basket), Assert.False);
+        Assert.Equal(-1, basket.CurrentIndex);
+    }
+
     [Fact]
-    public void A_count_above_the_slots_shows_all_and_shots_empty_from_the_top_down()
+    public void Food_taken_out_for_the_fridge_empties_one_slot_each_whatever_the_shots_left()
     {
         var basket = Basket(8);
         basket.Init([BulletType.Egg], 30);
-        Assert.All(Shown(basket), Assert.True);
 
-        var hiddenInOrder = new List<int>();
-        for (int shot = 0; shot < 8; shot++)
-        {
-            basket.OnShot();
-            hiddenInOrder.Add(Array.LastIndexOf(Shown(basket), true) + 1);
-        }
-        for (int shot = 0; shot < 5; shot++)
-            basket.OnShot();
+        Assert.True(basket.TakeOne());
+        Assert.Equal(7, basket.ShownCount);
+        for (int i = 0; i < 7; i++)
+            basket.TakeOne();
 
-        Assert.Equal([7, 6, 5, 4, 3, 2, 1, 0], hiddenInOrder);
+        Assert.False(basket.TakeOne());
         Assert.All(Shown(basket), Assert.False);
-        Assert.Equal(-1, basket.CurrentIndex);
     }
 
     [Fact]

@@ -45,6 +45,37 @@ public sealed class StartPhaseTests
     }
 
     [Fact]
+    public void A_press_too_early_to_stop_the_needle_is_answered_at_once_by_a_shake_of_the_strip_and_a_click()
+    {
+        OpenStartPhase();
+        _game.Step(3);
+        var audio = _game.Engine.Services.Get<Skillet.Audio.AudioService>();
+        int clicks = audio.RequestCounts.GetValueOrDefault("button");
+        var panel = _game.StartPanel._multiplierPanel!;
+        var strip = panel.GetComponent<Skillet.UI.RectTransform>()!;
+        var rest = strip.AnchoredPosition;
+
+        _game.Tap();
+        var away = new List<float>();
+        for (int frame = 0; frame < 30; frame++)
+        {
+            away.Add(MathF.Abs(strip.AnchoredPosition.X - rest.X));
+            _game.Step();
+        }
+
+        Assert.Equal(clicks + 1, audio.RequestCounts.GetValueOrDefault("button"));
+        Assert.True(away.Take(6).Max() > 3f, $"The strip moved at most {away.Take(6).Max():0.0} units in the press's first frames.");
+        Assert.Equal(rest, strip.AnchoredPosition);
+        Assert.False(panel.IsShaking);
+        Assert.True(_game.Arrow._animation!.Enabled, "The early press stopped the needle.");
+
+        // Once the needle has been seen swinging, a tap stops it and the strip stays still.
+        _game.Tap();
+        Assert.False(panel.IsShaking);
+        Assert.Equal(clicks + 1, audio.RequestCounts.GetValueOrDefault("button"));
+    }
+
+    [Fact]
     public void Before_the_first_close_the_multiplier_is_0_and_it_names_the_zone_the_needle_is_drawn_over_at_every_frame()
     {
         Assert.Equal(0, _game.StartPanel.Multiplier);

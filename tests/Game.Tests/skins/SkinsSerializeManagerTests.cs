@@ -60,6 +60,7 @@ public sealed class SkinsSerializeManagerTests
     [InlineData("{ not json")]
     [InlineData("{\"Colors\":[{\"SkinTag\":{\"name\":\"Ink\",\"id\":5,\"skinTagType\":1},\"Color\":{\"r\":0,\"g\":0,\"b\":0,\"a\":1}}]}")]
     [InlineData("{\"Colors\":[{\"SkinTag\":{\"name\":\"Ink\",\"skinTagType\":1},\"Color\":{\"r\":\"red\",\"g\":0,\"b\":0,\"a\":1}}]}")]
+    [InlineData("{\"Colors\":[{\"SkinTag\":{\"name\":\"Ink\",\"skinTagType\":4},\"Color\":{\"r\":0,\"g\":0,\"b\":0,\"a\":1}}]}")]
     [InlineData("{\"Colors\":7}")]
     public void A_damaged_set_is_set_aside_with_a_warning_and_the_skins_held_keep_playing(string damagedText)
     {
@@ -74,6 +75,24 @@ public sealed class SkinsSerializeManagerTests
         Assert.Equal(damagedText, _game.Store.GetString("DamagedSkin 1"));
         Assert.False(_game.Store.HasKey("Skin 1"));
         Assert.True(_log.Contains(LogLevel.Warning, "Skin 1"));
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(SkinsSerializeManager.MaxSavedSkins + 1)]
+    [InlineData(int.MaxValue)]
+    public void A_damaged_count_is_set_aside_before_any_skin_is_read(int count)
+    {
+        _serializer.SerializeSkins(isDefault: false);
+        _game.Store.SetInt("SkinCount", count);
+        var playing = _manager.Skins;
+
+        Assert.False(_serializer.LoadSkins(isDefault: false));
+
+        Assert.Same(playing, _manager.Skins);
+        Assert.Equal(count, _game.Store.GetInt("DamagedSkinCount", 0));
+        Assert.Equal(0, _serializer.GetSerializedSkinsCount(isDefault: false));
+        Assert.True(_log.Contains(LogLevel.Warning, $"SkinCount: {count} is not a number of skins"));
     }
 
     [Fact]

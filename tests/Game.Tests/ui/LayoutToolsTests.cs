@@ -1,7 +1,6 @@
 using System.Numerics;
 using Brisklet.Core;
 using Game.Tests.Support;
-using PantryPanic;
 using Skillet.UI;
 using Skillet.UI.Graphics;
 
@@ -31,30 +30,5 @@ public sealed class LayoutToolsTests
         var size = fitter.GetComponent<RectTransform>()!.Size;
         Assert.Equal(width, size.X, 3);
         Assert.Equal(height, size.Y, 3);
-    }
-
-    [Fact]
-    public void The_field_instantiator_replaces_its_children_with_copies_inside_its_box()
-    {
-        var template = _ui.Game.Engine.CreateTemplate("Tree");
-        var field = _ui.Scene.CreateObject("Field").AddComponent<TemplateBoundedFieldInstantiator>();
-        field.Transform.Position = new Vector3(100f, 0f, 0f);
-        field.template = template;
-        field.bounds = new Bounds(new Vector3(0f, 5f, 0f), new Vector3(10f, 2f, 4f));
-        field.quantity = 50;
-        var old = field.SceneObject.CreateChild("Old");
-
-        field.Instantiate();
-        _ui.Game.Step();
-
-        Assert.True(old.IsDestroyed);
-        Assert.Equal(50, field.Transform.Children.Count);
-        Assert.All(field.Transform.Children, child =>
-        {
-            Assert.InRange(child.Position.X, 95f, 105f);
-            Assert.InRange(child.Position.Y, 4f, 6f);
-            Assert.InRange(child.Position.Z, -2f, 2f);
-            Assert.Equal(Quaternion.Identity, child.Rotation);
-        });
     }
 }

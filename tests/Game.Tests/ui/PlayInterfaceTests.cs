@@ -64,7 +64,7 @@ public sealed class PlayInterfaceTests
         _game.StartLevel(1, BulletType.Egg);
         _game.Step();
         var enemy = _game.Enemies.Single();
-        FightScore.Strike(enemy, enemy.GetDamage, byTrap: false);
+        FightScore.Strike(enemy, byTrap: false);
         resources.Coins += 5;
         _game.LevelManager.WinLevel();
         _game.StepSeconds(1f);

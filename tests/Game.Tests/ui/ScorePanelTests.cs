@@ -2,6 +2,7 @@ using Brisklet.Core;
 using Game.Tests.Support;
 using Skillet.UI;
 using Skillet.UI.Graphics;
+using Skillet.UI.Painters;
 
 namespace Game.Tests.UI;
 
@@ -98,6 +99,37 @@ public sealed class ScorePanelTests
 
         Assert.Equal("5", panel.ScoreText!.Text);
         Assert.Equal("", panel.BestScoreText!.Text);
+    }
+
+    /// <summary>
+    /// After the first count (which makes the panel's kept count and its callbacks), counting to new
+    /// numbers, frame after frame, and drawing them allocates nothing: the numbers are written into the
+    /// labels' own characters.
+    /// </summary>
+    [Fact]
+    public void Counting_through_new_numbers_and_drawing_them_allocates_nothing_after_the_first_count()
+    {
+        _scores.Score = 100_000;
+        var panel = CreatePanel();
+        _scores.Score = 10;
+        _ui.Game.Step(25);
+        CanvasRenderer.DrawAll(_ui.Game.Engine, NullPainter.Instance);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int count = 1; count <= 4; count++)
+        {
+            _scores.Score = 10 + 137 * count;
+            for (int frame = 0; frame < 25; frame++)
+            {
+                _ui.Game.Step();
+                CanvasRenderer.DrawAll(_ui.Game.Engine, NullPainter.Instance);
+            }
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal("558", panel.ScoreText!.Text);
+        Assert.Equal("Best: 100000", panel.BestScoreText!.Text);
     }
 
     [Fact]

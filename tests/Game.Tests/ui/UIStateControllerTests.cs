@@ -1,5 +1,4 @@
 using Brisklet.Core;
-using Brisklet.Examples;
 using Game.Tests.Support;
 using Skillet.Diagnostics;
 using Skillet.UI;
@@ -225,11 +224,11 @@ public sealed class UIStateControllerTests
     [Fact]
     public void Panels_below_the_controller_are_found_by_type_and_a_missing_one_is_reported()
     {
-        ExampleChildPanel? child = null;
+        FoundPanel? child = null;
         CreateController(c =>
         {
             var rect = c.SceneObject.AddComponent<RectTransform>();
-            child = rect.CreateChild("Panel").SceneObject.AddComponent<ExampleChildPanel>();
+            child = rect.CreateChild("Panel").SceneObject.AddComponent<FoundPanel>();
         });
 
         Assert.True(_controller.TryGetPanel<UIPanelBehaviour>(out var found));
@@ -276,6 +275,8 @@ public sealed class UIStateControllerTests
         foreach (var group in new[] { _ready, _playing, _hud, _pause, _result, _winBanner, _loseBanner })
             Assert.True(Hidden(group), group.Name);
     }
+
+    private sealed class FoundPanel : UIPanelBehaviour;
 
     private sealed class MissingPanel : UIPanelBehaviour;
 

@@ -36,6 +36,28 @@ public sealed class TransformShifterTests
         Assert.Equal(position, moved.SceneObject.Transform.LocalPosition);
     }
 
+    [Theory]
+    [InlineData(true, 0f, 0f, -2f)]
+    [InlineData(false, 1f, 0f, 0f)]
+    public void A_position_shift_is_taken_in_the_parents_space_or_in_the_worlds(bool local, float x, float y, float z)
+    {
+        var game = new TestGame();
+        var parent = game.Add<TransformPRSShifter>("Turned and doubled");
+        parent.shiftOnStart = false;
+        parent.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
+        parent.Transform.LocalScale = new Vector3(2f);
+        var shifter = parent.SceneObject.CreateChild("Moved").AddComponent<TransformPositionShifter>();
+        shifter.local = local;
+        shifter.range = Box(Vector3.UnitX, Vector3.UnitX);
+
+        shifter.Shift();
+
+        var position = shifter.Transform.Position;
+        Assert.Equal(x, position.X, 4);
+        Assert.Equal(y, position.Y, 4);
+        Assert.Equal(z, position.Z, 4);
+    }
+
     [Fact]
     public void A_shifter_that_does_not_shift_on_start_does_nothing_and_stays()
     {

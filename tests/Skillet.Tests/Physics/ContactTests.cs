@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skillet.Physics;
+using Skillet.Scenes;
 
 namespace Skillet.Tests.Physics;
 
@@ -92,29 +93,92 @@ public sealed class ContactTests
         Assert.True(ball.Transform.Position.Y < -1f);
     }
 
+    /// <summary>Which side listens matters: the post may be static or kinematic, and only one side may have the hook.</summary>
     [Theory]
-    [InlineData(false, 0)]
-    [InlineData(true, 1)]
-    public void A_kinematic_arm_sweeping_into_a_static_post_reports_contacts_only_when_asked(bool report, int enters)
+    [InlineData(false, "both", false, 0)]
+    [InlineData(true, "both", false, 1)]
+    [InlineData(true, "post", false, 1)]
+    [InlineData(true, "arm", false, 1)]
+    [InlineData(true, "post", true, 1)]
+    [InlineData(true, "arm", true, 1)]
+    [InlineData(true, "post, once touching", false, 1)]
+    [InlineData(true, "post, once touching", true, 1)]
+    [InlineData(true, "post, made kinematic later", true, 1)]
+    public void A_kinematic_arm_sweeping_into_a_post_reports_contacts_only_when_asked(bool report, string listener, bool kinematicPost, int enters)
     {
         var fixture = new PhysicsFixture();
         fixture.World.ReportKinematicContacts = report;
-        var post = fixture.Box("Post", new Vector3(2f, 0f, 0f), new Vector3(0.5f, 2f, 0.5f));
-        var postEvents = post.AddComponent<EventRecorder>();
+        var post = fixture.Box("Post", new Vector3(2f, 0f, 0f), new Vector3(0.5f, 2f, 0.5f), dynamic: kinematicPost);
+        var postBody = post.GetComponent<Rigidbody>();
+        if (postBody is not null)
+        {
+            postBody.UseGravity = false;
+            postBody.IsKinematic = listener != "post, made kinematic later";
+        }
+        var postEvents = listener is "both" or "post" or "post, made kinematic later" ? post.AddComponent<EventRecorder>() : null;
         var arm = fixture.Box("Arm", Vector3.Zero, new Vector3(1f, 0.2f, 0.2f), dynamic: true);
         arm.GetComponent<Rigidbody>()!.IsKinematic = true;
-        var armEvents = arm.AddComponent<EventRecorder>();
+        var armEvents = listener is "both" or "arm" ? arm.AddComponent<EventRecorder>() : null;
 
         for (int i = 0; i < 30; i++)
         {
             arm.Transform.Position += new Vector3(0.05f, 0f, 0f);
             fixture.Step(1);
+            // The arm reaches the post at the 25th step; a listener that comes later hears the touch begin.
+            if (i == 27 && listener == "post, once touching")
+                postEvents = post.AddComponent<EventRecorder>();
+            if (i == 5 && postBody is not null)
+                postBody.IsKinematic = true;
         }
 
-        Assert.Equal(enters, armEvents.Count("CollisionEnter Post"));
-        Assert.Equal(enters, postEvents.Count("CollisionEnter Arm"));
-        if (report)
+        if (armEvents is not null)
+            Assert.Equal(enters, armEvents.Count("CollisionEnter Post"));
+        if (postEvents is not null)
+            Assert.Equal(enters, postEvents.Count("CollisionEnter Arm"));
+        if (report && armEvents is not null)
             Assert.All(armEvents.LastContacts, c => Assert.True(c.Normal.X < -0.9f, $"normal {c.Normal}"));
+    }
+
+    [Theory]
+    [InlineData("kinematic arm on a post")]
+    [InlineData("ball on the ground")]
+    public void A_touch_outlives_its_listener_going_so_the_next_listener_hears_it_go_on(string touch)
+    {
+        var fixture = new PhysicsFixture();
+        fixture.World.ReportKinematicContacts = true;
+        // Kept awake: a sleeping touch goes quiet anyway; this one must be carried on by its tracking alone.
+        fixture.World.AllowSleeping = false;
+        SceneObject mover;
+        string other;
+        if (touch == "ball on the ground")
+        {
+            fixture.Ground();
+            mover = fixture.Ball("Ball", new Vector3(0f, 0.6f, 0f));
+            other = "Ground";
+        }
+        else
+        {
+            fixture.Box("Post", new Vector3(2f, 0f, 0f), new Vector3(0.5f, 2f, 0.5f));
+            mover = fixture.Box("Arm", Vector3.Zero, new Vector3(1f, 0.2f, 0.2f), dynamic: true);
+            mover.GetComponent<Rigidbody>()!.IsKinematic = true;
+            other = "Post";
+        }
+        var first = mover.AddComponent<EventRecorder>();
+        for (int i = 0; i < 30; i++)
+        {
+            if (touch != "ball on the ground")
+                mover.Transform.Position += new Vector3(0.05f, 0f, 0f);
+            fixture.Step(1);
+        }
+        Assert.Equal(1, first.Count($"CollisionEnter {other}"));
+
+        fixture.Engine.Destroy(first);
+        fixture.Step(3);
+        var second = mover.AddComponent<EventRecorder>();
+        fixture.Step(3);
+
+        Assert.Equal(0, second.Count("CollisionEnter"));
+        Assert.True(second.Count($"CollisionStay {other}") > 0, string.Join(", ", second.Events));
     }
 
     [Fact]

@@ -9,10 +9,12 @@ namespace Skillet.Tests.Rendering;
 public sealed class WindowHostTests
 {
     [Theory]
-    [InlineData(null, "DISPLAY is not set")]
-    [InlineData(":65000", "the X server at DISPLAY=\":65000\" does not answer")]
-    [InlineData("no\nsuch", "DISPLAY=\"no\\u000asuch\" does not answer")]
-    public void Without_a_display_the_host_says_so_and_opens_nothing(string? setTo, string message)
+    [InlineData(null, null, "DISPLAY is not set")]
+    [InlineData(":65000", null, "the X server at DISPLAY=\":65000\" does not answer")]
+    [InlineData("no\nsuch", null, "DISPLAY=\"no\\u000asuch\" does not answer")]
+    // The window toolkit speaks X11 only: given just a Wayland display it failed and raylib segfaulted.
+    [InlineData(null, "wayland-0", "DISPLAY is not set")]
+    public void Without_a_display_the_host_says_so_and_opens_nothing(string? setTo, string? waylandDisplay, string message)
     {
         if (!OperatingSystem.IsLinux())
             return;
@@ -21,7 +23,7 @@ public sealed class WindowHostTests
         try
         {
             Environment.SetEnvironmentVariable("DISPLAY", setTo);
-            Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", null);
+            Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", waylandDisplay);
             var engine = new Engine();
 
             int exit = new WindowHost().Run(engine, new HostOptions { Frames = 1 });

@@ -6,7 +6,8 @@ namespace Skillet.Tests.Storage;
 /// <summary>
 /// The disk, behind a gate the test opens: every write waits at the gate (at most a few seconds, so
 /// a caller that wrongly waits for the disk fails the test instead of hanging it). Records what each
-/// write held and on which thread it ran; can be told to fail the next write.
+/// write held and on which thread it ran; can be told to fail the next write, or to report every
+/// rename's folder as not synced.
 /// </summary>
 internal sealed class BlockingSaveFileSystem : ISaveFileSystem
 {
@@ -17,6 +18,9 @@ internal sealed class BlockingSaveFileSystem : ISaveFileSystem
     private readonly List<string> _written = [];
 
     public bool FailNextWrite { get; set; }
+
+    /// <summary>Each rename is made, then reported as not put on the disk (a folder that cannot be synced).</summary>
+    public bool FolderSyncFails { get; set; }
 
     /// <summary>True when a write waited at the gate for longer than anyone should.</summary>
     public bool GateTimedOut { get; private set; }
@@ -56,5 +60,5 @@ internal sealed class BlockingSaveFileSystem : ISaveFileSystem
         DiskSaveFileSystem.Instance.WriteNewFile(path, content);
     }
 
-    public bool Replace(string source, string destination) => DiskSaveFileSystem.Instance.Replace(source, destination);
+    public bool Replace(string source, string destination) => DiskSaveFileSystem.Instance.Replace(source, destination) && !FolderSyncFails;
 }

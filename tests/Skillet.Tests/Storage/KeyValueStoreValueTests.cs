@@ -57,7 +57,7 @@ public sealed class KeyValueStoreValueTests
         store.DeleteKey("Missing");
         Assert.False(store.HasUnsavedChanges);
 
-        store.DeleteAll();
+        store.DeleteKey("Level");
         Assert.True(store.HasUnsavedChanges);
         Assert.False(store.HasKey("Level"));
     }

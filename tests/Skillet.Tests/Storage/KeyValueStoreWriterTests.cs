@@ -82,6 +82,21 @@ public sealed class KeyValueStoreWriterTests : IDisposable
     }
 
     [Fact]
+    public void A_save_whose_folder_cannot_be_synced_is_kept_and_warned_about()
+    {
+        var store = KeyValueStore.Open(_folder.Path, _log, _disk);
+        _disk.Open();
+        _disk.FolderSyncFails = true;
+        store.SetInt("Level", 6);
+
+        Assert.True(store.FlushAndWait());
+
+        Assert.Equal(6, LevelOnDisk());
+        Assert.True(_log.Memory.Contains(LogLevel.Warning, "could not be synced"));
+        Assert.False(_log.Memory.Contains(LogLevel.Error, "failed"));
+    }
+
+    [Fact]
     public void A_link_left_at_the_temporary_file_is_replaced_never_written_through()
     {
         string outside = _folder.Path + "-outside.txt";

@@ -4,7 +4,7 @@ using Skillet.Scenes;
 
 namespace PantryPanic.Content.Art;
 
-/// <summary>Small helpers the builders share to make and place the objects they draw with.</summary>
+/// <summary>What the builders share to make and place the objects they draw with.</summary>
 public static class ArtObjects
 {
     /// <summary>A child of <paramref name="parent"/> at a local position and yaw (degrees).</summary>

@@ -7,7 +7,6 @@ public static class Palette
 {
     public static readonly Color Cream = Color.FromHex("FFF6E6");
     public static readonly Color Ink = Color.FromHex("2E2A3A");
-    public static readonly Color Blush = Color.FromHex("FF9FA8");
     public static readonly Color Skin = Color.FromHex("FFE0C2");
 
     public static readonly Color Wood = Color.FromHex("E3A866");

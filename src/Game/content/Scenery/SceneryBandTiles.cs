@@ -18,9 +18,6 @@ public sealed class SceneryBandTiles
 {
     public const float TileLength = 12f;
 
-    /// <summary>Nothing of a tile stands nearer the middle of the band than this.</summary>
-    public const float InnerEdge = 10f;
-
     /// <summary>How far a shifter may move an item, either way on each flat axis.</summary>
     public const float Shift = 1.5f;
 

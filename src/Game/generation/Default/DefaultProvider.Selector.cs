@@ -13,9 +13,6 @@ public sealed partial class DefaultProvider
 
         private DefaultProvider Owner => (DefaultProvider)(provider ?? throw new InvalidOperationException("The default provider's selector was used before it was initialised."));
 
-        /// <summary>The number of the next piece, from 1.</summary>
-        public int PieceNumber => pieceNumber;
-
         public override void Initialize(SceneObjectProvider provider)
         {
             base.Initialize(provider);

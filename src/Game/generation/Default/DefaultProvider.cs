@@ -1,4 +1,3 @@
-using PantryPanic;
 using Skillet.Injection;
 using Skillet.Random;
 using Skillet.Scenes;

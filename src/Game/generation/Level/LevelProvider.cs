@@ -19,10 +19,6 @@ public sealed partial class LevelProvider : Provider<LevelProvider, LevelSelecto
 
     public bool nonRandomProgression;
 
-    public bool forcePlayLevel;
-
-    public int forcePlayLevelIndex;
-
     public LevelProvider() => selector = new LevelSelectorAdapter();
 
     /// <summary>The level number at which each template was last chosen.</summary>
@@ -40,20 +36,6 @@ public sealed partial class LevelProvider : Provider<LevelProvider, LevelSelecto
     {
         get => nonRandomProgression;
         set => nonRandomProgression = value;
-    }
-
-    /// <summary>Kept for tools; the choice does not read it.</summary>
-    public bool ForcePlayLevel
-    {
-        get => forcePlayLevel;
-        set => forcePlayLevel = value;
-    }
-
-    /// <summary>Kept for tools; the choice does not read it.</summary>
-    public int ForcePlayLevelIndex
-    {
-        get => forcePlayLevelIndex;
-        set => forcePlayLevelIndex = value;
     }
 
     /// <summary>The current level number, from the injected level manager.</summary>

@@ -7,9 +7,6 @@ public class ObjectGenerationManagerModifier : GenerationManagerModifier, IGener
 
     protected object? _generatedObject;
 
-    /// <summary>The copy placed last, or null.</summary>
-    public object? GeneratedObject => _generatedObject;
-
     public virtual void Generate() =>
         _generatedObject = Manager.Generate(_template ?? throw new InvalidOperationException($"{GetType().Name} on '{SceneObject.Name}' has no template to place."));
 

@@ -33,8 +33,6 @@ public class SerializedEvent<T>
         return true;
     }
 
-    public void RemoveAllListeners() => _listeners = [];
-
     /// <summary>Calls the listeners present when the call began.</summary>
     public void Invoke(T argument)
     {

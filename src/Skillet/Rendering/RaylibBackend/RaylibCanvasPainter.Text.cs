@@ -19,9 +19,12 @@ internal sealed unsafe partial class RaylibCanvasPainter
     public void DrawText(string text, Vector2 position, float fontSize, SkColor color, SkColor outlineColor, float outlineWidth) =>
         DrawText(text, position, fontSize, color, outlineColor, outlineWidth, null);
 
-    public void DrawText(string text, Vector2 position, float fontSize, SkColor color, SkColor outlineColor, float outlineWidth, FontFace? face)
+    public void DrawText(string text, Vector2 position, float fontSize, SkColor color, SkColor outlineColor, float outlineWidth, FontFace? face) =>
+        DrawText(text.AsSpan(), position, fontSize, color, outlineColor, outlineWidth, face);
+
+    public void DrawText(ReadOnlySpan<char> text, Vector2 position, float fontSize, SkColor color, SkColor outlineColor, float outlineWidth, FontFace? face)
     {
-        if (string.IsNullOrEmpty(text) || fontSize <= 0f)
+        if (text.IsEmpty || fontSize <= 0f)
             return;
         var (font, spacing) = fonts.Face(face).For(fontSize);
         var topLeft = RaylibConvert.ToWindow(position, screen);
@@ -42,9 +45,11 @@ internal sealed unsafe partial class RaylibCanvasPainter
 
     public Vector2 MeasureText(string text, float fontSize) => MeasureText(text, fontSize, null);
 
-    public Vector2 MeasureText(string text, float fontSize, FontFace? face)
+    public Vector2 MeasureText(string text, float fontSize, FontFace? face) => MeasureText(text.AsSpan(), fontSize, face);
+
+    public Vector2 MeasureText(ReadOnlySpan<char> text, float fontSize, FontFace? face)
     {
-        if (string.IsNullOrEmpty(text) || fontSize <= 0f)
+        if (text.IsEmpty || fontSize <= 0f)
             return new Vector2(0f, MathF.Max(0f, fontSize));
         var (font, spacing) = fonts.Face(face).For(fontSize);
         EncodeUtf8(text);
@@ -52,7 +57,7 @@ internal sealed unsafe partial class RaylibCanvasPainter
             return Raylib.MeasureTextEx(font, (sbyte*)bytes, fontSize, spacing);
     }
 
-    private void EncodeUtf8(string text)
+    private void EncodeUtf8(ReadOnlySpan<char> text)
     {
         int needed = Encoding.UTF8.GetMaxByteCount(text.Length) + 1;
         if (_utf8.Length < needed)

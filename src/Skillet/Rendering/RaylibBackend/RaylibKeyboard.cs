@@ -74,6 +74,8 @@ public sealed class RaylibKeyboard : IKeySource
         Key.Digit4 => KeyboardKey.Four,
         Key.R => KeyboardKey.R,
         Key.T => KeyboardKey.T,
+        Key.F11 => KeyboardKey.F11,
+        Key.F12 => KeyboardKey.F12,
         _ => KeyboardKey.Null,
     };
 }

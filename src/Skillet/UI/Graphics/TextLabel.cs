@@ -10,14 +10,28 @@ namespace Skillet.UI.Graphics;
 /// draws them (an approximate metric headless) and kept until the text, size or width changes.
 /// Labels do not catch pointer hits unless <see cref="Graphic.RaycastTarget"/> is set, so a
 /// label over a button or a full-screen input surface never swallows the press.
+/// <para>
+/// A label can also show characters it keeps in a buffer of its own (<see cref="SetText"/>): a number
+/// that changes every frame is then written, laid out and drawn without a string per value. Reading
+/// <see cref="Text"/> makes the string of them once.
+/// </para>
 /// </summary>
 public sealed class TextLabel : Graphic
 {
     [NotCopied]
     private readonly List<TextLine> _lines = [];
 
+    private string _text = "";
+
+    // The characters shown when _shownCount is not negative; otherwise the label shows _text.
+    private char[] _shown = [];
+    private int _shownCount = -1;
+
+    // Moves on with every change of what the label shows, so that the layout knows when to redo.
+    private int _textVersion;
+
     [NotCopied]
-    private string? _laidOutText;
+    private int _laidOutVersion = -1;
 
     [NotCopied]
     private float _laidOutSize = -1f;
@@ -33,7 +47,45 @@ public sealed class TextLabel : Graphic
 
     public TextLabel() => RaycastTarget = false;
 
-    public string Text { get; set; } = "";
+    public string Text
+    {
+        get
+        {
+            if (_shownCount >= 0)
+            {
+                _text = new string(_shown, 0, _shownCount);
+                _shownCount = -1;
+            }
+            return _text;
+        }
+        set
+        {
+            value ??= "";
+            if (_shownCount < 0 && ReferenceEquals(value, _text))
+                return;
+            _text = value;
+            _shownCount = -1;
+            _textVersion++;
+        }
+    }
+
+    /// <summary>What the label shows now, without making a string of it.</summary>
+    public ReadOnlySpan<char> ShownText => _shownCount >= 0 ? _shown.AsSpan(0, _shownCount) : _text.AsSpan();
+
+    /// <summary>
+    /// Shows <paramref name="characters"/>, copied into the label's own buffer (which grows when it must
+    /// and is kept); nothing changes when they are what it shows already.
+    /// </summary>
+    public void SetText(ReadOnlySpan<char> characters)
+    {
+        if (characters.SequenceEqual(ShownText))
+            return;
+        if (_shown.Length < characters.Length)
+            _shown = new char[Math.Max(characters.Length, Math.Max(16, _shown.Length * 2))];
+        characters.CopyTo(_shown);
+        _shownCount = characters.Length;
+        _textVersion++;
+    }
 
     /// <summary>Font size in canvas units.</summary>
     public float FontSize { get; set; } = 36f;
@@ -69,7 +121,8 @@ public sealed class TextLabel : Graphic
 
     protected internal override void Draw(in GraphicDrawContext context)
     {
-        if (Text.Length == 0)
+        var text = ShownText;
+        if (text.IsEmpty)
             return;
         var rect = context.ScreenRect;
         float fontSize = FontSize * context.Scale.Y;
@@ -95,18 +148,18 @@ public sealed class TextLabel : Graphic
                 1 => rect.Center.X - line.Width * 0.5f,
                 _ => rect.XMax - line.Width,
             };
-            context.Painter.DrawText(line.Text, new Vector2(x, top - i * lineHeight), fontSize, color, outline, outlineWidth, Font);
+            context.Painter.DrawText(text.Slice(line.Start, line.Length), new Vector2(x, top - i * lineHeight), fontSize, color, outline, outlineWidth, Font);
         }
     }
 
     private List<TextLine> LayOut(ICanvasPainter measurer, float fontSize, float maxWidth)
     {
-        if (!ReferenceEquals(_laidOutText, Text) || _laidOutSize != fontSize || _laidOutWidth != maxWidth || _laidOutWith != measurer
+        if (_laidOutVersion != _textVersion || _laidOutSize != fontSize || _laidOutWidth != maxWidth || _laidOutWith != measurer
             || _laidOutFont != Font)
         {
-            TextLayout.Break(Text, fontSize, maxWidth, measurer, _lines, Font);
+            TextLayout.Break(ShownText, fontSize, maxWidth, measurer, _lines, Font);
             _laidOutFont = Font;
-            _laidOutText = Text;
+            _laidOutVersion = _textVersion;
             _laidOutSize = fontSize;
             _laidOutWidth = maxWidth;
             _laidOutWith = measurer;

@@ -12,7 +12,9 @@ public static class ApproximateTextMetrics
 
     public const float SpaceAdvance = 0.3f;
 
-    public static Vector2 Measure(string text, float fontSize)
+    public static Vector2 Measure(string text, float fontSize) => Measure(text.AsSpan(), fontSize);
+
+    public static Vector2 Measure(ReadOnlySpan<char> text, float fontSize)
     {
         float ems = 0f;
         foreach (char c in text)

@@ -23,6 +23,10 @@ public sealed class NullPainter : ICanvasPainter
 
     public Vector2 MeasureText(string text, float fontSize) => ApproximateTextMetrics.Measure(text, fontSize);
 
+    public void DrawText(ReadOnlySpan<char> text, Vector2 position, float fontSize, Color color, Color outlineColor, float outlineWidth, FontFace? face) { }
+
+    public Vector2 MeasureText(ReadOnlySpan<char> text, float fontSize, FontFace? face) => ApproximateTextMetrics.Measure(text, fontSize);
+
     public void PushClip(RectF rect) { }
 
     public void PopClip() { }

@@ -39,6 +39,8 @@ public sealed class PieceCatalogTests : IDisposable
     [InlineData("""{ "name": "X", "track": [[0,0,0],[0,0,6],[0,0,20]], "segments": [ { "controlPoint": 1, "enemies": [ { "kind": "Enemy", "position": [0,0,15] } ] } ], "boxes": [ { "position": [3,0,9] }, { "position": [0.5,0,11] } ] }""", "$.boxes[1].position", "from the way of the enemy at [0, 0, 15] to its stop at control point 1")]
     [InlineData("""{ "name": "X", "fromLevel": 30, "untilLevel": 20, "track": [[0,0,0],[0,0,10]] }""", "$.untilLevel", "before the fromLevel 30")]
     [InlineData("""{ "name": "X", "role": "Finish", "special": { "from": 2 }, "track": [[0,0,0],[0,0,10]] }""", "$.special", "only course pieces can be scheduled")]
+    [InlineData("""{ "name": "X", "special": { "from": 2, "repeat": -1 }, "track": [[0,0,0],[0,0,10]] }""", "$.special.repeat", "must be within 0..")]
+    [InlineData("""{ "name": "X", "special": { "from": 0 }, "track": [[0,0,0],[0,0,10]] }""", "$.special.from", "must be within 1..")]
     [InlineData("""{ "name": "X", "role": "Begin", "track": [[0,0,0],[0,0,10]] }""", "$.role", "'Begin' is not a known PieceRole")]
     [InlineData("""{ "name": "X", "track": [[0,0,0],[0,0,10]], """, "line 1", "is not valid JSON")]
     public void A_broken_piece_is_left_out_with_its_file_field_and_reason(string json, string field, string reason)

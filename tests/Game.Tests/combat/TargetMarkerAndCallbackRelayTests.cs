@@ -7,15 +7,15 @@ using Skillet.Scenes;
 
 namespace Game.Tests.Combat;
 
-public sealed class EnemyHelperTests
+public sealed class TargetMarkerAndCallbackRelayTests
 {
     private readonly TestGame _game = new();
     private readonly Scene _scene;
 
-    public EnemyHelperTests()
+    public TargetMarkerAndCallbackRelayTests()
     {
         PhysicsWorld.Install(_game.Engine);
-        _scene = _game.Engine.Scenes.CreateScene("Helpers");
+        _scene = _game.Engine.Scenes.CreateScene("Marker and relay");
     }
 
     [Fact]

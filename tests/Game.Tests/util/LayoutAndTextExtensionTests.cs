@@ -6,7 +6,7 @@ using Skillet.UI;
 
 namespace Game.Tests.Util;
 
-public sealed class LayoutAndTextHelperTests
+public sealed class LayoutAndTextExtensionTests
 {
     [Theory]
     [InlineData("MoveSpeed", "Move Speed")]
@@ -16,7 +16,7 @@ public sealed class LayoutAndTextHelperTests
     public void A_display_value_spaces_out_capitals(string value, string shown) => Assert.Equal(shown, value.ToDisplayValue());
 
     [Fact]
-    public void Text_helpers_do_what_their_names_say()
+    public void Text_extensions_do_what_their_names_say()
     {
         Assert.Equal("a+b", "a--b-".Replace(["-"], "+"));
         Assert.Equal("[Color] Enemy", "EnemyColor".ToTaggedDisplayValue("Color"));
