@@ -90,7 +90,8 @@ public sealed class NestedDisplay : IDisposable
         }
     }
 
-    private static bool OnPath(string program) =>
+    /// <summary>Whether <paramref name="program"/> is found on the search path.</summary>
+    public static bool OnPath(string program) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries)
             .Any(folder => File.Exists(Path.Combine(folder, program)));
 }
