@@ -19,9 +19,14 @@ internal static partial class SoftwareRasteriserThreads
     public static string? ChosenValue(string? current, int processors) =>
         current is null && processors > Cap ? Cap.ToString(CultureInfo.InvariantCulture) : null;
 
-    /// <summary>Call before the window, and so the driver, is made.</summary>
+    private static bool _limited;
+
+    /// <summary>Call before the window, and so the driver, is made; only the first call does anything.</summary>
     public static void Limit()
     {
+        if (_limited)
+            return;
+        _limited = true;
         if (!OperatingSystem.IsLinux() || ChosenValue(Environment.GetEnvironmentVariable(Variable), Environment.ProcessorCount) is not { } value)
             return;
         // The driver reads the C library's environment, which .NET's own setter leaves alone on Linux.
