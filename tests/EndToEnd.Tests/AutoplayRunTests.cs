@@ -32,6 +32,12 @@ public sealed class AutoplayRunTests : IDisposable
         Assert.Equal(next, run.Levels[1].GetProperty("number").GetInt32());
         Assert.Equal(next, ReportedRun.SavedInt(Saves, "Level", absent: 1));
         Assert.Equal(50 + run.Totals.GetProperty("coinsEarned").GetInt32(), ReportedRun.SavedInt(Saves, "Coins", absent: 50));
+        // The machine's frame rate over each level's steady play, in the order played: level 1 rode
+        // and fought, the next one was only begun.
+        var rates = run.Report.GetProperty("timing").GetProperty("playingFramesPerSecond").EnumerateArray().Select(rate => rate.GetDouble()).ToArray();
+        Assert.Equal(run.Levels.Length, rates.Length);
+        Assert.True(rates[0] > 0, string.Join(", ", rates));
+        Assert.Equal(0, rates[^1]);
     }
 
     [Fact]

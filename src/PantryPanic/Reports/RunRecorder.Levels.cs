@@ -49,6 +49,7 @@ public sealed partial class RunRecorder
         _current = new LevelRecord { Number = _levelManager!.Level, Scene = _levelSystem!.LoadedLevelName };
         NoteLooks(_current);
         _levels.Add(_current);
+        _levelPlaying.Add((0, 0));
         _currentInitTime = Now;
         // This frame's sample is taken after the event, so the load starts with the frame now running.
         _levelInitFrame = _timer.Count;

@@ -48,6 +48,7 @@ public sealed partial class RunRecorder
             QualityOverTime(),
             FrameTimeStatistics.Of(_playingMilliseconds.AsSpan(0, _playingFrames)),
             [.. _levelLoadMs],
+            [.. _levelPlaying.Select(level => level.Seconds > 0 ? Math.Round(level.Frames / level.Seconds, 1) : 0)],
             WorstFrames(steadyFrom));
         var soak = _soak?.Verdict(CompletedLevels, _log, crash);
         return new RunReport(summary, [.. _levels], RunTotals.Of(_levels), soak, timing);

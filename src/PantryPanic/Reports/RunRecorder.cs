@@ -33,6 +33,9 @@ public sealed partial class RunRecorder : IFrameObserver
     private int _levelInitFrame = -1;
     private bool _levelLoadPending;
     private bool _wasPlaying;
+    private long _lastFrameEnd;
+    // Per level in the order played: steady frames and the real seconds between their ends.
+    private readonly List<(int Frames, double Seconds)> _levelPlaying = [];
 
     public RunRecorder(Engine engine, RunRecorderOptions options, long launchTimestamp)
     {
@@ -62,6 +65,9 @@ public sealed partial class RunRecorder : IFrameObserver
     public void AfterFrame()
     {
         _timer.AfterFrame();
+        long frameEnd = Stopwatch.GetTimestamp();
+        double sinceLastFrame = _lastFrameEnd == 0 ? 0 : Stopwatch.GetElapsedTime(_lastFrameEnd, frameEnd).TotalSeconds;
+        _lastFrameEnd = frameEnd;
         if (_timer.Count == 1)
             _firstSampleFrame = _engine.Time.FrameCount;
         if (_finished)
@@ -74,14 +80,14 @@ public sealed partial class RunRecorder : IFrameObserver
         if (_firstInteractiveFrame is null && _levelManager is not null)
             CheckInteractive();
         NoteStartingAmmunition();
-        NotePlayingAllocation();
+        NotePlayingAllocation(sinceLastFrame);
         NoteLevelLoad();
         NotePlace();
         _soak?.TakePendingSample(CompletedLevels);
     }
 
     /// <summary>Steady play: frames that began and ended on the track, with no level scene coming or going.</summary>
-    private void NotePlayingAllocation()
+    private void NotePlayingAllocation(double sinceLastFrame)
     {
         if (_levelManager?.LevelState != LevelManager.LevelStateType.Playing || !_wasPlaying)
         {
@@ -93,6 +99,8 @@ public sealed partial class RunRecorder : IFrameObserver
             Array.Resize(ref _playingAllocations, _playingFrames * 2);
             Array.Resize(ref _playingMilliseconds, _playingFrames * 2);
         }
+        if (_levelPlaying.Count > 0)
+            _levelPlaying[^1] = (_levelPlaying[^1].Frames + 1, _levelPlaying[^1].Seconds + sinceLastFrame);
         _playingMilliseconds[_playingFrames] = _timer.Milliseconds[^1];
         _playingAllocations[_playingFrames++] = _timer.LastAllocatedBytes;
     }

@@ -9,6 +9,8 @@ namespace PantryPanic.App.Reports;
 /// <see cref="Quality"/> is the window's drawing quality over time (null headless);
 /// <see cref="FrameCpuPlaying"/> the frame CPU time over steady play alone, and <see cref="LevelLoadMs"/>
 /// the longest frame of each level's load (initialisation to its scene loaded), in the order played;
+/// <see cref="PlayingFramesPerSecond"/> the frames a second the machine showed over each level's
+/// steady play (its ride and fights, real time, in the order played);
 /// <see cref="WorstFrames"/> the slowest frames from the first interactive frame on outside level loads.
 /// </summary>
 public sealed record RunTiming(
@@ -22,4 +24,5 @@ public sealed record RunTiming(
     IReadOnlyList<QualitySpan>? Quality = null,
     FrameTimeStatistics? FrameCpuPlaying = null,
     IReadOnlyList<double>? LevelLoadMs = null,
+    IReadOnlyList<double>? PlayingFramesPerSecond = null,
     IReadOnlyList<WorstFrame>? WorstFrames = null);

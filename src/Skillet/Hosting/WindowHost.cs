@@ -65,6 +65,8 @@ public sealed class WindowHost : IGameHost
                 reason = NoOpenGl(X11GlProbe.NoGlx, display);
                 return false;
             }
+            // Before any driver is loaded, and before the probe's thread could read the environment.
+            Rendering.RaylibBackend.SoftwareRasteriserThreads.Limit();
             // What the driver offers is asked in the background; the window waits for the answer (CanDrawHere).
             X11GlProbe.Start(display);
         }
@@ -254,6 +256,7 @@ public sealed class WindowHost : IGameHost
         }
         try
         {
+            Rendering.RaylibBackend.SoftwareRasteriserThreads.Limit();
             Raylib.InitWindow(width, height, title);
         }
         finally

@@ -31,6 +31,9 @@ public sealed class DrawList
     /// <summary>Whether this frame draws blob shadows (the quality level decides).</summary>
     public bool Shadows { get; internal set; } = true;
 
+    /// <summary>Below what size on screen a mesh draws its coarser twin (the quality level decides; 0 never).</summary>
+    public float CoarserBelowPixels { get; internal set; }
+
     public int OpaqueCount { get; private set; }
 
     public int TransparentCount { get; private set; }
@@ -54,16 +57,21 @@ public sealed class DrawList
 
     /// <summary>
     /// Adds one sub-mesh; it goes to the transparent list when the material or tint is see-through,
-    /// and nowhere when its bounds lie outside the camera's view.
+    /// and nowhere when its bounds lie outside the camera's view. A mesh with coarser twins draws the
+    /// one its size on screen calls for (<see cref="MeshDetail"/>).
     /// </summary>
     public void AddMesh(MeshData mesh, int subMesh, Material material, in Matrix4x4 world, Color tint, bool forceTransparent = false)
     {
         var center = Vector3.Transform(mesh.BoundsCenter, world);
-        if (!View.Frustum.Intersects(center, BoundingRadius(mesh, world)))
+        float radius = BoundingRadius(mesh, world);
+        if (!View.Frustum.Intersects(center, radius))
         {
             CulledCount++;
             return;
         }
+        float depth = View.DepthOf(center);
+        if (mesh.LowerDetail is not null && CoarserBelowPixels > 0f && View.PixelsPerUnit > 0f)
+            mesh = mesh.AtDetail(MeshDetail.StepsFor(MeshDetail.PixelsAcross(radius, depth, View.PixelsPerUnit), CoarserBelowPixels));
         var item = new DrawItem
         {
             Kind = DrawKind.Mesh,
@@ -74,7 +82,7 @@ public sealed class DrawList
             Tint = tint,
             UvRect = FullUv,
             DoubleSided = material.DoubleSided,
-            ViewDepth = View.DepthOf(center),
+            ViewDepth = depth,
         };
         Add(ref item, forceTransparent || material.IsTransparent || tint.A < 1f);
     }

@@ -14,9 +14,14 @@ public sealed class FrameBuilder(Engine engine)
     public DrawList Build(Camera camera)
     {
         var transform = camera.Transform;
-        List.View = new ViewState(transform.Position, transform.Rotation, new Frustum(camera.ViewMatrix * camera.ProjectionMatrix));
+        var projection = camera.ProjectionMatrix;
+        // Orthographic views keep every mesh at full detail (their size on screen does not follow depth).
+        float pixelsPerUnit = camera.Orthographic ? 0f : projection.M22 * engine.Screen.PlayAreaInWindow.Height * 0.5f;
+        List.View = new ViewState(transform.Position, transform.Rotation, new Frustum(camera.ViewMatrix * projection), pixelsPerUnit);
         List.Clear();
-        List.Shadows = _quality.Preset.Shadows;
+        var preset = _quality.Preset;
+        List.Shadows = preset.Shadows;
+        List.CoarserBelowPixels = preset.CoarserBelowPixels;
         var renderers = _world.Renderers;
         for (int i = 0; i < renderers.Count; i++)
         {

@@ -58,6 +58,37 @@ public sealed class MeshData
     /// <summary>Half the size of the local bounding box.</summary>
     public Vector3 BoundsExtents { get; private set; }
 
+    /// <summary>
+    /// The same shape with fewer triangles, drawn instead of this one where it is small on screen or
+    /// the quality asks for less (see <see cref="MeshDetail"/>); null when there is none. Each
+    /// coarser mesh may have a coarser one of its own, down a chain.
+    /// </summary>
+    public MeshData? LowerDetail { get; private set; }
+
+    /// <summary>Sets <see cref="LowerDetail"/> (it must fill the same material slots) and returns this mesh.</summary>
+    public MeshData WithLowerDetail(MeshData lower)
+    {
+        ArgumentNullException.ThrowIfNull(lower);
+        if (lower.SubMeshes.Length != SubMeshes.Length)
+            throw new ArgumentException($"{lower} has {lower.SubMeshes.Length} sub-meshes; {this} has {SubMeshes.Length}.", nameof(lower));
+        for (var step = lower; step is not null; step = step.LowerDetail)
+        {
+            if (ReferenceEquals(step, this))
+                throw new ArgumentException($"{lower} would make {this} its own lower detail.", nameof(lower));
+        }
+        LowerDetail = lower;
+        return this;
+    }
+
+    /// <summary>The mesh <paramref name="steps"/> down the detail chain, or the coarsest there is.</summary>
+    public MeshData AtDetail(int steps)
+    {
+        var mesh = this;
+        while (steps-- > 0 && mesh.LowerDetail is { } lower)
+            mesh = lower;
+        return mesh;
+    }
+
     /// <summary>Bumped by <see cref="MarkChanged"/> so the backend uploads the arrays again.</summary>
     public int Version { get; private set; }
 

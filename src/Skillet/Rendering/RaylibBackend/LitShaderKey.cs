@@ -6,7 +6,8 @@ namespace Skillet.Rendering.RaylibBackend;
 /// depth test before shading; so each form carries only what its surfaces use: a texture lookup
 /// only for textured surfaces, the discards (opacity dither, transparent texels) only for surfaces
 /// that can need them, the silhouette's rim only for lit surfaces that wear one, and, at the lowest
-/// quality, the light (and the rim) worked out per vertex.
+/// quality, the light (and the rim) worked out per vertex; there an untextured surface gets its
+/// whole lit colour per vertex, so its pixels interpolate one colour instead of a colour and a light.
 /// </summary>
 internal readonly record struct LitShaderKey(ShadingModel Model, bool Instanced, bool Textured, bool Cutout, bool VertexLighting, bool Rim = false)
 {
@@ -27,7 +28,7 @@ internal readonly record struct LitShaderKey(ShadingModel Model, bool Instanced,
         if (Cutout)
             lines.Append("#define CUTOUT\n");
         if (VertexLighting && Model == ShadingModel.Lit)
-            lines.Append("#define VERTEX_LIGHTING\n");
+            lines.Append(Textured ? "#define VERTEX_LIGHTING\n" : "#define VERTEX_LIGHTING\n#define SHADED_PER_VERTEX\n");
         if (Rim && Model == ShadingModel.Lit)
             lines.Append("#define RIM\n");
         return lines.ToString();

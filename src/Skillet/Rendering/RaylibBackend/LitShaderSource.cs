@@ -34,10 +34,20 @@ internal static class LitShaderSource
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
         uniform vec3 ambientColor;
+        #ifdef SHADED_PER_VERTEX
+        uniform vec4 baseColor;
+        uniform vec4 emissionColor;
+        out vec4 fragShaded;
+        #else
         out vec3 fragLight;
+        #endif
         #ifdef RIM
         uniform vec3 cameraPosition;
+        #ifdef SHADED_PER_VERTEX
+        uniform vec4 rimColor;
+        #else
         out float fragRim;
+        #endif
         #endif
         #else
         out vec3 fragNormal;
@@ -58,9 +68,23 @@ internal static class LitShaderSource
             fragTexCoord = vertexTexCoord;
             fragColor = vertexColor;
         #ifdef VERTEX_LIGHTING
-            fragLight = ambientColor + lightColor * max(dot(normalize(normal), -lightDirection), 0.0);
+            vec3 light = ambientColor + lightColor * max(dot(normalize(normal), -lightDirection), 0.0);
         #ifdef RIM
-            fragRim = smoothstep(0.72, 0.25, max(dot(normalize(normal), normalize(cameraPosition - world.xyz)), 0.0));
+            float rim = smoothstep(0.72, 0.25, max(dot(normalize(normal), normalize(cameraPosition - world.xyz)), 0.0));
+        #endif
+        #ifdef SHADED_PER_VERTEX
+            // A triangle lies in one part of one colour, so the lit colour interpolates as the light would.
+            vec4 albedo = vertexColor * baseColor;
+            vec3 shaded = albedo.rgb * light;
+        #ifdef RIM
+            shaded = mix(shaded, rimColor.rgb, rimColor.a * rim);
+        #endif
+            fragShaded = vec4(shaded + emissionColor.rgb, albedo.a);
+        #else
+            fragLight = light;
+        #ifdef RIM
+            fragRim = rim;
+        #endif
         #endif
         #else
             fragNormal = normal;
@@ -72,7 +96,9 @@ internal static class LitShaderSource
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec4 fragColor;
-        #ifdef VERTEX_LIGHTING
+        #ifdef SHADED_PER_VERTEX
+        in vec4 fragShaded;
+        #elif defined(VERTEX_LIGHTING)
         in vec3 fragLight;
         #ifdef RIM
         in float fragRim;
@@ -114,7 +140,9 @@ internal static class LitShaderSource
                     discard;
             }
         #endif
-        #ifdef TEXTURED
+        #if defined(SHADED_PER_VERTEX)
+            vec4 albedo = fragShaded;
+        #elif defined(TEXTURED)
             vec2 st = uvRect.xy + vec2(fragTexCoord.x, 1.0 - fragTexCoord.y) * uvRect.zw;
             vec4 albedo = texture(texture0, st) * fragColor * baseColor;
         #else
@@ -128,7 +156,9 @@ internal static class LitShaderSource
                 discard;
         #endif
             vec3 color = albedo.rgb;
-        #if defined(LIT) && defined(VERTEX_LIGHTING)
+        #if defined(SHADED_PER_VERTEX)
+            // Light, rim and emission are in the vertex colour already.
+        #elif defined(LIT) && defined(VERTEX_LIGHTING)
             color = albedo.rgb * fragLight;
         #elif defined(LIT)
             vec3 normal = normalize(fragNormal);
@@ -137,13 +167,16 @@ internal static class LitShaderSource
             float diffuse = max(dot(normal, -lightDirection), 0.0);
             color = albedo.rgb * (ambientColor + lightColor * diffuse);
         #endif
-        #if defined(RIM) && defined(VERTEX_LIGHTING)
+        #if defined(SHADED_PER_VERTEX)
+        #elif defined(RIM) && defined(VERTEX_LIGHTING)
             color = mix(color, rimColor.rgb, rimColor.a * fragRim);
         #elif defined(RIM)
             float facing = max(dot(normal, normalize(cameraPosition - fragPosition)), 0.0);
             color = mix(color, rimColor.rgb, rimColor.a * smoothstep(0.72, 0.25, facing));
         #endif
+        #ifndef SHADED_PER_VERTEX
             color += emissionColor.rgb;
+        #endif
             // Per pixel even at low: per vertex, the ground's few large triangles lost the haze's gradient.
             if (fogEnabled == 1)
             {
