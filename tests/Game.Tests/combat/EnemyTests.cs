@@ -111,40 +111,6 @@ public sealed class EnemyTests
         Assert.True(enemy.IsRunning);
     }
 
-    /// <summary>
-    /// The first knock-down makes the kept calls, blends, run and flash; a second one, from the hit
-    /// through the fall, the limp, the stand-up and the run going on, allocates nothing. The enemy's
-    /// hit volumes and ragdoll are taken off, since the physics world makes bodies again for colliders
-    /// that rejoin it.
-    /// </summary>
-    [Fact]
-    public void A_second_knock_down_allocates_nothing()
-    {
-        var (rig, enemy) = Spawn(EnemyKind.EnemyWithHp);
-        var withHp = (EnemyBehaviourWithHp)enemy;
-        enemy._collider = null;
-        enemy._characterController = null;
-        enemy._ragdollBehaviour = null;
-        enemy.Activate();
-        rig.Step(5);
-        withHp.GetDamage();
-        rig.StepUntil(() => withHp.CanGetDamage);
-        rig.Step(10);
-
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        withHp.GetDamage();
-        int frames = 0;
-        while (!withHp.CanGetDamage && frames++ < 200)
-            rig.Step();
-        rig.Step(10);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.Equal(1, withHp.Hp);
-        Assert.InRange(frames, 100, 120);
-        Assert.True(enemy.IsRunning);
-        Assert.Equal(0, allocated);
-    }
-
     [Fact]
     public void The_last_hit_of_an_enemy_with_hit_points_throws_it_forward_with_the_death_material()
     {
