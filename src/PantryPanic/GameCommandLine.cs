@@ -192,6 +192,9 @@ public sealed class GameCommandLine
         },
     };
 
+    /// <summary>The longest run a time limit asks for: over eleven days, far past any soak.</summary>
+    public const int MaxSeconds = 1_000_000;
+
     private static Option<float?> Seconds(string name, string helpName, string description) => new(name)
     {
         Description = description,
@@ -199,11 +202,14 @@ public sealed class GameCommandLine
         CustomParser = argument =>
         {
             string text = argument.Tokens[0].Value;
-            if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float value) || !float.IsFinite(value))
+            // Read wide, so a number too large for the game's clock is told apart from no number at all.
+            if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double value) || double.IsNaN(value))
                 argument.AddError($"{name} expects a number of seconds, not '{text}'.");
-            else if (value < 0f)
+            else if (value < 0d)
                 argument.AddError($"{name} must be 0 or more seconds (got {text}).");
-            return value;
+            else if (value > MaxSeconds)
+                argument.AddError($"{name} {text} is out of range: give 0 to {MaxSeconds} seconds.");
+            return (float)Math.Clamp(value, 0d, MaxSeconds);
         },
     };
 }

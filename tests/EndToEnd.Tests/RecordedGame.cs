@@ -23,7 +23,7 @@ public sealed class RecordedGame : IDisposable
 
     private readonly Skillet.Hosting.IFrameObserver _observer;
 
-    public RecordedGame(int? levelsRequested = null, bool soak = false, AutoplayOptions? autoplay = null, int? startLevel = null)
+    public RecordedGame(int? levelsRequested = null, bool soak = false, AutoplayOptions? autoplay = null, int? startLevel = null, bool levelsInScene = false)
     {
         Engine = new Engine();
         Engine.Random.InitState(1);
@@ -31,7 +31,7 @@ public sealed class RecordedGame : IDisposable
         if (startLevel is { } level)
             store.SetInt(Brisklet.Core.LevelTracker.LEVEL_STORE_KEY, level);
         var parts = Skillet.Hosting.EngineSetup.ForHeadless(Engine, store);
-        GameScenes.Register(Engine, store, LevelCatalog.Load(Path.Combine(AppContext.BaseDirectory, "assets", "levels")));
+        GameScenes.Register(Engine, store, LevelCatalog.Load(Path.Combine(AppContext.BaseDirectory, "assets", "levels")), levelsInScene: levelsInScene);
         Recorder = new RunRecorder(Engine, new RunRecorderOptions(1, true, autoplay is not null, levelsRequested, soak), Stopwatch.GetTimestamp());
         AutoPlayer = AutoplaySetup.Install(Engine, parts, new LaunchOptions { Autoplay = autoplay is not null, AutoplayOptions = autoplay ?? new() });
         _observer = AutoplaySetup.Observers(AutoPlayer, Recorder);

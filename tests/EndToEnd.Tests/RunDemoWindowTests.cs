@@ -26,7 +26,7 @@ public sealed class RunDemoWindowTests : IDisposable
 
         var run = GameRun.InProcess(shooter, "--demo", "run", "--seconds", "60", "--fixed-step", "--seed", "5", "--screenshot", shot, "--save-dir", _folder.Path);
 
-        run.AssertSucceeded();
+        Assert.True(run.ExitCode == 0, $"Exit {run.ExitCode}: {run.Output}{run.Error}");
         Assert.Contains(": level 1, Playing, 0 errors.", run.Output);
         Assert.Equal(1, shooter.Kills);
         var image = Raylib.LoadImage(shot);
@@ -72,29 +72,42 @@ public sealed class RunDemoWindowTests : IDisposable
         Assert.True(different < portrait.Length / 100, $"{different} of {portrait.Length} colour samples differ from the portrait window's view.");
     }
 
-    /// <summary>The play area's pixels (red, green, blue), at 540 × 960, once the rider has covered 5 % of the first level's track, with no finger.</summary>
+    /// <summary>The play area's colours (red, green, blue of 6 × 6 blocks), at 540 × 960, once the rider has covered 5 % of the first level's track, with no finger.</summary>
     private byte[] ViewEarlyInTheRide(int width, int height)
     {
         string shot = Path.Combine(_folder.Path, $"ride-{width}x{height}.png");
         var run = GameRun.InProcess(new ScriptedShooter(fires: false, stopWhen: s => s.Player is { IsPlaying: true } && s.LevelManager!.Progress > 0.05f),
             "--demo", "run", "--seconds", "30", "--fixed-step", "--seed", "5", "--width", $"{width}", "--height", $"{height}",
             "--screenshot", shot, "--save-dir", Path.Combine(_folder.Path, $"save-{width}x{height}"));
-        run.AssertSucceeded();
+        Assert.True(run.ExitCode == 0, $"Exit {run.ExitCode}: {run.Output}{run.Error}");
         var image = Raylib.LoadImage(shot);
         try
         {
-            // A narrower window has a smaller play area of the same shape: compare at a third of the
-            // portrait window's size, where a view drawn at another size differs only by the odd edge.
-            Raylib.ImageResize(ref image, 180, 320);
+            // A narrower window has a smaller play area of the same shape: compare at the portrait window's size.
+            if (image.Width != 540)
+                Raylib.ImageResize(ref image, 540, 960);
+            // The mean colour of each block of 6 × 6 pixels: the resize blurs every edge of a detailed
+            // view by a pixel or so, which single pixels would count; a view framed otherwise moves whole blocks.
+            const int block = 6;
             var samples = new List<byte>();
-            for (int y = 0; y < image.Height; y++)
+            for (int top = 0; top + block <= image.Height; top += block)
             {
-                for (int x = 0; x < image.Width; x++)
+                for (int left = 0; left + block <= image.Width; left += block)
                 {
-                    var c = Raylib.GetImageColor(image, x, y);
-                    samples.Add(c.R);
-                    samples.Add(c.G);
-                    samples.Add(c.B);
+                    int r = 0, g = 0, b = 0;
+                    for (int y = top; y < top + block; y++)
+                    {
+                        for (int x = left; x < left + block; x++)
+                        {
+                            var c = Raylib.GetImageColor(image, x, y);
+                            r += c.R;
+                            g += c.G;
+                            b += c.B;
+                        }
+                    }
+                    samples.Add((byte)(r / (block * block)));
+                    samples.Add((byte)(g / (block * block)));
+                    samples.Add((byte)(b / (block * block)));
                 }
             }
             return [.. samples];

@@ -90,6 +90,9 @@ public sealed partial class RunRecorder
         CompletedLevels++;
     }
 
+    /// <summary>True once a level was made from a template inside the main scene rather than loaded as a scene of its own.</summary>
+    public bool MadeLevelsInScene { get; private set; }
+
     private void NoteLoadedScene()
     {
         if (_current is not null)
@@ -99,7 +102,9 @@ public sealed partial class RunRecorder
             NoteCourse(_current);
             NoteLooks(_current);
         }
-        _soak?.NoteLevelLoaded(_levelSystem!.LoadedLevelName ?? LevelObject?.Name);
+        if (_levelSystem!.LoadedLevelName is null && LevelObject is not null)
+            MadeLevelsInScene = true;
+        _soak?.NoteLevelLoaded(_levelSystem.LoadedLevelName ?? LevelObject?.Name);
         _levelLoadPending = true;
     }
 

@@ -23,9 +23,13 @@ public static class RunReporting
         bool written = options.Report is not { } path || TryWrite(path, report, error);
         if (report.Soak is not { } soak)
             return written;
+        // Levels made in the main scene are compared template by template, as scenes are.
+        var (grewMost, came) = recorder.MadeLevelsInScene
+            ? ("level template (made in the main scene) that grew most", "a level was made from it")
+            : ("level scene that grew most", "it loaded");
         if (soak.Passed)
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"Soak passed: {recorder.CompletedLevels} levels, no errors; the level scene that grew most, {soak.ComparedScene}, took {soak.GrowthPercent:0.##}% more heap when it loaded after levels {soak.LateLevels} than after levels {soak.EarlyLevels} (median of each)."));
+                $"Soak passed: {recorder.CompletedLevels} levels, no errors; the {grewMost}, {soak.ComparedScene}, took {soak.GrowthPercent:0.##}% more heap when {came} after levels {soak.LateLevels} than after levels {soak.EarlyLevels} (median of each)."));
         else
             error.WriteLine($"Soak failed: {string.Join("; ", soak.Failures)}.");
         return written && soak.Passed;

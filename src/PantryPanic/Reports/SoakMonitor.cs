@@ -51,7 +51,7 @@ public sealed class SoakMonitor(int? levelsRequested, Func<long> ownBufferBytes,
         var worst = WorstGrowth(completedLevels);
         if (worst is not { } growth)
         {
-            failures.Add($"only {completedLevels} level(s) were completed; the memory check compares the level scenes loaded early from level {BaselineLevel} on with later loads of the same scenes");
+            failures.Add($"only {completedLevels} level(s) were completed; the memory check compares the level scenes (or templates made in the main scene) loaded early from level {BaselineLevel} on with later loads of the same ones");
             return new SoakCheck(BaselineLevel, null, null, null, null, null, null,
                 AllowedGrowthPercent, [.. _samples], false, failures);
         }

@@ -8,6 +8,9 @@ public sealed class DiskSaveFileSystem : ISaveFileSystem
     public void WriteNewFile(string path, ReadOnlySpan<byte> content)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        // Deleting a folder as a file reads "access denied", which names nothing the player can mend.
+        if (Directory.Exists(path))
+            throw new IOException($"'{path}' is a folder, where the save's temporary file is written; move or remove that folder so the game can save");
         // Deleting removes a link itself, not what it points at; creating with "new" then refuses
         // any link or file that appeared at the name in between instead of writing through it.
         File.Delete(path);

@@ -67,7 +67,8 @@ public sealed partial class KeyValueStore
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             _writeBlocked = true;
-            _log?.Error($"The save file '{path}' could not be read ({exception.Message}); starting with defaults and leaving the file untouched (nothing will be saved this run).");
+            string reason = Directory.Exists(path) ? "it is a folder, not a file" : exception.Message;
+            _log?.Error($"The save file '{path}' could not be read ({reason}); starting with defaults and leaving the file untouched (nothing will be saved this run).");
             return;
         }
 

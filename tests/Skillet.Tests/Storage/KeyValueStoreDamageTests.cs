@@ -93,9 +93,34 @@ public sealed class KeyValueStoreDamageTests : IDisposable
 
         Assert.False(store.CanWrite);
         Assert.False(store.Flush());
-        Assert.True(_log.Memory.Contains(LogLevel.Error, "could not be read"));
+        Assert.True(_log.Memory.Contains(LogLevel.Error, "could not be read (it is a folder, not a file)"));
         Assert.True(Directory.Exists(_folder.SaveFile));
         Assert.Empty(_folder.DamagedFiles());
+    }
+
+    [Fact]
+    public void A_folder_where_the_temporary_file_goes_is_named_as_the_fault_and_the_save_and_the_changes_are_kept()
+    {
+        var first = KeyValueStore.Open(_folder.Path, _log);
+        first.SetInt("Coins", 40);
+        Assert.True(first.FlushAndWait());
+        byte[] saved = File.ReadAllBytes(_folder.SaveFile);
+        string temporary = _folder.SaveFile + ".tmp";
+        Directory.CreateDirectory(temporary);
+
+        var store = KeyValueStore.Open(_folder.Path, _log);
+        store.SetInt("Coins", 41);
+        Assert.False(store.FlushAndWait());
+
+        Assert.True(_log.Memory.Contains(LogLevel.Error, $"'{temporary}' is a folder, where the save's temporary file is written; move or remove that folder"));
+        Assert.False(_log.Memory.Contains(LogLevel.Error, "denied"));
+        Assert.Equal(saved, File.ReadAllBytes(_folder.SaveFile));
+        Assert.True(Directory.Exists(temporary));
+
+        // Once the folder is moved away, the next flush writes the changes kept in memory.
+        Directory.Delete(temporary);
+        Assert.True(store.FlushAndWait());
+        Assert.Equal(41, KeyValueStore.Open(_folder.Path, new Log()).GetInt("Coins"));
     }
 
     [Fact]
