@@ -33,10 +33,16 @@ public sealed class MultiplierPanel : Component
     private PunchTween<Vector3>? _shake;
     private Vector2 _restPosition;
 
+    /// <summary>
+    /// Game seconds the strip waits before it fades in: the last catch's "+1", which rises over the
+    /// basket into the strip's place, is gone by then.
+    /// </summary>
+    public const float FadeInDelay = MiniGamePlayerController.CatchTextDismissSeconds;
+
     public void Open()
     {
         StopShake();
-        _canvasGroup?.FadeTo(1f, _FADE_DURATION);
+        _canvasGroup?.FadeTo(1f, _FADE_DURATION).SetDelay(FadeInDelay);
         _arrowBehaviour?.PlayAnimation();
     }
 

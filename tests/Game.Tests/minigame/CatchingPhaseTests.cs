@@ -206,6 +206,26 @@ public sealed class CatchingPhaseTests
         Assert.Empty(LivePlusOnes());
     }
 
+    [Fact]
+    public void The_multiplier_strip_shows_only_once_the_last_plus_one_is_gone()
+    {
+        _game.Drag(10f);
+        _game.FillBasket(9);
+        _game.ThrowIntoBasket();
+        var strip = _game.StartPanel._multiplierPanel!._canvasGroup!;
+
+        int framesShown = 0;
+        for (int frame = 0; frame < 60; frame++)
+        {
+            _game.Step();
+            if (strip.Alpha <= 0f)
+                continue;
+            framesShown++;
+            Assert.True(LivePlusOnes().Count == 0, $"Frame {frame}: a '+1' still shows over the strip at {strip.Alpha:0.00}.");
+        }
+        Assert.True(framesShown > 0);
+    }
+
     /// <summary>The "+1" texts still on screen: not destroyed and not faded away.</summary>
     private List<TextPopUp> LivePlusOnes() =>
         [.. _game.Engine.Scenes.FindAll<TextPopUp>().Where(p => !p.IsDestroyed && p.TextField.Text == "+1" && p.TextField.Color.A > 0.02f)];
