@@ -54,7 +54,7 @@ internal static class KitchenArt
         const float tile = 0.36f, gap = 0.04f;
         for (int row = 0; row < 4; row++)
         {
-            for (int column = -8; column < 8; column++)
+            for (int column = -10; column < 10; column++)
             {
                 var color = (row + column + 8) % 3 == 0 ? TileBlue : TileLight;
                 float x = (column + 0.5f) * (tile + gap);

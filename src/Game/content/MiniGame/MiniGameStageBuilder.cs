@@ -17,8 +17,12 @@ public static partial class MiniGameStageBuilder
 {
     public static readonly Vector3 StagePosition = new(0f, 200f, 0f);
 
-    /// <summary>The camera's place on the stage, looking a little down at the basket.</summary>
-    public static readonly Vector3 CameraPosition = new(0f, 2.2f, -5.2f);
+    /// <summary>
+    /// The camera's place on the stage, looking a little down at the basket: far enough back that the
+    /// whole basket shows at either end of its reach in the 9:16 view (closer in, half of it left the
+    /// screen), with the throws' start points still out of sight.
+    /// </summary>
+    public static readonly Vector3 CameraPosition = new(0f, 2.95f, -7.3f);
     public const float CameraPitch = 8f;
 
     /// <summary>Seconds of game time between throws.</summary>
