@@ -121,7 +121,7 @@ internal static class KitchenArt
     }
 
     /// <summary>Where the high shelf's board stands (the stage places the board itself, under its own name).</summary>
-    public static readonly Vector3 HighShelfPosition = new(0f, 5.1f, 3.2f);
+    public static readonly Vector3 HighShelfPosition = new(0f, 6.6f, 3.2f);
 
     /// <summary>The four round jars on the high shelf over the counters.</summary>
     private static void HighShelf(List<MeshPart> parts)
