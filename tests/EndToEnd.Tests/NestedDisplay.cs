@@ -63,17 +63,30 @@ public sealed class NestedDisplay : IDisposable
 
     private void StartWindowManager()
     {
-        _windowManager = Process.Start(On("openbox"))!;
-        _windowManager.OutputDataReceived += (_, _) => { };
-        _windowManager.ErrorDataReceived += (_, _) => { };
-        _windowManager.BeginOutputReadLine();
-        _windowManager.BeginErrorReadLine();
-        var waited = Stopwatch.StartNew();
-        while (!X11TestClient.WindowManagerRuns(Name))
+        // openbox now and then quits at once when several start on one machine at the same moment
+        // (they share the user's configuration and cache folders): give it a few tries.
+        var said = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        for (int attempt = 1; ; attempt++)
         {
-            if (waited.Elapsed > TimeSpan.FromSeconds(20) || _windowManager.HasExited)
-                throw new InvalidOperationException("openbox did not take the screen.");
-            Thread.Sleep(50);
+            _windowManager = Process.Start(On("openbox"))!;
+            _windowManager.OutputDataReceived += (_, e) => { if (e.Data is { } text) said.Enqueue(text); };
+            _windowManager.ErrorDataReceived += (_, e) => { if (e.Data is { } text) said.Enqueue(text); };
+            _windowManager.BeginOutputReadLine();
+            _windowManager.BeginErrorReadLine();
+            var waited = Stopwatch.StartNew();
+            while (!X11TestClient.WindowManagerRuns(Name) && !_windowManager.HasExited && waited.Elapsed < TimeSpan.FromSeconds(20))
+                Thread.Sleep(50);
+            if (X11TestClient.WindowManagerRuns(Name))
+                return;
+            bool quit = _windowManager.HasExited;
+            if (!quit)
+                _windowManager.Kill();
+            _windowManager.WaitForExit(5000);
+            _windowManager.Dispose();
+            _windowManager = null;
+            if (!quit || attempt == 3)
+                throw new InvalidOperationException($"openbox did not take the screen ({attempt} tries): {string.Join(" / ", said)}");
+            Thread.Sleep(200 * attempt);
         }
     }
 
@@ -90,7 +103,8 @@ public sealed class NestedDisplay : IDisposable
         }
     }
 
-    private static bool OnPath(string program) =>
+    /// <summary>Whether <paramref name="program"/> is found on the search path.</summary>
+    public static bool OnPath(string program) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries)
             .Any(folder => File.Exists(Path.Combine(folder, program)));
 }

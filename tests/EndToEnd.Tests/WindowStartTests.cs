@@ -35,21 +35,26 @@ public sealed class WindowStartTests : IDisposable
         Assert.True(ints.GetProperty("Level").GetInt32() >= 2 && ints.GetProperty("Coins").GetInt32() >= 321, kept.RootElement.ToString());
     }
 
-    [SkippableFact]
-    public void A_screen_without_OpenGL_is_refused_in_one_line_naming_what_is_missing()
+    [SkippableTheory]
+    [InlineData("-extension GLX", "", "No window: the X server offers no OpenGL (its GLX extension is missing)")]
+    // Mesa's way of offering a driver that stops at OpenGL 2.1.
+    [InlineData("", "2.1", "[Error] No window: the OpenGL driver offers no OpenGL 3.3 core context")]
+    public void A_screen_without_OpenGL_3_3_is_refused_in_one_line_naming_what_is_missing(string serverArguments, string glVersion, string message)
     {
         SkipUnlessNestedDisplays(withWindowManager: false);
-        using var display = NestedDisplay.Start(withWindowManager: false, "-extension", "GLX");
-        using var game = Process.Start(display.On("dotnet", Path.Combine(AppContext.BaseDirectory, "PantryPanic.dll"), "--frames", "5", "--save-dir", _folder.Path))!;
+        using var display = NestedDisplay.Start(withWindowManager: false, serverArguments.Split(' ', StringSplitOptions.RemoveEmptyEntries));
+        var start = display.On("dotnet", Path.Combine(AppContext.BaseDirectory, "PantryPanic.dll"), "--frames", "5", "--save-dir", _folder.Path);
+        if (glVersion.Length > 0)
+            start.Environment["MESA_GL_VERSION_OVERRIDE"] = glVersion;
+        using var game = Process.Start(start)!;
         var error = game.StandardError.ReadToEndAsync();
         var output = game.StandardOutput.ReadToEndAsync();
         Assert.True(game.WaitForExit(TimeSpan.FromMinutes(1)), "The game did not exit.");
 
         // Raylib went on without a window and the process died of a segmentation fault (exit 139).
         Assert.True(game.ExitCode == 1, $"Exit {game.ExitCode}: {output.Result}{error.Result}");
-        var lines = error.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        Assert.Single(lines);
-        Assert.StartsWith("No window: the X server offers no OpenGL (its GLX extension is missing)", lines[0]);
+        var line = Assert.Single(error.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith(message, line);
     }
 
     private static void SkipUnlessNestedDisplays(bool withWindowManager)

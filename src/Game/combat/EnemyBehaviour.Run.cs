@@ -10,6 +10,14 @@ public partial class EnemyBehaviour
     [NotCopied] private Routine? _runRoutine;
     [NotCopied] private EnemyMovement? _movement;
 
+    /// <summary>Makes the run's kept parts with the level, so that the stop that wakes the enemy makes none.</summary>
+    private void PrepareRun()
+    {
+        _run ??= new RunAtPlayer(this);
+        _runRoutine ??= Engine.Routines.Idle(this);
+        _movement ??= new EnemyMovement(this);
+    }
+
     private Routine StartRun()
     {
         if (_runRoutine is { IsDone: false })

@@ -111,6 +111,7 @@ public partial class EnemyBehaviour : Component
         _scoreManager = player.ScoreManager;
         _ikCharUpdater?.SetLookAtActive(true, player.LookTarget);
         _animator?.SetTrigger(_isDance ? _danceHash : _idleHash);
+        PrepareRun();
     }
 
     /// <summary>Starts the run at the player; a running or dead enemy ignores it.</summary>

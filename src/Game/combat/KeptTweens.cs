@@ -21,6 +21,15 @@ internal static class KeptTweens
         return kept;
     }
 
+    public static Tweener<Quaternion> Rotate(ref Tweener<Quaternion>? kept, Transform transform, Quaternion end, float duration)
+    {
+        if (kept is null || !ReferenceEquals(kept.Target, transform))
+            return kept = transform.RotateTo(end, duration);
+        kept.ChangeEndValue(end, duration: duration);
+        kept.Rearm();
+        return kept;
+    }
+
     public static Tweener<Quaternion> LocalRotate(ref Tweener<Quaternion>? kept, Transform transform, Quaternion end, float duration, Action? onComplete = null)
     {
         if (kept is null || !ReferenceEquals(kept.Target, transform))

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Skillet.Cameras;
+using Skillet.Mathematics;
 using Skillet.Rendering;
 using Skillet.Routines;
 using Skillet.Scenes;
@@ -29,6 +30,11 @@ public sealed partial class PlayerCameraController : Component, IPlayerComponent
 
     /// <summary>The camera's local Euler angles when the controller was set up; the target of every reset.</summary>
     private Vector3 _cameraDefaultRotation;
+
+    // The turns to a stop's enemies and back, kept from stop to stop (see KeptTweens); one still
+    // turning when the next is asked for is left to finish and a new one is made, as before.
+    [NotCopied] private Tweener<Quaternion>? _lookTurn;
+    [NotCopied] private Tweener<Quaternion>? _resetTurn;
 
     public PlayerComponents? PlayerComponents
     {
@@ -91,7 +97,13 @@ public sealed partial class PlayerCameraController : Component, IPlayerComponent
     /// <summary>Turns the camera back to its rest rotation; a turn already running is left to run.</summary>
     public void ResetCameraRotation()
     {
-        _camera?.Transform.LocalRotateTo(_cameraDefaultRotation, Settings.CameraRotationDuration);
+        if (_camera is null)
+            return;
+        var end = Euler.ToQuaternion(_cameraDefaultRotation);
+        if (_resetTurn is { IsActive: true })
+            _camera.Transform.LocalRotateTo(end, Settings.CameraRotationDuration);
+        else
+            KeptTweens.LocalRotate(ref _resetTurn, _camera.Transform, end, Settings.CameraRotationDuration);
     }
 
     /// <summary>One turn of the camera toward the middle of the segment's living enemies; none alive, no turn.</summary>
@@ -100,7 +112,16 @@ public sealed partial class PlayerCameraController : Component, IPlayerComponent
         int count = SumAlive(segmentData, out var sum);
         if (_camera is null || count == 0 || IsZero(sum))
             return;
-        _camera.Transform.LookAtTo(sum / count, Settings.CameraRotationDuration);
+        var camera = _camera.Transform;
+        if (_lookTurn is { IsActive: true })
+        {
+            camera.LookAtTo(sum / count, Settings.CameraRotationDuration);
+            return;
+        }
+        // The end rotation as the transform's LookAtTo fixes it: from where the camera is now.
+        var direction = sum / count - camera.Position;
+        var end = direction.LengthSquared() < 1e-12f ? camera.Rotation : LookRotation.From(direction, Vector3.UnitY);
+        KeptTweens.Rotate(ref _lookTurn, camera, end, Settings.CameraRotationDuration);
     }
 
     /// <summary>Keeps the camera on the segment's living enemies, one turn per <c>CameraRotationDuration</c>, until none is left.</summary>

@@ -115,6 +115,16 @@ public sealed partial class LevelBehaviour
         return true;
     }
 
+    /// <summary>Room in the waking lists for the most crowded stop, so that no stop grows them.</summary>
+    private void SizeWakingLists()
+    {
+        int most = 0;
+        foreach (var segment in _levelSegments)
+            most = Math.Max(most, segment.EnemiesOnSegment.Count);
+        _wakingOrder.EnsureCapacity(most);
+        _wakingDistances.EnsureCapacity(most);
+    }
+
     /// <summary>Nearest to <paramref name="origin"/> first; equal distances keep their list order.</summary>
     private void OrderForWaking(List<EnemyBehaviour> enemies, System.Numerics.Vector3 origin)
     {

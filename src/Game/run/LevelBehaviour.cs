@@ -89,6 +89,7 @@ public sealed partial class LevelBehaviour : Component
 
     private void OnLevelStart()
     {
+        SizeWakingLists();
         // A course without segments has nothing to wake at the start: the ride begins.
         if (_activateEnemiesOnStart && _currentSegmentIndex >= 0 && _currentSegmentIndex < _levelSegments.Count)
             ActivateSegment(_levelSegments[_currentSegmentIndex].PathSegment);

@@ -55,19 +55,36 @@ public sealed class WindowHost : IGameHost
                 reason = "No display: DISPLAY is not set (the window needs an X server). Run with --headless, or under a virtual screen (xvfb-run -a -s \"-screen 0 1280x1024x24\").";
                 return false;
             }
-            if (!X11Display.Answers(display))
+            if (!X11Display.Answers(display, out bool offersOpenGl))
             {
                 reason = $"No display: the X server at DISPLAY={Quoted(display)} does not answer. Run with --headless, or under a virtual screen (xvfb-run -a -s \"-screen 0 1280x1024x24\").";
                 return false;
             }
-            if (X11GlProbe.Missing(display) is { } missing)
+            if (!offersOpenGl)
             {
-                reason = $"No window: {missing} at DISPLAY={Quoted(display)}; the game draws with OpenGL 3.3. Run with --headless, or under a virtual screen (xvfb-run -a -s \"-screen 0 1280x1024x24\").";
+                reason = NoOpenGl(X11GlProbe.NoGlx, display);
                 return false;
             }
+            // What the driver offers is asked in the background; the window waits for the answer (CanDrawHere).
+            X11GlProbe.Start(display);
         }
         reason = "";
         return true;
+    }
+
+    private static string NoOpenGl(string missing, string display) =>
+        $"No window: {missing} at DISPLAY={Quoted(display)}; the game draws with OpenGL 3.3. Run with --headless, or under a virtual screen (xvfb-run -a -s \"-screen 0 1280x1024x24\").";
+
+    /// <summary>Whether the OpenGL driver can give the window its context; raylib kills the process when it cannot.</summary>
+    private static bool CanDrawHere(out string reason)
+    {
+        reason = "";
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD() || Environment.GetEnvironmentVariable("DISPLAY") is not { Length: > 0 } display)
+            return true;
+        if (X11GlProbe.Missing(display) is not { } missing)
+            return true;
+        reason = NoOpenGl(missing, display);
+        return false;
     }
 
     private static string Quoted(string text)
@@ -94,7 +111,7 @@ public sealed class WindowHost : IGameHost
 
     public int Run(Engine engine, HostOptions options)
     {
-        if (!CanOpenWindow(out var reason))
+        if (!CanOpenWindow(out var reason) || !CanDrawHere(out reason))
         {
             engine.Log.Error(reason);
             return 1;
@@ -148,7 +165,7 @@ public sealed class WindowHost : IGameHost
         engine.Services.TryGet<AudioService>(out var audio);
         audio?.Start();
         float playAspect = options.PlayAreaAspect is > 0f and < float.PositiveInfinity ? options.PlayAreaAspect : (float)options.Width / options.Height;
-        X11Errors.WatchTheWindow(() => StopWithoutTheWindow(engine));
+        X11Errors.WatchTheWindow(cause => StopWithoutTheWindow(engine, cause));
         try
         {
             _windowProbe = probe;
@@ -198,16 +215,23 @@ public sealed class WindowHost : IGameHost
     }
 
     /// <summary>
-    /// Another program destroyed the window, and the driver cannot go on without it: the progress still
-    /// held in memory is written and the process ends at once, with the reason in one line.
+    /// The window is gone (another program destroyed it, or the X server closed the connection), and
+    /// neither the driver nor the toolkit can go on without it: the progress still held in memory is
+    /// written and the process ends at once, with the cause in one line.
     /// </summary>
-    private static void StopWithoutTheWindow(Engine engine)
+    private static void StopWithoutTheWindow(Engine engine, string cause)
     {
-        engine.Log.Error("Another program destroyed the window; the game stopped (the progress is saved).");
+        engine.Log.Error($"{cause}; the game stopped (the progress is saved).");
         if (engine.Services.TryGet<Storage.KeyValueStore>(out var store))
             store.FlushAndWait();
-        Environment.Exit(1);
+        Console.Error.Flush();
+        // Only X11 calls this. Not Environment.Exit: the toolkit's exit handlers would use the lost
+        // connection, and with a server gone that hung the process.
+        ExitAtOnce(1);
     }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "_exit")]
+    private static extern void ExitAtOnce(int status);
 
     /// <summary>
     /// Opens the window from a fresh folder of its own. Raylib answers F12 with a picture of its own,

@@ -6,8 +6,11 @@ namespace Skillet.Hosting;
 /// Whether the X server and its OpenGL driver can give the window what it needs: GLX 1.3 or later, a
 /// double-buffered colour configuration for windows, and an OpenGL 3.3 core context. The window
 /// toolkit fails on any of these, and raylib then goes on with no window and kills the process (a
-/// null window read inside its start-up), so the host asks first and reports what is missing. The
-/// answer is kept per display: asking makes and drops a context on a connection of its own.
+/// null window read inside its start-up), so the host asks first and reports what is missing. Asking
+/// loads the driver and makes and drops a context on a connection of its own (0.1–0.3 s on a busy
+/// machine, some of it the driver's loading that the window then skips), so it is started in the
+/// background as soon as the display is known (<see cref="Start"/>) and waited for only just before
+/// the window opens; the answer is kept per display.
 /// </summary>
 internal static unsafe partial class X11GlProbe
 {
@@ -24,17 +27,24 @@ internal static unsafe partial class X11GlProbe
     private const int GlxContextProfileMask = 0x9126;
     private const int GlxContextCoreProfileBit = 0x1;
 
+    public const string NoGlx = "the X server offers no OpenGL (its GLX extension is missing)";
+
     private static readonly Lock Gate = new();
-    private static readonly Dictionary<string, string?> Answers = [];
+    private static readonly Dictionary<string, Task<string?>> Answers = [];
+
+    /// <summary>Starts asking about <paramref name="display"/> in the background, unless that is under way or done.</summary>
+    public static void Start(string display) => Answer(display);
 
     /// <summary>Null when a window with an OpenGL 3.3 context can be opened on <paramref name="display"/>, else what is missing, in a few words.</summary>
-    public static string? Missing(string display)
+    public static string? Missing(string display) => Answer(display).GetAwaiter().GetResult();
+
+    private static Task<string?> Answer(string display)
     {
         lock (Gate)
         {
-            if (!Answers.TryGetValue(display, out var missing))
-                Answers[display] = missing = Ask(display);
-            return missing;
+            if (!Answers.TryGetValue(display, out var answer))
+                Answers[display] = answer = Task.Run(() => Ask(display));
+            return answer;
         }
     }
 
@@ -80,7 +90,7 @@ internal static unsafe partial class X11GlProbe
     private static string? AskOn(nint connection)
     {
         if (glXQueryExtension(connection, out _, out _) == 0)
-            return "the X server offers no OpenGL (its GLX extension is missing)";
+            return NoGlx;
         if (glXQueryVersion(connection, out int major, out int minor) == 0 || major < 1 || (major == 1 && minor < 3))
             return $"the X server's GLX is version {major}.{minor}; 1.3 or later is needed";
         int screen = XDefaultScreen(connection);

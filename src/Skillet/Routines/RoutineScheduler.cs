@@ -73,6 +73,12 @@ public sealed class RoutineScheduler(GameTime time, Log? log = null)
     }
 
     /// <summary>
+    /// A routine of <paramref name="owner"/> that has not run: made ahead (at a level's load, say) to be
+    /// started later with <see cref="Restart"/>, so that the first start allocates nothing either.
+    /// </summary>
+    public Routine Idle(Component owner) => new(owner);
+
+    /// <summary>
     /// Starts <paramref name="body"/> in <paramref name="kept"/>, a routine its owner keeps from run to
     /// run with an iterator it resets itself, exactly as <see cref="Start"/> would start a new one: it
     /// runs to its first yield now and, among the others, resumes where a new routine would. A kept
@@ -99,9 +105,15 @@ public sealed class RoutineScheduler(GameTime time, Log? log = null)
 
     private void Vacate(List<Routine> list, Routine routine)
     {
-        int index = list.IndexOf(routine);
-        if (index >= 0)
-            list[index] = _vacated;
+        // By reference, by hand: the list's own search would make its equality comparer, once.
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (ReferenceEquals(list[i], routine))
+            {
+                list[i] = _vacated;
+                return;
+            }
+        }
     }
 
     /// <summary>How many routines of <paramref name="owner"/> are still running.</summary>

@@ -128,6 +128,8 @@ public sealed partial class TweenScheduler(GameTime time)
 
     private T Add<T>(T tween) where T : Tween
     {
+        // Made with the first tween, so that not even the first rearm allocates.
+        _vacated ??= NewVacatedPlace();
         _tweens.Add(tween);
         return tween;
     }
@@ -138,11 +140,16 @@ public sealed partial class TweenScheduler(GameTime time)
     /// </summary>
     internal void Readd(Tween tween)
     {
-        // Made at the first rearm, so that later rearms allocate nothing.
         var vacated = _vacated ??= NewVacatedPlace();
-        int index = _tweens.IndexOf(tween);
-        if (index >= 0)
-            _tweens[index] = vacated;
+        // By reference, by hand: the list's own search would make its equality comparer, once.
+        for (int i = 0; i < _tweens.Count; i++)
+        {
+            if (ReferenceEquals(_tweens[i], tween))
+            {
+                _tweens[i] = vacated;
+                break;
+            }
+        }
         _tweens.Add(tween);
     }
 

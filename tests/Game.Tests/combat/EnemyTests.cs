@@ -125,8 +125,6 @@ public sealed class EnemyTests
         enemy._collider = null;
         enemy._characterController = null;
         enemy._ragdollBehaviour = null;
-        // The tween stage makes its stand-in for rearmed tweens at the first rearm (in the game, the first shot's).
-        rig.Game.Engine.Tweens.DelayedCall(0f, static () => { }).Rearm();
         enemy.Activate();
         rig.Step(5);
         withHp.GetDamage();
