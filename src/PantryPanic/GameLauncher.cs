@@ -56,7 +56,6 @@ public sealed class GameLauncher(TextWriter output, TextWriter error, IRunCompan
             return ExitCodes.Usage;
         }
 
-        StartupWarmup.Begin();
         LevelCatalog? levels = null;
         if (demo?.Build is null && (levels = PlayableLevels.Load(levelsDirectory, options.LevelsDir is not null, out var levelsProblem)) is null)
         {
@@ -115,12 +114,21 @@ public sealed class GameLauncher(TextWriter output, TextWriter error, IRunCompan
             ScreenshotPath = options.Screenshot is { } shot ? Path.GetFullPath(shot) : null,
             Title = demo is null ? "Pantry Panic" : $"Pantry Panic · {demo.Name} demo",
             ScreenshotPrefix = SaveFolder.DefaultFolderName,
-            Observer = AutoplaySetup.Observers(autoPlayer, recorder),
+            Observer = options.Headless
+                ? new FrameObservers(new WarmupAtFirstInteractiveFrame(recorder), AutoplaySetup.Observers(autoPlayer, recorder))
+                : AutoplaySetup.Observers(autoPlayer, recorder),
             // The companion hears every frame, also the one that reaches the requested levels.
             ShouldStop = () => (companion?.AfterFrame() ?? false) | recorder.ReachedRequestedLevels,
         };
         long frames = 0;
         int hostExit;
+        // In a window, after the set-up (whose work it would only slow down), while the window opens:
+        // the main thread waits on the graphics driver then. Headless nothing waits, and every
+        // first-time step of the set-up and the builds ran two to three times slower beside it
+        // (the runtime's type loading and compiling are shared): there it starts once the game is
+        // interactive.
+        if (!options.Headless)
+            StartupWarmup.Begin();
         try
         {
             if (options.Headless)

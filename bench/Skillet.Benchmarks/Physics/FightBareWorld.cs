@@ -119,6 +119,13 @@ internal sealed class FightBareWorld : IDisposable
 
     public void Step()
     {
+        Drive();
+        _world.Step(FightLayout.StepLength, multiThread: false);
+    }
+
+    /// <summary>The game code's part, done as a bare Jitter2 game would: impulses, and kinematic bodies driven by velocity.</summary>
+    public void Drive()
+    {
         _step++;
         float dt = FightLayout.StepLength;
         int shot = FightLayout.ShotFiredAt(_step);
@@ -147,7 +154,6 @@ internal sealed class FightBareWorld : IDisposable
                 }
             }
         }
-        _world.Step(dt, multiThread: false);
     }
 
     public void Dispose() => _world.Dispose();

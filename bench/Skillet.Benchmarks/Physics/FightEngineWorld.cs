@@ -128,6 +128,13 @@ internal sealed class FightEngineWorld
     /// <summary>What the fight's game code does before a physics step, then the step.</summary>
     public void Step()
     {
+        Drive();
+        World.Step(FightLayout.StepLength);
+    }
+
+    /// <summary>The game code's part: throws, shots, the trap, the movers and the pinned bones placed on their animation.</summary>
+    public void Drive()
+    {
         _step++;
         int shot = FightLayout.ShotFiredAt(_step);
         for (int zone = 0; zone < _zones; zone++)
@@ -155,7 +162,6 @@ internal sealed class FightEngineWorld
                 }
             }
         }
-        World.Step(FightLayout.StepLength);
     }
 
     private static void Throw(RagdollPuppet puppet, int throwNumber)

@@ -7,6 +7,9 @@ namespace Skillet.Benchmarks.Physics;
 /// the same fight, driven the same way, stepped through the engine and as a bare Jitter2 world in one
 /// process. Measured after 600 steps, when what was thrown and shot at first has settled and, with
 /// sleeping allowed, the crates and most fallen lie asleep; from then on each throw and shot wakes a few.
+/// Each side's drive (the game code before the step: placing the pinned bones on their animation, the
+/// trap and the movers) is also measured alone, so the step's own share can be told apart: the engine
+/// writes transforms (a pinned bone's world pose under its ragdoll root), the bare world sets velocities.
 /// </summary>
 [MemoryDiagnoser]
 public class FightOverheadBenchmark
@@ -41,9 +44,15 @@ public class FightOverheadBenchmark
         _engine.World.Dispose();
     }
 
-    [Benchmark(Baseline = true, Description = "bare Jitter2 step")]
+    [Benchmark(Baseline = true, Description = "bare Jitter2: drive + step")]
     public void BareStep() => _bare.Step();
 
-    [Benchmark(Description = "engine physics step")]
+    [Benchmark(Description = "engine: drive + physics step")]
     public void EngineStep() => _engine.Step();
+
+    [Benchmark(Description = "bare Jitter2: drive alone")]
+    public void BareDrive() => _bare.Drive();
+
+    [Benchmark(Description = "engine: drive alone")]
+    public void EngineDrive() => _engine.Drive();
 }

@@ -74,7 +74,7 @@ public sealed partial class LevelSystem
             {
                 IsLevelLoad = true;
                 loadedLevelName = generatedScene;
-                SettledHeap.AfterLevelLoad();
+                SettledHeap.AfterLevelLoad(Engine);
                 OnLevelLoad?.Invoke();
                 yield break;
             }
@@ -106,7 +106,7 @@ public sealed partial class LevelSystem
         replayRandomIndex = index;
         IsLevelLoad = true;
         loadedLevelName = sceneName;
-        SettledHeap.AfterLevelLoad();
+        SettledHeap.AfterLevelLoad(Engine);
         OnLevelLoad?.Invoke();
     }
 

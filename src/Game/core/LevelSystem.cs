@@ -65,7 +65,7 @@ public sealed partial class LevelSystem : Component
     {
         LevelMadeInScene = level;
         IsLevelLoad = true;
-        SettledHeap.AfterLevelLoad();
+        SettledHeap.AfterLevelLoad(Engine);
         OnLevelLoad?.Invoke();
     }
 

@@ -47,8 +47,19 @@ public sealed partial class PreloaderManager : Component
         else
             Engine.Log.Error($"{nameof(PreloaderManager)}: the {SceneNames.MainScene} has no {nameof(LevelManager)}, so no level begins.");
 
+        long loadedSeenIn = -1;
+        bool settled = false;
         while (Time.FrameTime - startTime < MinPreloadingTime)
         {
+            // A frame after the one the first level loaded in (which may be this one, later in the
+            // frame): the loading screen waits out its minimum anyway.
+            if (loadedSeenIn < 0 && GameRootState.Of(Engine).IsLevelLoad)
+                loadedSeenIn = Time.FrameCount;
+            else if (!settled && loadedSeenIn >= 0 && Time.FrameCount > loadedSeenIn)
+            {
+                SettledHeap.Collect();
+                settled = true;
+            }
             UpdateDots();
             yield return null;
         }

@@ -26,28 +26,6 @@ public sealed partial class PhysicsWorld
     {
         if (_kinematicBodies.Count == 0)
             return;
-        long stamp = MarkKinematicBodiesThatLook();
-        foreach (var body in _kinematicBodies)
-        {
-            if (body.KinematicLookStamp != stamp)
-                continue;
-            foreach (var collider in body.Colliders)
-            {
-                if (!collider.IsTrigger)
-                    CollectKinematicContacts(body, collider, step);
-            }
-        }
-    }
-
-    /// <summary>
-    /// A kinematic touch is kept only when one side has a collision hook or the touch is tracked already,
-    /// so only some kinematic bodies need to look round them: those with a hook or a tracked touch, and
-    /// those that overlap a static or kinematic collider with a hook. Most kinematic bodies are pinned
-    /// bones that nobody hears; the few that listen (traps, food waiting in its pool) find them instead
-    /// of each bone looking for everything.
-    /// </summary>
-    private long MarkKinematicBodiesThatLook()
-    {
         long stamp = ++_kinematicLookStamp;
         if (_hookedListsStale || _hookedListsVersion != Engine.HookMasksChanged)
             FindHookedBodies();
@@ -56,14 +34,73 @@ public sealed partial class PhysicsWorld
             if (body.TrackedPairs > 0)
                 body.KinematicLookStamp = stamp;
         }
+        foreach (var body in _hookedStaticBodies)
+        {
+            foreach (var collider in body.Colliders)
+            {
+                if (QueryAround(collider))
+                    MarkKinematicCandidates(body, stamp);
+            }
+        }
+        // One look round a listening kinematic body serves twice: its own touches, and the bones it marks.
         foreach (var body in _hookedKinematicBodies)
         {
             body.KinematicLookStamp = stamp;
-            MarkKinematicBodiesNear(body, stamp);
+            foreach (var collider in body.Colliders)
+            {
+                if (!QueryAround(collider))
+                    continue;
+                MarkKinematicCandidates(body, stamp);
+                CollectKinematicContacts(body, collider, step);
+            }
         }
-        foreach (var body in _hookedStaticBodies)
-            MarkKinematicBodiesNear(body, stamp);
-        return stamp;
+        foreach (var body in _kinematicBodies)
+        {
+            if (body.KinematicLookStamp != stamp || HasCollisionHooks(body))
+                continue;
+            foreach (var collider in body.Colliders)
+            {
+                if (QueryAround(collider))
+                    CollectKinematicContacts(body, collider, step);
+            }
+        }
+        _candidates.Clear();
+    }
+
+    /// <summary>
+    /// A kinematic touch is kept only when one side has a collision hook or the touch is tracked already,
+    /// so only some kinematic bodies need to look round them: those with a hook or a tracked touch, and
+    /// those that overlap a static or kinematic collider with a hook. Most kinematic bodies are pinned
+    /// bones that nobody hears; the few that listen (traps, food waiting in its pool) find them instead
+    /// of each bone looking for everything. Two shapes that overlap have overlapping bounds, so the
+    /// listener's look finds every kinematic body whose own look would find the listener.
+    /// </summary>
+    private void MarkKinematicCandidates(PhysicsBody listener, long stamp)
+    {
+        foreach (var proxy in _candidates)
+        {
+            if (proxy is Jitter2.Collision.Shapes.RigidBodyShape { RigidBody.Tag: PhysicsBody other }
+                && other != listener && other.Role == BodyRole.Rigidbody && other.Rigidbody!.IsKinematic)
+            {
+                other.KinematicLookStamp = stamp;
+            }
+        }
+    }
+
+    private static bool HasCollisionHooks(PhysicsBody body) => (body.Owner.Hooks & CollisionHooks) != 0;
+
+    /// <summary>What the tree holds within the contact offset of a collider (none for a trigger), into <see cref="_candidates"/>.</summary>
+    private bool QueryAround(Collider collider)
+    {
+        _candidates.Clear();
+        if (collider.IsTrigger || collider.BodyShape is not { } shape)
+            return false;
+        var bounds = shape.WorldBoundingBox;
+        var margin = new JVector(ContactOffset);
+        var box = new JBoundingBox(bounds.Min - margin, bounds.Max + margin);
+        var sink = new ProxySink(_candidates);
+        _world.DynamicTree.Query(ref sink, in box);
+        return true;
     }
 
     /// <summary>A static or kinematic body came or went, or turned kinematic or dynamic.</summary>
@@ -87,43 +124,10 @@ public sealed partial class PhysicsWorld
         _hookedListsStale = false;
     }
 
-    /// <summary>
-    /// Marks the kinematic bodies whose colliders may overlap one of this body's. Two shapes that overlap
-    /// have overlapping bounds, so this finds every kinematic body whose own look would find this one.
-    /// </summary>
-    private void MarkKinematicBodiesNear(PhysicsBody body, long stamp)
-    {
-        var margin = new JVector(ContactOffset);
-        foreach (var collider in body.Colliders)
-        {
-            if (collider.IsTrigger || collider.BodyShape is not { } shape)
-                continue;
-            var bounds = shape.WorldBoundingBox;
-            var box = new JBoundingBox(bounds.Min - margin, bounds.Max + margin);
-            _candidates.Clear();
-            var sink = new ProxySink(_candidates);
-            _world.DynamicTree.Query(ref sink, in box);
-            foreach (var proxy in _candidates)
-            {
-                if (proxy is Jitter2.Collision.Shapes.RigidBodyShape { RigidBody.Tag: PhysicsBody other }
-                    && other != body && other.Role == BodyRole.Rigidbody && other.Rigidbody!.IsKinematic)
-                {
-                    other.KinematicLookStamp = stamp;
-                }
-            }
-        }
-        _candidates.Clear();
-    }
-
+    /// <summary>The touches of one kinematic collider among what <see cref="QueryAround"/> found.</summary>
     private void CollectKinematicContacts(PhysicsBody body, Collider collider, long step)
     {
         var shape = collider.BodyShape!;
-        var bounds = shape.WorldBoundingBox;
-        var margin = new JVector(ContactOffset);
-        var box = new JBoundingBox(bounds.Min - margin, bounds.Max + margin);
-        _candidates.Clear();
-        var sink = new ProxySink(_candidates);
-        _world.DynamicTree.Query(ref sink, in box);
         KeepHeardCandidates(body, collider);
         SortByColliderId(_candidates);
         var jitter = body.Jitter;
@@ -146,7 +150,6 @@ public sealed partial class PhysicsWorld
             var fromBody = normal.LengthSquared() > 1e-12f ? Vector3.Normalize(normal.ToNumerics()) : Vector3.UnitY;
             pair.Points.Add(new ContactPoint(((pointA + pointB) * 0.5f).ToNumerics(), pair.A == body ? fromBody : -fromBody, -depth));
         }
-        _candidates.Clear();
     }
 
     /// <summary>

@@ -99,7 +99,19 @@ public sealed partial class PhysicsWorld : IPhysicsStage, IWalkableGround, IDisp
         && Layers.Collides(a.SceneObject.Layer, b.SceneObject.Layer)
         && (_ignoredColliderPairs.Count == 0 || !_ignoredColliderPairs.Contains(PairKey(a.Id, b.Id)));
 
-    internal bool TryGetCollider(IDynamicTreeProxy proxy, out Collider collider) => _colliderByShape.TryGetValue(proxy, out collider!);
+    /// <summary>
+    /// The collider of a shape in the tree. Most bodies have one collider, which is read off the body
+    /// itself: the broad phase asks this for every overlapping pair in every step.
+    /// </summary>
+    internal bool TryGetCollider(IDynamicTreeProxy proxy, out Collider collider)
+    {
+        if (proxy is Jitter2.Collision.Shapes.RigidBodyShape { RigidBody.Tag: PhysicsBody { Colliders: [var only] } } && only.BodyShape == proxy)
+        {
+            collider = only;
+            return true;
+        }
+        return _colliderByShape.TryGetValue(proxy, out collider!);
+    }
 
     internal static long PairKey(int a, int b) => a < b ? ((long)a << 32) | (uint)b : ((long)b << 32) | (uint)a;
 

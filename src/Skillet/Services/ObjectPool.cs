@@ -98,7 +98,8 @@ public sealed class ObjectPool(Engine engine)
         {
             var marker = idle[i];
             idle.RemoveAt(i);
-            if (!marker.SceneObject.IsDestroyed)
+            // One whose destroy is queued for the end of this frame would vanish right after its spawn.
+            if (!marker.SceneObject.IsDestroyed && !marker.SceneObject.DestroyPending)
                 return marker;
         }
         return null;

@@ -117,10 +117,13 @@ public sealed class LevelProgressDisplayTests
             s.onFilled += () => filled++;
         });
 
+        slider.Fill = -0.3f;
+        Assert.Equal(0f, slider.Fill);
         slider.Fill = 0.4f;
         Assert.Equal(0.4f, slider.slider!.Value);
         Assert.Equal(0, filled);
         slider.Fill = 1.2f;
+        Assert.Equal(1f, slider.Fill);
         slider.Fill = 1f;
 
         Assert.Equal(1f, slider.Fill);

@@ -39,6 +39,7 @@ public sealed class InputLogTests
     [InlineData("""{"frame":4,"event":"key-up"}""", "line 2: a key-up needs \"key\"")]
     [InlineData("""{"frame":4,"event":"key-up","key":"2"}""", "line 2: unknown key \"2\"")]
     [InlineData("""{"frame":4,"event":"down","x":1,"y":2,"key":"Escape"}""", "line 2: a pointer \"down\" has no \"key\"")]
+    [InlineData("""{"frame":4,"event":"key-down","key":"Escape","x":1}""", "line 2: a key event has no \"x\" or \"y\"")]
     [InlineData("""{"fame":4,"event":"down","x":1,"y":2}""", "line 2: unknown field \"fame\"")]
     [InlineData("""{"frame":2,"event":"down","x":1,"y":2}""", "line 2: frame 2 comes before frame 3")]
     public void A_faulty_line_is_named_with_its_number_and_reason(string line, string fault)

@@ -5,6 +5,7 @@ using Skillet.Scenes;
 namespace Skillet.Tests.Physics;
 
 /// <summary>Physics steps of steady play allocate nothing; bodies pay for their bookkeeping when they are made.</summary>
+[Collection(AllocationCollection.Name)]
 public sealed class AllocationTests
 {
     private sealed class TouchCounter : Component

@@ -131,6 +131,20 @@ public sealed class ObjectPoolTests
     }
 
     [Fact]
+    public void An_idle_object_destroyed_earlier_in_the_frame_is_never_handed_out()
+    {
+        var instance = _pool.Spawn(_template);
+        _pool.Despawn(instance);
+
+        _engine.Destroy(instance);
+        var fresh = _pool.Spawn(_template);
+
+        Assert.NotSame(instance, fresh);
+        Assert.False(fresh.IsDestroyed);
+        Assert.True(fresh.ActiveSelf);
+    }
+
+    [Fact]
     public void Clear_destroys_the_idle_objects_and_leaves_spawned_ones_returnable()
     {
         var idle = _pool.Spawn(_template);
