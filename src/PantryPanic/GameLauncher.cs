@@ -56,6 +56,12 @@ public sealed class GameLauncher(TextWriter output, TextWriter error, IRunCompan
             return ExitCodes.Usage;
         }
 
+        LevelCatalog? levels = null;
+        if (demo?.Build is null && (levels = PlayableLevels.Load(levelsDirectory, options.LevelsDir is not null, out var levelsProblem)) is null)
+        {
+            error.WriteLine(levelsProblem);
+            return ExitCodes.Usage;
+        }
         var logSink = new WriterLogSink(error, LogLevel.Warning);
         var engine = new Engine(new Log(logSink));
         int seed = options.Seed ?? Environment.TickCount;
@@ -87,7 +93,7 @@ public sealed class GameLauncher(TextWriter output, TextWriter error, IRunCompan
             // A chosen start level is written as the saved level, which the level manager reads when it wakes.
             if (options.Level is { } startLevel)
                 store.SetInt(LevelTracker.LEVEL_STORE_KEY, startLevel);
-            GameScenes.Register(engine, store, LevelCatalog.Load(levelsDirectory), pieces: PieceCatalog.Load(PieceCatalog.BesideLevels(levelsDirectory)),
+            GameScenes.Register(engine, store, levels!, pieces: PieceCatalog.Load(PieceCatalog.BesideLevels(levelsDirectory)),
                 levelsInScene: levelFlow == LevelFlowChoice.InScene);
             GameScenes.Start(engine);
             demo?.AttachToGame?.Invoke(engine);

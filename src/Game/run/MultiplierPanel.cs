@@ -33,10 +33,17 @@ public sealed class MultiplierPanel : Component
     private PunchTween<Vector3>? _shake;
     private Vector2 _restPosition;
 
+    /// <summary>
+    /// Game seconds the strip waits before it fades in: the last catch's "+1", which rises over the
+    /// basket into the strip's place, is gone by then. The fade is shorter by as much, so the strip is
+    /// fully shown when it always was.
+    /// </summary>
+    public const float FadeInDelay = MiniGamePlayerController.CatchTextDismissSeconds;
+
     public void Open()
     {
         StopShake();
-        _canvasGroup?.FadeTo(1f, _FADE_DURATION);
+        _canvasGroup?.FadeTo(1f, _FADE_DURATION - FadeInDelay).SetDelay(FadeInDelay);
         _arrowBehaviour?.PlayAnimation();
     }
 

@@ -81,6 +81,11 @@ public static class CatchingMoments
                 int strong = picture.CountIn(zones, c => MathF.Max(c.R, MathF.Max(c.G, c.B)) - MathF.Min(c.R, MathF.Min(c.G, c.B)) > 0.35f);
                 if (strong < zones.Width * zones.Height * 0.5f)
                     return $"the multiplier strip's zones are not drawn ({strong} strongly coloured pixels)";
+                // A warm palette's kitchen wall is strongly coloured too: the green x1 zone at the right end tells the strip.
+                var rightZone = new Skillet.UI.RectF(picture.Width * 0.69f, bottom + 15f, picture.Width * 0.12f, top - bottom - 30f);
+                int leaf = picture.CountIn(rightZone, c => c.G > c.R + 0.1f && c.G > c.B + 0.25f);
+                if (leaf < rightZone.Width * rightZone.Height * 0.4f)
+                    return $"the strip's green x1 zone at the right end is not drawn ({leaf} green pixels)";
                 var strip = new Skillet.UI.RectF(0f, picture.Height * 430 / 960, picture.Width, picture.Height * 190 / 960);
                 int green = picture.CountIn(strip, Pixels.IsCatchGreen);
                 return green > 10 ? $"a catch's green \"+1\" lies over the multiplier strip ({green} pixels)" : null;

@@ -84,7 +84,8 @@ public sealed class CatchingPhaseTests
     {
         _game.Drag(60f);
         Assert.NotEqual(0f, _game.Catcher.Transform.LocalPosition.X);
-        var half = PantryPanic.Content.MiniGame.CatcherBuilder.FloorSize / 2f;
+        // The side walls stand half their 8 cm thickness outside the floor; their tops are under 0.6 m.
+        var half = PantryPanic.Content.MiniGame.CatcherBuilder.FloorSize / 2f + new System.Numerics.Vector3(0.04f, 0f, 0.04f);
         // Food that reaches the floor over its rim, as a side throw does, as well as food that drops in the middle.
         float[] sideways = [half.X + 0.08f, -half.X - 0.08f, half.X - 0.05f, 0f, 0.3f];
         for (int i = 0; i < 10; i++)
@@ -204,6 +205,51 @@ public sealed class CatchingPhaseTests
 
         Assert.Empty(_game.Texts);
         Assert.Empty(LivePlusOnes());
+    }
+
+    [Theory]
+    [InlineData(-3000f)]
+    [InlineData(3000f)]
+    public void At_either_end_of_its_reach_the_whole_basket_and_its_plus_one_stay_on_the_screen(float drag)
+    {
+        _game.Drag(drag);
+        _game.StepSeconds(1f);
+        var camera = Skillet.Rendering.Camera.FindMain(_game.Engine)!;
+        var screen = _game.Engine.Screen;
+        Assert.Equal(PantryPanic.Content.MiniGame.CatcherBuilder.Reach.Y * MathF.Sign(drag), _game.Catcher.Transform.LocalPosition.X, 0.01f);
+
+        var half = PantryPanic.Content.MiniGame.CatcherBuilder.FloorSize / 2f;
+        var centre = _game.Catcher.Transform.Position;
+        var corners = from x in new[] { -half.X, half.X }
+                      from y in new[] { -half.Y, 0.6f }
+                      from z in new[] { -half.Z, half.Z }
+                      select centre + new System.Numerics.Vector3(x, y, z);
+        foreach (var point in corners.Append(_game.Catcher.CatchTextPoint))
+        {
+            var onScreen = camera.WorldToScreenPoint(point);
+            Assert.InRange(onScreen.X, 0f, screen.Width);
+            Assert.InRange(onScreen.Y, 0f, screen.Height);
+        }
+    }
+
+    [Fact]
+    public void The_multiplier_strip_shows_only_once_the_last_plus_one_is_gone()
+    {
+        _game.Drag(10f);
+        _game.FillBasket(9);
+        _game.ThrowIntoBasket();
+        var strip = _game.StartPanel._multiplierPanel!._canvasGroup!;
+
+        int framesShown = 0;
+        for (int frame = 0; frame < 60; frame++)
+        {
+            _game.Step();
+            if (strip.Alpha <= 0f)
+                continue;
+            framesShown++;
+            Assert.True(LivePlusOnes().Count == 0, $"Frame {frame}: a '+1' still shows over the strip at {strip.Alpha:0.00}.");
+        }
+        Assert.True(framesShown > 0);
     }
 
     /// <summary>The "+1" texts still on screen: not destroyed and not faded away.</summary>

@@ -80,6 +80,8 @@ public sealed class StartPhaseTests
     {
         Assert.Equal(0, _game.StartPanel.Multiplier);
         OpenStartPhase();
+        // The strip waits for the last catch's "+1" to go before it shows.
+        _game.StepSeconds(MultiplierPanel.FadeInDelay);
         var seen = new HashSet<int>();
         var middles = new List<float>();
 

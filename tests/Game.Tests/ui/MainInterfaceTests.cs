@@ -81,6 +81,33 @@ public sealed class MainInterfaceTests
     }
 
     [Fact]
+    public void The_level_title_is_gone_in_every_frame_the_progress_bar_shows_and_back_on_the_next_ready_screen()
+    {
+        var title = _interface.Find<TextLabel>("LevelNumber");
+        Assert.True(title.IsActiveAndEnabled);
+        _flow.Game.Engine.FindFirst<StartPanel>()!.StartLevel();
+
+        int framesWithBar = 0;
+        for (int frame = 0; frame < 120; frame++)
+        {
+            _flow.Game.Step(1);
+            if (Group("Playing").Alpha <= 0f)
+                continue;
+            framesWithBar++;
+            Assert.True(Group("ReadyToPlay").Alpha <= 0f || !title.IsActiveAndEnabled,
+                $"Frame {frame}: the title draws at {Group("ReadyToPlay").Alpha:0.00} under a progress bar at {Group("Playing").Alpha:0.00}.");
+        }
+        Assert.True(framesWithBar > 0);
+
+        Manager.LoseLevel();
+        _flow.Game.Step(60);
+        Manager.CompleteLevel();
+        _flow.Game.Step(100);
+        Assert.Equal(State.NotPlaying, Manager.LevelState);
+        Assert.True(_interface.Find<TextLabel>("LevelNumber").IsActiveAndEnabled);
+    }
+
+    [Fact]
     public void The_start_panel_starts_the_level_behind_the_cover_and_the_run_HUD_takes_over()
     {
         StartThroughTransition(framesAfter: 6);

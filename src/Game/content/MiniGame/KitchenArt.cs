@@ -54,7 +54,7 @@ internal static class KitchenArt
         const float tile = 0.36f, gap = 0.04f;
         for (int row = 0; row < 4; row++)
         {
-            for (int column = -8; column < 8; column++)
+            for (int column = -10; column < 10; column++)
             {
                 var color = (row + column + 8) % 3 == 0 ? TileBlue : TileLight;
                 float x = (column + 0.5f) * (tile + gap);
@@ -121,7 +121,7 @@ internal static class KitchenArt
     }
 
     /// <summary>Where the high shelf's board stands (the stage places the board itself, under its own name).</summary>
-    public static readonly Vector3 HighShelfPosition = new(0f, 5.1f, 3.2f);
+    public static readonly Vector3 HighShelfPosition = new(0f, 6.6f, 3.2f);
 
     /// <summary>The four round jars on the high shelf over the counters.</summary>
     private static void HighShelf(List<MeshPart> parts)

@@ -17,8 +17,12 @@ public static partial class MiniGameStageBuilder
 {
     public static readonly Vector3 StagePosition = new(0f, 200f, 0f);
 
-    /// <summary>The camera's place on the stage, looking a little down at the basket.</summary>
-    public static readonly Vector3 CameraPosition = new(0f, 2.2f, -5.2f);
+    /// <summary>
+    /// The camera's place on the stage, looking a little down at the basket: far enough back that the
+    /// whole basket shows at either end of its reach in the 9:16 view (closer in, half of it left the
+    /// screen), with the throws' start points still out of sight.
+    /// </summary>
+    public static readonly Vector3 CameraPosition = new(0f, 2.95f, -7.3f);
     public const float CameraPitch = 8f;
 
     /// <summary>Seconds of game time between throws.</summary>
@@ -95,7 +99,7 @@ public static partial class MiniGameStageBuilder
         Block(stage, "Cabinet", new Vector3(0f, -3.3f, -1.55f), new Vector3(12f, 6f, 0.1f), new Color(0.55f, 0.36f, 0.22f));
         Block(stage, "BackWall", new Vector3(0f, 3f, 3.5f), new Vector3(20f, 16f, 0.2f), new Color(0.62f, 0.82f, 0.86f));
         // High on the wall, above the coin counter and the level's name.
-        Block(stage, "Shelf", KitchenArt.HighShelfPosition, new Vector3(6f, 0.12f, 0.5f), new Color(0.62f, 0.41f, 0.24f));
+        Block(stage, "Shelf", KitchenArt.HighShelfPosition, new Vector3(8f, 0.12f, 0.5f), new Color(0.62f, 0.41f, 0.24f));
         // The jars, window, tiles and cupboards: one mesh, one draw.
         KitchenArt.Build(stage);
     }
