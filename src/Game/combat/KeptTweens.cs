@@ -12,48 +12,34 @@ internal static class KeptTweens
 {
     public static Tweener<Vector3> LocalMove(ref Tweener<Vector3>? kept, Transform transform, Vector3 end, float duration, Action? onComplete = null)
     {
-        if (kept is null || !ReferenceEquals(kept.Target, transform))
-        {
-            kept = transform.LocalMoveTo(end, duration);
-            return onComplete is null ? kept : kept.OnComplete(onComplete);
-        }
-        kept.ChangeEndValue(end, duration: duration);
-        kept.Rearm();
-        return kept;
+        if (Rearmed(kept, transform, end, duration))
+            return kept!;
+        kept = transform.LocalMoveTo(end, duration);
+        return onComplete is null ? kept : kept.OnComplete(onComplete);
     }
 
     /// <summary>An interface element's anchored-position tween, kept the same way.</summary>
     public static Tweener<Vector2> AnchorPos(ref Tweener<Vector2>? kept, RectTransform rect, Vector2 end, float duration, Action? onComplete = null)
     {
-        if (kept is null || !ReferenceEquals(kept.Target, rect))
-        {
-            kept = rect.AnchorPosTo(end, duration);
-            return onComplete is null ? kept : kept.OnComplete(onComplete);
-        }
-        kept.ChangeEndValue(end, duration: duration);
-        kept.Rearm();
-        return kept;
+        if (Rearmed(kept, rect, end, duration))
+            return kept!;
+        kept = rect.AnchorPosTo(end, duration);
+        return onComplete is null ? kept : kept.OnComplete(onComplete);
     }
 
     public static Tweener<Quaternion> Rotate(ref Tweener<Quaternion>? kept, Transform transform, Quaternion end, float duration)
     {
-        if (kept is null || !ReferenceEquals(kept.Target, transform))
-            return kept = transform.RotateTo(end, duration);
-        kept.ChangeEndValue(end, duration: duration);
-        kept.Rearm();
-        return kept;
+        if (Rearmed(kept, transform, end, duration))
+            return kept!;
+        return kept = transform.RotateTo(end, duration);
     }
 
     public static Tweener<Quaternion> LocalRotate(ref Tweener<Quaternion>? kept, Transform transform, Quaternion end, float duration, Action? onComplete = null)
     {
-        if (kept is null || !ReferenceEquals(kept.Target, transform))
-        {
-            kept = transform.LocalRotateTo(end, duration);
-            return onComplete is null ? kept : kept.OnComplete(onComplete);
-        }
-        kept.ChangeEndValue(end, duration: duration);
-        kept.Rearm();
-        return kept;
+        if (Rearmed(kept, transform, end, duration))
+            return kept!;
+        kept = transform.LocalRotateTo(end, duration);
+        return onComplete is null ? kept : kept.OnComplete(onComplete);
     }
 
     /// <summary>
@@ -80,13 +66,19 @@ internal static class KeptTweens
     public static Tweener<float> Value(ref Tweener<float>? kept, TweenScheduler tweens, Func<float> getter, Action<float> setter,
         float end, float duration, SceneObject link, Action? onComplete = null)
     {
-        if (kept is null)
-        {
-            kept = tweens.To(getter, setter, end, duration).SetLink(link);
-            return onComplete is null ? kept : kept.OnComplete(onComplete);
-        }
+        if (Rearmed(kept, kept?.Target, end, duration))
+            return kept!;
+        kept = tweens.To(getter, setter, end, duration).SetLink(link);
+        return onComplete is null ? kept : kept.OnComplete(onComplete);
+    }
+
+    /// <summary>Rearms <paramref name="kept"/> with the new end and duration when it is the tween of <paramref name="target"/>; false when one must be made.</summary>
+    private static bool Rearmed<T>(Tweener<T>? kept, object? target, T end, float duration) where T : struct
+    {
+        if (kept is null || !ReferenceEquals(kept.Target, target))
+            return false;
         kept.ChangeEndValue(end, duration: duration);
         kept.Rearm();
-        return kept;
+        return true;
     }
 }
